@@ -1,0 +1,7 @@
+namespace Quillmoor.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+}
