@@ -1,0 +1,8 @@
+namespace Quillmoor.Engine.Windowing;
+
+public enum PointerShape
+{
+    Arrow,
+    Text,
+    Hand,
+}
