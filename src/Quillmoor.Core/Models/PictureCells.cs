@@ -1,0 +1,25 @@
+using Quillmoor.Core.Cells;
+
+namespace Quillmoor.Core.Models;
+
+/// <summary>Turns pictures into layers.</summary>
+public static class PictureCells
+{
+    // Coarse steps keep a photograph's palette small and give the fill tools regions to work on.
+    private const int ChannelStep = 15;
+
+    /// <summary>A grid one cell deep, with each channel rounded to a multiple of 15.</summary>
+    public static VoxelGrid ToGrid(Bitmap picture)
+    {
+        var grid = new VoxelGrid((picture.Width, picture.Height, 1));
+        foreach (var cell in grid.Box)
+        {
+            var pixel = picture[cell.X, cell.Y];
+            grid[cell] = new Rgba(Step(pixel.R), Step(pixel.G), Step(pixel.B), Voxel.FileToColor(pixel.A));
+        }
+
+        return grid;
+    }
+
+    private static byte Step(byte channel) => (byte)(ChannelStep * Rounding.ToInt(channel / (float)ChannelStep));
+}
