@@ -1,0 +1,82 @@
+using Quillmoor.Engine.Timing;
+
+namespace Quillmoor.Engine.Tests.Timing;
+
+public sealed class RoutinesTests : IDisposable
+{
+    private readonly TestLog _log = new();
+    private readonly Clock _clock = new();
+    private readonly Routines _routines;
+
+    public RoutinesTests() => _routines = new Routines(_clock, _log);
+
+    [Fact]
+    public void A_routine_resumes_in_the_frames_it_waits_for()
+    {
+        var resumed = new List<long>();
+        _routines.Start(async () =>
+        {
+            await _routines.NextFrame();
+            resumed.Add(_clock.FrameCount);
+            await _routines.Frames(2);
+            resumed.Add(_clock.FrameCount);
+            await _routines.Seconds(0.6f);
+            resumed.Add(_clock.FrameCount);
+        });
+
+        while (_routines.NeedsFrames)
+        {
+            Step();
+        }
+
+        Assert.Equal([1, 3, 6], resumed);
+    }
+
+    [Fact]
+    public void Background_work_wakes_the_loop_and_completes_on_its_thread()
+    {
+        using var woken = new ManualResetEventSlim();
+        using var mayFinish = new ManualResetEventSlim();
+        _routines.Posted += woken.Set;
+        var (worker, completer) = (0, 0);
+        _routines.Start(async () =>
+        {
+            worker = await _routines.InBackground(() => mayFinish.Wait(TimeSpan.FromSeconds(30)) ? Environment.CurrentManagedThreadId : 0);
+            completer = Environment.CurrentManagedThreadId;
+        });
+
+        mayFinish.Set();
+        Assert.True(woken.Wait(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken));
+        Assert.True(_routines.HasBackgroundWork);
+        Step();
+
+        Assert.NotEqual(completer, worker);
+        Assert.Equal(Environment.CurrentManagedThreadId, completer);
+        Assert.False(_routines.HasBackgroundWork);
+    }
+
+    [Fact]
+    public void A_failing_routine_is_logged_and_the_others_go_on()
+    {
+        var finished = false;
+        _routines.Start(() => _routines.Until(() => throw new InvalidOperationException("broken")));
+        _routines.Start(async () =>
+        {
+            await _routines.NextFrame();
+            finished = true;
+        });
+
+        Step();
+
+        Assert.True(finished);
+        Assert.Contains("broken", Assert.Single(_log.TakeErrors()));
+    }
+
+    public void Dispose() => _log.Dispose();
+
+    private void Step()
+    {
+        _clock.Advance(0.25f);
+        _routines.UpdateFrame();
+    }
+}
