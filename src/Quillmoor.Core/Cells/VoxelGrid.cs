@@ -92,6 +92,18 @@ public sealed class VoxelGrid
         }
     }
 
+    /// <summary>As <see cref="CopyTo"/>, but where a cell is empty the target keeps its own.</summary>
+    public void StampOnto(VoxelGrid target, Int3 offset)
+    {
+        foreach (var cell in Box.Offset(offset).Intersect(target.Box))
+        {
+            if (this[cell - offset] is { IsEmpty: false } color)
+            {
+                target[cell] = color;
+            }
+        }
+    }
+
     /// <summary>A new grid holding the given box, which may reach outside this one.</summary>
     public VoxelGrid Crop(IntBox box)
     {
