@@ -1,0 +1,63 @@
+using Microsoft.Extensions.Logging;
+using Quillmoor.Core.Models;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Scene.Settings;
+using Quillmoor.Scene.State;
+
+namespace Quillmoor.Scene;
+
+/// <summary>
+/// The open scene and everything that edits it. It needs no window: drawing only reads the state that is exposed here.
+/// This class is a front. Screens call it; the classes behind it take only the parts they need.
+/// </summary>
+public sealed class GameplayController
+{
+    private readonly ILogger _log;
+
+    public GameplayController(AppFolders folders, Resources resources, SettingsData settings, ILogger log)
+    {
+        _log = log;
+        Document = new SceneDocument(log);
+        Selection = new FloatingSelection(Context);
+        Sky = new SkyAndFloor(settings);
+    }
+
+    /// <summary>What every model of this run is made with. It also holds the slice state.</summary>
+    public ModelContext Context { get; } = new();
+
+    public SceneDocument Document { get; }
+
+    public FloatingSelection Selection { get; }
+
+    public ToolSettings Tools { get; } = new();
+
+    public GestureState Gesture { get; } = new();
+
+    public SceneLights Lights { get; } = new();
+
+    public SkyAndFloor Sky { get; }
+
+    public ViewSwitches View { get; } = new();
+
+    public SceneModes Modes { get; } = new();
+
+    /// <inheritdoc cref="SceneDocument.Spaces"/>
+    public List<ModelSpace> Spaces => Document.Spaces;
+
+    /// <inheritdoc cref="SceneDocument.SelectedSpace"/>
+    public ModelSpace? SelectedSpace { get => Document.SelectedSpace; set => Document.SelectedSpace = value; }
+
+    public bool Is2DScene { get => Document.Is2DScene; set => Document.Is2DScene = value; }
+
+    /// <summary>The model of the document, or the floating selection's, with the given identity. A miss is logged as an error.</summary>
+    public ModelSpace? GetSpaceWithGuid(int guid)
+    {
+        var model = Spaces.Append(Selection.SelectionToolModelSpace).FirstOrDefault(model => model.Guid == guid);
+        if (model is null)
+        {
+            _log.LogError("This should not happen, check for errors.");
+        }
+
+        return model;
+    }
+}

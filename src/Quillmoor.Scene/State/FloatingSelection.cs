@@ -1,0 +1,42 @@
+using Quillmoor.Core.Cells;
+using Quillmoor.Core.Models;
+
+namespace Quillmoor.Scene.State;
+
+/// <summary>A block of cells that belongs to no model while it floats over the selected one. Nothing here is recorded for undo.</summary>
+public sealed class FloatingSelection(ModelContext context)
+{
+    /// <summary>The one model that holds every selection of the run, so undo records can name it. It is never in the document's list.</summary>
+    public ModelSpace SelectionToolModelSpace { get; } = new(context, new VoxelGrid(Int3.One)) { UseSecondaryMaterial = true };
+
+    /// <summary>Whether a selection floats. The model keeps its last cells when none does.</summary>
+    public bool DoesHaveSelectionAvailable { get; set; }
+
+    /// <summary>The selection's model while one floats, else null.</summary>
+    public ModelSpace? Floating => DoesHaveSelectionAvailable ? SelectionToolModelSpace : null;
+
+    /// <summary>The low corner of the frame by which a drawing's selection is scaled.</summary>
+    public Int3 AdaptiveSelectionMinPoint { get; set; }
+
+    /// <summary>The high corner of that frame, inclusive.</summary>
+    public Int3 AdaptiveSelectionMaxPoint { get; set; }
+
+    /// <summary>Makes the given cells float at a world position, in place of any that did. The grid is taken over, not copied.</summary>
+    public void Float(VoxelGrid cells, Int3 position)
+    {
+        SelectionToolModelSpace.ReplaceVoxels(cells);
+        SelectionToolModelSpace.Position = position;
+        DoesHaveSelectionAvailable = true;
+    }
+
+    /// <summary>Fits the scaling frame to the selection.</summary>
+    public void UpdateAdaptiveSelectionPoints()
+    {
+        var (position, size) = (SelectionToolModelSpace.Position, SelectionToolModelSpace.Size);
+        AdaptiveSelectionMinPoint = position;
+        AdaptiveSelectionMaxPoint = position + (size.X - 1, size.Y - 1, 0);
+    }
+
+    /// <summary>Moves the selection to the low corner of the scaling frame.</summary>
+    public void UpdateAdaptiveSelectionTransform() => SelectionToolModelSpace.Position = AdaptiveSelectionMinPoint;
+}

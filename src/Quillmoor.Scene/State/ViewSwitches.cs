@@ -1,0 +1,21 @@
+namespace Quillmoor.Scene.State;
+
+/// <summary>Which of the editor's aids are shown around the models.</summary>
+public sealed class ViewSwitches
+{
+    public bool ShowWireframe { get; set; } = true;
+
+    public bool ShowFloorGrid { get; set; } = true;
+
+    public bool ShowBaseFloor { get; set; } = true;
+
+    public bool Show2DAxisLines { get; set; } = true;
+
+    /// <summary>While one model is edited, the others are drawn faded instead of being left out.</summary>
+    public bool GhostMode { get; set; }
+
+    public bool ShowMoveGizmo { get; set; } = true;
+
+    /// <summary>The size that the resize screen is previewing. The mirror plane is hidden meanwhile.</summary>
+    public Int3? TempResizeMirrorSize { get; set; }
+}
