@@ -1,0 +1,24 @@
+namespace Quillmoor.Scene.Modes;
+
+/// <summary>Something that can own the 3D scene. Only the owner of the moment is shown and receives frames.</summary>
+public interface ISceneMode
+{
+    void Setup()
+    {
+    }
+
+    /// <summary>Told in every frame, before the owner's update, whether this mode's objects are to be seen.</summary>
+    void SetShown(bool isShown)
+    {
+    }
+
+    void UpdateFrame();
+
+    void FixedUpdateFrame()
+    {
+    }
+
+    void LateUpdateFrame()
+    {
+    }
+}

@@ -1,0 +1,81 @@
+using Quillmoor.Core.Models;
+using Quillmoor.Scene.State;
+
+namespace Quillmoor.Scene.Modes;
+
+/// <summary>Hands each frame to the one mode that owns the 3D scene, and starts and ends the mini-games.</summary>
+/// <param name="editor">The mode that shows the document, in the editors and in rooms.</param>
+public sealed class SceneController(SceneModes modes, ISceneMode editor)
+{
+    private readonly OrderedDictionary<SceneState, ISceneMode> _permanent = new() { [SceneState.Main] = editor };
+    private readonly Dictionary<GameMode, Func<IEndlessGame>> _games = [];
+
+    public event Action? EndlessGameOpened;
+
+    public SceneState State { get => modes.State; set => modes.State = value; }
+
+    public GameMode SelectedGameMode { get; set; }
+
+    public IEndlessGame? CurrentEndlessGame { get; private set; }
+
+    /// <summary>The model that previews inside screens share.</summary>
+    public ModelSpace? UiModelSpace { get; set; }
+
+    private ISceneMode? Owner => modes.ShowsDocument ? editor : _permanent.GetValueOrDefault(State) ?? CurrentEndlessGame;
+
+    public static bool IsEndlessGame(GameMode mode) => StateOf(mode) is not null;
+
+    /// <summary>Names the owner of the scene in a state. Modes are set up in the order in which they were added.</summary>
+    public void AddMode(SceneState state, ISceneMode mode) => _permanent.Add(state, mode);
+
+    /// <summary>Names what <see cref="OpenEndlessGame"/> makes for a mode.</summary>
+    public void AddEndlessGame(GameMode mode, Func<IEndlessGame> create) => _games.Add(mode, create);
+
+    public void Setup()
+    {
+        foreach (var mode in _permanent.Values)
+        {
+            mode.Setup();
+        }
+    }
+
+    public void UpdateFrame()
+    {
+        var owner = Owner;
+        foreach (var mode in _permanent.Values)
+        {
+            mode.SetShown(mode == owner);
+        }
+
+        owner?.UpdateFrame();
+    }
+
+    public void FixedUpdateFrame() => Owner?.FixedUpdateFrame();
+
+    public void LateUpdateFrame() => Owner?.LateUpdateFrame();
+
+    public void OpenEndlessGame(GameMode mode)
+    {
+        CloseEndlessGame();
+        State = StateOf(mode) ?? throw new ArgumentOutOfRangeException(nameof(mode), mode, "This is not an endless game.");
+        CurrentEndlessGame = _games[mode]();
+        EndlessGameOpened?.Invoke();
+    }
+
+    /// <summary>Ends the running game, if there is one. <see cref="State"/> is the caller's to set back.</summary>
+    public void CloseEndlessGame()
+    {
+        CurrentEndlessGame?.FreeMemory();
+        CurrentEndlessGame = null;
+    }
+
+    private static SceneState? StateOf(GameMode mode) => mode switch
+    {
+        GameMode.Jump => SceneState.JumpGameMode,
+        GameMode.ColorPath => SceneState.ColorPathMode,
+        GameMode.VoxelSmash => SceneState.VoxelSmashMode,
+        GameMode.StairsHop => SceneState.StairsHopGameMode,
+        GameMode.BirdNavigate => SceneState.BirdNavigateGameMode,
+        _ => null,
+    };
+}

@@ -1,0 +1,67 @@
+using Quillmoor.Scene.Modes;
+using Quillmoor.Scene.State;
+
+namespace Quillmoor.Scene.Tests.Modes;
+
+public sealed class SceneControllerTests
+{
+    private readonly List<string> _calls = [];
+    private readonly SceneController _controller;
+
+    public SceneControllerTests()
+    {
+        _controller = new SceneController(new SceneModes(), new Mode("editor", _calls));
+        _controller.AddMode(SceneState.PreviewMode, new Mode("preview", _calls));
+        _controller.AddEndlessGame(GameMode.StairsHop, () => new Mode("stairs", _calls));
+    }
+
+    [Theory]
+    [InlineData(SceneState.Main, "editor")]
+    [InlineData(SceneState.RoomMode, "editor")]
+    [InlineData(SceneState.PreviewMode, "preview")]
+    public void Only_the_owner_is_shown_and_gets_the_frame(SceneState state, string owner)
+    {
+        _controller.State = state;
+
+        RunFrame();
+
+        Assert.Equal([$"{owner} fixed", $"{owner} shown", $"{owner} frame", $"{owner} late"], _calls);
+    }
+
+    [Fact]
+    public void A_game_owns_the_scene_until_it_is_closed_and_is_freed_once()
+    {
+        _controller.OpenEndlessGame(GameMode.StairsHop);
+        RunFrame();
+        _controller.CloseEndlessGame();
+        _controller.CloseEndlessGame();
+        RunFrame();
+
+        Assert.Equal(SceneState.StairsHopGameMode, _controller.State);
+        Assert.Equal(["stairs fixed", "stairs frame", "stairs late", "stairs freed"], _calls);
+    }
+
+    [Fact]
+    public void Five_modes_are_endless() =>
+        Assert.Equal([4, 6, 7, 8, 9], Enum.GetValues<GameMode>().Where(SceneController.IsEndlessGame).Cast<int>());
+
+    private void RunFrame()
+    {
+        _controller.FixedUpdateFrame();
+        _controller.UpdateFrame();
+        _controller.LateUpdateFrame();
+    }
+
+    private sealed class Mode(string name, List<string> calls) : IEndlessGame
+    {
+        public void SetShown(bool isShown) => calls.AddRange(isShown ? [$"{name} shown"] : []);
+
+        public void UpdateFrame() => calls.Add($"{name} frame");
+
+        public void FixedUpdateFrame() => calls.Add($"{name} fixed");
+
+        public void LateUpdateFrame() => calls.Add($"{name} late");
+
+        public void FreeMemory() => calls.Add($"{name} freed");
+    }
+}
