@@ -1,0 +1,12 @@
+namespace Quillmoor.Engine.Rendering;
+
+public static class BoundsExtensions
+{
+    /// <summary>The axis-aligned box around a box that has been moved, turned or scaled.</summary>
+    public static Bounds Transformed(this Bounds bounds, in Matrix4x4 transform)
+    {
+        var size = bounds.Size;
+        var spread = Vector4.Abs(transform.X * size.X) + Vector4.Abs(transform.Y * size.Y) + Vector4.Abs(transform.Z * size.Z);
+        return Bounds.Around(Vector3.Transform(bounds.Center, transform), spread.AsVector3());
+    }
+}

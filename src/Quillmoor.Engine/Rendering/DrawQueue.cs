@@ -1,0 +1,29 @@
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>
+/// What one picture shows. Nothing stays in the world by itself: the frame loop clears the queue, and whatever is to be seen is
+/// submitted again. That is cheap, because the renderer keeps its picture for as long as the submissions are the same.
+/// </summary>
+public sealed class DrawQueue
+{
+    private readonly List<Submission> _submissions = [];
+
+    public Sky Sky { get; set; }
+
+    public Lighting Lighting { get; set; } = Lighting.Flat;
+
+    public IReadOnlyList<Submission> Submissions => _submissions;
+
+    /// <summary>Submits a mesh; an empty one is left out.</summary>
+    public void Draw(Mesh mesh, in Material material, in Matrix4x4 transform, int layer = 0, Camera? onlyFor = null)
+    {
+        ObjectDisposedException.ThrowIf(mesh.IsDisposed, mesh);
+        if (!mesh.Data.IsEmpty)
+        {
+            _submissions.Add(new Submission(mesh, material, transform, layer, onlyFor));
+        }
+    }
+
+    /// <summary>Drops the submissions. Sky and lighting stay.</summary>
+    public void Clear() => _submissions.Clear();
+}

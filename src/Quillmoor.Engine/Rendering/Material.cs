@@ -1,0 +1,17 @@
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>The look of a draw. It is a value, so a draw keeps the look it was submitted with; vary one by <c>with</c>.</summary>
+public readonly record struct Material(Shader Shader, DrawStage Stage = DrawStage.Opaque)
+{
+    public Texture? Texture { get; init; }
+
+    public ColorF Tint { get; init; } = ColorF.White;
+
+    /// <summary>Four numbers whose meaning is the shader's.</summary>
+    public Vector4 Parameters { get; init; }
+
+    public bool IsTwoSided { get; init; }
+
+    /// <summary>Wins against other surfaces in the same plane, at any distance.</summary>
+    public bool IsRaised { get; init; }
+}
