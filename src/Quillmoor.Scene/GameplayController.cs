@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Core.Models;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Scene.Settings;
 using Quillmoor.Scene.State;
@@ -33,6 +34,8 @@ public sealed class GameplayController
 
     public GestureState Gesture { get; } = new();
 
+    public CameraRig Rig { get; } = new();
+
     public SceneLights Lights { get; } = new();
 
     public SkyAndFloor Sky { get; }
@@ -48,6 +51,20 @@ public sealed class GameplayController
     public ModelSpace? SelectedSpace { get => Document.SelectedSpace; set => Document.SelectedSpace = value; }
 
     public bool Is2DScene { get => Document.Is2DScene; set => Document.Is2DScene = value; }
+
+    public Camera Camera => Rig.Camera;
+
+    /// <summary>Puts the camera and the lights back to where the app starts them.</summary>
+    public void ResetCameraAngle()
+    {
+        Rig.ResetCameraAngle();
+        Lights.Reset();
+    }
+
+    /// <summary>Looks at the given model, or else at the selected one.</summary>
+    public void FocusSelectedSpace(ModelSpace? model = null) => Rig.FocusOn(model ?? SelectedSpace);
+
+    public void ClearToDefaultScene() => (Rig.ViewType, View.ShowBaseFloor) = (ViewType.Perspective, true);
 
     /// <summary>The model of the document, or the floating selection's, with the given identity. A miss is logged as an error.</summary>
     public ModelSpace? GetSpaceWithGuid(int guid)
