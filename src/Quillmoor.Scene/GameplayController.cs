@@ -4,6 +4,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Scene.Settings;
 using Quillmoor.Scene.State;
+using Quillmoor.Scene.Undo;
 
 namespace Quillmoor.Scene;
 
@@ -21,6 +22,8 @@ public sealed class GameplayController
         Document = new SceneDocument(log);
         Selection = new FloatingSelection(Context);
         Sky = new SkyAndFloor(settings);
+        History = new VoxelCommandQueue(this, folders.Cache, log);
+        AutoSave = new AutoSaveController(History, () => settings.AutoSave.Value);
     }
 
     /// <summary>What every model of this run is made with. It also holds the slice state.</summary>
@@ -44,6 +47,10 @@ public sealed class GameplayController
 
     public SceneModes Modes { get; } = new();
 
+    public VoxelCommandQueue History { get; }
+
+    public AutoSaveController AutoSave { get; }
+
     /// <inheritdoc cref="SceneDocument.Spaces"/>
     public List<ModelSpace> Spaces => Document.Spaces;
 
@@ -53,6 +60,12 @@ public sealed class GameplayController
     public bool Is2DScene { get => Document.Is2DScene; set => Document.Is2DScene = value; }
 
     public Camera Camera => Rig.Camera;
+
+    /// <inheritdoc cref="VoxelCommandQueue.Undo"/>
+    public bool Undo() => History.Undo();
+
+    /// <inheritdoc cref="VoxelCommandQueue.Redo"/>
+    public bool Redo() => History.Redo();
 
     /// <summary>Puts the camera and the lights back to where the app starts them.</summary>
     public void ResetCameraAngle()

@@ -10,6 +10,9 @@ public sealed class SceneModes
     /// <summary>The document is on show, rather than the world of a game mode.</summary>
     public bool ShowsDocument => State is SceneState.Main or SceneState.RoomMode;
 
+    /// <summary>The editor's document is set aside while other models are shown. The history records nothing meanwhile.</summary>
+    public bool IsParked { get; internal set; }
+
     /// <summary>Bounds and grids are shown. The capture, light and augmented-reality screens switch this off.</summary>
     public bool IsEditorMode { get; set; } = true;
 

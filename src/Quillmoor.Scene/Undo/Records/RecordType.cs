@@ -1,0 +1,36 @@
+namespace Quillmoor.Scene.Undo.Records;
+
+/// <summary>The first byte of a record: which command wrote it.</summary>
+public enum RecordType : byte
+{
+    VisualSettingToggleChange = 1,
+    FloorColorChange = 2,
+    SkyColorChange = 3,
+    SkyColor2Change = 4,
+    ExitModelSpace = 5,
+    EnterModelSpace = 6,
+    AddSelectionFromClipboard = 7,
+    DuplicateSelection = 8,
+    DeleteSelection = 9,
+    PasteSelection = 10,
+    CreateSelection = 11,
+    LightingChange = 12,
+    FillModelSpace = 13,
+    ResizeModelSpace = 14,
+    ScaleModelSpace = 15,
+    TransformModelSpace = 16,
+    TranslateModelSpace = 17,
+    UpdateModelSpaceSelection = 18,
+    AddModelSpace = 19,
+    DeleteModelSpace = 20,
+    EditVoxels = 21,
+    MergeModelSpace = 22,
+    SetModelHiddenState = 23,
+    ReplaceModelSpace = 24,
+    ChangeModelSpacePivot = 25,
+    TranslateFrameIndexModelSpace = 26,
+    DeleteFrame = 27,
+    DuplicateFrame = 28,
+    ResampleSelectionModelSpace = 29,
+    RenameModelSpace = 30,
+}
