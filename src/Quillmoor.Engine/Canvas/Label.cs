@@ -1,0 +1,87 @@
+namespace Quillmoor.Engine.Canvas;
+
+/// <summary>Text in the inherited <see cref="Element.Foreground"/>. What does not fit ends in an ellipsis.</summary>
+public class Label(string name = "") : Element(name)
+{
+    private string text = "";
+    private string? key;
+
+    /// <summary>The text as shown. Setting it forgets the <see cref="Key"/>.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            key = null;
+            SetContent(ref text, value);
+        }
+    }
+
+    /// <summary>The key of the text to show, which then follows the language.</summary>
+    public string? Key
+    {
+        get => key;
+        set
+        {
+            if (key != value)
+            {
+                key = value;
+                OnTextsChanged();
+            }
+        }
+    }
+
+    public float FontSize { get; set => SetContent(ref field, value); } = 30f;
+
+    public FontWeight Weight { get; set => SetContent(ref field, value); } = FontWeight.Medium;
+
+    public bool Wraps { get; set => SetContent(ref field, value); }
+
+    /// <summary>The most lines that wrapped text takes.</summary>
+    public int MaxLines { get; set => SetContent(ref field, value); } = int.MaxValue;
+
+    public Alignment TextAlign { get; set => SetLook(ref field, value); }
+
+    public Alignment VerticalAlign { get; set => SetLook(ref field, value); } = Alignment.Center;
+
+    /// <summary>Marks text such as a user's own names, where an ellipsis is no fault of the layout.</summary>
+    public bool MayTruncate { get; set; }
+
+    /// <summary>Whether some of the text is not shown for want of room.</summary>
+    public bool IsTruncated => Canvas is not null && Fit(Padding.Shrink(new(Vector2.Zero, Size))).IsCut;
+
+    protected internal override Rect PaintedArea => text.Length == 0 ? default : Area.Inflate(FontSize / 2f);
+
+    private float LineHeight => FontSize * ShapedLine.Spacing;
+
+    protected internal override void OnTextsChanged()
+    {
+        if (key is not null)
+        {
+            SetContent(ref text, Canvas?.Translate(key) ?? key);
+        }
+    }
+
+    protected internal override float MeasureWidth() =>
+        Canvas is null ? 0f : Break(float.PositiveInfinity, int.MaxValue).Lines.Max(line => line.Width) * FontSize;
+
+    protected internal override float MeasureHeight(float width) => (Canvas is null ? 1 : Break(width, MaxLines).Lines.Count) * LineHeight;
+
+    protected internal override void Paint(Painter painter)
+    {
+        var area = Padding.Shrink(Area);
+        var lines = Fit(area).Lines;
+        var middle = area.Top - ((area.Height - (lines.Count * LineHeight)) * VerticalAlign.Share()) - (LineHeight / 2f);
+        foreach (var line in lines)
+        {
+            painter.DrawText(line, new(area.X + ((area.Width - (line.Width * FontSize)) * TextAlign.Share()), middle), FontSize, painter.Foreground);
+            middle -= LineHeight;
+        }
+    }
+
+    private (List<ShapedLine> Lines, bool IsCut) Fit(Rect area) =>
+        Break(area.Width, Math.Clamp((int)((area.Height / LineHeight) + 0.25f), 1, MaxLines));
+
+    private (List<ShapedLine> Lines, bool IsCut) Break(float width, int maxLines) =>
+        new LineBreaker(Canvas!.Typesetter, Weight, width / FontSize).Break(text, Wraps ? maxLines : Math.Min(maxLines, text.Count('\n') + 1));
+}
