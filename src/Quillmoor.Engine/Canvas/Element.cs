@@ -123,6 +123,9 @@ public class Element
 
     public HitMode HitMode { get; set; }
 
+    /// <summary>Marks a dialog: Escape in one of its text fields goes on to close it, rather than only leaving the field.</summary>
+    public bool IsModal { get; set; }
+
     /// <summary>Builds the bubble that shows while the pointer rests on the element.</summary>
     public Func<Element>? Tooltip { get; set; }
 

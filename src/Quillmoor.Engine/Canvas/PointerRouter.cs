@@ -1,0 +1,141 @@
+using Quillmoor.Engine.Input;
+
+namespace Quillmoor.Engine.Canvas;
+
+/// <summary>Turns the mouse and the first finger into hovering, presses, drags and wheel turns on elements.</summary>
+internal sealed class PointerRouter(UiCanvas canvas)
+{
+    private Element[] hovered = [];
+    private PointerEvent press;
+    private Element? pressedOn;
+    private long? finger;
+
+    /// <summary>None when the mouse has left the window or the finger has lifted.</summary>
+    public Vector2? Position { get; private set; }
+
+    public Element? Hovered => hovered.FirstOrDefault();
+
+    public Element? Captor { get; private set; }
+
+    /// <summary>Tells whether the interface used a wheel event.</summary>
+    public bool Handle(InputEvent input, KeyModifiers modifiers)
+    {
+        switch (input)
+        {
+            case MouseMoveEvent move:
+                Move(move.Position);
+                break;
+            case MouseLeaveEvent:
+                Position = null;
+                break;
+            case MouseButtonEvent { Button: MouseButton.Left, IsDown: true } down:
+                Press(new(down.Position, down.Position) { Clicks = down.Clicks, Modifiers = modifiers });
+                break;
+            case MouseButtonEvent { Button: MouseButton.Left } up:
+                Release(up.Position);
+                break;
+            case TouchEvent touch:
+                Handle(touch, modifiers);
+                break;
+            case WheelEvent wheel:
+                Move(wheel.Position);
+                return canvas.ElementAt(wheel.Position)?.Lineage().Any(element => element.OnWheel(wheel.Delta)) == true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Catches up with elements that moved, appeared or vanished under a resting pointer.</summary>
+    public void Refresh()
+    {
+        if (Captor is { IsShowing: false })
+        {
+            Cancel();
+        }
+
+        var top = Position is { } point && finger is null ? canvas.ElementAt(point) : null;
+        if (Captor is not null && top?.Lineage().Contains(Captor) != true)
+        {
+            top = null;
+        }
+
+        if (top != Hovered)
+        {
+            Element[] now = [.. top?.Lineage() ?? []];
+            Array.ForEach([.. hovered.Except(now)], element => element.SetHovered(false));
+            Array.ForEach([.. now.Except(hovered)], element => element.SetHovered(true));
+            hovered = now;
+        }
+    }
+
+    public void Cancel() => EndPress()?.OnCancel();
+
+    private void Handle(TouchEvent touch, KeyModifiers modifiers)
+    {
+        if (touch.Phase == TouchPhase.Began && finger is null)
+        {
+            finger = touch.Finger;
+            Press(new(touch.Position, touch.Position) { Clicks = 1, Modifiers = modifiers });
+        }
+        else if (touch.Finger == finger && touch.Phase == TouchPhase.Moved)
+        {
+            Move(touch.Position);
+        }
+        else if (touch.Finger == finger)
+        {
+            if (touch.Phase == TouchPhase.Canceled)
+            {
+                Cancel();
+            }
+
+            Release(touch.Position);
+            (finger, Position) = (null, null);
+        }
+    }
+
+    private void Press(PointerEvent e)
+    {
+        Cancel();
+        (Position, press) = (e.Position, e);
+        var hit = canvas.ElementAt(e.Position);
+        if (canvas.Focused is { } field && hit?.Lineage().Contains(field) != true)
+        {
+            canvas.Focused = null;
+        }
+
+        pressedOn = hit;
+        Captor = hit?.Lineage().FirstOrDefault(element => element.OnPress(e));
+    }
+
+    private void Move(Vector2 position)
+    {
+        Position = position;
+        if (pressedOn is null || position == press.Position)
+        {
+            return;
+        }
+
+        press = press.MovedTo(position);
+        var candidates = Captor is null ? pressedOn.Lineage() : Captor.KeepsDrag ? [] : Captor.Lineage().Skip(1);
+        if (candidates.FirstOrDefault(element => element.TakesOverDrag(press)) is { } taker)
+        {
+            Captor?.OnCancel();
+            Captor = taker;
+        }
+
+        Captor?.OnDrag(press);
+    }
+
+    private void Release(Vector2 position)
+    {
+        Move(position);
+        EndPress()?.OnRelease(press);
+    }
+
+    private Element? EndPress()
+    {
+        var captor = Captor;
+        (Captor, pressedOn) = (null, null);
+        return captor;
+    }
+}

@@ -1,0 +1,185 @@
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Windowing;
+
+namespace Quillmoor.Engine.Canvas;
+
+/// <summary>
+/// The user interface of one window. Each frame: <see cref="Resize"/>, <see cref="Update"/> before the screens' own logic,
+/// and <see cref="Paint"/> after it. Screen points are window pixels from the bottom-left corner.
+/// </summary>
+public sealed class UiCanvas : IDisposable
+{
+    // Up to this many desktop pixels the interface grows with the window. A larger window gets more room instead.
+    private const float LargestGrownSide = 1080f;
+
+    private readonly Element stage = new() { Pivot = Vector2.Zero };
+    private readonly PointerRouter pointer;
+    private readonly KeyRouter keys;
+    private readonly TooltipPresenter tooltips;
+
+    public UiCanvas(IClipboard clipboard)
+    {
+        Clipboard = clipboard;
+        (pointer, keys, tooltips) = (new(this), new(this), new(this));
+        Root = stage.Add(new Element());
+        Overlay = stage.Add(new Element());
+        stage.Attach(this);
+        Resize(1280, 800);
+    }
+
+    /// <summary>Fills the window; the screens go below it.</summary>
+    public Element Root { get; }
+
+    /// <summary>Lies over <see cref="Root"/>, for open lists and tooltips.</summary>
+    public Element Overlay { get; }
+
+    /// <summary>The length of the window's shorter side in canvas units, so no layout ever has less room than this either way.</summary>
+    public float ReferenceHeight { get; set; } = 1704f;
+
+    public float PixelsPerUnit => stage.Scale.X;
+
+    /// <summary>The window's size in canvas units.</summary>
+    public Vector2 Size => stage.Size;
+
+    /// <summary>The painted interface, as large as the window, with premultiplied alpha and the bottom row first.</summary>
+    public Bitmap Picture { get; private set; } = new(1, 1);
+
+    /// <summary>Gives the text for a key. Setting it, as after a change of language, looks all texts up again.</summary>
+    public Func<string, string> Translate
+    {
+        get;
+        set
+        {
+            field = value;
+            stage.Descendants().ToList().ForEach(element => element.OnTextsChanged());
+        }
+    } = key => key;
+
+    /// <summary>The text field that takes the keyboard.</summary>
+    public TextField? Focused { get => keys.Focused; set => keys.Focused = value; }
+
+    /// <summary>Whether keys go into a text field. Presses are then consumed, but whoever acts on held keys must ask.</summary>
+    public bool IsTyping => Focused is not null;
+
+    /// <summary>The element that has taken the current press.</summary>
+    public Element? Pressed => pointer.Captor;
+
+    /// <summary>Whether the pointer is on the interface, or dragging a part of it, rather than on the scene.</summary>
+    public bool IsPointerOverUi => Pressed is { HitMode: not HitMode.Scene } || (pointer.Position is { } point && IsOverUi(point));
+
+    /// <summary>For <see cref="IWindow.PointerShape"/>.</summary>
+    public PointerShape PointerShape => (Pressed ?? pointer.Hovered) is TextField { IsEnabled: true } ? PointerShape.Text : PointerShape.Arrow;
+
+    /// <summary>For <see cref="IWindow.TextInputArea"/>.</summary>
+    public Rect? TextInputArea => Focused?.ScreenRect;
+
+    internal IClipboard Clipboard { get; }
+
+    internal Typesetter Typesetter { get; } = new();
+
+    internal Painter Painter { get; } = new();
+
+    internal DamageRegion Damage { get; } = new();
+
+    internal Rect Window => new(0f, 0f, Picture.Width, Picture.Height);
+
+    /// <summary>Follows the window's size in pixels. Costs nothing when that is unchanged.</summary>
+    public void Resize(int width, int height, float displayScale = 1f)
+    {
+        (width, height) = (Math.Max(1, width), Math.Max(1, height));
+        if (Picture.Width != width || Picture.Height != height)
+        {
+            Picture = new(width, height);
+            Damage.Add(Window);
+        }
+
+        var scale = Math.Min(Math.Min(width, height), LargestGrownSide * displayScale) / ReferenceHeight;
+        (stage.Scale, stage.Width, stage.Height) = (new(scale), width / scale, height / scale);
+    }
+
+    /// <summary>Delivers this frame's input, consuming the keys and wheel movement that it uses, and lets the elements animate.</summary>
+    public void Update(DeviceInputController input, float deltaTime)
+    {
+        keys.DropHiddenFocus();
+        foreach (var e in input.Events)
+        {
+            if (e is KeyEvent or TextEvent or CompositionEvent)
+            {
+                if (keys.Handle(e))
+                {
+                    input.Keyboard.Consume();
+                }
+            }
+            else if (pointer.Handle(e, input.Keyboard.Modifiers) && e is WheelEvent)
+            {
+                input.Mouse.ConsumeScroll();
+            }
+        }
+
+        stage.Update(deltaTime);
+        pointer.Refresh();
+        tooltips.Update(pointer.Hovered, input.Mouse.GetMouseButton(MouseButton.Left), deltaTime);
+    }
+
+    /// <summary>Brings <see cref="Picture"/> up to date, and returns the bounds of the pixels that changed: empty when none did.</summary>
+    public Rect Paint()
+    {
+        stage.Box.Settled();
+        stage.Footprint.Refresh(Matrix3x2.Identity, Window, Damage);
+        if (Damage.Rects.Count == 0)
+        {
+            return default;
+        }
+
+        Painter.Paint(stage, Picture, Damage.Rects);
+        var changed = Damage.Rects.Aggregate((a, b) => a.Union(b)).Intersect(Window);
+        Damage.Clear();
+        return changed;
+    }
+
+    /// <summary>Every element that stops the pointer at a screen point, nearest first.</summary>
+    public IReadOnlyList<Element> HitTest(Vector2 screenPoint)
+    {
+        stage.Box.Settled();
+        List<Element> hits = [];
+        CollectHits(stage, screenPoint, hits);
+        return hits;
+    }
+
+    /// <summary>The nearest element that stops the pointer at a screen point.</summary>
+    public Element? ElementAt(Vector2 screenPoint) => HitTest(screenPoint) is [var nearest, ..] ? nearest : null;
+
+    public bool IsOverUi(Vector2 screenPoint) => ElementAt(screenPoint) is { HitMode: HitMode.Solid };
+
+    /// <summary>Whether a click on the middle of an element would get to it: it is showing, and neither covered nor clipped there.</summary>
+    public bool IsReachable(Element element) => element.IsShowing && ElementAt(element.ScreenRect.Center)?.Lineage().Contains(element) == true;
+
+    /// <summary>Ends the current press without a click.</summary>
+    public void CancelPress() => pointer.Cancel();
+
+    public void Dispose()
+    {
+        Typesetter.Dispose();
+        Painter.Dispose();
+    }
+
+    private static void CollectHits(Element element, Vector2 pointInParent, List<Element> hits)
+    {
+        if (!element.Active || !Matrix3x2.Invert(element.LocalTransform, out var inverse))
+        {
+            return;
+        }
+
+        var point = Vector2.Transform(pointInParent, inverse);
+        var isInside = new Rect(Vector2.Zero, element.Box.Frame.Size).Contains(point);
+        for (var i = element.Children.Count - 1; i >= 0 && (isInside || !element.ClipsChildren); i--)
+        {
+            CollectHits(element.Children[i], point, hits);
+        }
+
+        if (isInside && element.HitMode != HitMode.None)
+        {
+            hits.Add(element);
+        }
+    }
+}
