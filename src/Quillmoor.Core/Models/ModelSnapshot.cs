@@ -20,4 +20,7 @@ public sealed record ModelSnapshot(VoxelGrid Voxels)
     public bool IsHidden { get; init; }
 
     public Int3 Size => Voxels.Size;
+
+    /// <summary>The shift that puts the pivot of a mesh, whose cell (0, 0, 0) is centred on the origin, on the origin instead.</summary>
+    public Vector3 GetPivotExportOffsetPosition() => new Vector3(0.5f) - (Size.ToVector3() / 2f * (Pivot + Int3.One).ToVector3());
 }

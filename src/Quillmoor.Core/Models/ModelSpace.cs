@@ -1,5 +1,6 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Colors;
+using Quillmoor.Core.Meshing;
 using Quillmoor.Core.Picking;
 using Quillmoor.Core.Transforms;
 
@@ -19,6 +20,7 @@ public sealed class ModelSpace
         Context = context;
         Voxels = voxels;
         Guid = guid ?? context.NextGuid();
+        Meshes = new ModelMeshes(this);
     }
 
     /// <summary>Makes a model that owns the snapshot's grid.</summary>
@@ -50,6 +52,8 @@ public sealed class ModelSpace
 
     /// <summary>Rises with every reported change of cells or size.</summary>
     public int Version { get; private set; }
+
+    public ModelMeshes Meshes { get; }
 
     public string Name { get; set; } = "";
 
@@ -98,6 +102,7 @@ public sealed class ModelSpace
         if (!cells.IsEmpty)
         {
             Version++;
+            Meshes.MarkDirty(cells);
         }
     }
 
@@ -106,8 +111,26 @@ public sealed class ModelSpace
     {
         OptionalIds = voxels.Size == Size ? OptionalIds : null;
         Voxels = voxels;
-        Version++;
+        ReportModified(voxels.Box);
     }
+
+    /// <summary>Enters chunked mode, for editing cell by cell. Edits need no call after them: reporting their cells is enough.</summary>
+    public void GenerateMeshData() => Meshes.Mode = MeshMode.Chunked;
+
+    /// <summary>Leaves chunked mode, and frees the chunks and the slice's halves.</summary>
+    public void ClearNormalData() => Meshes.Mode = MeshMode.WholeModel;
+
+    /// <summary>Brings the whole-model mesh up to date now, rather than when it is next drawn. The mode stays.</summary>
+    public void GenerateOptimizedMeshData() => _ = Meshes.WholeModel;
+
+    /// <summary>Frees the whole-model mesh until it is next drawn.</summary>
+    public void ClearOptimizedData() => Meshes.FreeWholeModel();
+
+    /// <summary>Brings the current mode's mesh up to date now, rather than when it is next drawn.</summary>
+    public void GenerateCurrentMeshData() => _ = Meshes.Current;
+
+    /// <summary>Has every mesh rebuilt in full, for when cells were written without being reported.</summary>
+    public void RegenerateCurrentMeshData() => ReportModified(Voxels.Box);
 
     public bool IsInBounds(Int3 cell) => Voxels.Contains(cell);
 

@@ -1,0 +1,6 @@
+using Quillmoor.Core.Cells;
+
+namespace Quillmoor.Core.Meshing;
+
+/// <summary>What a mesh shows: a box of a grid, in the cells' own colours unless others are given.</summary>
+internal readonly record struct MeshSource(VoxelGrid Grid, IntBox Box, DisplayColors? Colors = null);
