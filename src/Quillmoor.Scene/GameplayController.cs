@@ -19,6 +19,7 @@ public sealed class GameplayController
     public GameplayController(AppFolders folders, Resources resources, SettingsData settings, ILogger log)
     {
         _log = log;
+        Context = new ModelContext(log);
         Document = new SceneDocument(log);
         Selection = new FloatingSelection(Context);
         Sky = new SkyAndFloor(settings);
@@ -27,7 +28,7 @@ public sealed class GameplayController
     }
 
     /// <summary>What every model of this run is made with. It also holds the slice state.</summary>
-    public ModelContext Context { get; } = new();
+    public ModelContext Context { get; }
 
     public SceneDocument Document { get; }
 

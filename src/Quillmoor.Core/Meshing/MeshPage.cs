@@ -25,7 +25,9 @@ public sealed class MeshPage
     /// </summary>
     public MeshData Mesh { get; } = new();
 
-    /// <summary>One texel a cell face, alpha on the voxel scale, to be sampled unfiltered. It is another object after a change of size.</summary>
+    /// <summary>
+    /// One texel a cell face, alpha on the voxel scale, to be sampled unfiltered. It is another object after a change of size.
+    /// </summary>
     public Bitmap Texture { get; private set; } = new(1, 1);
 
     /// <summary>Rises whenever the mesh or the texture changes.</summary>

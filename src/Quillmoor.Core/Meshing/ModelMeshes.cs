@@ -55,9 +55,20 @@ public sealed class ModelMeshes
         (_wholeModel ??= new PackedMesh()).Update(new MeshSource(_model.Voxels, _model.Voxels.Box), _model.Version);
 
     /// <summary>The editing mesh: the model, or its slice with both cut faces. Empty unless the mode is chunked.</summary>
-    public IReadOnlyList<MeshPage> Chunks => Mode == MeshMode.Chunked
-        ? (_chunks ??= new ChunkedMesh(Logger)).Update(Displayed(IsSliced ? Layers(SliceIndex, SliceIndex) : _model.Voxels.Box))
-        : [];
+    public IReadOnlyList<MeshPage> Chunks
+    {
+        get
+        {
+            if (Mode != MeshMode.Chunked)
+            {
+                return [];
+            }
+
+            _halves = IsSliced ? _halves : null;
+            _chunks ??= new ChunkedMesh(Logger);
+            return _chunks.Update(Displayed(IsSliced ? Layers(SliceIndex, SliceIndex) : _model.Voxels.Box));
+        }
+    }
 
     private Axis SliceAxis => _model.Context.Slice.Axis;
 
@@ -68,7 +79,6 @@ public sealed class ModelMeshes
     {
         if (!IsSliced)
         {
-            _halves = null;
             return [];
         }
 

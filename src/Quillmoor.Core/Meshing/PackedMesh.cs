@@ -13,10 +13,10 @@ internal sealed class PackedMesh
     private const int TextureStep = 32;
 
     private List<MeshPage> _pages = [];
-    private (MeshSource Source, long CellsVersion)? _built;
+    private (MeshSource Source, int CellsVersion)? _built;
 
     /// <summary>The pages, opaque ones first, rebuilt if the source or the version of its cells is not that of the last call.</summary>
-    public IReadOnlyList<MeshPage> Update(MeshSource source, long cellsVersion)
+    public IReadOnlyList<MeshPage> Update(MeshSource source, int cellsVersion)
     {
         if (_built != (source, cellsVersion))
         {
@@ -39,7 +39,7 @@ internal sealed class PackedMesh
         }
 
         using var masks = new CellMasks(source.Grid, source.Box, source.Grid.Box);
-        var painter = new AtlasPainter(source.Grid, source.Colors is { } colors ? colors.Of : null);
+        var painter = source.CreatePainter();
         AddPages(masks, CellClass.Opaque, painter, new Queue<MeshPage>(oldPages.Where(page => !page.IsTransparent)));
         AddPages(masks, CellClass.Transparent, painter, new Queue<MeshPage>(oldPages.Where(page => page.IsTransparent)));
     }

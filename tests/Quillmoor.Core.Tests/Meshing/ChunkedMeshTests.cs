@@ -23,8 +23,8 @@ public sealed class ChunkedMeshTests
         {
             for (var edit = random.Next(3); edit < 3; edit++)
             {
-                var box = step % 3 == 0 ? Surface.RandomBox(model.Size, random) : IntBox.OfSize(Int3.One, Surface.RandomPlace(model.Size, random));
-                Write(model, box, Surface.RandomCell(random, 0.7));
+                var box = Surface.RandomBox(model.Size, random);
+                Write(model, step % 3 == 0 ? box : box with { Min = box.Max }, Surface.RandomCell(random, 0.7));
             }
 
             Surface.AssertShows(Surface.Expected(model.Voxels, model.EditBounds, sliced ? Axis.X : null), model.Meshes.Chunks);

@@ -28,6 +28,16 @@ public sealed class GreedyMergerTests
         }
     }
 
+    [Fact]
+    public void A_closed_block_is_one_shell_whatever_lies_beside_it_or_shows_through()
+    {
+        var grid = new VoxelGrid((4, 3, 3), Surface.Red) { [1, 1, 1] = Surface.Glass };
+        using var masks = CellMasks.OfClosedBlock(grid, new IntBox((1, 1, 1), (2, 1, 1)));
+
+        Assert.Equal([2, 2, 1, 1, 2, 2], GreedyMerger.Merge(masks, CellClass.Opaque).Select(rect => rect.Width * rect.Height));
+        Assert.Empty(GreedyMerger.Merge(masks, CellClass.Transparent));
+    }
+
     private static IEnumerable<(VoxelSide, Int3, int, int)> GrowSlowly(List<Face> faces, bool sameColor)
     {
         var left = faces.ToDictionary(face => face.Cell, face => face.Color);

@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using Quillmoor.Core.Meshing.Atlases;
 using Quillmoor.Core.Meshing.Faces;
 
 namespace Quillmoor.Core.Meshing.Chunks;
@@ -23,7 +22,9 @@ internal sealed class ChunkedMesh(ILogger logger)
 
     public void MarkDirty(IntBox cells) => _dirty?.Mark(cells);
 
-    /// <summary>The pages, opaque ones first, with the dirty chunks rebuilt; all chunks if the source is not that of the last call.</summary>
+    /// <summary>
+    /// The pages, opaque ones first, with the dirty chunks rebuilt; all chunks if the source is not that of the last call.
+    /// </summary>
     public IReadOnlyList<MeshPage> Update(MeshSource source)
     {
         if (_dirty is null || source != _source)
@@ -66,7 +67,7 @@ internal sealed class ChunkedMesh(ILogger logger)
             }
         });
 
-        var painter = new AtlasPainter(_source.Grid, _source.Colors is { } colors ? colors.Of : null);
+        var painter = _source.CreatePainter();
         _opaque.Replace(chunks, opaque, painter);
         _transparent.Replace(chunks, transparent, painter);
         _pages = [.. _opaque.Pages, .. _transparent.Pages];

@@ -6,7 +6,9 @@ using Quillmoor.Core.Models;
 
 namespace Quillmoor.Core.Meshing.Export;
 
-/// <summary>Meshes a model for other programs: about its pivot, and mirrored in x into their right-handed space. Safe on any thread.</summary>
+/// <summary>
+/// Meshes a model for other programs: about its pivot, and mirrored in x into their right-handed space. Safe on any thread.
+/// </summary>
 public static class ExportMesher
 {
     public const int MaxAtlasSide = 8192;
@@ -16,7 +18,9 @@ public static class ExportMesher
 
     /// <param name="manifold">One quad for each cell face, so that quads meet only at their corners; otherwise faces are merged.</param>
     /// <param name="usePalette">One texel for each colour, in a single row; otherwise an atlas with one texel for each cell face.</param>
-    /// <exception cref="ExportTooLargeException">A texture would pass <see cref="MaxAtlasSide"/> or <see cref="MaxPaletteColors"/>.</exception>
+    /// <exception cref="ExportTooLargeException">
+    /// A texture would pass <see cref="MaxAtlasSide"/> or <see cref="MaxPaletteColors"/>.
+    /// </exception>
     public static ExportMeshes Build(ModelSnapshot model, bool manifold, bool usePalette)
     {
         var grid = model.Voxels;

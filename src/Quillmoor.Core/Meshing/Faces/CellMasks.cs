@@ -16,6 +16,7 @@ public sealed class CellMasks : IDisposable
     private const uint FirstFilled = 1u << 24;
     private const uint FirstOpaque = (uint)Voxel.OpacityMax << 24;
 
+    private readonly uint _firstOpaque;
     private readonly Int3 _rimOrigin;
     private readonly int _slabWords;
     private readonly ulong[] _storage;
@@ -23,8 +24,13 @@ public sealed class CellMasks : IDisposable
     /// <param name="box">The cells whose faces are wanted. It must lie inside the grid.</param>
     /// <param name="surroundings">The part of the grid that can hide faces; all beyond counts as empty. It must hold the box.</param>
     public CellMasks(VoxelGrid grid, IntBox box, IntBox surroundings)
+        : this(grid, box, surroundings, FirstOpaque)
     {
-        (Grid, Box) = (grid, box);
+    }
+
+    private CellMasks(VoxelGrid grid, IntBox box, IntBox surroundings, uint firstOpaque)
+    {
+        (Grid, Box, _firstOpaque) = (grid, box, firstOpaque);
         _rimOrigin = box.Min - Int3.One;
         var size = box.Size + new Int3(2);
 
@@ -53,6 +59,11 @@ public sealed class CellMasks : IDisposable
 
     /// <summary>The bits of a slab that belong to the box rather than to its rim.</summary>
     private Span<ulong> Interior => _storage.AsSpan(2 * WordCount, _slabWords);
+
+    /// <summary>
+    /// A box as a closed shell that can be moved by itself: nothing outside it hides a face, and all its cells count as opaque.
+    /// </summary>
+    public static CellMasks OfClosedBlock(VoxelGrid grid, IntBox box) => new(grid, box, box, FirstFilled);
 
     public void Dispose() => ArrayPool<ulong>.Shared.Return(_storage);
 
@@ -103,7 +114,7 @@ public sealed class CellMasks : IDisposable
     private static ulong LowBits(int count) => ulong.MaxValue >> (WordBits - count);
 
     /// <summary>Sorts up to 64 cells into their classes. Cells past <paramref name="count"/> may be read, but are left out.</summary>
-    private static (ulong Opaque, ulong Transparent) Classify(ReadOnlySpan<uint> cells, int count)
+    private static (ulong Opaque, ulong Transparent) Classify(ReadOnlySpan<uint> cells, int count, uint firstOpaque)
     {
         var (filled, opaque) = (0ul, 0ul);
         var i = 0;
@@ -111,13 +122,13 @@ public sealed class CellMasks : IDisposable
         {
             var eight = Vector256.LoadUnsafe(ref MemoryMarshal.GetReference(cells), (nuint)i);
             filled |= (ulong)Vector256.GreaterThanOrEqual(eight, Vector256.Create(FirstFilled)).ExtractMostSignificantBits() << i;
-            opaque |= (ulong)Vector256.GreaterThanOrEqual(eight, Vector256.Create(FirstOpaque)).ExtractMostSignificantBits() << i;
+            opaque |= (ulong)Vector256.GreaterThanOrEqual(eight, Vector256.Create(firstOpaque)).ExtractMostSignificantBits() << i;
         }
 
         for (; i < count; i++)
         {
             filled |= (cells[i] >= FirstFilled ? 1ul : 0ul) << i;
-            opaque |= (cells[i] >= FirstOpaque ? 1ul : 0ul) << i;
+            opaque |= (cells[i] >= firstOpaque ? 1ul : 0ul) << i;
         }
 
         return (opaque & LowBits(count), filled & ~opaque & LowBits(count));
@@ -152,7 +163,7 @@ public sealed class CellMasks : IDisposable
             {
                 for (var z = 0; z < size.Z; z += WordBits)
                 {
-                    var (opaque, transparent) = Classify(packed[(index + z)..], Math.Min(WordBits, size.Z - z));
+                    var (opaque, transparent) = Classify(packed[(index + z)..], Math.Min(WordBits, size.Z - z), _firstOpaque);
                     SetBits(opaqueBits, bit + z, opaque);
                     SetBits(transparentBits, bit + z, transparent);
                 }

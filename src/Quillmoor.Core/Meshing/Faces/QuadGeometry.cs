@@ -12,7 +12,9 @@ public static class QuadGeometry
     /// <summary>Neighbouring quads overlap by this much, so that no cracks open between them.</summary>
     private const float Overlap = 0.001f;
 
-    /// <summary>Makes the mesh hold exactly <paramref name="quadCount"/> quads. Added ones have their triangles, and await <see cref="Write"/>.</summary>
+    /// <summary>
+    /// Makes the mesh hold exactly <paramref name="quadCount"/> quads. Added ones have their triangles, and await <see cref="Write"/>.
+    /// </summary>
     public static void Resize(MeshData mesh, int quadCount)
     {
         var known = mesh.Indices.Count / IndicesPerQuad;
@@ -37,14 +39,12 @@ public static class QuadGeometry
         var (u, v) = (Unit(FaceRect.UAxis(side)), Unit(FaceRect.VAxis(side)));
         var normal = side.Normal.ToVector3();
         var corner = rect.Origin.ToVector3() + ((normal - u - v) * 0.5f);
-        var (left, right) = (u * -Overlap, u * Overlap);
-        var (down, up) = (v * -Overlap, v * Overlap);
-        var (across, along) = (u * rect.Width, v * rect.Height);
+        var (across, up) = (u * rect.Width, v * rect.Height);
 
-        var lowLeft = new Vertex(corner + left + down, normal, uvMin);
-        var lowRight = new Vertex(corner + across + right + down, normal, new Vector2(uvMax.X, uvMin.Y));
-        var highLeft = new Vertex(corner + along + left + up, normal, new Vector2(uvMin.X, uvMax.Y));
-        var highRight = new Vertex(corner + across + along + right + up, normal, uvMax);
+        var lowLeft = new Vertex(corner - ((u + v) * Overlap), normal, uvMin);
+        var lowRight = new Vertex(corner + across + ((u - v) * Overlap), normal, new Vector2(uvMax.X, uvMin.Y));
+        var highLeft = new Vertex(corner + up + ((v - u) * Overlap), normal, new Vector2(uvMin.X, uvMax.Y));
+        var highRight = new Vertex(corner + across + up + ((u + v) * Overlap), normal, uvMax);
 
         var vertices = VerticesOf(mesh, quad);
         (vertices[0], vertices[1], vertices[2], vertices[3]) = side switch
