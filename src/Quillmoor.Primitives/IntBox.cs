@@ -21,6 +21,9 @@ public readonly record struct IntBox(Int3 Min, Int3 Max)
     /// <summary>The cells in both boxes; <see cref="IsEmpty"/> when there are none.</summary>
     public IntBox Intersect(IntBox other) => new(Int3.Max(Min, other.Min), Int3.Min(Max, other.Max));
 
+    /// <summary>The layer of the box at a coordinate on an axis; <see cref="IsEmpty"/> when that lies outside it.</summary>
+    public IntBox Layer(Axis axis, int index) => Intersect(new IntBox(Min.With(axis, index), Max.With(axis, index)));
+
     public IntBox Offset(Int3 by) => new(Min + by, Max + by);
 
     /// <summary>Visits the cells with x outermost and z innermost, the order in which grids store them.</summary>

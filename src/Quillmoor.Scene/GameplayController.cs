@@ -4,6 +4,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Scene.Settings;
 using Quillmoor.Scene.State;
+using Quillmoor.Scene.Tools;
 using Quillmoor.Scene.Undo;
 
 namespace Quillmoor.Scene;
@@ -16,7 +17,7 @@ public sealed class GameplayController
 {
     private readonly ILogger _log;
 
-    public GameplayController(AppFolders folders, Resources resources, SettingsData settings, ILogger log)
+    public GameplayController(AppFolders folders, Resources resources, SettingsData settings, ILogger log, Random? random = null)
     {
         _log = log;
         Context = new ModelContext(log);
@@ -24,6 +25,7 @@ public sealed class GameplayController
         Selection = new FloatingSelection(Context);
         Sky = new SkyAndFloor(settings);
         History = new VoxelCommandQueue(this, folders.Cache, log);
+        Edit = new EditTools(Document, Tools, Gesture, History, random ?? new Random());
         AutoSave = new AutoSaveController(History, () => settings.AutoSave.Value);
     }
 
@@ -47,6 +49,9 @@ public sealed class GameplayController
     public ViewSwitches View { get; } = new();
 
     public SceneModes Modes { get; } = new();
+
+    /// <inheritdoc cref="EditTools"/>
+    public EditTools Edit { get; }
 
     public VoxelCommandQueue History { get; }
 

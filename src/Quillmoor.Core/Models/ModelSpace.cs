@@ -154,6 +154,9 @@ public sealed class ModelSpace
     /// <summary>The pixel of a flat drawing under a ray's origin. It may lie outside the layer.</summary>
     public Int3 CastRay2D(Ray ray) => Int3.Round(Get2DPosition(ray.Origin));
 
+    /// <summary>The pixel of a flat drawing that is nearest to a ray's origin.</summary>
+    public Int3 FindNearestPixel(Ray ray) => Int3.Clamp(CastRay2D(ray), Int3.Zero, Size - Int3.One);
+
     public Vector3 Get2DPosition(Vector3 point) => new(point.X - Position.X, point.Y - Position.Y, 0f);
 
     /// <summary>Whether a world ray passes through a cell, which need not be inside the grid.</summary>

@@ -11,6 +11,5 @@ public sealed class SliceState
     public int Index { get; set; }
 
     /// <summary>The part of a box that slice mode leaves to work on: all of it while off, else one layer or nothing.</summary>
-    public IntBox Limit(IntBox box) =>
-        IsEnabled ? box.Intersect(new IntBox(box.Min.With(Axis, Index), box.Max.With(Axis, Index))) : box;
+    public IntBox Limit(IntBox box) => IsEnabled ? box.Layer(Axis, Index) : box;
 }

@@ -18,18 +18,37 @@ public sealed class GestureState
     /// <summary>The last cell that the stroke changed. The tools rest while the pointer stays on it; screens clear it on release.</summary>
     public Int3? LastModifiedVoxel { get; set; }
 
-    /// <summary>The cells that a pixel-perfect stroke has touched and that are not yet joined into <see cref="PointsToDraw"/>.</summary>
-    public List<Int3> PixelPerfectDrawnPoints { get; } = [];
+    /// <summary>The pixel from which a pixel-perfect stroke goes on.</summary>
+    public Int3? PixelPerfectEnd { get; set; }
 
     /// <summary>The joined pixel-perfect stroke: previewed while it grows, painted when it ends.</summary>
     public List<Int3> PointsToDraw { get; } = [];
+
+    /// <summary>Opens a box at a cell. Without a cell, no box is pending afterwards.</summary>
+    public void StartBox(Int3? cell) => BoxPhase = Start(cell);
+
+    /// <summary>Opens a 3D line at a cell. Without a cell, no line is pending afterwards.</summary>
+    public void StartLine(Int3? cell) => LinePhase = Start(cell);
+
+    /// <summary>Moves the far corner to a cell, if there is one.</summary>
+    public void MoveEnd(Int3? cell) => BoxEnd = cell ?? BoxEnd;
 
     /// <summary>Forgets whatever is under way without drawing it.</summary>
     public void Cancel()
     {
         BoxPhase = LinePhase = BoxBuildPhase.None;
-        LastModifiedVoxel = null;
-        PixelPerfectDrawnPoints.Clear();
+        LastModifiedVoxel = PixelPerfectEnd = null;
         PointsToDraw.Clear();
+    }
+
+    private BoxBuildPhase Start(Int3? cell)
+    {
+        if (cell is null)
+        {
+            return BoxBuildPhase.None;
+        }
+
+        BoxStart = BoxEnd = cell.Value;
+        return BoxBuildPhase.Size1;
     }
 }
