@@ -17,7 +17,6 @@ public sealed class DrawQueue
     /// <summary>Submits a mesh; an empty one is left out.</summary>
     public void Draw(Mesh mesh, in Material material, in Matrix4x4 transform, int layer = 0, Camera? onlyFor = null)
     {
-        ObjectDisposedException.ThrowIf(mesh.IsDisposed, mesh);
         if (!mesh.Data.IsEmpty)
         {
             _submissions.Add(new Submission(mesh, material, transform, layer, onlyFor));

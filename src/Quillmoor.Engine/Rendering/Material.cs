@@ -12,6 +12,9 @@ public readonly record struct Material(Shader Shader, DrawStage Stage = DrawStag
 
     public bool IsTwoSided { get; init; }
 
+    /// <summary>In a blended stage: only the mesh's nearest surface shows, as if the whole mesh were drawn opaque and then faded.</summary>
+    public bool IsSolid { get; init; }
+
     /// <summary>Wins against other surfaces in the same plane, at any distance.</summary>
     public bool IsRaised { get; init; }
 }

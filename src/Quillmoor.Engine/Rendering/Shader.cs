@@ -5,8 +5,8 @@ namespace Quillmoor.Engine.Rendering;
 /// <para>
 /// It can read the point's <c>localPosition</c>, <c>localNormal</c>, <c>worldPosition</c>, <c>worldNormal</c> and <c>uv</c>, and the
 /// material's <c>tint</c>, <c>parameters</c> and <c>image</c> (white without a texture). <c>light()</c> gives the light that falls on
-/// the point, <c>sunlight()</c> the share of the main light that no shadow takes, and <c>gridLines(cells)</c> how much of the pixel is
-/// covered by one-pixel lines at whole values of <c>cells</c>, which fade as they crowd.
+/// the point, of which <c>ambient</c> is the least; <c>sunlight()</c> is the share of the main light that no shadow takes, and
+/// <c>gridLines(cells)</c> how much of the pixel is covered by one-pixel lines at whole values, which fade as they crowd.
 /// </para>
 /// </summary>
 public sealed class Shader(string source)

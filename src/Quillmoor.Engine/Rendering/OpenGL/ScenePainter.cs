@@ -1,0 +1,97 @@
+using Silk.NET.OpenGL;
+
+namespace Quillmoor.Engine.Rendering.OpenGL;
+
+/// <summary>
+/// Paints one picture, pass by pass. Multisampling is most of the cost without a graphics card, so sky and backdrop go without it,
+/// and the foreground is drawn apart, within the rectangle that it covers, and laid over them.
+/// </summary>
+internal sealed class ScenePainter(Device device) : IDisposable
+{
+    private const string SkySource = """
+        in vec2 place;
+        uniform vec4 top, bottom;
+        out vec4 result;
+
+        void main() {
+            vec4 color = mix(bottom, top, place.y);
+            result = vec4(color.rgb * color.a, color.a);
+        }
+        """;
+
+    private const string CopySource = """
+        uniform sampler2D image;
+        out vec4 result;
+
+        void main() { result = texelFetch(image, ivec2(gl_FragCoord.xy), 0); }
+        """;
+
+    private readonly ShaderProgram _sky = new(device.GL, ShaderSources.ScreenVertex, SkySource);
+    private readonly ShaderProgram _copy = new(device.GL, ShaderSources.ScreenVertex, CopySource);
+    private readonly ShadowMap _shadows = new(device);
+    private readonly SurfacePainter _surfaces = new(device);
+
+    public void Paint(DrawList draws, View view, SceneTarget target)
+    {
+        var shadows = _shadows.Update(draws, view.Lighting) ? _shadows : null;
+        target.Resize(view.Width, view.Height);
+        target.Picture.Bind();
+        _sky.Use();
+        _sky.Set("top", view.Sky.Top.ToVector4());
+        _sky.Set("bottom", view.Sky.Bottom.ToVector4());
+        device.Cover(blend: false);
+        _surfaces.Draw(draws.In(DrawStage.Backdrop), view, shadows);
+
+        Rect area = default;
+        foreach (var draw in draws)
+        {
+            area = draw.Material.Stage == DrawStage.Backdrop ? area : area.Union(view.Footprint(draw.WorldBounds));
+        }
+
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
+        device.GL.Enable(EnableCap.ScissorTest);
+        device.GL.Scissor((int)area.X, (int)area.Y, (uint)area.Width, (uint)area.Height);
+        try
+        {
+            target.BindSamples();
+            PaintForeground(draws, view, shadows);
+            target.Resolve(area);
+            target.Picture.Bind();
+            target.Foreground.Image.Bind();
+            _copy.Use();
+            device.Cover(blend: true);
+        }
+        finally
+        {
+            device.GL.Disable(EnableCap.ScissorTest);
+        }
+    }
+
+    public void Dispose()
+    {
+        _surfaces.Dispose();
+        _shadows.Dispose();
+        _copy.Dispose();
+        _sky.Dispose();
+    }
+
+    private void PaintForeground(DrawList draws, View view, ShadowMap? shadows)
+    {
+        device.GL.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        _surfaces.Draw(draws.In(DrawStage.Opaque), view, shadows);
+        _surfaces.Draw(draws.In(DrawStage.Marking), view, shadows);
+        _surfaces.Draw(draws.In(DrawStage.Transparent).OrderByDescending(Depth), view, shadows);
+        _surfaces.Draw(draws.In(DrawStage.Highlight), view, shadows);
+        if (draws.In(DrawStage.Overlay).Any())
+        {
+            device.GL.Clear(ClearBufferMask.DepthBufferBit);
+            _surfaces.Draw(draws.In(DrawStage.Overlay), view, shadows);
+        }
+
+        float Depth(Submission draw) => Vector3.Dot(draw.WorldBounds.Center, view.Forward);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Quillmoor.Engine.Rendering.OpenGL;
+
+/// <summary>The GLSL that surfaces and full-screen passes share.</summary>
+internal static class ShaderSources
+{
+    /// <summary>One triangle that covers the target, with <c>place</c> running from 0 to 1 across it.</summary>
+    public const string ScreenVertex = """
+        out vec2 place;
+
+        void main() {
+            place = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;
+            gl_Position = vec4(place * 2.0 - 1.0, 0.0, 1.0);
+        }
+        """;
+
+    public const string SurfaceVertex = """
+        layout(location = 0) in vec3 position;
+        layout(location = 1) in vec3 normal;
+        layout(location = 2) in vec2 texel;
+        uniform mat4 localToWorld, normalToWorld, worldToClip, worldToShadow;
+        uniform vec4 mainLight, secondaryLight;
+        uniform float shadowOffset;
+        out vec3 localPosition, worldPosition, shadowPosition, worldNormal;
+        flat out vec3 localNormal;
+        out vec2 direct;
+        centroid out vec2 uv;
+
+        void main() {
+            localPosition = position;
+            localNormal = normal;
+            uv = texel;
+            worldPosition = (localToWorld * vec4(position, 1.0)).xyz;
+            worldNormal = mat3(normalToWorld) * normal;
+            worldNormal /= max(length(worldNormal), 1e-9);
+            direct = max(-vec2(dot(worldNormal, mainLight.xyz), dot(worldNormal, secondaryLight.xyz)), 0.0)
+                * vec2(mainLight.w, secondaryLight.w);
+            // Looked up a little off the surface, so that no surface shades itself.
+            shadowPosition = (worldToShadow * vec4(worldPosition + worldNormal * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
+            gl_Position = worldToClip * vec4(worldPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Wraps a <see cref="Shader"/> in what it may use.</summary>
+    public static string SurfaceFragment(Shader shader, bool shadows) => $$"""
+        in vec3 localPosition, worldPosition, shadowPosition, worldNormal;
+        flat in vec3 localNormal;
+        in vec2 direct;
+        centroid in vec2 uv;
+        uniform sampler2D image;
+        uniform sampler2DShadow shadowMap;
+        uniform vec4 tint, parameters;
+        uniform float ambient, shadowTexel, leastAlpha;
+        out vec4 result;
+
+        float sunlight() {
+        #if {{(shadows ? 1 : 0)}}
+            // Four filtered lookups on a tilted square blur the edge, whichever way it runs.
+            vec3 at = vec3(shadowPosition.xy, min(shadowPosition.z, 1.0));
+            vec3 a = vec3(1.1, 0.5, 0.0) * shadowTexel, b = vec3(-0.5, 1.1, 0.0) * shadowTexel;
+            return (texture(shadowMap, at + a) + texture(shadowMap, at - a) + texture(shadowMap, at + b) + texture(shadowMap, at - b)) / 4.0;
+        #else
+            return 1.0;
+        #endif
+        }
+
+        float light() {
+            return ambient + direct.x * sunlight() + direct.y;
+        }
+
+        float gridLines(vec2 cells) {
+            vec2 perPixel = max(fwidth(cells), 1e-6);
+            vec2 cover = max(1.0 - abs(fract(cells + 0.5) - 0.5) / perPixel, 0.0) * (1.0 - smoothstep(0.1, 0.33, perPixel));
+            return max(cover.x, cover.y);
+        }
+
+        {{shader.Source}}
+
+        void main() {
+            vec4 color = clamp(shade(), vec4(0.0, 0.0, 0.0, leastAlpha), vec4(1.0));
+            result = vec4(color.rgb * color.a, color.a);
+        }
+        """;
+}

@@ -1,0 +1,106 @@
+using Silk.NET.OpenGL;
+
+namespace Quillmoor.Engine.Rendering.OpenGL;
+
+/// <summary>Draws submissions with their materials into the bound target.</summary>
+internal sealed class SurfacePainter : IDisposable
+{
+    private readonly Device _device;
+    private readonly GpuImage _white;
+    private readonly Dictionary<(Shader Shader, bool Shadows), ShaderProgram> _programs = [];
+
+    public SurfacePainter(Device device)
+    {
+        _device = device;
+        _white = new GpuImage(device.GL);
+        _white.Resize(1, 1);
+        _white.Write([Rgba.White], 0, 0, 1, 1);
+    }
+
+    /// <summary>Draws in the given order. Blending and depth writes follow the stage of each.</summary>
+    public void Draw(IEnumerable<Submission> draws, in View view, ShadowMap? shadows)
+    {
+        var gl = _device.GL;
+        gl.Enable(EnableCap.DepthTest);
+        gl.PolygonOffset(-1f, -2f);
+        Shader? current = null;
+        foreach (var draw in draws)
+        {
+            var material = draw.Material;
+            var program = ProgramFor(material.Shader, shadows is not null);
+            if (material.Shader != current)
+            {
+                current = material.Shader;
+                Begin(program, view, shadows);
+            }
+
+            Apply(program, material);
+            Place(program, draw.Transform);
+            if (material.IsSolid)
+            {
+                gl.DepthMask(true);
+                gl.ColorMask(false, false, false, false);
+                _device.Draw(draw.Mesh);
+                gl.ColorMask(true, true, true, true);
+            }
+
+            gl.DepthMask(material.Stage is DrawStage.Opaque or DrawStage.Overlay);
+            _device.Draw(draw.Mesh);
+        }
+
+        gl.DepthMask(true);
+    }
+
+    public void Dispose()
+    {
+        _white.Dispose();
+        foreach (var program in _programs.Values)
+        {
+            program.Dispose();
+        }
+    }
+
+    private static void Begin(ShaderProgram program, in View view, ShadowMap? shadows)
+    {
+        var (ambient, main, secondary, _) = view.Lighting;
+        program.Use();
+        program.Set("worldToClip", view.WorldToClip);
+        program.Set("ambient", ambient);
+        program.Set("mainLight", new Vector4(main.Direction, main.Intensity));
+        program.Set("secondaryLight", new Vector4(secondary.Direction, secondary.Intensity));
+        shadows?.Apply(program);
+    }
+
+    private ShaderProgram ProgramFor(Shader shader, bool shadows) =>
+        _programs.GetValueOrDefault((shader, shadows)) ?? (_programs[(shader, shadows)] =
+            new ShaderProgram(_device.GL, ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment(shader, shadows)));
+
+    private void Apply(ShaderProgram program, in Material material)
+    {
+        if (material.Texture is { } texture)
+        {
+            _device.Resources.CopyOf(texture).Bind();
+        }
+        else
+        {
+            _white.Bind();
+        }
+
+        var isOpaque = material.Stage == DrawStage.Opaque;
+        program.Set("tint", material.Tint.ToVector4());
+        program.Set("parameters", material.Parameters);
+        program.Set("leastAlpha", isOpaque ? 1f : 0f);
+        _device.Switch(EnableCap.Blend, !isOpaque);
+        _device.Switch(EnableCap.CullFace, !material.IsTwoSided);
+        _device.Switch(EnableCap.PolygonOffsetFill, material.IsRaised);
+    }
+
+    private void Place(ShaderProgram program, in Matrix4x4 transform)
+    {
+        program.Set("localToWorld", transform);
+        program.Set("normalToWorld", Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform);
+
+        // A mirroring transform turns the winding round.
+        _device.GL.FrontFace(transform.GetDeterminant() < 0f ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+    }
+}

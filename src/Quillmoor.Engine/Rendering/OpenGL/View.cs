@@ -1,0 +1,41 @@
+namespace Quillmoor.Engine.Rendering.OpenGL;
+
+/// <summary>All that decides a picture apart from its draws.</summary>
+internal readonly record struct View(Matrix4x4 WorldToClip, Vector3 Forward, Sky Sky, Lighting Lighting, int Width, int Height)
+{
+    public View(DrawQueue queue, Camera camera, int width, int height)
+        : this(camera.WorldToClip(width, height), camera.Forward, queue.Sky, queue.Lighting, width, height)
+    {
+    }
+
+    /// <summary>The view that shows just a rectangle of this one's pixels.</summary>
+    public View Crop(int x, int y, int width, int height)
+    {
+        var whole = new Vector2(Width, Height);
+        var part = new Rect(x, y, width, height);
+        var zoom = Matrix4x4.CreateTranslation(new Vector3(Vector2.One - (part.Center / whole * 2f), 0f))
+            * Matrix4x4.CreateScale(new Vector3(whole / part.Size, 1f));
+        var sky = new Sky(ColorF.Lerp(Sky.Bottom, Sky.Top, part.Top / Height), ColorF.Lerp(Sky.Bottom, Sky.Top, part.Y / Height));
+        return this with { WorldToClip = WorldToClip * zoom, Sky = sky, Width = width, Height = height };
+    }
+
+    /// <summary>The whole pixels that a box can touch: all of them when it reaches behind the camera.</summary>
+    public Rect Footprint(Bounds bounds)
+    {
+        var screen = new Rect(0f, 0f, Width, Height);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var clip = Vector4.Transform(bounds.Corner(corner), WorldToClip);
+            if (!(clip.W > 0f))
+            {
+                return screen;
+            }
+
+            var pixel = ((clip.AsVector2() / clip.W) + Vector2.One) / 2f * screen.Size;
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+
+        return Rect.Between(Vector2.Round(min), Vector2.Round(max)).Inflate(2f).Intersect(screen);
+    }
+}

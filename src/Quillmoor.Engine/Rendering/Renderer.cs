@@ -1,0 +1,115 @@
+using Quillmoor.Engine.Rendering.OpenGL;
+using Silk.NET.OpenGL;
+
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>
+/// Draws with OpenGL 3.3, on the thread that owns the context. A frame is <see cref="UpdateScene"/>, <see cref="UpdateOverlay"/> for
+/// what the canvas repainted and, if either changed anything or the window lost its picture, <see cref="DrawWindow"/>.
+/// </summary>
+public sealed class Renderer : IOffscreenRenderer, IDisposable
+{
+    /// <summary>Larger captures are rendered in tiles, which keeps them within any driver's limits.</summary>
+    private const int TileSide = 2048;
+
+    private readonly Device _device;
+    private readonly ScenePainter _painter;
+    private readonly Compositor _compositor;
+    private readonly SceneTarget _window;
+    private readonly SceneTarget _offscreen;
+    private readonly DrawList _draws = new();
+    private readonly DrawList _shownDraws = new();
+    private View? _shownView;
+
+    /// <param name="getProcAddress">Finds the functions of the current OpenGL context.</param>
+    public Renderer(Func<string, nint> getProcAddress)
+    {
+        _device = new Device(GL.GetApi(getProcAddress));
+        _painter = new ScenePainter(_device);
+        _compositor = new Compositor(_device);
+        _window = new SceneTarget(_device.GL);
+        _offscreen = new SceneTarget(_device.GL);
+    }
+
+    /// <summary>The draw calls of the last <see cref="UpdateScene"/> or <see cref="Capture"/>: 0 when the picture was kept.</summary>
+    public int DrawCalls => _device.DrawCalls;
+
+    /// <summary>The meshes and textures that have a copy on the graphics card.</summary>
+    public int LiveResources => _device.Resources.Count;
+
+    private ColorTarget? ShownScene => _shownView is null ? null : _window.Picture;
+
+    /// <summary>Brings the window's picture of the scene up to date, and tells whether it changed. Call it once in every frame.</summary>
+    /// <param name="camera">Null or inactive while the scene is covered or switched off; nothing is then drawn or sent.</param>
+    public bool UpdateScene(DrawQueue queue, Camera? camera, int width, int height)
+    {
+        _device.BeginFrame();
+        var shownView = _shownView;
+        _shownView = null;
+        if (camera is not { IsActiveInWorld: true })
+        {
+            _shownDraws.Clear();
+            return shownView is not null;
+        }
+
+        var view = new View(queue, camera, width, height);
+        _draws.Collect(queue, camera);
+        _device.Resources.Keep(_draws);
+        var changed = view != shownView || !_draws.IsSameAs(_shownDraws);
+        if (changed)
+        {
+            _painter.Paint(_draws, view, _window);
+            _shownDraws.CopyFrom(_draws);
+        }
+
+        _draws.Clear();
+        _shownView = view;
+        return changed;
+    }
+
+    /// <summary>Takes over a repainted part of the picture that lies over the scene. A picture of a new size is taken whole.</summary>
+    /// <param name="picture">The whole picture, premultiplied.</param>
+    public void UpdateOverlay(Bitmap picture, Rect dirty) => _compositor.Upload(picture, dirty);
+
+    /// <summary>Fills the window's back buffer with the scene and the overlay.</summary>
+    public void DrawWindow(int width, int height) => _compositor.Draw(ShownScene, framebuffer: 0, width, height);
+
+    /// <summary>The picture that <see cref="DrawWindow"/> gives.</summary>
+    public Bitmap CaptureWindow(int width, int height)
+    {
+        using var target = new ColorTarget(_device.GL);
+        target.Resize(width, height);
+        _compositor.Draw(ShownScene, target.Framebuffer, width, height);
+        var picture = new Bitmap(width, height);
+        target.ReadInto(picture, 0, 0);
+        return picture;
+    }
+
+    public Bitmap Capture(DrawQueue queue, Camera camera, int width, int height)
+    {
+        var picture = new Bitmap(width, height);
+        var view = new View(queue, camera, width, height);
+        _device.BeginFrame();
+        _draws.Collect(queue, camera);
+        for (var y = 0; y < height; y += TileSide)
+        {
+            for (var x = 0; x < width; x += TileSide)
+            {
+                _painter.Paint(_draws, view.Crop(x, y, Math.Min(TileSide, width - x), Math.Min(TileSide, height - y)), _offscreen);
+                _offscreen.Picture.ReadInto(picture, x, y);
+            }
+        }
+
+        _draws.Clear();
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        _offscreen.Dispose();
+        _window.Dispose();
+        _compositor.Dispose();
+        _painter.Dispose();
+        _device.Dispose();
+    }
+}
