@@ -1,0 +1,112 @@
+namespace Quillmoor.UI.Widgets.Scrolling;
+
+/// <summary>How every list moves: it follows a drag, glides on after it, and springs back from beyond its ends.</summary>
+/// <param name="easing">How fast, per second, the velocity may drop to that of a slower drag.</param>
+public sealed class ScrollPhysics(float easing)
+{
+    /// <summary>Gliding is stepped at this fixed rate, so that it goes as far at any frame rate.</summary>
+    public const float Step = 1f / 60f;
+
+    private const float HardLimit = 1000f;
+    private const float RestingVelocity = 0.01f;
+
+    private float _unsteppedTime;
+    private bool _stopsAtEnds;
+
+    /// <summary>How far the content has moved: 0 at its start, <see cref="End"/> at its end.</summary>
+    public float Position { get; set; }
+
+    /// <summary>Canvas units per <see cref="Step"/>.</summary>
+    public float Velocity { get; private set; }
+
+    /// <summary>The content's length less the view's; negative when all of it fits.</summary>
+    public float End { get; set; }
+
+    public bool IsDragging { get; set; }
+
+    public bool CenterWhenMinimalContent { get; set; }
+
+    /// <summary>Scales the wheel's step.</summary>
+    public float ScrollFactor { get; set; } = 500f;
+
+    public bool IsMoving => IsDragging || Velocity != 0f || (End >= 0f && Overshoot > 0f);
+
+    private float Overshoot => Math.Max(Math.Max(-Position, Position - End), 0f);
+
+    public void Stop() => Velocity = 0f;
+
+    /// <summary>Lets time pass. With no time at all, it only puts content that fits where it belongs.</summary>
+    public void Advance(float seconds)
+    {
+        if (End < 0f)
+        {
+            (Position, Velocity) = (CenterWhenMinimalContent ? End / 2f : 0f, 0f);
+            return;
+        }
+
+        if (Overshoot > HardLimit)
+        {
+            (Position, Velocity) = (Math.Clamp(Position, -HardLimit, End + HardLimit), 0f);
+        }
+
+        for (_unsteppedTime += IsDragging ? 0f : seconds; _unsteppedTime >= Step * 0.999f; _unsteppedTime -= Step)
+        {
+            Glide();
+        }
+    }
+
+    /// <summary>Follows a pointer that moved the content by <paramref name="distance"/>, ever more stiffly beyond the ends.</summary>
+    public void Drag(float distance, float seconds)
+    {
+        var step = distance / ((Overshoot / 40f) + 1f);
+        Position += step;
+        _stopsAtEnds = false;
+
+        // Frames that only catch up with queued input take no time, and so say nothing about speed.
+        Follow(seconds > Step / 8f ? step * Step / seconds : step, seconds);
+    }
+
+    /// <param name="delta">Scroll units; positive towards the start.</param>
+    public void Wheel(float delta)
+    {
+        var share = -Math.Clamp(delta, -10f, 10f) / 40f;
+        if (Math.Abs(share) <= 0.01f)
+        {
+            return;
+        }
+
+        var isAtThatEnd = share < 0f ? Position <= 0.1f : Position >= End - 0.1f;
+        var step = isAtThatEnd ? 0f : share * ScrollFactor;
+        Position += step;
+        _stopsAtEnds = true;
+        Follow(step, Step);
+        StopAtEnds();
+    }
+
+    private void Follow(float velocity, float seconds) =>
+        Velocity = Math.Abs(velocity) > Math.Abs(Velocity) ? velocity : Approach.Value(Velocity, velocity, easing * seconds);
+
+    private void Glide()
+    {
+        Position += Velocity;
+        StopAtEnds();
+        var isLeaving = Velocity < 0f ? Position < 0f : Position > End;
+        Velocity = isLeaving
+            ? Approach.Value(Velocity, 0f, Math.Max(Math.Abs(Velocity) * 10f, 300f) * Step)
+            : Velocity * (1f - (5f * Step));
+        if (Math.Abs(Velocity) < RestingVelocity)
+        {
+            Velocity = 0f;
+            Position = Approach.Value(Position, Math.Clamp(Position, 0f, End), Math.Max(Overshoot * 10f, 100f) * Step);
+        }
+    }
+
+    // A wheel has no feel for where a list ends, so its glide does not stretch the rubber band.
+    private void StopAtEnds()
+    {
+        if (_stopsAtEnds && Overshoot > 0f)
+        {
+            (Position, Velocity) = (Math.Clamp(Position, 0f, Math.Max(End, 0f)), 0f);
+        }
+    }
+}
