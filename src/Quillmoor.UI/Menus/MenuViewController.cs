@@ -1,0 +1,311 @@
+using Quillmoor.Engine.Canvas;
+
+namespace Quillmoor.UI.Menus;
+
+/// <summary>
+/// A screen or a popup. Menus form one tree that lasts for the run; each shows at most one open submenu and one open popup, and only
+/// that chain is updated. A menu's elements are not made until it first opens.
+/// </summary>
+/// <example>
+/// <code>
+/// public sealed class RenamePopup : MenuViewController
+/// {
+///     private readonly Outlet&lt;TextField&gt; _name = new("Name");
+///     private readonly MenuSegue&lt;GalleryMenu&gt; _gallery = new();
+///
+///     public override bool IsPopup => true;
+///
+///     protected override Element Layout() =>
+///         Dialog("title_rename", TextField("Name"), Actions(Button("Cancel", "action_cancel", Action_Cancel), ...));
+///
+///     protected override void DidOpen() => _name.Value.Focus();
+///
+///     private void Action_Gallery() => PerformSegue(_gallery);
+/// }
+/// </code>
+/// </example>
+public abstract class MenuViewController
+{
+    private readonly List<MenuViewController> _children = [];
+    private List<IOutlet> _outlets = [];
+    private MenuController? _controller;
+    private Element? _submenuArea;
+    private bool _isShown;
+
+    protected MenuViewController() => Element = new MenuElement(GetType().Name);
+
+    /// <summary>The menu's own element. It holds the layout, once built, and over that the submenus.</summary>
+    public Element Element { get; }
+
+    /// <summary>
+    /// A popup opens over its parent's submenu rather than in place of it. It fills the window, keeps the pointer from what lies
+    /// below, and runs <see cref="Action_Cancel"/> on Escape. Enter clicks its primary button.
+    /// </summary>
+    public virtual bool IsPopup => false;
+
+    public MenuViewController? Parent { get; private set; }
+
+    /// <summary>The submenus and popups, in the order they were added.</summary>
+    public IReadOnlyList<MenuViewController> Children => _children;
+
+    public MenuViewController? OpenSubmenu { get; private set; }
+
+    public MenuViewController? OpenPopupMenu { get; private set; }
+
+    /// <summary>The menu that last performed a segue to this one.</summary>
+    public MenuViewController? PreviousMenu { get; private set; }
+
+    public MenuController MenuController => _controller ?? throw new InvalidOperationException($"{Element.Name} is not in the menu tree.");
+
+    public bool IsLayoutBuilt { get; private set; }
+
+    /// <summary>Whether the menu holds a slot of its parent, whatever the parent's own state.</summary>
+    public bool IsOpen => Parent is null || Parent.OpenSubmenu == this || Parent.OpenPopupMenu == this;
+
+    /// <summary>Whether the menu and all its ancestors are open.</summary>
+    public bool IsHierarchyOpen => IsOpen && Parent?.IsHierarchyOpen != false;
+
+    /// <summary>Whether the menu may act on keys: no text field, dialog or popup over it is taking them. Ask before any shortcut.</summary>
+    public bool HasKeyboard => !MenuController.Canvas.IsTyping && !IsCovered;
+
+    /// <summary>Whether a popup or a dialog lies over the menu.</summary>
+    public bool IsCovered => MenuController.TopModal is { } modal && !Lineage().Contains(modal);
+
+    /// <summary>What a popup lays over the rest of the window. Make it clear for one that must not dim the scene.</summary>
+    protected virtual ColorF Backdrop => ColorF.Black with { A = 0.6f };
+
+    /// <summary>Whether a click beside a popup cancels it, as suits a list of choices.</summary>
+    protected virtual bool CancelsOnOutsideClick => false;
+
+    /// <summary>Adds submenus and popups, before the tree is started. Returns this menu, so that a tree reads as one expression.</summary>
+    public MenuViewController Add(params IEnumerable<MenuViewController> children)
+    {
+        foreach (var child in children)
+        {
+            child.Parent = this;
+            _children.Add(child);
+        }
+
+        return this;
+    }
+
+    /// <summary>Adds the submenu that this menu starts with. It gets no <see cref="DidOpen"/> for being open from the start.</summary>
+    public MenuViewController AddOpen(MenuViewController submenu)
+    {
+        OpenSubmenu = submenu;
+        return Add(submenu);
+    }
+
+    /// <summary>Opens the segue's destination, or the lowest submenu that was left open below it.</summary>
+    public void PerformSegue(MenuSegue segue)
+    {
+        var destination = segue.GetDestination();
+        destination.PreviousMenu = this;
+        destination.WillOpenWithSegue(segue);
+        destination.GetLowestOpenMenu().Open();
+    }
+
+    /// <summary>Performs a segue that needs no field, because nothing is set on its destination first.</summary>
+    public void PerformSegue<T>(string identifier = "")
+        where T : MenuViewController => PerformSegue(new MenuSegue<T>(identifier) { Destination = MenuController.Get<T>() });
+
+    /// <summary>Gives up the parent's slot. The menu keeps its own slots, and is hidden by the parent's next update.</summary>
+    public void Close()
+    {
+        if (Parent is null)
+        {
+            _controller?.Dismiss(this);
+        }
+        else if (IsOpen)
+        {
+            Parent.SetSlot(IsPopup, null);
+        }
+    }
+
+    public MenuViewController GetLowestOpenMenu() => IsPopup ? this : OpenSubmenu?.GetLowestOpenMenu() ?? this;
+
+    /// <summary>This menu and all below it, parents first.</summary>
+    public IEnumerable<MenuViewController> Subtree() => _children.SelectMany(child => child.Subtree()).Prepend(this);
+
+    /// <summary>Runs once at start-up, for every menu. Using an outlet here builds the layout early: prefer <see cref="DelayedSetup"/>.</summary>
+    public virtual void Setup() => _children.ForEach(child => child.Setup());
+
+    /// <summary>Runs each frame while the menu is open. An override calls the base, which updates the open submenu and popup.</summary>
+    public virtual void UpdateFrame()
+    {
+        OpenSubmenu?.UpdateFrame();
+        OpenPopupMenu?.UpdateFrame();
+        foreach (var child in _children)
+        {
+            child.Show(child.IsOpen);
+        }
+    }
+
+    public virtual void FixedUpdateFrame()
+    {
+        OpenSubmenu?.FixedUpdateFrame();
+        OpenPopupMenu?.FixedUpdateFrame();
+    }
+
+    public virtual void LateUpdateFrame()
+    {
+        OpenSubmenu?.LateUpdateFrame();
+        OpenPopupMenu?.LateUpdateFrame();
+    }
+
+    /// <summary>Answers Escape, and tells whether it did. The base asks the popup, then the submenu; a popup then cancels itself.</summary>
+    public virtual bool MenuButtonTapped()
+    {
+        if (OpenPopupMenu?.MenuButtonTapped() == true || OpenSubmenu?.MenuButtonTapped() == true)
+        {
+            return true;
+        }
+
+        if (IsPopup)
+        {
+            Action_Cancel();
+        }
+
+        return IsPopup;
+    }
+
+    internal void Attach(MenuController controller)
+    {
+        _controller = controller;
+        var fields = MenuFields.ValuesOf(this);
+        _outlets = [.. fields.OfType<IOutlet>()];
+        _outlets.ForEach(outlet => outlet.BelongTo(this));
+        foreach (var segue in fields.OfType<MenuSegue>())
+        {
+            segue.Load(controller);
+        }
+
+        // Popups go to a layer of their own, so that one cannot be boxed in by its parent's submenu area.
+        (IsPopup ? controller.PopupLayer : Parent?.Element ?? controller.ScreenLayer).Add(Element);
+        foreach (var child in _children.OrderBy(child => child.IsPopup))
+        {
+            child.Attach(controller);
+        }
+    }
+
+    internal void BuildLayout()
+    {
+        if (IsLayoutBuilt)
+        {
+            return;
+        }
+
+        IsLayoutBuilt = true;
+        if (Layout() is { } layout)
+        {
+            Element.Insert(0, IsPopup ? new PopupFrame(layout, Backdrop, CancelsOnOutsideClick ? Action_Cancel : null) : layout);
+        }
+
+        foreach (var submenu in _children.Where(child => !child.IsPopup))
+        {
+            _submenuArea?.Add(submenu.Element);
+        }
+
+        _outlets.ForEach(outlet => outlet.Load());
+        DelayedSetup();
+    }
+
+    /// <summary>Opens this menu, then each of its ancestors again.</summary>
+    internal void Open()
+    {
+        for (var menu = this; menu.Parent is { } parent; menu = parent)
+        {
+            menu.BuildLayout();
+            if ((menu.IsPopup ? parent.OpenPopupMenu : parent.OpenSubmenu) is { } replaced && replaced != menu)
+            {
+                replaced.Show(false);
+            }
+
+            parent.SetSlot(menu.IsPopup, menu);
+            menu.Enter();
+        }
+    }
+
+    internal void Enter()
+    {
+        if (IsPopup && !Element.Active)
+        {
+            MenuController.Canvas.Focused = null;
+        }
+
+        Show(true);
+        DidOpen();
+        WillEnterView();
+        foreach (var widget in GetUpdateableUIElements().ToList())
+        {
+            widget.WillEnterView();
+        }
+    }
+
+    internal void Show(bool isShown)
+    {
+        if (_isShown != isShown)
+        {
+            _isShown = isShown;
+            RefreshVisibility();
+        }
+    }
+
+    /// <summary>Declares the menu's elements. It is asked once, when the menu first opens. A menu that only holds others needs none.</summary>
+    protected virtual Element? Layout() => null;
+
+    /// <summary>A part for <see cref="Layout"/>: where the submenus show, as beside a tab bar. Without it they cover the layout.</summary>
+    protected Element SubmenuArea() => _submenuArea = new Element { Flex = 1f };
+
+    /// <summary>Runs once, when the layout has been built and the outlets bound.</summary>
+    protected virtual void DelayedSetup()
+    {
+    }
+
+    /// <summary>Runs on a segue's destination before it opens; the segue's identifier tells the callers apart.</summary>
+    protected virtual void WillOpenWithSegue(MenuSegue segue)
+    {
+    }
+
+    /// <summary>Runs each time the menu opens, and also each time any menu below it does, popups included.</summary>
+    protected virtual void DidOpen()
+    {
+    }
+
+    /// <summary>Runs after <see cref="DidOpen"/>.</summary>
+    protected virtual void WillEnterView()
+    {
+    }
+
+    /// <summary>The widgets to refresh after <see cref="WillEnterView"/>: all those in the layout, unless overridden.</summary>
+    protected virtual IEnumerable<IUpdateableUIElement> GetUpdateableUIElements() => MenuElement.ContentOf(Element).OfType<IUpdateableUIElement>();
+
+    /// <summary>Leaves without doing anything. Give it to the Cancel button; override it when cancelling takes more than closing.</summary>
+    protected virtual void Action_Cancel() => Close();
+
+    private IEnumerable<MenuViewController> Lineage() => Parent?.Lineage().Prepend(this) ?? [this];
+
+    private void SetSlot(bool isPopup, MenuViewController? menu) =>
+        (OpenPopupMenu, OpenSubmenu) = isPopup ? (menu, OpenSubmenu) : (OpenPopupMenu, menu);
+
+    private void RefreshVisibility()
+    {
+        var isVisible = _isShown && Parent?.Element.Active != false;
+        if (Element.Active == isVisible)
+        {
+            return;
+        }
+
+        Element.Active = isVisible;
+        if (isVisible)
+        {
+            BuildLayout();
+        }
+
+        foreach (var child in _children)
+        {
+            child._isShown = child.IsOpen;
+            child.RefreshVisibility();
+        }
+    }
+}
