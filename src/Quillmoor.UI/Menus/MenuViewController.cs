@@ -190,6 +190,12 @@ public abstract class MenuViewController
 
     internal void BuildLayout()
     {
+        // A submenu's size depends on the area that its parent's layout gives it.
+        if (!IsLayoutBuilt && !IsPopup)
+        {
+            Parent?.BuildLayout();
+        }
+
         if (IsLayoutBuilt)
         {
             return;

@@ -1,0 +1,151 @@
+using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Input;
+using Quillmoor.UI.Menus;
+
+namespace Quillmoor.UI.Tests.Menus;
+
+public sealed class MenuTests : IDisposable
+{
+    private readonly Stage _stage = new();
+    private readonly List<string> _calls = [];
+    private readonly Probe _home, _top, _middle, _deep, _popup, _otherPopup;
+
+    public MenuTests()
+    {
+        (_home, _top, _middle, _deep) = (new("home", _calls), new("top", _calls), new("middle", _calls), new("deep", _calls));
+        (_popup, _otherPopup) = (new("popup", _calls, isPopup: true), new("other", _calls, isPopup: true));
+        _stage.Menus.Start(new Probe("root", _calls).AddOpen(_home).Add(_top.Add(_popup, _otherPopup, _middle.Add(_deep))));
+    }
+
+    [Fact]
+    public void Only_the_first_screen_is_built_at_start_and_it_is_not_told_that_it_opened()
+    {
+        Assert.Equal(["build root", "build home"], _calls);
+        Assert.True(_home.Content.IsShowing);
+    }
+
+    [Fact]
+    public void Opening_three_levels_down_opens_the_branch_deepest_first_and_hides_what_it_replaces()
+    {
+        Go(_deep);
+
+        Assert.Equal(["segue deep", "open deep", "open middle", "open top"], _calls.Where(call => !call.StartsWith('b')));
+        Assert.True(_deep.Content.IsShowing);
+        Assert.False(_home.Element.Active);
+        Assert.Same(_home, _deep.PreviousMenu);
+    }
+
+    [Fact]
+    public void A_closed_menu_is_hidden_by_the_next_update_and_reopens_where_it_was_left()
+    {
+        Go(_deep);
+        _top.Close();
+        Assert.True(_deep is { IsOpen: true, IsHierarchyOpen: false, Element.IsShowing: true });
+        _stage.Step();
+        Assert.False(_deep.Element.IsShowing);
+
+        Go(_top);
+
+        Assert.Equal(["segue top", "open deep", "open middle", "open top"], _calls);
+        Assert.True(_deep.Content.IsShowing);
+    }
+
+    [Fact]
+    public void A_popup_replaces_a_popup_covers_the_whole_window_and_goes_with_its_parent()
+    {
+        Go(_deep);
+        Go(_otherPopup);
+        Go(_popup);
+
+        Assert.False(_otherPopup.Element.Active);
+        Assert.True(_deep.Content.IsShowing);
+        Assert.False(_stage.Canvas.IsReachable(_deep.Content));
+        Assert.Equal(_stage.Canvas.Size, _popup.Element.Size);
+        Assert.Equal(_stage.Canvas.Size.X - 900f, _deep.Element.Size.X, 0.1f);
+
+        Go(_home);
+        Assert.False(_popup.Element.IsShowing);
+        Assert.False(_stage.Menus.IsKeyboardTaken);
+    }
+
+    [Fact]
+    public void Escape_and_the_keyboard_go_to_whatever_is_on_top()
+    {
+        Go(_deep);
+        Go(_popup);
+        var dialog = new Probe("dialog", _calls, isPopup: true);
+        _stage.Menus.Present(dialog);
+        Probe[] stack = [dialog, _popup, _deep];
+
+        foreach (var top in stack)
+        {
+            Assert.Same(top, Assert.Single(stack, menu => menu.Element.IsShowing && menu.HasKeyboard));
+            _stage.Tap(KeyboardInputCode.Escape);
+        }
+
+        Assert.True(_deep.IsHierarchyOpen);
+    }
+
+    [Fact]
+    public void Outlets_and_segues_bind_by_name_and_type_and_report_what_they_cannot_find()
+    {
+        using var stage = new Stage();
+        var (wired, exact) = (new Wired(), new Probe("exact", _calls));
+        stage.Menus.Start(new Wired.Derived(_calls).Add(wired, exact));
+
+        Assert.EndsWith("Wired/Body/Panel/Save", wired.Save.Value.Path);
+        Assert.Same(exact, wired.Segue.Destination);
+        Assert.Equal(
+            [$"Mismatched type {typeof(Label).FullName} on object Save in menu Wired.", "Object Panel not found in menu Wired."],
+            stage.Log.TakeErrors());
+    }
+
+    public void Dispose() => _stage.Dispose();
+
+    private void Go(Probe menu)
+    {
+        _calls.Clear();
+        _home.PerformSegue(MenuSegue.To(menu));
+    }
+
+    private class Probe(string name, List<string> calls, bool isPopup = false) : MenuViewController
+    {
+        private readonly Outlet<Image> _content = new("Content");
+
+        public override bool IsPopup => isPopup;
+
+        public Image Content => _content.Value;
+
+        protected override Element Layout()
+        {
+            calls.Add($"build {name}");
+            var row = new Element { Flow = Flow.Row };
+            row.Add(new Image("Content") { Width = 300f });
+            row.Add(SubmenuArea());
+            return row;
+        }
+
+        protected override void WillOpenWithSegue(MenuSegue segue) => calls.Add($"segue {name}");
+
+        protected override void DidOpen() => calls.Add($"open {name}");
+    }
+
+    private sealed class Wired : MenuViewController
+    {
+        public Outlet<Button> Save { get; } = new("Panel", "Save");
+
+        public Outlet<Label>[] Faulty { get; } = [new("Save"), new("Panel", "Missing")];
+
+        public MenuSegue<Probe> Segue { get; } = new();
+
+        protected override Element Layout()
+        {
+            var body = new Element("Body");
+            body.Add(new Button("Save"));
+            body.Add(new Element("Panel")).Add(new Element()).Add(new Button("Save"));
+            return body;
+        }
+
+        public sealed class Derived(List<string> calls) : Probe("derived", calls);
+    }
+}
