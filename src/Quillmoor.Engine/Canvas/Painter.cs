@@ -121,7 +121,7 @@ public sealed class Painter : IDisposable
         }
     }
 
-    /// <summary>Limits drawing to a rectangle until the element and its children are painted.</summary>
+    /// <summary>Limits drawing to a rectangle for the rest of the element's own painting.</summary>
     internal void Clip(Rect rect, float radius)
     {
         using var shape = new SKRoundRect(Snap(rect), radius);
@@ -176,7 +176,9 @@ public sealed class Painter : IDisposable
         var depth = element.Opacity < 1f ? BeginFade(element) : target.Save();
         (transform, tint, Foreground) = (element.Footprint.Transform, ownTint, ownForeground);
         target.SetMatrix(new SKMatrix(transform.M11, transform.M21, transform.M31, transform.M12, transform.M22, transform.M32, 0f, 0f, 1f));
+        target.Save();
         element.Paint(this);
+        target.Restore();
         if (element.ClipsChildren)
         {
             Clip(new(Vector2.Zero, element.Box.Frame.Size), element.ClipRadius);

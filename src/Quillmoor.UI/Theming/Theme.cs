@@ -4,7 +4,7 @@ namespace Quillmoor.UI.Theming;
 
 /// <summary>
 /// The app's colours and sizes, in canvas units. Layouts are written with <see cref="Layouts"/>, <see cref="Surfaces"/>,
-/// <see cref="Texts"/>, <see cref="Buttons"/>, <see cref="Fields"/>, <see cref="Pictures"/> and <see cref="Modifiers"/>,
+/// <see cref="Texts"/>, <see cref="Buttons"/>, <see cref="Fields"/>, <see cref="Visuals"/> and <see cref="Modifiers"/>,
 /// whose members Theming.props puts in scope. A "name" there is what outlets find; a "key" is a text key.
 /// A window is at least 1704 units each way, and 2726 by 1704 as it first opens.
 /// </summary>

@@ -3,7 +3,7 @@ using Quillmoor.Engine.Canvas;
 namespace Quillmoor.UI.Theming;
 
 /// <summary>Icons, images and indicators. None of them stops the pointer.</summary>
-public static class Pictures
+public static class Visuals
 {
     /// <summary>An icon in the inherited foreground colour.</summary>
     public static Image Glyph(Icon icon, float size = Theme.IconSize) => new Image { Icon = icon }.Sized(size).Untouchable();
