@@ -10,4 +10,6 @@ internal static class Refusal
     public static UnreadableFileException CellOutside() => Damaged("a voxel lies outside its model");
 
     public static UnreadableFileException NoModels() => new("The file holds no models.");
+
+    public static UnreadableFileException NoExtent() => new("The mesh has no extent: all its points lie in one place.");
 }

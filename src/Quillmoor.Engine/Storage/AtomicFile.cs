@@ -11,8 +11,7 @@ public static class AtomicFile
     /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to disk and renames it. The folder is made if missing.</summary>
     public static void Write(string path, Action<Stream> write)
     {
-        var folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!).FullName;
-        var partial = Path.Combine(folder, $".{Guid.NewGuid():N}{PartialExtension}");
+        var partial = NewPartialPath(path);
         try
         {
             using (var stream = new FileStream(partial, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, bufferSize: 1 << 16))
@@ -30,5 +29,12 @@ public static class AtomicFile
                 File.Delete(partial);
             }
         }
+    }
+
+    /// <summary>An unused name beside <paramref name="path"/>, whose folder is made if missing.</summary>
+    internal static string NewPartialPath(string path)
+    {
+        var folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!).FullName;
+        return Path.Combine(folder, $".{Guid.NewGuid():N}{PartialExtension}");
     }
 }

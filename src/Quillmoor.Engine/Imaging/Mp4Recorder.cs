@@ -1,0 +1,137 @@
+using System.Collections.Concurrent;
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Quillmoor.Engine.Storage;
+
+namespace Quillmoor.Engine.Imaging;
+
+/// <summary>
+/// Records an H.264 video frame by frame through the system's ffmpeg. The file appears, whole, when <see cref="FinishAsync"/> succeeds;
+/// disposing an unfinished recorder discards the recording. Failures are <see cref="IOException"/>s with a message for the user.
+/// </summary>
+public sealed class Mp4Recorder : IDisposable
+{
+    private const int QueueLength = 4;
+
+    private readonly BlockingCollection<(Bitmap Frame, int Times)> _queue = new(QueueLength);
+    private readonly VideoSettings _settings;
+    private readonly string _path;
+    private readonly string _partialPath;
+    private readonly Process _encoder;
+    private readonly Task<string> _complaints;
+    private readonly Task _feeding;
+    private bool _hasFrames;
+    private bool _isDisposed;
+
+    /// <param name="ffmpeg">The program to run, by name or by path.</param>
+    /// <exception cref="IOException">ffmpeg is not installed; the message says what to do.</exception>
+    public Mp4Recorder(string path, VideoSettings settings, string ffmpeg = "ffmpeg")
+    {
+        (_path, _settings) = (Path.GetFullPath(path), settings);
+        _partialPath = AtomicFile.NewPartialPath(_path);
+        _encoder = Start(ffmpeg);
+        _complaints = _encoder.StandardError.ReadToEndAsync();
+        _feeding = Task.Factory.StartNew(Feed, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Whether <see cref="CommitFrame"/> would return at once. A caller on the main thread waits for this.</summary>
+    public bool HasRoom => _queue.Count < QueueLength;
+
+    /// <summary>
+    /// Appends a copy of the frame, <paramref name="times"/> in a row, each lasting one tick of the frame rate. Alpha is ignored.
+    /// Blocks while the encoder is behind.
+    /// </summary>
+    public void CommitFrame(Bitmap frame, int times = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual((frame.Width, frame.Height), (_settings.Width, _settings.Height), nameof(frame));
+        _hasFrames |= times > 0;
+        _queue.Add((frame.Clone(), times));
+    }
+
+    /// <summary>Waits for the encoder and returns the path of the finished file.</summary>
+    /// <exception cref="IOException">No frame was committed, or encoding failed.</exception>
+    public async Task<string> FinishAsync()
+    {
+        _queue.CompleteAdding();
+        await _feeding.ConfigureAwait(false);
+        var complaints = await _complaints.ConfigureAwait(false);
+        await _encoder.WaitForExitAsync().ConfigureAwait(false);
+        if (!_hasFrames)
+        {
+            throw new IOException("The video has no frames.");
+        }
+
+        if (_encoder.ExitCode != 0)
+        {
+            throw new IOException($"The video could not be written. {complaints.Split('\n')[0]}".Trim());
+        }
+
+        File.Move(_partialPath, _path, overwrite: true);
+        return _path;
+    }
+
+    public void Dispose()
+    {
+        if (_isDisposed)
+        {
+            return;
+        }
+
+        _isDisposed = true;
+        _encoder.Kill();
+        _queue.CompleteAdding();
+        _feeding.Wait();
+        _encoder.WaitForExit();
+        _encoder.Dispose();
+        _queue.Dispose();
+        if (File.Exists(_partialPath))
+        {
+            File.Delete(_partialPath);
+        }
+    }
+
+    private Process Start(string ffmpeg)
+    {
+        var (width, height) = _settings;
+        var options = string.Create(CultureInfo.InvariantCulture, $"""
+            -loglevel error -f rawvideo -pixel_format rgba -video_size {width}x{height} -framerate {_settings.FrameRate} -i pipe:0
+            -vf vflip,pad=ceil(iw/2)*2:ceil(ih/2)*2,scale=out_color_matrix=bt709 -colorspace bt709 -pix_fmt yuv420p
+            -c:v libx264 -b:v {_settings.BitsPerSecond} -g {_settings.KeyframeInterval * _settings.FrameRate} -movflags +faststart -f mp4
+            """);
+        try
+        {
+            return Process.Start(new ProcessStartInfo(ffmpeg, [.. options.Split(), $"file:{_partialPath}"])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardError = true,
+                CreateNoWindow = true,
+            })!;
+        }
+        catch (Win32Exception error)
+        {
+            throw new IOException("Videos need the free program ffmpeg. Install it, from your system's packages or ffmpeg.org, and try again.", error);
+        }
+    }
+
+    private void Feed()
+    {
+        try
+        {
+            using var input = _encoder.StandardInput.BaseStream;
+            foreach (var (frame, times) in _queue.GetConsumingEnumerable())
+            {
+                for (var i = 0; i < times; i++)
+                {
+                    input.Write(MemoryMarshal.AsBytes(frame.Pixels.AsSpan()));
+                }
+            }
+        }
+        catch (IOException)
+        {
+            // The encoder is gone, and its exit code will say so. Emptying the queue keeps the caller from waiting for room for ever.
+            _ = _queue.GetConsumingEnumerable().Count();
+        }
+    }
+}
