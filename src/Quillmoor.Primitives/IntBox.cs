@@ -7,6 +7,9 @@ public readonly record struct IntBox(Int3 Min, Int3 Max)
 
     public bool IsEmpty => Size.Smallest <= 0;
 
+    /// <summary>The first cell of each row along z. Grids keep such a row in one piece.</summary>
+    public IntBox RowStarts => Layer(Axis.Z, Min.Z);
+
     /// <summary>The box between two opposite corners given in any order.</summary>
     public static IntBox Between(Int3 a, Int3 b) => new(Int3.Min(a, b), Int3.Max(a, b));
 

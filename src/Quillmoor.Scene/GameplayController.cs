@@ -2,6 +2,9 @@ using Microsoft.Extensions.Logging;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Scene.Content;
+using Quillmoor.Scene.Documents;
+using Quillmoor.Scene.Selection;
 using Quillmoor.Scene.Settings;
 using Quillmoor.Scene.State;
 using Quillmoor.Scene.Tools;
@@ -27,7 +30,20 @@ public sealed class GameplayController
         History = new VoxelCommandQueue(this, folders.Cache, log);
         Edit = new EditTools(Document, Tools, Gesture, History, random ?? new Random());
         AutoSave = new AutoSaveController(History, () => settings.AutoSave.Value);
+        Content = new SceneContent(Document, Context, History, log);
+        Picker = new ModelPicker(Document, Camera);
+        SelectionActions = new SelectionActions(Document, Selection, Rig, History, log);
+        SelectionActions.Dropping += FinishOpenShape;
+        SelectionTools = new SelectionTools(Document, Selection, Gesture, Camera, SelectionActions, History, log);
+        Library = new LibraryFiles(resources, log);
+        Files = new SceneFiles(this, new ProjectStore(folders, log), log);
+        Imports = new ModelImports(this, log);
+        DrawingImports = new DrawingImports(this);
+        Parking = new SceneParking(this);
     }
+
+    /// <summary>Raised by <see cref="ResetScene"/>, for whatever else belongs to one document and starts afresh with the next.</summary>
+    public event Action? WasReset;
 
     /// <summary>What every model of this run is made with. It also holds the slice state.</summary>
     public ModelContext Context { get; }
@@ -53,6 +69,33 @@ public sealed class GameplayController
     /// <inheritdoc cref="EditTools"/>
     public EditTools Edit { get; }
 
+    /// <inheritdoc cref="SceneContent"/>
+    public SceneContent Content { get; }
+
+    /// <inheritdoc cref="ModelPicker"/>
+    public ModelPicker Picker { get; }
+
+    /// <inheritdoc cref="Scene.Selection.SelectionTools"/>
+    public SelectionTools SelectionTools { get; }
+
+    /// <inheritdoc cref="Scene.Selection.SelectionActions"/>
+    public SelectionActions SelectionActions { get; }
+
+    /// <inheritdoc cref="SceneFiles"/>
+    public SceneFiles Files { get; }
+
+    /// <inheritdoc cref="LibraryFiles"/>
+    public LibraryFiles Library { get; }
+
+    /// <inheritdoc cref="ModelImports"/>
+    public ModelImports Imports { get; }
+
+    /// <inheritdoc cref="Documents.DrawingImports"/>
+    public DrawingImports DrawingImports { get; }
+
+    /// <inheritdoc cref="SceneParking"/>
+    public SceneParking Parking { get; }
+
     public VoxelCommandQueue History { get; }
 
     public AutoSaveController AutoSave { get; }
@@ -72,6 +115,19 @@ public sealed class GameplayController
 
     /// <inheritdoc cref="VoxelCommandQueue.Redo"/>
     public bool Redo() => History.Redo();
+
+    /// <summary>Starts an empty 3D document under the default name, without saving the open one. The clipboard and the camera stay.</summary>
+    public void ResetScene()
+    {
+        Parking.LoadFromAltSpaces();
+        Document.Clear();
+        Gesture.Cancel();
+        Sky.Reset();
+        (Is2DScene, Selection.DoesHaveSelectionAvailable, View.ShowBaseFloor) = (false, false, true);
+        Files.SetDefaultName();
+        History.Reset();
+        WasReset?.Invoke();
+    }
 
     /// <summary>Puts the camera and the lights back to where the app starts them.</summary>
     public void ResetCameraAngle()
@@ -95,5 +151,13 @@ public sealed class GameplayController
         }
 
         return model;
+    }
+
+    private void FinishOpenShape()
+    {
+        if (Is2DScene)
+        {
+            Edit.Line.CompletePixelLine();
+        }
     }
 }

@@ -86,7 +86,7 @@ public sealed class VoxelGrid
             return;
         }
 
-        foreach (var start in overlap with { Max = overlap.Max with { Z = overlap.Min.Z } })
+        foreach (var start in overlap.RowStarts)
         {
             Cells.AsSpan(IndexOf(start - offset), overlap.Size.Z).CopyTo(target.Cells.AsSpan(target.IndexOf(start)));
         }

@@ -42,6 +42,9 @@ public sealed class ProjectStore(AppFolders folders, ILogger log)
     /// <summary>The name of a project made from a picture or .vox file: the file's own, or else the first free of "Cat 1", "Cat 2".</summary>
     public string ChooseImportName(string path) => FirstFree(ProjectNames.FromImportedPath(path), ' ');
 
+    /// <summary>The first free of "Untitled-1", "Untitled-2" and so on.</summary>
+    public string ChooseDefaultName() => FirstNumbered(ProjectNames.Untitled, '-', TakenNames(ProjectKind.Voxel));
+
     /// <summary>The first free of "Room-1", "Room-2" and so on.</summary>
     public string ChooseRoomName() => FirstNumbered("Room", '-', TakenNames(ProjectKind.Room));
 

@@ -27,6 +27,16 @@ public sealed class FloatingSelection(ModelContext context)
         SelectionToolModelSpace.ReplaceVoxels(cells);
         SelectionToolModelSpace.Position = position;
         DoesHaveSelectionAvailable = true;
+        UpdateAdaptiveSelectionPoints();
+    }
+
+    /// <summary>In a drawing, takes the selected layer's depth, which changes whenever layers are renumbered.</summary>
+    public void FollowSelectedLayer(SceneDocument document)
+    {
+        if (document is { Is2DScene: true, SelectedSpace: { } layer })
+        {
+            SelectionToolModelSpace.Position = SelectionToolModelSpace.Position with { Z = layer.Position.Z };
+        }
     }
 
     /// <summary>Fits the scaling frame to the selection.</summary>

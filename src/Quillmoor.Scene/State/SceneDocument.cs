@@ -100,7 +100,7 @@ public sealed class SceneDocument(ILogger log)
         }
     }
 
-    /// <summary>Puts a model into the list with its whole-model mesh: at the end, or as near to <paramref name="index"/> as the list allows.</summary>
+    /// <summary>Puts a model into the list: at the end, or as near to <paramref name="index"/> as the list allows.</summary>
     public ModelSpace Add(ModelSpace model, int index = int.MaxValue)
     {
         Spaces.Insert(Math.Clamp(index, 0, Spaces.Count), model);
@@ -108,16 +108,27 @@ public sealed class SceneDocument(ILogger log)
     }
 
     /// <summary>Takes a model out of the list and frees its meshes; false when it is not in it. Selections are the caller's to mend.</summary>
-    public bool Remove(ModelSpace model) => Spaces.Remove(model);
+    public bool Remove(ModelSpace model)
+    {
+        FreeMeshes(model);
+        return Spaces.Remove(model);
+    }
 
     /// <summary>Removes and deselects every model.</summary>
     public void Clear()
     {
+        Spaces.ForEach(FreeMeshes);
         Spaces.Clear();
         MultiSelectedSpaces.Clear();
         SelectedSpace = WorldSelectedModelSpace = GizmoSpace = null;
         SelectedFrame = 0;
         RenderSpecificLayer = null;
+    }
+
+    private static void FreeMeshes(ModelSpace model)
+    {
+        model.ClearNormalData();
+        model.ClearOptimizedData();
     }
 
     private static void Shift(ModelSpace model, int frames, int depth)

@@ -73,7 +73,7 @@ internal sealed class CellWriter(SceneDocument document, ToolSettings settings, 
             return;
         }
 
-        foreach (var start in box with { Max = box.Max with { Z = box.Min.Z } })
+        foreach (var start in box.RowStarts)
         {
             var row = model.Voxels.Row(start.X, start.Y).Slice(start.Z, box.Size.Z);
             _pending.AddRow(model, start, row, color);

@@ -1,0 +1,46 @@
+using Microsoft.Extensions.Logging;
+using Quillmoor.Engine.Imaging;
+using Quillmoor.Formats.Projects;
+using Quillmoor.Formats.Vox;
+
+namespace Quillmoor.Scene.Documents;
+
+/// <summary>
+/// Reads files that the user picked, without touching the scene. Whether one is missing, locked or damaged, it is refused with
+/// <see cref="UnreadableFileException"/>. A screen that makes a new document of a file reads it first and resets the scene second.
+/// </summary>
+public static class UserFiles
+{
+    public static Bitmap ReadPicture(string path) => Read(() => ImageCodec.Decode(File.ReadAllBytes(path)));
+
+    public static IReadOnlyList<Bitmap> ReadGifFrames(string path) => Read(() => GifCodec.Decode(File.ReadAllBytes(path)));
+
+    public static ProjectDocument ReadVox(string path, ILogger log) => Read(path, stream => VoxImporter.LoadAllFromVox(stream, log));
+
+    /// <param name="path">Without an extension it names the ".voxel" file, or else the ".pixel" file.</param>
+    public static ProjectDocument ReadProject(string path, bool modelsOnly, ILogger log)
+    {
+        var file = new[] { path + ProjectFile.VoxelExtension, path + ProjectFile.PixelExtension }.FirstOrDefault(File.Exists);
+        return Read(
+            File.Exists(path) ? path : file ?? path,
+            stream => modelsOnly ? ProjectReader.ReadModelsOnly(stream, log) : ProjectReader.Read(stream, log));
+    }
+
+    private static ProjectDocument Read(string path, Func<Stream, ProjectDocument> parse) => Read(() =>
+    {
+        using var stream = File.OpenRead(path);
+        return parse(stream);
+    });
+
+    private static T Read<T>(Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new UnreadableFileException(error.Message, error);
+        }
+    }
+}
