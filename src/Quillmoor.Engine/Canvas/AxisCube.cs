@@ -19,19 +19,19 @@ public class AxisCube : Element
         ("Bottom", Vector3.UnitX, -Vector3.UnitZ),
     ];
 
-    private readonly Button[] faces;
-    private readonly ColorF color;
-    private readonly float edge;
+    private readonly Button[] _faces;
+    private readonly ColorF _color;
+    private readonly float _edge;
 
     /// <param name="color">The colour of a face in full light.</param>
     /// <param name="faceTemplate">Builds the face of a given name.</param>
     public AxisCube(string name, float edge, ColorF color, Func<string, Button> faceTemplate)
         : base(name)
     {
-        (this.edge, this.color) = (edge, color);
+        (_edge, _color) = (edge, color);
         Width = Height = edge * MathF.Sqrt(3f);
-        faces = Array.ConvertAll(Sides, side => Add(faceTemplate(side.Name)));
-        foreach (var face in faces)
+        _faces = Array.ConvertAll(Sides, side => Add(faceTemplate(side.Name)));
+        foreach (var face in _faces)
         {
             (face.Width, face.Height) = (edge, edge);
         }
@@ -54,15 +54,15 @@ public class AxisCube : Element
 
     private void TurnFaces()
     {
-        foreach (var (face, side) in faces.Zip(Sides))
+        foreach (var (face, side) in _faces.Zip(Sides))
         {
             var (right, up) = (Vector3.Transform(side.Right, Orientation), Vector3.Transform(side.Up, Orientation));
             var normal = Vector3.Cross(up, right);
-            var centre = normal * edge / 2f;
+            var centre = normal * _edge / 2f;
             var light = Math.Min(1f, 0.8f + (0.3f * normal.Y) - (0.14f * normal.X));
             face.Active = -normal.Z > LeastFacing;
             face.Projection = new(right.X, right.Y, up.X, up.Y, centre.X, centre.Y);
-            face.Color = ColorF.Lerp(ColorF.Black, color, light);
+            face.Color = ColorF.Lerp(ColorF.Black, _color, light);
         }
     }
 }

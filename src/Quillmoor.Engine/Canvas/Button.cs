@@ -8,8 +8,8 @@ public class Button(string name = "") : Control(name)
 
     private static readonly ButtonStyle Unstyled = new(default, default, default);
 
-    private float heldFor;
-    private bool hasRepeated;
+    private float _heldFor;
+    private bool _hasRepeated;
 
     public event Action? Clicked;
 
@@ -69,7 +69,7 @@ public class Button(string name = "") : Control(name)
 
     protected internal override bool OnPress(PointerEvent e)
     {
-        (IsPressed, heldFor, hasRepeated) = (IsEnabled, 0f, false);
+        (IsPressed, _heldFor, _hasRepeated) = (IsEnabled, 0f, false);
         return true;
     }
 
@@ -77,7 +77,7 @@ public class Button(string name = "") : Control(name)
 
     protected internal override void OnRelease(PointerEvent e)
     {
-        var isClick = IsPressed && !hasRepeated;
+        var isClick = IsPressed && !_hasRepeated;
         IsPressed = false;
         if (isClick)
         {
@@ -91,9 +91,9 @@ public class Button(string name = "") : Control(name)
 
     protected override void OnFrame(float deltaTime)
     {
-        if (Repeats && IsPressed && (heldFor += deltaTime) >= RepeatDelay)
+        if (Repeats && IsPressed && (_heldFor += deltaTime) >= RepeatDelay)
         {
-            (heldFor, hasRepeated) = (RepeatDelay - RepeatInterval, true);
+            (_heldFor, _hasRepeated) = (RepeatDelay - RepeatInterval, true);
             Click();
         }
     }

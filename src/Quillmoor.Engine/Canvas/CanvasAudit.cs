@@ -15,13 +15,14 @@ public static class CanvasAudit
     {
         Label { MayTruncate: false, IsTruncated: true } label => $"the text \"{label.Text}\" is clipped",
         Button { HasHandler: false } => "the button does nothing",
-        Control or Label { Text.Length: > 0 } when !IsScrolled(element) && !Encloses(element.Canvas!.Window, element) => "lies outside the window",
+        Control or Label { Text.Length: > 0 } when IsOutsideWindow(element) => "lies outside the window",
         Control or Label { Text.Length: > 0 } when Spills(element) => "does not fit in its row or column",
         _ => null,
     };
 
     // What a clipping ancestor hides can be scrolled into view.
-    private static bool IsScrolled(Element element) => element.Lineage().Skip(1).Any(above => above.ClipsChildren);
+    private static bool IsOutsideWindow(Element element) =>
+        !element.Lineage().Skip(1).Any(above => above.ClipsChildren) && !Encloses(element.Canvas!.Window, element);
 
     private static bool Spills(Element element) =>
         element is { Floats: false, Parent: { Flow: not Flow.Free, ClipsChildren: false } parent }

@@ -5,9 +5,9 @@ internal sealed class DamageRegion
 {
     private const int Limit = 8;
 
-    private readonly List<Rect> rects = [];
+    private readonly List<Rect> _rects = [];
 
-    public IReadOnlyList<Rect> Rects => rects;
+    public IReadOnlyList<Rect> Rects => _rects;
 
     public void Add(Rect rect)
     {
@@ -17,18 +17,18 @@ internal sealed class DamageRegion
         }
 
         rect = rect.RoundedOut();
-        for (var i = rects.Count - 1; i >= 0; i--)
+        for (var i = _rects.Count - 1; i >= 0; i--)
         {
-            if (rects.Count >= Limit || rects[i].Overlaps(rect))
+            if (_rects.Count >= Limit || _rects[i].Overlaps(rect))
             {
-                rect = rect.Union(rects[i]);
-                rects.RemoveAt(i);
-                i = rects.Count;
+                rect = rect.Union(_rects[i]);
+                _rects.RemoveAt(i);
+                i = _rects.Count;
             }
         }
 
-        rects.Add(rect);
+        _rects.Add(rect);
     }
 
-    public void Clear() => rects.Clear();
+    public void Clear() => _rects.Clear();
 }

@@ -8,7 +8,7 @@ public class Dropdown(string name, Func<Element> listTemplate, Func<Button> opti
     // A longer list goes on in further columns, so that every option is in view at once.
     private const int MaxRows = 14;
 
-    private DropdownList? list;
+    private DropdownList? _list;
 
     /// <summary>The user chose another option. Setting <see cref="Value"/> raises nothing.</summary>
     public event Action<int>? Changed;
@@ -21,7 +21,7 @@ public class Dropdown(string name, Func<Element> listTemplate, Func<Button> opti
     /// <summary>The index of the chosen option.</summary>
     public int Value { get; set { field = value; OnTextsChanged(); } }
 
-    public bool IsOpen => list?.Canvas is not null;
+    public bool IsOpen => _list?.Canvas is not null;
 
     public override bool HasHandler => true;
 
@@ -43,8 +43,8 @@ public class Dropdown(string name, Func<Element> listTemplate, Func<Button> opti
             panel.Add(new Element { Flow = Flow.Column, Flex = 1f }).Populate(part.Length, index => part[index]);
         }
 
-        list = Canvas.Overlay.Add(new DropdownList(this, rows));
-        list.Add(panel).PlaceBeside(this, Alignment.Start);
+        _list = Canvas.Overlay.Add(new DropdownList(this, rows));
+        _list.Add(panel).PlaceBeside(this, Alignment.Start);
     }
 
     private string TextOf(int index) => OptionsAreKeys && Canvas is not null ? Canvas.Translate(Options[index]) : Options[index];
@@ -56,7 +56,7 @@ public class Dropdown(string name, Func<Element> listTemplate, Func<Button> opti
         row.Label?.Text = TextOf(index);
         row.Clicked += () =>
         {
-            list?.Remove();
+            _list?.Remove();
             if (index != Value)
             {
                 Value = index;

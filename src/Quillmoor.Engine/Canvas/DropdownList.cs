@@ -5,23 +5,23 @@ namespace Quillmoor.Engine.Canvas;
 /// <summary>The open list of a dropdown. It covers the window, so that a press anywhere else only closes it.</summary>
 internal sealed class DropdownList : Element
 {
-    private readonly Dropdown owner;
-    private readonly List<Button> rows;
+    private readonly Dropdown _owner;
+    private readonly List<Button> _rows;
 
     public DropdownList(Dropdown owner, List<Button> rows)
-        : base("Dropdown List") => (this.owner, this.rows, HitMode) = (owner, rows, HitMode.Solid);
+        : base("Dropdown List") => (_owner, _rows, HitMode) = (owner, rows, HitMode.Solid);
 
     public void HandleKey(KeyboardInputCode key)
     {
-        var marked = rows.FindIndex(row => row.IsSelected);
+        var marked = _rows.FindIndex(row => row.IsSelected);
         switch (key)
         {
             case KeyboardInputCode.UpArrow or KeyboardInputCode.DownArrow:
-                var next = rows[Math.Clamp(marked + (key == KeyboardInputCode.UpArrow ? -1 : 1), 0, rows.Count - 1)];
-                rows.ForEach(row => row.IsSelected = row == next);
+                var next = _rows[Math.Clamp(marked + (key == KeyboardInputCode.UpArrow ? -1 : 1), 0, _rows.Count - 1)];
+                _rows.ForEach(row => row.IsSelected = row == next);
                 break;
             case KeyboardInputCode.Enter when marked >= 0:
-                rows[marked].Click();
+                _rows[marked].Click();
                 break;
             case KeyboardInputCode.Escape:
                 Remove();
@@ -35,7 +35,7 @@ internal sealed class DropdownList : Element
 
     protected override void OnFrame(float deltaTime)
     {
-        if (!owner.IsShowing)
+        if (!_owner.IsShowing)
         {
             Remove();
         }

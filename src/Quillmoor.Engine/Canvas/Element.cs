@@ -7,7 +7,7 @@ namespace Quillmoor.Engine.Canvas;
 /// </summary>
 public class Element
 {
-    private readonly List<Element> children = [];
+    private readonly List<Element> _children = [];
 
     public Element(string name = "")
     {
@@ -25,7 +25,7 @@ public class Element
     public Element? Parent { get; private set; }
 
     /// <summary>In painting order: the last is on top.</summary>
-    public IReadOnlyList<Element> Children => children;
+    public IReadOnlyList<Element> Children => _children;
 
     public UiCanvas? Canvas { get; private set; }
 
@@ -185,19 +185,19 @@ public class Element
 
     /// <summary>Puts a child on top of the others, taking it from the parent it had.</summary>
     public T Add<T>(T child)
-        where T : Element => Insert(children.Count, child);
+        where T : Element => Insert(_children.Count, child);
 
     /// <summary>Adds or moves a child; an index past the end means the end.</summary>
     public T Insert<T>(int index, T child)
         where T : Element
     {
-        if (child.Parent == this && children[Math.Min(index, children.Count - 1)] == child)
+        if (child.Parent == this && _children[Math.Min(index, _children.Count - 1)] == child)
         {
             return child;
         }
 
         child.Unlink();
-        children.Insert(Math.Min(index, children.Count), child);
+        _children.Insert(Math.Min(index, _children.Count), child);
         child.Parent = this;
         child.Attach(Canvas);
         child.Repaint();
@@ -214,27 +214,27 @@ public class Element
 
     public void Clear()
     {
-        while (children.Count > 0)
+        while (_children.Count > 0)
         {
-            children[^1].Remove();
+            _children[^1].Remove();
         }
     }
 
     /// <summary>Keeps exactly <paramref name="count"/> children, making missing ones from a template that is given their index.</summary>
     public void Populate(int count, Func<int, Element> template)
     {
-        while (children.Count > count)
+        while (_children.Count > count)
         {
-            children[^1].Remove();
+            _children[^1].Remove();
         }
 
-        while (children.Count < count)
+        while (_children.Count < count)
         {
-            Add(template(children.Count));
+            Add(template(_children.Count));
         }
     }
 
-    /// <summary>The element at a path such as "Panel/Cancel Button", active or not. Unnamed elements on the way are looked through.</summary>
+    /// <summary>The element at a path such as "Panel/Cancel Button", active or not. Unnamed elements are looked through.</summary>
     public Element? Find(string path) => path.Split('/').Aggregate((Element?)this, (element, name) => element?.FindChild(name));
 
     /// <summary>Like <see cref="Find"/>, for an element that must be there.</summary>
@@ -242,7 +242,7 @@ public class Element
         where T : Element => Find(path) as T ?? throw new InvalidOperationException($"No {typeof(T).Name} \"{path}\" below \"{Path}\".");
 
     /// <summary>Everything below, in painting order.</summary>
-    public IEnumerable<Element> Descendants() => children.SelectMany(child => child.Descendants().Prepend(child));
+    public IEnumerable<Element> Descendants() => _children.SelectMany(child => child.Descendants().Prepend(child));
 
     /// <summary>The element itself, then its ancestors up to the root.</summary>
     public IEnumerable<Element> Lineage()
@@ -269,7 +269,7 @@ public class Element
             Canvas = canvas;
             InvalidateLayout();
             OnTextsChanged();
-            children.ForEach(child => child.Attach(canvas));
+            _children.ForEach(child => child.Attach(canvas));
         }
     }
 
@@ -277,11 +277,11 @@ public class Element
     {
         OnFrame(deltaTime);
         Updating?.Invoke();
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < _children.Count; i++)
         {
-            if (children[i].Active)
+            if (_children[i].Active)
             {
-                children[i].Update(deltaTime);
+                _children[i].Update(deltaTime);
             }
         }
     }
@@ -376,15 +376,15 @@ public class Element
     }
 
     private Element? FindChild(string name) =>
-        children.Find(child => child.Name == name)
-        ?? children.Where(child => child.Name.Length == 0).Select(child => child.FindChild(name)).FirstOrDefault(found => found is not null);
+        _children.Find(child => child.Name == name)
+        ?? _children.Where(child => child.Name.Length == 0).Select(child => child.FindChild(name)).OfType<Element>().FirstOrDefault();
 
     private void Unlink()
     {
         if (Parent is { } parent)
         {
             Canvas?.Damage.Add(Footprint.Bounds);
-            parent.children.RemoveAt(parent.children.LastIndexOf(this));
+            parent._children.RemoveAt(parent._children.LastIndexOf(this));
             parent.InvalidateLayout();
             Parent = null;
         }

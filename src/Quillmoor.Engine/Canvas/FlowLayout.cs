@@ -167,7 +167,8 @@ internal static class FlowLayout
     private static float WidthInColumn(Element parent, Element item, float width)
     {
         var room = width - item.Margin.Horizontal;
-        return item.Box.ClampWidth(item.Width ?? (AlignmentOf(parent, item) == Alignment.Stretch ? room : Math.Min(room, item.Box.PreferredWidth)));
+        var stretches = AlignmentOf(parent, item) == Alignment.Stretch;
+        return item.Box.ClampWidth(item.Width ?? (stretches ? room : Math.Min(room, item.Box.PreferredWidth)));
     }
 
     private static (float Lead, float Gap) Spread(Element parent, float spare, int count) =>

@@ -7,11 +7,11 @@ namespace Quillmoor.Engine.Canvas;
 /// <summary>One font file, ready for shaping and drawing at <see cref="ShapedLine.Em"/>.</summary>
 internal sealed class FontFace : IDisposable
 {
-    private readonly SKTypeface typeface;
+    private readonly SKTypeface _typeface;
 
     public FontFace(SKTypeface typeface)
     {
-        this.typeface = typeface;
+        _typeface = typeface;
         using var blob = typeface.OpenStream(out var index).ToHarfBuzzBlob();
         using var face = new Face(blob, index);
         Shaping = new(face);
@@ -33,6 +33,6 @@ internal sealed class FontFace : IDisposable
     {
         Shaping.Dispose();
         Drawing.Dispose();
-        typeface.Dispose();
+        _typeface.Dispose();
     }
 }

@@ -6,8 +6,8 @@ internal sealed class Footprint(Element element)
     // Smoothed edges and snapping to pixels reach a little beyond a shape.
     private const float Fringe = 2f;
 
-    private bool hasChanged = true;
-    private bool hasChangeBelow;
+    private bool _hasChanged = true;
+    private bool _hasChangeBelow;
 
     public Matrix3x2 Transform { get; private set; }
 
@@ -15,10 +15,10 @@ internal sealed class Footprint(Element element)
 
     public void Invalidate()
     {
-        hasChanged = true;
+        _hasChanged = true;
         for (var above = element.Parent; above is not null; above = above.Parent)
         {
-            above.Footprint.hasChangeBelow = true;
+            above.Footprint._hasChangeBelow = true;
             if (!above.Active)
             {
                 break;
@@ -29,14 +29,14 @@ internal sealed class Footprint(Element element)
     /// <param name="damage">Takes the old and new bounds of what changed; none below an element that has already reported them.</param>
     public void Refresh(Matrix3x2 parentTransform, Rect clip, DamageRegion? damage)
     {
-        var isWhole = hasChanged || damage is null;
-        if (!isWhole && !hasChangeBelow)
+        var isWhole = _hasChanged || damage is null;
+        if (!isWhole && !_hasChangeBelow)
         {
             return;
         }
 
         var before = Bounds;
-        (hasChanged, hasChangeBelow) = (false, false);
+        (_hasChanged, _hasChangeBelow) = (false, false);
         Bounds = element.Active ? Measure(parentTransform, clip, isWhole ? null : damage) : default;
         if (isWhole)
         {

@@ -5,7 +5,8 @@ public sealed record Gradient(params ColorF[] Colors)
 {
     public bool IsVertical { get; init; }
 
-    public bool Equals(Gradient? other) => other is not null && IsVertical == other.IsVertical && Colors.AsSpan().SequenceEqual(other.Colors);
+    public bool Equals(Gradient? other) =>
+        other is not null && IsVertical == other.IsVertical && Colors.AsSpan().SequenceEqual(other.Colors);
 
     public override int GetHashCode() => HashCode.Combine(IsVertical, Colors.Length);
 }

@@ -8,17 +8,17 @@ internal sealed class IconLibrary : IDisposable
     /// <summary>The side of the square on which icons are drawn.</summary>
     public const float Side = 24f;
 
-    private readonly BinaryReader pack = new(typeof(IconLibrary).Assembly.GetManifestResourceStream("Icons.bin")!);
-    private readonly Dictionary<Icon, (bool IsStroked, SKPath Path)> outlines = [];
+    private readonly BinaryReader _pack = new(typeof(IconLibrary).Assembly.GetManifestResourceStream("Icons.bin")!);
+    private readonly Dictionary<Icon, (bool IsStroked, SKPath Path)> _outlines = [];
 
     public (bool IsStroked, SKPath Path) this[Icon icon]
     {
         get
         {
-            if (!outlines.TryGetValue(icon, out var outline))
+            if (!_outlines.TryGetValue(icon, out var outline))
             {
-                pack.BaseStream.Position = (int)icon;
-                outlines[icon] = outline = (pack.ReadBoolean(), SKPath.ParseSvgPathData(pack.ReadString()));
+                _pack.BaseStream.Position = (int)icon;
+                _outlines[icon] = outline = (_pack.ReadBoolean(), SKPath.ParseSvgPathData(_pack.ReadString()));
             }
 
             return outline;
@@ -27,8 +27,8 @@ internal sealed class IconLibrary : IDisposable
 
     public void Dispose()
     {
-        pack.Dispose();
-        foreach (var (_, path) in outlines.Values)
+        _pack.Dispose();
+        foreach (var (_, path) in _outlines.Values)
         {
             path.Dispose();
         }

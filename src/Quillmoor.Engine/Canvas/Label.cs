@@ -3,29 +3,29 @@ namespace Quillmoor.Engine.Canvas;
 /// <summary>Text in the inherited <see cref="Element.Foreground"/>. What does not fit ends in an ellipsis.</summary>
 public class Label(string name = "") : Element(name)
 {
-    private string text = "";
-    private string? key;
+    private string _text = "";
+    private string? _key;
 
     /// <summary>The text as shown. Setting it forgets the <see cref="Key"/>.</summary>
     public string Text
     {
-        get => text;
+        get => _text;
         set
         {
-            key = null;
-            SetContent(ref text, value);
+            _key = null;
+            SetContent(ref _text, value);
         }
     }
 
     /// <summary>The key of the text to show, which then follows the language.</summary>
     public string? Key
     {
-        get => key;
+        get => _key;
         set
         {
-            if (key != value)
+            if (_key != value)
             {
-                key = value;
+                _key = value;
                 OnTextsChanged();
             }
         }
@@ -50,15 +50,15 @@ public class Label(string name = "") : Element(name)
     /// <summary>Whether some of the text is not shown for want of room.</summary>
     public bool IsTruncated => Canvas is not null && Fit(Padding.Shrink(new(Vector2.Zero, Size))).IsCut;
 
-    protected internal override Rect PaintedArea => text.Length == 0 ? default : Area.Inflate(FontSize / 2f);
+    protected internal override Rect PaintedArea => _text.Length == 0 ? default : Area.Inflate(FontSize / 2f);
 
     private float LineHeight => FontSize * ShapedLine.Spacing;
 
     protected internal override void OnTextsChanged()
     {
-        if (key is not null)
+        if (_key is not null)
         {
-            SetContent(ref text, Canvas?.Translate(key) ?? key);
+            SetContent(ref _text, Canvas?.Translate(_key) ?? _key);
         }
     }
 
@@ -74,7 +74,8 @@ public class Label(string name = "") : Element(name)
         var middle = area.Top - ((area.Height - (lines.Count * LineHeight)) * VerticalAlign.Share()) - (LineHeight / 2f);
         foreach (var line in lines)
         {
-            painter.DrawText(line, new(area.X + ((area.Width - (line.Width * FontSize)) * TextAlign.Share()), middle), FontSize, painter.Foreground);
+            var left = area.X + ((area.Width - (line.Width * FontSize)) * TextAlign.Share());
+            painter.DrawText(line, new(left, middle), FontSize, painter.Foreground);
             middle -= LineHeight;
         }
     }
@@ -83,5 +84,6 @@ public class Label(string name = "") : Element(name)
         Break(area.Width, Math.Clamp((int)((area.Height / LineHeight) + 0.25f), 1, MaxLines));
 
     private (List<ShapedLine> Lines, bool IsCut) Break(float width, int maxLines) =>
-        new LineBreaker(Canvas!.Typesetter, Weight, width / FontSize).Break(text, Wraps ? maxLines : Math.Min(maxLines, text.Count('\n') + 1));
+        new LineBreaker(Canvas!.Typesetter, Weight, width / FontSize)
+            .Break(_text, Wraps ? maxLines : Math.Min(maxLines, _text.Count('\n') + 1));
 }

@@ -3,25 +3,25 @@ namespace Quillmoor.Engine.Canvas;
 /// <summary>An element's measurements and its place in the parent, kept until something they depend on changes.</summary>
 internal sealed class LayoutBox(Element element)
 {
-    private float? preferredWidth;
-    private (float Width, float Height)? preferredHeight;
-    private bool childrenAreStale = true;
+    private float? _preferredWidth;
+    private (float Width, float Height)? _preferredHeight;
+    private bool _childrenAreStale = true;
 
     /// <summary>In the parent's space, before position, scale and rotation.</summary>
     public Rect Frame { get; private set; }
 
-    public float PreferredWidth => preferredWidth ??= ClampWidth(element.Width ?? (element.MeasureWidth() + element.Padding.Horizontal));
+    public float PreferredWidth => _preferredWidth ??= ClampWidth(element.Width ?? (element.MeasureWidth() + element.Padding.Horizontal));
 
     public float PreferredHeight(float width)
     {
-        if (preferredHeight?.Width != width)
+        if (_preferredHeight?.Width != width)
         {
             var height = element.Height ?? (width / element.Aspect)
                 ?? (element.MeasureHeight(Math.Max(0f, width - element.Padding.Horizontal)) + element.Padding.Vertical);
-            preferredHeight = (width, ClampHeight(height));
+            _preferredHeight = (width, ClampHeight(height));
         }
 
-        return preferredHeight.Value.Height;
+        return _preferredHeight.Value.Height;
     }
 
     public float ClampWidth(float width) => Math.Max(element.MinWidth, Math.Min(width, element.MaxWidth));
@@ -30,7 +30,7 @@ internal sealed class LayoutBox(Element element)
 
     public void Invalidate()
     {
-        (preferredWidth, preferredHeight, childrenAreStale) = (null, null, true);
+        (_preferredWidth, _preferredHeight, _childrenAreStale) = (null, null, true);
         if (element.Active)
         {
             element.Parent?.Box.Invalidate();
@@ -59,14 +59,14 @@ internal sealed class LayoutBox(Element element)
     {
         if (frame != Frame)
         {
-            childrenAreStale |= frame.Size != Frame.Size;
+            _childrenAreStale |= frame.Size != Frame.Size;
             Frame = frame;
             element.Footprint.Invalidate();
         }
 
-        if (childrenAreStale)
+        if (_childrenAreStale)
         {
-            childrenAreStale = false;
+            _childrenAreStale = false;
             FlowLayout.Arrange(element);
         }
     }

@@ -11,7 +11,7 @@ internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, f
     public (List<ShapedLine> Lines, bool IsCut) Break(string text, int maxLines)
     {
         List<ShapedLine> lines = [];
-        var paragraphs = text.Split('\n');
+        var paragraphs = text.ReplaceLineEndings("\n").Split('\n');
         foreach (var (index, paragraph) in paragraphs.Index())
         {
             var rest = paragraph;

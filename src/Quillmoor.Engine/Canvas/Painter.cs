@@ -8,18 +8,22 @@ namespace Quillmoor.Engine.Canvas;
 public sealed class Painter : IDisposable
 {
     private const float IconStroke = 1.5f;
+    private const float SmallSquare = 80f;
 
-    private readonly SKPaint paint = new();
-    private readonly IconLibrary icons = new();
-    private readonly ConditionalWeakTable<Bitmap, SKImage> images = [];
-    private SKCanvas target = null!;
-    private Matrix3x2 transform;
-    private ColorF tint;
+    private readonly SKPaint _paint = new();
+    private readonly IconLibrary _icons = new();
+    private readonly ConditionalWeakTable<Bitmap, SKImage> _images = [];
+
+    // Skia thickens light text and thins dark text. Drawn through an image, whose colour it cannot know, all text keeps its weight.
+    private readonly SKShader _neutral = Premultiply(new(1, 1, [Rgba.White])).ToShader();
+    private SKCanvas _target = null!;
+    private Matrix3x2 _transform;
+    private ColorF _tint;
 
     /// <summary>The colour that the element has inherited or set for text and icons.</summary>
     public ColorF Foreground { get; private set; }
 
-    private bool IsUpright => transform is { M12: 0f, M21: 0f, M11: > 0f, M22: > 0f };
+    private bool IsUpright => _transform is { M12: 0f, M21: 0f, M11: > 0f, M22: > 0f };
 
     public void Fill(Rect rect, float radius, ColorF color)
     {
@@ -32,7 +36,8 @@ public sealed class Painter : IDisposable
     public void Fill(Rect rect, float radius, Gradient gradient)
     {
         var end = gradient.IsVertical ? new SKPoint(rect.X, rect.Y) : new SKPoint(rect.Right, rect.Top);
-        using var shader = SKShader.CreateLinearGradient(new(rect.X, rect.Top), end, Array.ConvertAll(gradient.Colors, Tinted), SKShaderTileMode.Clamp);
+        var colors = Array.ConvertAll(gradient.Colors, Tinted);
+        using var shader = SKShader.CreateLinearGradient(new(rect.X, rect.Top), end, colors, SKShaderTileMode.Clamp);
         DrawRounded(Snap(rect), radius, Brush(shader));
     }
 
@@ -40,7 +45,7 @@ public sealed class Painter : IDisposable
     {
         var (light, dark, area) = (Tinted(board.Light), Tinted(board.Dark), Snap(rect));
         using var tile = new SKBitmap(2, 2) { Pixels = [light, dark, dark, light] };
-        var cell = IsUpright ? Math.Max(1f, MathF.Round(board.Cell * transform.M11)) / transform.M11 : board.Cell;
+        var cell = WholePixels(board.Cell);
         var placement = SKMatrix.CreateScaleTranslation(cell, cell, area.Left, area.Top);
         using var shader = tile.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, placement);
         DrawRounded(area, radius, Brush(shader));
@@ -50,9 +55,9 @@ public sealed class Painter : IDisposable
     {
         if (outline.Color.A > 0f)
         {
-            var width = IsUpright ? Math.Max(1f, MathF.Round(outline.Width * transform.M11)) / transform.M11 : outline.Width;
-            var area = SKRect.Inflate(Snap(rect.Inflate(outline.Offset)), -width / 2f, -width / 2f);
-            DrawRounded(area, radius > 0f ? radius + outline.Offset - (width / 2f) : 0f, Pen(outline.Color, width));
+            var width = WholePixels(outline.Width);
+            var outwards = WholePixels(outline.Offset) - (width / 2f);
+            DrawRounded(SKRect.Inflate(Snap(rect), outwards, outwards), radius > 0f ? radius + outwards : 0f, Pen(outline.Color, width));
         }
     }
 
@@ -62,26 +67,27 @@ public sealed class Painter : IDisposable
         {
             using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur / 2f);
             Brush(shadow.Color).MaskFilter = blur;
-            DrawRounded(Snap(rect with { Y = rect.Y - shadow.Drop }), radius, paint);
+            DrawRounded(Snap(rect with { Y = rect.Y - shadow.Drop }), radius, _paint);
         }
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float width, ColorF color) => target.DrawLine(from.X, from.Y, to.X, to.Y, Pen(color, width));
+    public void DrawLine(Vector2 from, Vector2 to, float width, ColorF color) =>
+        _target.DrawLine(from.X, from.Y, to.X, to.Y, Pen(color, width));
 
     /// <summary>Part of the ellipse in a rectangle; angles are degrees anticlockwise from the right.</summary>
     public void DrawArc(Rect rect, float start, float sweep, float width, ColorF color) =>
-        target.DrawArc(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height), start, sweep, useCenter: false, Pen(color, width));
+        _target.DrawArc(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height), start, sweep, useCenter: false, Pen(color, width));
 
     public void DrawIcon(Icon icon, Rect rect, ColorF color)
     {
         if (icon != Icon.None)
         {
-            var (isStroked, path) = icons[icon];
+            var (isStroked, path) = _icons[icon];
             var side = Math.Min(rect.Width, rect.Height);
             var square = Snap(rect.Centered(new(side)));
             BeginTopDown(square.Left, square.Bottom, side / IconLibrary.Side);
-            target.DrawPath(path, isStroked ? Pen(color, IconStroke) : Brush(color));
-            target.Restore();
+            _target.DrawPath(path, isStroked ? Pen(color, IconStroke) : Brush(color));
+            _target.Restore();
         }
     }
 
@@ -98,16 +104,18 @@ public sealed class Painter : IDisposable
         var place = Snap(whole);
         var placement = SKMatrix.CreateScaleTranslation(place.Width / size.X, place.Height / size.Y, place.Left, place.Top);
         var sampling = isSmooth ? new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest) : new(SKFilterMode.Nearest);
-        using var shader = images.GetValue(bitmap, Premultiply).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement);
-        using var filter = tint == ColorF.White ? null : SKColorFilter.CreateBlendMode(Tinted(ColorF.White), SKBlendMode.Modulate);
+        var image = _images.GetValue(bitmap, Premultiply);
+        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement);
+        using var filter = _tint == ColorF.White ? null : SKColorFilter.CreateBlendMode(Tinted(ColorF.White), SKBlendMode.Modulate);
         Brush(shader).ColorFilter = filter;
-        DrawRounded(Snap(whole.Intersect(rect)), radius, paint);
+        DrawRounded(Snap(whole.Intersect(rect)), radius, _paint);
     }
 
     public void Dispose()
     {
-        paint.Dispose();
-        icons.Dispose();
+        _paint.Dispose();
+        _neutral.Dispose();
+        _icons.Dispose();
     }
 
     /// <param name="start">The left end of the line, at half its height.</param>
@@ -116,8 +124,10 @@ public sealed class Painter : IDisposable
         if (line.Glyphs is not null)
         {
             BeginTopDown(start.X, start.Y - (size * ShapedLine.BaselineDrop), size / ShapedLine.Em);
-            target.DrawText(line.Glyphs, 0f, 0f, Brush(color));
-            target.Restore();
+            using var ink = SKColorFilter.CreateBlendMode(Tinted(color), SKBlendMode.SrcIn);
+            Brush(_neutral).ColorFilter = ink;
+            _target.DrawText(line.Glyphs, 0f, 0f, _paint);
+            _target.Restore();
         }
     }
 
@@ -125,12 +135,12 @@ public sealed class Painter : IDisposable
     internal void Clip(Rect rect, float radius)
     {
         using var shape = new SKRoundRect(Snap(rect), radius);
-        target.ClipRoundRect(shape, antialias: radius > 0f || !IsUpright);
+        _target.ClipRoundRect(shape, antialias: radius > 0f || !IsUpright);
     }
 
     internal void Forget(Bitmap bitmap)
     {
-        if (images.Remove(bitmap, out var image))
+        if (_images.Remove(bitmap, out var image))
         {
             image.Dispose();
         }
@@ -142,17 +152,19 @@ public sealed class Painter : IDisposable
         fixed (Rgba* pixels = picture.Pixels)
         {
             using var surface = SKSurface.Create(Format(picture, SKAlphaType.Premul), (nint)pixels);
-            target = surface.Canvas;
+            _target = surface.Canvas;
             foreach (var region in regions)
             {
-                target.Save();
-                target.ClipRect(SKRect.Create(region.X, region.Y, region.Width, region.Height));
-                target.Clear();
+                _target.Save();
+                _target.ClipRect(SKRect.Create(region.X, region.Y, region.Width, region.Height));
+                _target.Clear();
                 Paint(root, region, ColorF.White, ColorF.White);
-                target.Restore();
+                _target.Restore();
             }
         }
     }
+
+    private static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0f, 0f, 1f);
 
     private static SKImageInfo Format(Bitmap bitmap, SKAlphaType alpha) => new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, alpha);
 
@@ -173,12 +185,12 @@ public sealed class Painter : IDisposable
         }
 
         var (ownTint, ownForeground) = (inheritedTint * element.Tint, element.CurrentForeground ?? inheritedForeground);
-        var depth = element.Opacity < 1f ? BeginFade(element) : target.Save();
-        (transform, tint, Foreground) = (element.Footprint.Transform, ownTint, ownForeground);
-        target.SetMatrix(new SKMatrix(transform.M11, transform.M21, transform.M31, transform.M12, transform.M22, transform.M32, 0f, 0f, 1f));
-        target.Save();
+        var depth = element.Opacity < 1f ? BeginFade(element) : _target.Save();
+        (_transform, _tint, Foreground) = (element.Footprint.Transform, ownTint, ownForeground);
+        _target.SetMatrix(ToSkia(_transform));
+        _target.Save();
         element.Paint(this);
-        target.Restore();
+        _target.Restore();
         if (element.ClipsChildren)
         {
             Clip(new(Vector2.Zero, element.Box.Frame.Size), element.ClipRadius);
@@ -189,64 +201,75 @@ public sealed class Painter : IDisposable
             Paint(element.Children[i], region, ownTint, ownForeground);
         }
 
-        target.RestoreToCount(depth);
+        _target.RestoreToCount(depth);
     }
 
     private int BeginFade(Element element)
     {
         var bounds = element.Footprint.Bounds;
-        target.ResetMatrix();
+        _target.ResetMatrix();
         Brush(ColorF.White).Color = SKColors.White.WithAlpha(Rounding.ToChannel(element.Opacity));
-        return target.SaveLayer(SKRect.Create(bounds.X, bounds.Y, bounds.Width, bounds.Height), paint);
+        return _target.SaveLayer(SKRect.Create(bounds.X, bounds.Y, bounds.Width, bounds.Height), _paint);
     }
 
     // Glyphs and icons are drawn with y pointing down, the canvas with y pointing up.
     private void BeginTopDown(float x, float y, float scale)
     {
-        target.Save();
-        target.Translate(x, y);
-        target.Scale(scale, -scale);
+        _target.Save();
+        _target.Translate(x, y);
+        _target.Scale(scale, -scale);
     }
 
     private void DrawRounded(SKRect rect, float radius, SKPaint with)
     {
         radius = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2f);
-        target.DrawRoundRect(rect, radius, radius, with);
+        _target.DrawRoundRect(rect, radius, radius, with);
     }
+
+    /// <summary>The nearest length of whole pixels, but at least one pixel for anything at all.</summary>
+    private float WholePixels(float length) =>
+        IsUpright && length > 0f ? Math.Max(1f, MathF.Round(length * _transform.M11)) / _transform.M11 : length;
 
     private SKRect Snap(Rect rect)
     {
-        var (min, max) = IsUpright ? (Snap(rect.Min), Snap(rect.Max)) : (rect.Min, rect.Max);
+        if (!IsUpright)
+        {
+            return SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height);
+        }
+
+        // Neighbours must share their edges, but a small square must above all stay square, or dots and knobs turn oval.
+        var min = Snap(rect.Min);
+        var max = rect.Width == rect.Height && rect.Width <= SmallSquare ? min + new Vector2(WholePixels(rect.Width)) : Snap(rect.Max);
         return new(min.X, min.Y, max.X, max.Y);
     }
 
     private Vector2 Snap(Vector2 point) =>
-        (Vector2.Round(Vector2.Transform(point, transform)) - transform.Translation) / new Vector2(transform.M11, transform.M22);
+        (Vector2.Round(Vector2.Transform(point, _transform)) - _transform.Translation) / new Vector2(_transform.M11, _transform.M22);
 
     private SKColor Tinted(ColorF color)
     {
-        var (r, g, b, a) = (color * tint).ToRgba();
+        var (r, g, b, a) = (color * _tint).ToRgba();
         return new(r, g, b, a);
     }
 
     private SKPaint Brush(ColorF color)
     {
-        paint.Reset();
-        (paint.IsAntialias, paint.Color) = (true, Tinted(color));
-        return paint;
+        _paint.Reset();
+        (_paint.IsAntialias, _paint.Color) = (true, Tinted(color));
+        return _paint;
     }
 
     private SKPaint Brush(SKShader shader)
     {
-        paint.Reset();
-        (paint.IsAntialias, paint.Shader) = (true, shader);
-        return paint;
+        _paint.Reset();
+        (_paint.IsAntialias, _paint.Shader) = (true, shader);
+        return _paint;
     }
 
     private SKPaint Pen(ColorF color, float width)
     {
         Brush(color);
-        (paint.IsStroke, paint.StrokeWidth, paint.StrokeCap, paint.StrokeJoin) = (true, width, SKStrokeCap.Round, SKStrokeJoin.Round);
-        return paint;
+        (_paint.IsStroke, _paint.StrokeWidth, _paint.StrokeCap, _paint.StrokeJoin) = (true, width, SKStrokeCap.Round, SKStrokeJoin.Round);
+        return _paint;
     }
 }

@@ -13,7 +13,8 @@ public static class Placement
         bubble.Anchor = Anchor.BottomLeft;
         var (size, beside) = (bubble.Size, owner.ScreenRect.Transformed(Matrix3x2.CreateScale(1f / canvas.PixelsPerUnit)));
         var below = beside.Y - Distance - size.Y;
-        var wanted = new Vector2(beside.X + ((beside.Width - size.X) * alignment.Share()), below >= Distance ? below : beside.Top + Distance);
+        var left = beside.X + ((beside.Width - size.X) * alignment.Share());
+        var wanted = new Vector2(left, below >= Distance ? below : beside.Top + Distance);
         bubble.Position = Vector2.Max(Vector2.Min(wanted, canvas.Size - size - new Vector2(Distance)), new(Distance));
     }
 }

@@ -5,15 +5,15 @@ namespace Quillmoor.Engine.Canvas;
 /// <summary>Turns the mouse and the first finger into hovering, presses, drags and wheel turns on elements.</summary>
 internal sealed class PointerRouter(UiCanvas canvas)
 {
-    private Element[] hovered = [];
-    private PointerEvent press;
-    private Element? pressedOn;
-    private long? finger;
+    private Element[] _hovered = [];
+    private PointerEvent _press;
+    private Element? _pressedOn;
+    private long? _finger;
 
     /// <summary>None when the mouse has left the window or the finger has lifted.</summary>
     public Vector2? Position { get; private set; }
 
-    public Element? Hovered => hovered.FirstOrDefault();
+    public Element? Hovered => _hovered.FirstOrDefault();
 
     public Element? Captor { get; private set; }
 
@@ -53,7 +53,7 @@ internal sealed class PointerRouter(UiCanvas canvas)
             Cancel();
         }
 
-        var top = Position is { } point && finger is null ? canvas.ElementAt(point) : null;
+        var top = Position is { } point && _finger is null ? canvas.ElementAt(point) : null;
         if (Captor is not null && top?.Lineage().Contains(Captor) != true)
         {
             top = null;
@@ -62,9 +62,9 @@ internal sealed class PointerRouter(UiCanvas canvas)
         if (top != Hovered)
         {
             Element[] now = [.. top?.Lineage() ?? []];
-            Array.ForEach([.. hovered.Except(now)], element => element.SetHovered(false));
-            Array.ForEach([.. now.Except(hovered)], element => element.SetHovered(true));
-            hovered = now;
+            Array.ForEach([.. _hovered.Except(now)], element => element.SetHovered(false));
+            Array.ForEach([.. now.Except(_hovered)], element => element.SetHovered(true));
+            _hovered = now;
         }
     }
 
@@ -72,16 +72,16 @@ internal sealed class PointerRouter(UiCanvas canvas)
 
     private void Handle(TouchEvent touch, KeyModifiers modifiers)
     {
-        if (touch.Phase == TouchPhase.Began && finger is null)
+        if (touch.Phase == TouchPhase.Began && _finger is null)
         {
-            finger = touch.Finger;
+            _finger = touch.Finger;
             Press(new(touch.Position, touch.Position) { Clicks = 1, Modifiers = modifiers });
         }
-        else if (touch.Finger == finger && touch.Phase == TouchPhase.Moved)
+        else if (touch.Finger == _finger && touch.Phase == TouchPhase.Moved)
         {
             Move(touch.Position);
         }
-        else if (touch.Finger == finger)
+        else if (touch.Finger == _finger)
         {
             if (touch.Phase == TouchPhase.Canceled)
             {
@@ -89,53 +89,53 @@ internal sealed class PointerRouter(UiCanvas canvas)
             }
 
             Release(touch.Position);
-            (finger, Position) = (null, null);
+            (_finger, Position) = (null, null);
         }
     }
 
     private void Press(PointerEvent e)
     {
         Cancel();
-        (Position, press) = (e.Position, e);
+        (Position, _press) = (e.Position, e);
         var hit = canvas.ElementAt(e.Position);
         if (canvas.Focused is { } field && hit?.Lineage().Contains(field) != true)
         {
             canvas.Focused = null;
         }
 
-        pressedOn = hit;
+        _pressedOn = hit;
         Captor = hit?.Lineage().FirstOrDefault(element => element.OnPress(e));
     }
 
     private void Move(Vector2 position)
     {
         Position = position;
-        if (pressedOn is null || position == press.Position)
+        if (_pressedOn is null || position == _press.Position)
         {
             return;
         }
 
-        press = press.MovedTo(position);
-        var candidates = Captor is null ? pressedOn.Lineage() : Captor.KeepsDrag ? [] : Captor.Lineage().Skip(1);
-        if (candidates.FirstOrDefault(element => element.TakesOverDrag(press)) is { } taker)
+        _press = _press.MovedTo(position);
+        var candidates = Captor is null ? _pressedOn.Lineage() : Captor.KeepsDrag ? [] : Captor.Lineage().Skip(1);
+        if (candidates.FirstOrDefault(element => element.TakesOverDrag(_press)) is { } taker)
         {
             Captor?.OnCancel();
             Captor = taker;
         }
 
-        Captor?.OnDrag(press);
+        Captor?.OnDrag(_press);
     }
 
     private void Release(Vector2 position)
     {
         Move(position);
-        EndPress()?.OnRelease(press);
+        EndPress()?.OnRelease(_press);
     }
 
     private Element? EndPress()
     {
         var captor = Captor;
-        (Captor, pressedOn) = (null, null);
+        (Captor, _pressedOn) = (null, null);
         return captor;
     }
 }

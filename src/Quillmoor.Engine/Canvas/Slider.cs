@@ -7,7 +7,7 @@ public class Slider(string name = "") : Control(name)
     private const float KnobSize = 34f;
     private const float NaturalWidth = 320f;
 
-    private float value;
+    private float _value;
 
     /// <summary>The user moved the knob. Setting <see cref="Value"/> raises nothing.</summary>
     public event Action<float>? Changed;
@@ -27,8 +27,8 @@ public class Slider(string name = "") : Control(name)
     /// <summary>Always between <see cref="Min"/> and <see cref="Max"/>.</summary>
     public float Value
     {
-        get => Math.Max(Min, Math.Min(value, Max));
-        set => SetLook(ref this.value, value);
+        get => Math.Max(Min, Math.Min(_value, Max));
+        set => SetLook(ref _value, value);
     }
 
     public bool IsDragging { get; private set => SetLook(ref field, value); }

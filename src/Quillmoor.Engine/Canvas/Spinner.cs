@@ -5,7 +5,7 @@ public class Spinner(string name = "") : Element(name)
 {
     private const float DegreesPerSecond = 400f;
 
-    private float angle;
+    private float _angle;
 
     protected internal override Rect PaintedArea => Area;
 
@@ -14,8 +14,8 @@ public class Spinner(string name = "") : Element(name)
         var side = Math.Min(Area.Width, Area.Height);
         var (ring, width) = (Area.Centered(new(side * 0.88f)), side * 0.11f);
         painter.DrawArc(ring, 0f, 360f, width, painter.Foreground with { A = 0.2f });
-        painter.DrawArc(ring, -angle, 100f, width, painter.Foreground);
+        painter.DrawArc(ring, -_angle, 100f, width, painter.Foreground);
     }
 
-    protected override void OnFrame(float deltaTime) => SetLook(ref angle, (angle + (DegreesPerSecond * deltaTime)) % 360f);
+    protected override void OnFrame(float deltaTime) => SetLook(ref _angle, (_angle + (DegreesPerSecond * deltaTime)) % 360f);
 }

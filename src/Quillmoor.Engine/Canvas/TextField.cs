@@ -12,12 +12,13 @@ public partial class TextField(string name = "") : Control(name)
     // The caret stops blinking after a while, so that an idle window is not painted for ever.
     private const float BlinkSeconds = 6f;
 
-    private TextSelection state = TextSelection.AtEndOf("");
-    private string composition = "";
-    private string placeholder = "";
-    private float scroll;
-    private float idleFor;
-    private bool isCaretLit;
+    private readonly Stack<TextSelection> _history = [];
+    private TextSelection _state = TextSelection.AtEndOf("");
+    private string _composition = "";
+    private string _placeholder = "";
+    private float _scroll;
+    private float _idleFor;
+    private bool _isCaretLit;
 
     public event Action<string>? Changed;
 
@@ -29,12 +30,13 @@ public partial class TextField(string name = "") : Control(name)
 
     public string Text
     {
-        get => state.Text;
+        get => _state.Text;
         set
         {
-            if (value != state.Text)
+            if (value != _state.Text)
             {
-                SetLook(ref state, TextSelection.AtEndOf(value));
+                _history.Clear();
+                SetLook(ref _state, TextSelection.AtEndOf(value));
             }
         }
     }
@@ -64,7 +66,7 @@ public partial class TextField(string name = "") : Control(name)
 
     public bool IsFocused => Canvas?.Focused == this;
 
-    internal bool IsComposing => composition.Length > 0;
+    internal bool IsComposing => _composition.Length > 0;
 
     protected internal override bool KeepsDrag => true;
 
@@ -75,13 +77,13 @@ public partial class TextField(string name = "") : Control(name)
     public void Focus()
     {
         Canvas?.Focused = this;
-        Show(state.All());
+        Show(_state.All());
     }
 
     internal void OnFocusChanged()
     {
-        composition = "";
-        Show(state.MoveTo(state.Caret, extend: false));
+        _composition = "";
+        Show(_state.MoveTo(_state.Caret, extend: false));
         if (!IsFocused)
         {
             EditingEnded?.Invoke(Text);
@@ -92,8 +94,8 @@ public partial class TextField(string name = "") : Control(name)
 
     internal void Compose(string text)
     {
-        composition = text;
-        Show(state);
+        _composition = text;
+        Show(_state);
     }
 
     internal void Type(string typed)
@@ -101,9 +103,9 @@ public partial class TextField(string name = "") : Control(name)
         Compose("");
         typed = string.Concat(typed.Where(c => !char.IsControl(c)));
         typed = Content == TextContent.Any ? typed : typed.Trim().Replace(',', '.');
-        var room = Math.Max(0, MaxLength - Text.Length + state.Selected.Length);
+        var room = Math.Max(0, MaxLength - Text.Length + _state.Selected.Length);
         typed = typed[..TextSelection.AtEndOf(typed).Stops.Last(stop => stop <= room)];
-        if (typed.Length > 0 && state.Replace(typed) is var result && Allows(result.Text))
+        if (typed.Length > 0 && _state.Replace(typed) is var result && Allows(result.Text))
         {
             Show(result);
         }
@@ -117,30 +119,33 @@ public partial class TextField(string name = "") : Control(name)
         switch (key.Key)
         {
             case KeyboardInputCode.LeftArrow or KeyboardInputCode.RightArrow:
-                var edge = direction < 0 ? state.Start : state.End;
-                Show(state.MoveTo(state.IsEmpty || extend ? state.Neighbour(direction, isCommand) : edge, extend));
+                var edge = direction < 0 ? _state.Start : _state.End;
+                Show(_state.MoveTo(_state.IsEmpty || extend ? _state.Neighbour(direction, isCommand) : edge, extend));
                 break;
             case KeyboardInputCode.Home or KeyboardInputCode.End:
-                Show(state.MoveTo(key.Key == KeyboardInputCode.Home ? 0 : Text.Length, extend));
+                Show(_state.MoveTo(key.Key == KeyboardInputCode.Home ? 0 : Text.Length, extend));
                 break;
             case KeyboardInputCode.Backspace or KeyboardInputCode.Delete:
-                Show((state.IsEmpty ? state.MoveTo(state.Neighbour(direction, isCommand), extend: true) : state).Replace(""));
+                Show((_state.IsEmpty ? _state.MoveTo(_state.Neighbour(direction, isCommand), extend: true) : _state).Replace(""));
                 break;
             case KeyboardInputCode.A when isCommand:
-                Show(state.All());
+                Show(_state.All());
                 break;
-            case KeyboardInputCode.C or KeyboardInputCode.X when isCommand && !state.IsEmpty:
-                Canvas!.Clipboard.ClipboardText = state.Selected;
-                Show(key.Key == KeyboardInputCode.X ? state.Replace("") : state);
+            case KeyboardInputCode.C or KeyboardInputCode.X when isCommand && !_state.IsEmpty:
+                Canvas!.Clipboard.ClipboardText = _state.Selected;
+                Show(key.Key == KeyboardInputCode.X ? _state.Replace("") : _state);
                 break;
             case KeyboardInputCode.V when isCommand:
                 Type(Canvas!.Clipboard.ClipboardText);
+                break;
+            case KeyboardInputCode.Z when isCommand && !extend && _history.Count > 0:
+                Show(_history.Pop(), isUndoable: false);
                 break;
         }
     }
 
     protected internal override void OnTextsChanged() =>
-        SetLook(ref placeholder, PlaceholderKey is null || Canvas is null ? "" : Canvas.Translate(PlaceholderKey));
+        SetLook(ref _placeholder, PlaceholderKey is null || Canvas is null ? "" : Canvas.Translate(PlaceholderKey));
 
     protected internal override float MeasureWidth() => NaturalWidth;
 
@@ -150,21 +155,22 @@ public partial class TextField(string name = "") : Control(name)
     {
         base.Paint(painter);
         var area = Padding.Shrink(Area);
-        var shown = IsComposing ? state.Replace(composition) : state;
+        var shown = IsComposing ? _state.Replace(_composition) : _state;
         var line = Shape(shown.Text);
         var caret = line.Carets[shown.Caret] * FontSize;
         var overflow = Math.Max(0f, (line.Width * FontSize) - area.Width);
-        scroll = IsFocused ? Math.Clamp(Math.Clamp(scroll, caret - area.Width, caret), 0f, overflow) : 0f;
+        _scroll = IsFocused ? Math.Clamp(Math.Clamp(_scroll, caret - area.Width, caret), 0f, overflow) : 0f;
 
-        var band = area.Centered(new(area.Width, FontSize * ShapedLine.Spacing)) with { X = area.X - scroll };
-        Rect Span(int from, int to) => band with { X = band.X + (line.Carets[from] * FontSize), Width = (line.Carets[to] - line.Carets[from]) * FontSize };
+        var band = area.Centered(new(area.Width, FontSize * ShapedLine.Spacing)) with { X = area.X - _scroll };
+        Rect Span(int from, int to) =>
+            band with { X = band.X + (line.Carets[from] * FontSize), Width = (line.Carets[to] - line.Carets[from]) * FontSize };
 
         painter.Clip(area.Inflate(CaretWidth), 0f);
         painter.Fill(Span(shown.Start, shown.End), 0f, Style.Accent with { A = 0.35f });
-        painter.Fill(Span(shown.Caret - composition.Length, shown.Caret) with { Height = CaretWidth }, 0f, painter.Foreground);
-        var isFaint = shown.Text.Length == 0 || !IsEnabled;
-        painter.DrawText(shown.Text.Length == 0 ? Shape(placeholder) : line, new(band.X, band.Center.Y), FontSize, isFaint ? Style.Faint : painter.Foreground);
-        if (IsFocused && isCaretLit && shown.IsEmpty)
+        painter.Fill(Span(shown.Caret - _composition.Length, shown.Caret) with { Height = CaretWidth }, 0f, painter.Foreground);
+        var ink = shown.Text.Length == 0 || !IsEnabled ? Style.Faint : painter.Foreground;
+        painter.DrawText(shown.Text.Length == 0 ? Shape(_placeholder) : line, new(band.X, band.Center.Y), FontSize, ink);
+        if (IsFocused && _isCaretLit && shown.IsEmpty)
         {
             painter.Fill(band with { X = band.X + caret, Width = CaretWidth }, 0f, Style.Accent);
         }
@@ -179,9 +185,9 @@ public partial class TextField(string name = "") : Control(name)
 
         // A number is nearly always replaced whole, so the first click selects it.
         var selectsAll = e.Clicks > 2 || (!IsFocused && Content != TextContent.Any);
-        var clicked = state.MoveTo(PlaceAt(e.Position), extend: IsFocused && e.Modifiers.HasFlag(KeyModifiers.Shift));
+        var clicked = _state.MoveTo(PlaceAt(e.Position), extend: IsFocused && e.Modifiers.HasFlag(KeyModifiers.Shift));
         Canvas!.Focused = this;
-        Show(selectsAll ? state.All() : e.Clicks == 2 ? clicked.Word() : clicked);
+        Show(selectsAll ? _state.All() : e.Clicks == 2 ? clicked.Word() : clicked);
         return true;
     }
 
@@ -189,14 +195,14 @@ public partial class TextField(string name = "") : Control(name)
     {
         if (e.Clicks < 2 && e.Travel > CaretWidth)
         {
-            Show(state.MoveTo(PlaceAt(e.Position), extend: true));
+            Show(_state.MoveTo(PlaceAt(e.Position), extend: true));
         }
     }
 
     protected override void OnFrame(float deltaTime)
     {
-        idleFor += deltaTime;
-        SetLook(ref isCaretLit, IsFocused && (idleFor > BlinkSeconds || idleFor % 1f < 0.5f));
+        _idleFor += deltaTime;
+        SetLook(ref _isCaretLit, IsFocused && (_idleFor > BlinkSeconds || _idleFor % 1f < 0.5f));
     }
 
     [GeneratedRegex(@"^-?[0-9]*(\.[0-9]*)?$")]
@@ -209,14 +215,19 @@ public partial class TextField(string name = "") : Control(name)
 
     private int PlaceAt(Vector2 screenPoint)
     {
-        var (x, carets) = ((ToLocal(screenPoint).X - Padding.Left + scroll) / FontSize, Shape(Text).Carets);
-        return state.Stops.MinBy(stop => Math.Abs(carets[stop] - x));
+        var (x, carets) = ((ToLocal(screenPoint).X - Padding.Left + _scroll) / FontSize, Shape(Text).Carets);
+        return _state.Stops.MinBy(stop => Math.Abs(carets[stop] - x));
     }
 
-    private void Show(TextSelection next)
+    private void Show(TextSelection next, bool isUndoable = true)
     {
         var isEdit = next.Text != Text;
-        (state, idleFor) = (next, 0f);
+        if (isEdit && isUndoable)
+        {
+            _history.Push(_state);
+        }
+
+        (_state, _idleFor) = (next, 0f);
         Repaint();
         if (isEdit)
         {

@@ -5,25 +5,25 @@ internal sealed class TooltipPresenter(UiCanvas canvas)
 {
     private const float Delay = 0.5f;
 
-    private Element? owner;
-    private Element? bubble;
-    private float wait;
+    private Element? _owner;
+    private Element? _bubble;
+    private float _wait;
 
     public void Update(Element? hovered, bool isPressing, float deltaTime)
     {
         var current = hovered?.Lineage().FirstOrDefault(element => element.Tooltip is not null);
-        if (current != owner || isPressing)
+        if (current != _owner || isPressing)
         {
-            bubble?.Remove();
-            (owner, bubble, wait) = (current, null, isPressing ? float.PositiveInfinity : Delay);
+            _bubble?.Remove();
+            (_owner, _bubble, _wait) = (current, null, isPressing ? float.PositiveInfinity : Delay);
         }
 
-        wait -= deltaTime;
-        if (bubble is null && wait <= 0f && owner?.Tooltip is { } template)
+        _wait -= deltaTime;
+        if (_bubble is null && _wait <= 0f && _owner?.Tooltip is { } template)
         {
-            bubble = canvas.Overlay.Add(template());
-            bubble.HitMode = HitMode.None;
-            bubble.PlaceBeside(owner, Alignment.Center);
+            _bubble = canvas.Overlay.Add(template());
+            _bubble.HitMode = HitMode.None;
+            _bubble.PlaceBeside(_owner, Alignment.Center);
         }
     }
 }

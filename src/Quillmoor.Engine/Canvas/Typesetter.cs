@@ -9,20 +9,20 @@ internal sealed class Typesetter : IDisposable
 {
     private const int CacheLimit = 4096;
 
-    private readonly Dictionary<FontWeight, List<FontFace>> faces = [];
-    private readonly HashSet<int> missing = [];
-    private readonly Dictionary<(string, FontWeight), ShapedLine> lines = [];
+    private readonly Dictionary<FontWeight, List<FontFace>> _faces = [];
+    private readonly HashSet<int> _missing = [];
+    private readonly Dictionary<(string, FontWeight), ShapedLine> _lines = [];
 
     public ShapedLine Shape(string text, FontWeight weight)
     {
-        if (!lines.TryGetValue((text, weight), out var line))
+        if (!_lines.TryGetValue((text, weight), out var line))
         {
-            if (lines.Count == CacheLimit)
+            if (_lines.Count == CacheLimit)
             {
-                lines.Clear();
+                _lines.Clear();
             }
 
-            lines[(text, weight)] = line = ShapeAnew(text, weight);
+            _lines[(text, weight)] = line = ShapeAnew(text, weight);
         }
 
         return line;
@@ -30,7 +30,7 @@ internal sealed class Typesetter : IDisposable
 
     public void Dispose()
     {
-        foreach (var face in faces.Values.SelectMany(family => family))
+        foreach (var face in _faces.Values.SelectMany(family => family))
         {
             face.Dispose();
         }
@@ -102,11 +102,11 @@ internal sealed class Typesetter : IDisposable
 
     private FontFace FaceFor(int codePoint, FontWeight weight)
     {
-        if (!faces.TryGetValue(weight, out var family))
+        if (!_faces.TryGetValue(weight, out var family))
         {
             using var file = typeof(Typesetter).Assembly.GetManifestResourceStream($"Inter-{weight}.ttf");
             using var data = SKData.Create(file);
-            faces[weight] = family = [new(SKTypeface.FromData(data))];
+            _faces[weight] = family = [new(SKTypeface.FromData(data))];
         }
 
         return family.Find(face => face.Has(codePoint)) ?? AddFallback(family, codePoint, weight) ?? family[0];
@@ -114,15 +114,16 @@ internal sealed class Typesetter : IDisposable
 
     private FontFace? AddFallback(List<FontFace> family, int codePoint, FontWeight weight)
     {
-        if (missing.Contains(codePoint))
+        if (_missing.Contains(codePoint))
         {
             return null;
         }
 
-        var found = SKFontManager.Default.MatchCharacter(null, (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, null, codePoint);
+        var found = SKFontManager.Default.MatchCharacter(
+            null, (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, null, codePoint);
         if (found is null)
         {
-            missing.Add(codePoint);
+            _missing.Add(codePoint);
             return null;
         }
 

@@ -12,18 +12,18 @@ public sealed class UiCanvas : IDisposable
     // Up to this many desktop pixels the interface grows with the window. A larger window gets more room instead.
     private const float LargestGrownSide = 1080f;
 
-    private readonly Element stage = new() { Pivot = Vector2.Zero };
-    private readonly PointerRouter pointer;
-    private readonly KeyRouter keys;
-    private readonly TooltipPresenter tooltips;
+    private readonly Element _stage = new() { Pivot = Vector2.Zero };
+    private readonly PointerRouter _pointer;
+    private readonly KeyRouter _keys;
+    private readonly TooltipPresenter _tooltips;
 
     public UiCanvas(IClipboard clipboard)
     {
         Clipboard = clipboard;
-        (pointer, keys, tooltips) = (new(this), new(this), new(this));
-        Root = stage.Add(new Element());
-        Overlay = stage.Add(new Element());
-        stage.Attach(this);
+        (_pointer, _keys, _tooltips) = (new(this), new(this), new(this));
+        Root = _stage.Add(new Element());
+        Overlay = _stage.Add(new Element());
+        _stage.Attach(this);
         Resize(1280, 800);
     }
 
@@ -36,10 +36,10 @@ public sealed class UiCanvas : IDisposable
     /// <summary>The length of the window's shorter side in canvas units, so no layout ever has less room than this either way.</summary>
     public float ReferenceHeight { get; set; } = 1704f;
 
-    public float PixelsPerUnit => stage.Scale.X;
+    public float PixelsPerUnit => _stage.Scale.X;
 
     /// <summary>The window's size in canvas units.</summary>
-    public Vector2 Size => stage.Size;
+    public Vector2 Size => _stage.Size;
 
     /// <summary>The painted interface, as large as the window, with premultiplied alpha and the bottom row first.</summary>
     public Bitmap Picture { get; private set; } = new(1, 1);
@@ -51,24 +51,25 @@ public sealed class UiCanvas : IDisposable
         set
         {
             field = value;
-            stage.Descendants().ToList().ForEach(element => element.OnTextsChanged());
+            _stage.Descendants().ToList().ForEach(element => element.OnTextsChanged());
         }
     } = key => key;
 
     /// <summary>The text field that takes the keyboard.</summary>
-    public TextField? Focused { get => keys.Focused; set => keys.Focused = value; }
+    public TextField? Focused { get => _keys.Focused; set => _keys.Focused = value; }
 
     /// <summary>Whether keys go into a text field. Presses are then consumed, but whoever acts on held keys must ask.</summary>
     public bool IsTyping => Focused is not null;
 
     /// <summary>The element that has taken the current press.</summary>
-    public Element? Pressed => pointer.Captor;
+    public Element? Pressed => _pointer.Captor;
 
     /// <summary>Whether the pointer is on the interface, or dragging a part of it, rather than on the scene.</summary>
-    public bool IsPointerOverUi => Pressed is { HitMode: not HitMode.Scene } || (pointer.Position is { } point && IsOverUi(point));
+    public bool IsPointerOverUi => Pressed is { HitMode: not HitMode.Scene } || (_pointer.Position is { } point && IsOverUi(point));
 
     /// <summary>For <see cref="IWindow.PointerShape"/>.</summary>
-    public PointerShape PointerShape => (Pressed ?? pointer.Hovered) is TextField { IsEnabled: true } ? PointerShape.Text : PointerShape.Arrow;
+    public PointerShape PointerShape =>
+        (Pressed ?? _pointer.Hovered) is TextField { IsEnabled: true } ? PointerShape.Text : PointerShape.Arrow;
 
     /// <summary>For <see cref="IWindow.TextInputArea"/>.</summary>
     public Rect? TextInputArea => Focused?.ScreenRect;
@@ -94,44 +95,44 @@ public sealed class UiCanvas : IDisposable
         }
 
         var scale = Math.Min(Math.Min(width, height), LargestGrownSide * displayScale) / ReferenceHeight;
-        (stage.Scale, stage.Width, stage.Height) = (new(scale), width / scale, height / scale);
+        (_stage.Scale, _stage.Width, _stage.Height) = (new(scale), width / scale, height / scale);
     }
 
     /// <summary>Delivers this frame's input, consuming the keys and wheel movement that it uses, and lets the elements animate.</summary>
     public void Update(DeviceInputController input, float deltaTime)
     {
-        keys.DropHiddenFocus();
+        _keys.DropHiddenFocus();
         foreach (var e in input.Events)
         {
             if (e is KeyEvent or TextEvent or CompositionEvent)
             {
-                if (keys.Handle(e))
+                if (_keys.Handle(e))
                 {
                     input.Keyboard.Consume();
                 }
             }
-            else if (pointer.Handle(e, input.Keyboard.Modifiers) && e is WheelEvent)
+            else if (_pointer.Handle(e, input.Keyboard.Modifiers) && e is WheelEvent)
             {
                 input.Mouse.ConsumeScroll();
             }
         }
 
-        stage.Update(deltaTime);
-        pointer.Refresh();
-        tooltips.Update(pointer.Hovered, input.Mouse.GetMouseButton(MouseButton.Left), deltaTime);
+        _stage.Update(deltaTime);
+        _pointer.Refresh();
+        _tooltips.Update(_pointer.Hovered, input.Mouse.GetMouseButton(MouseButton.Left), deltaTime);
     }
 
     /// <summary>Brings <see cref="Picture"/> up to date, and returns the bounds of the pixels that changed: empty when none did.</summary>
     public Rect Paint()
     {
-        stage.Box.Settled();
-        stage.Footprint.Refresh(Matrix3x2.Identity, Window, Damage);
+        _stage.Box.Settled();
+        _stage.Footprint.Refresh(Matrix3x2.Identity, Window, Damage);
         if (Damage.Rects.Count == 0)
         {
             return default;
         }
 
-        Painter.Paint(stage, Picture, Damage.Rects);
+        Painter.Paint(_stage, Picture, Damage.Rects);
         var changed = Damage.Rects.Aggregate((a, b) => a.Union(b)).Intersect(Window);
         Damage.Clear();
         return changed;
@@ -140,9 +141,9 @@ public sealed class UiCanvas : IDisposable
     /// <summary>Every element that stops the pointer at a screen point, nearest first.</summary>
     public IReadOnlyList<Element> HitTest(Vector2 screenPoint)
     {
-        stage.Box.Settled();
+        _stage.Box.Settled();
         List<Element> hits = [];
-        CollectHits(stage, screenPoint, hits);
+        CollectHits(_stage, screenPoint, hits);
         return hits;
     }
 
@@ -151,11 +152,12 @@ public sealed class UiCanvas : IDisposable
 
     public bool IsOverUi(Vector2 screenPoint) => ElementAt(screenPoint) is { HitMode: HitMode.Solid };
 
-    /// <summary>Whether a click on the middle of an element would get to it: it is showing, and neither covered nor clipped there.</summary>
-    public bool IsReachable(Element element) => element.IsShowing && ElementAt(element.ScreenRect.Center)?.Lineage().Contains(element) == true;
+    /// <summary>Whether a click on the middle of an element would get to it: it is showing, uncovered and unclipped there.</summary>
+    public bool IsReachable(Element element) =>
+        element.IsShowing && ElementAt(element.ScreenRect.Center)?.Lineage().Contains(element) == true;
 
     /// <summary>Ends the current press without a click.</summary>
-    public void CancelPress() => pointer.Cancel();
+    public void CancelPress() => _pointer.Cancel();
 
     public void Dispose()
     {

@@ -44,7 +44,8 @@ public static class Buttons
 
     /// <summary>Muted text with a chevron, as in "See all".</summary>
     public static Button Link(string name, string key) =>
-        Button(name, key).Styled(ButtonStyles.Link).With(Glyph(Icon.ChevronRight, 30f)).Gap(8f).Height(60f).Padding(new(Left: 16f, Right: 8f));
+        Button(name, key).Styled(ButtonStyles.Link).With(Glyph(Icon.ChevronRight, 30f))
+            .Gap(8f).Height(60f).Padding(new(Left: 16f, Right: 8f));
 
     /// <summary>A line of a menu or a list, with whatever is given at its right end.</summary>
     public static Button MenuRow(string name, string? key, Icon icon = Icon.None, params IEnumerable<Element?> trailing) =>
@@ -89,7 +90,7 @@ public static class Buttons
     public static Button PictureButton(string name, float size = 136f) =>
         new Button(name) { Style = ButtonStyles.Picture, Radius = 12f }.Sized(size).PixelArt();
 
-    /// <summary>Buttons of equal width, of which the screen selects one. They turn quiet; an <see cref="Layouts.EvenRow"/> keeps them filled.</summary>
+    /// <summary>Quiet buttons of equal width, of which the screen selects one. For filled ones, use <see cref="Layouts.EvenRow"/>.</summary>
     public static Element Segmented(params IEnumerable<Button> segments) =>
         EvenRow(segments.Select(segment => segment.Styled(ButtonStyles.Quiet).Padding(Insets.Symmetric(10f)))).Gap(8f);
 
@@ -98,8 +99,9 @@ public static class Buttons
 
     /// <summary>The editors' view cube, with buttons named "Front", "Back", "Left", "Right", "Top" and "Bottom".</summary>
     public static AxisCube ViewCube(string name = "Axis") =>
-        new(name, edge: 112f, ColorF.FromHex(0x566078), side => new Button(side) { Style = ButtonStyles.Quiet, Outline = new(Theme.Panel with { A = 0.35f }) }
-            .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating()));
+        new(name, edge: 112f, ColorF.FromHex(0x566078), side =>
+            new Button(side) { Style = ButtonStyles.Quiet, Outline = new(Theme.Panel with { A = 0.35f }) }
+                .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating()));
 
     /// <summary>Makes any button a standard one: an optional icon and a label, centred in a rounded row.</summary>
     public static T Dress<T>(this T button, ButtonStyle style, string? key, Icon icon = Icon.None)

@@ -68,7 +68,7 @@ public static class Fields
             StepButton(plusName, Icon.Add, "action_increase"))
         .Gap(8f);
 
-    /// <summary>A choice among texts. For options that need no translation, give no keys and set <see cref="Engine.Canvas.Dropdown.Options"/>.</summary>
+    /// <summary>A choice among texts. For options that need no translation, give no keys and set its <c>Options</c>.</summary>
     public static Dropdown Dropdown(string name, params string[] optionKeys) =>
         new Dropdown(name, () => MenuPanel(), () => MenuRow("", null).Height(72f))
             .Dress(ButtonStyles.Filled, null).Justify(Alignment.Stretch).With(Glyph(Icon.ChevronDown, 30f))

@@ -21,7 +21,8 @@ public static class Layouts
     /// <summary>A row that goes on in further lines when it is too narrow.</summary>
     public static Element WrappingRow(params IEnumerable<Element?> children) => Row(children).Set(row => row.Flow = Flow.Wrap);
 
-    public static Element Column(params IEnumerable<Element?> children) => new Element { Flow = Flow.Column, Gap = Theme.Gap }.With(children);
+    public static Element Column(params IEnumerable<Element?> children) =>
+        new Element { Flow = Flow.Column, Gap = Theme.Gap }.With(children);
 
     public static Element Grid(int columns, params IEnumerable<Element?> children) =>
         new Element { Flow = Flow.Grid, Gap = Theme.Gap, Columns = columns }.With(children);

@@ -21,11 +21,12 @@ public static class Surfaces
 
     /// <summary>The bar across the top of an editor. Its middle stays centred for as long as the sides leave room.</summary>
     public static Image Header(Element left, Element? middle = null, Element? right = null) =>
-        Surface(Theme.Panel, Flow.Row, [left.Gap(4f).Grow(), middle?.Gap(Theme.Gap), (right ?? Row()).Gap(4f).Justify(Alignment.End).Grow()])
+        Surface(Theme.Panel, Flow.Row, [left.Gap(4f).Grow(), middle, (right ?? Row()).Gap(4f).Justify(Alignment.End).Grow()])
             .At(Anchor.TopEdge).Height(Theme.HeaderHeight).Padding(Insets.Symmetric(22f)).Align(Alignment.Center);
 
     /// <summary>A floating column of controls.</summary>
-    public static Image Panel(params IEnumerable<Element?> children) => Floating(Flow.Column, children).Width(Theme.PanelWidth).Padding(30f);
+    public static Image Panel(params IEnumerable<Element?> children) =>
+        Floating(Flow.Column, children).Width(Theme.PanelWidth).Padding(30f);
 
     /// <summary>A floating row of buttons.</summary>
     public static Image Toolbar(params IEnumerable<Element?> children) =>

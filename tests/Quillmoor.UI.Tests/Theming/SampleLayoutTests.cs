@@ -1,7 +1,5 @@
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Imaging;
-using Quillmoor.Engine.Input;
-using Quillmoor.Engine.Windowing;
 
 namespace Quillmoor.UI.Tests.Theming;
 
@@ -19,24 +17,22 @@ public sealed class SampleLayoutTests
         Func<Element>[] layouts = [SampleLayouts.VoxelEditor, SampleLayouts.PixelEditor, SampleLayouts.Home, SampleLayouts.NewProject];
         foreach (var layout in layouts)
         {
-            using var canvas = new UiCanvas(new Clipboard()) { Translate = key => key.StartsWith("side_", StringComparison.Ordinal) ? key[5..] : key };
+            using var stage = new Stage();
+            var canvas = stage.Canvas;
+            canvas.Translate = key => stage.Texts.HasKey(key) ? stage.Texts[key] : key;
             canvas.Resize(width, height, displayScale);
             var screen = canvas.Root.Add(new Image { Color = ColorF.FromHex(0xEEEEEE) }).Add(layout());
             screen.Descendants().OfType<Button>().ToList().ForEach(button => button.OnClick(() => { }));
-            canvas.Update(new DeviceInputController(), 0f);
+            canvas.Update(stage.Input, 0f);
             canvas.Paint();
 
             if (width <= 1280)
             {
-                File.WriteAllBytes(Path.Combine(folder.FullName, $"{layout.Method.Name}-{width}.png"), ImageCodec.EncodePng(canvas.Picture));
+                var path = Path.Combine(folder.FullName, $"{layout.Method.Name}-{width}.png");
+                File.WriteAllBytes(path, ImageCodec.EncodePng(canvas.Picture));
             }
 
             Assert.Empty(CanvasAudit.FindFaults(screen));
         }
-    }
-
-    private sealed class Clipboard : IClipboard
-    {
-        public string ClipboardText { get; set; } = "";
     }
 }

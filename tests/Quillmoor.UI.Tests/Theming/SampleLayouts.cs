@@ -85,7 +85,7 @@ internal static class SampleLayouts
                     .Align(Alignment.Start).Justify(Alignment.Center).Grow(),
                 Picture("Featured").Grow().Set(picture => picture.Bitmap = Sprite())),
             SectionHeading("Tools", Link("All Tools", "See all")),
-            Tiles(300f, Tile("Pixel", "Pixel editor", Icon.PaintBrush), Tile("Gif", "Animated GIF", Icon.Gif), Tile("Rooms", "Rooms", Icon.Bed)),
+            Tiles(300f, Tile("Pixel", "Pixel editor", Icon.PaintBrush), Tile("Gif", "Animated GIF", Icon.Gif)),
             SectionHeading("Recent", Link("All Recent", "See all")),
             Tiles(320f, Project("Cottage"), Project("Slime").Selected(), Project("A name far too long for its card"))).Grow())
         .Gap(0f).Align(Alignment.Stretch);
