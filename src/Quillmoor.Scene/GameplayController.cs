@@ -1,7 +1,9 @@
 using Microsoft.Extensions.Logging;
+using Quillmoor.Core.Meshing;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Formats.Schematics;
 using Quillmoor.Scene.Content;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.Selection;
@@ -140,6 +142,24 @@ public sealed class GameplayController
     public void FocusSelectedSpace(ModelSpace? model = null) => Rig.FocusOn(model ?? SelectedSpace);
 
     public void ClearToDefaultScene() => (Rig.ViewType, View.ShowBaseFloor) = (ViewType.Perspective, true);
+
+    /// <summary>Shows the models in the wool colours of a schematic, cut along y if that is enabled, or in their own again.</summary>
+    public void SetSchematicPreview(bool on)
+    {
+        var slice = Context.Slice;
+        if (on && Modes.EnableSchematicSliceMode)
+        {
+            (slice.IsEnabled, slice.Axis) = (true, Axis.Y);
+        }
+        else if (on || Modes.EnableSchematicSliceMode)
+        {
+            (slice.IsEnabled, slice.Index) = (false, 0);
+        }
+
+        Modes.IsSchematicPreview = on;
+        Context.DisplayColors = on ? new DisplayColors(WoolColors.GetClosestWoolColor32) : null;
+        Spaces.ForEach(model => model.Meshes.Mode = on ? MeshMode.Chunked : MeshMode.WholeModel);
+    }
 
     /// <summary>The model of the document, or the floating selection's, with the given identity. A miss is logged as an error.</summary>
     public ModelSpace? GetSpaceWithGuid(int guid)

@@ -19,7 +19,7 @@ public sealed class SceneModes
     /// <summary>The scene camera draws at all.</summary>
     public bool EnableRendering { get; set; } = true;
 
-    /// <summary>Models are shown in the wool colours of a schematic.</summary>
+    /// <summary>Models are shown in the wool colours of a schematic; see <see cref="GameplayController.SetSchematicPreview"/>.</summary>
     public bool IsSchematicPreview { get; internal set; }
 
     /// <summary>The schematic preview cuts the model along y.</summary>
