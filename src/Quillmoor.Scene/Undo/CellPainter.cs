@@ -51,7 +51,7 @@ internal static class CellPainter
         return colors;
     }
 
-    public static void ExpectWithin(this CellList cells, IntBox box) =>
+    private static void ExpectWithin(this CellList cells, IntBox box) =>
         UnusableRecordException.ThrowIf(cells.Count > 0 && box.Union(cells.Box) != box, "The recorded cells lie outside their grid.");
 
     private static void Report(ModelSpace model, CellList cells)

@@ -74,6 +74,24 @@ public sealed class HistoryTests : UndoFixture
     }
 
     [Fact]
+    public void Nothing_is_recorded_or_undone_while_the_scene_is_parked()
+    {
+        Tap(_model, (0, 0, 0), Red);
+        Scene.Files.Save();
+        Scene.Parking.LoadAllToAlternativeRender(Scene.Files.CurrentFile);
+        var shown = Scene.Spaces[0];
+        Tap(shown, (1, 0, 0), Green);
+        Touch(shown, (2, 0, 0), Green);
+        Scene.Content.Delete(shown);
+        Assert.False(Scene.Undo() || History.RequiresNewSave);
+
+        Scene.Parking.LoadFromAltSpaces();
+
+        Assert.True(Scene.Undo() && !History.HasUndo());
+        Assert.Equal(Voxel.Empty, Cells[0]);
+    }
+
+    [Fact]
     public void Edits_that_changed_nothing_or_were_cancelled_leave_no_step()
     {
         History.RenameModelSpace.SetModelSpace(_model);
@@ -197,11 +215,12 @@ public sealed class HistoryTests : UndoFixture
     public void Every_tenth_edit_saves_while_autosave_is_on(bool isOn, int[] expected)
     {
         Settings.AutoSave.Value = isOn;
-        var editor = new Editor(History);
+        var editor = new Editor(Scene);
         for (editor.Edits = 1; editor.Edits <= 29; editor.Edits++)
         {
             Tap(_model, Int3.Zero, Red);
             Scene.AutoSave.Update(editor);
+            Assert.Equal(isOn && editor.Edits >= 10, Scene.Files.CurrentFileExists);
         }
 
         Assert.Equal(expected, editor.SavedAfter);
@@ -210,7 +229,7 @@ public sealed class HistoryTests : UndoFixture
     [Fact]
     public void A_save_by_hand_restarts_the_count()
     {
-        var editor = new Editor(History);
+        var editor = new Editor(Scene);
         for (editor.Edits = 1; editor.Edits <= 20; editor.Edits++)
         {
             Tap(_model, Int3.Zero, Red);
@@ -225,7 +244,7 @@ public sealed class HistoryTests : UndoFixture
         Assert.Equal([17], editor.SavedAfter);
     }
 
-    private sealed class Editor(VoxelCommandQueue history) : ISavable
+    private sealed class Editor(GameplayController scene) : ISavable
     {
         public int Edits { get; set; }
 
@@ -234,7 +253,7 @@ public sealed class HistoryTests : UndoFixture
         public void AutoSave()
         {
             SavedAfter.Add(Edits);
-            history.ReportSave();
+            scene.Files.Save();
         }
     }
 }

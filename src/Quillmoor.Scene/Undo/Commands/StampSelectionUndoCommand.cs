@@ -32,9 +32,13 @@ public sealed record StampSelectionUndoCommand(RecordType Type, int ModelId, Sel
     {
         var model = scene.Get(ModelId);
         var origin = Block.Position - model.Position;
+        if (scene.Is2DScene && Block.Voxels.Size.Z == 1)
+        {
+            // A layer's depth is only its place in the stack, which may have been renumbered since.
+            origin = origin with { Z = 0 };
+        }
 
-        // A layer's depth is only its place in the stack, which may have been renumbered since.
-        model.Paint(OldLocations, Block.Voxels.Sample(OldLocations, scene.Is2DScene && Block.Voxels.Size.Z == 1 ? origin with { Z = 0 } : origin));
+        model.Paint(OldLocations, Block.Voxels.Sample(OldLocations, origin));
 
         // The selection steps aside, so that the copy under it can be seen.
         scene.Float(Type == RecordType.DuplicateSelection ? Block with { Position = Block.Position + Int3.Unit(Axis.X) } : null);

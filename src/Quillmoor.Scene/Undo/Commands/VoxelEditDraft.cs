@@ -11,7 +11,11 @@ public sealed class VoxelEditDraft(VoxelCommandQueue queue, ModelSpace model)
     public void TryModify(Int3 cell, Rgba color) => _cells[cell] = (_cells.TryGetValue(cell, out var noted) ? noted.Old : color, color);
 
     /// <summary>Gives the noted cells their first colours back, without a step in the history.</summary>
-    public void PerformUndo() => ToCommand().PerformUndo(queue.Scene);
+    public void PerformUndo()
+    {
+        var command = ToCommand();
+        model.Paint(command.Positions, command.OldColors);
+    }
 
     /// <summary>Makes the edit a step of the history, even if it has no cells.</summary>
     public void PushCommand() => queue.PushUndoToQueue(ToCommand());
