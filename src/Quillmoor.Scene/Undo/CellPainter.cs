@@ -10,7 +10,7 @@ internal static class CellPainter
     /// <summary>Up to this many cells are reported one by one, so that a long thin stroke does not dirty the whole box around it.</summary>
     private const int FewCells = 4096;
 
-    /// <summary>Walking backwards leaves a cell that is listed twice with the colour of its first entry, which is what undo needs.</summary>
+    /// <summary>Walking backwards leaves a cell that is listed twice with the colour of its first entry.</summary>
     public static void Paint(this ModelSpace model, CellList cells, RunList colors, bool backwards = false)
     {
         cells.ExpectWithin(model.Voxels.Box);

@@ -19,7 +19,7 @@ public sealed class HistoryEvents
     /// <summary>An edit was committed, whether or not its record could be written.</summary>
     public event Action? CommandAdded;
 
-    /// <summary>A record could not be written. The edit stands and counts as unsaved, but cannot be undone; the user should be told.</summary>
+    /// <summary>A record could not be written. The edit stands and counts as unsaved, but cannot be undone: tell the user.</summary>
     public event Action<Exception>? WriteFailed;
 
     internal void RaiseEnterRequested(ModelSpace model) => EnterRequested?.Invoke(model);

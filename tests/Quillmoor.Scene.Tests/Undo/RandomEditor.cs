@@ -109,7 +109,8 @@ internal sealed class RandomEditor
             () =>
             {
                 History.LightingChange.SetOriginalAngle();
-                (lights.LightXAngle, lights.LightYAngle, lights.LightIntensity) = (_random.Next(90), _random.Next(90), _random.NextSingle());
+                (lights.LightXAngle, lights.LightYAngle) = (_random.Next(90), _random.Next(90));
+                lights.LightIntensity = _random.NextSingle();
                 History.LightingChange.TryPushCommand();
             },
         ])();

@@ -122,5 +122,6 @@ public sealed class RecordLayoutTests : UndoFixture
         patterns.Select(pattern => string.Concat(pattern.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ToHex))),
         patterns.Select((_, index) => Convert.ToHexString(File.ReadAllBytes(RecordPath(index)))));
 
-    private static string ToHex(string word) => word.Length <= 2 && int.TryParse(word, out var number) ? $"{number:X8}" : word.TrimStart('x');
+    private static string ToHex(string word) =>
+        word.Length <= 2 && int.TryParse(word, out var number) ? $"{number:X8}" : word.TrimStart('x');
 }

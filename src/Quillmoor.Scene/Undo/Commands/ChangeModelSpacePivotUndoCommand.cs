@@ -6,7 +6,8 @@ namespace Quillmoor.Scene.Undo.Commands;
 public sealed record ChangeModelSpacePivotUndoCommand(int ModelId, Int3 OldPivot, Int3 NewPivot)
     : UndoCommand(RecordType.ChangeModelSpacePivot)
 {
-    internal static ChangeModelSpacePivotUndoCommand Deserialize(RecordReader record) => new(record.Int(), record.Triple(), record.Triple());
+    internal static ChangeModelSpacePivotUndoCommand Deserialize(RecordReader record) =>
+        new(record.Int(), record.Triple(), record.Triple());
 
     internal override void Serialize(RecordWriter record)
     {

@@ -43,7 +43,7 @@ public sealed record EditVoxelsUndoCommand(int ModelId, CellList Positions, RunL
     {
         public void Add(ModelSpace model, Int3 cell, Rgba oldColor, Rgba newColor) => For(model)?.Append(cell, oldColor, newColor);
 
-        /// <summary>Adds the cells from <paramref name="start"/> along z, which all take one colour. Much faster than cell by cell.</summary>
+        /// <summary>Adds the cells from <paramref name="start"/> along z, which all take one colour. The fast way to fill.</summary>
         public void AddRow(ModelSpace model, Int3 start, ReadOnlySpan<Rgba> oldColors, Rgba newColor)
         {
             if (!oldColors.IsEmpty && For(model) is { } command)

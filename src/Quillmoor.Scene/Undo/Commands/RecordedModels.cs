@@ -21,7 +21,8 @@ public sealed class RecordedModels
     {
         var models = new RecordedModels();
         models.Ids.AddRange(RecordReader.Items(count, record.Int));
-        var places = RecordReader.Items(count, () => (Size: record.Triple(), Position: record.Triple(), Frame: withFrames ? record.Int() : 0));
+        var places = RecordReader.Items(count, () =>
+            (Size: record.Triple(), Position: record.Triple(), Frame: withFrames ? record.Int() : 0));
         foreach (var (size, position, frame) in places)
         {
             models.Snapshots.Add(new(record.Block(size)) { Position = position, Frame = frame });

@@ -57,7 +57,8 @@ public sealed record ResizeModelSpaceUndoCommand(RecordType Type, int ModelId, L
             }
 
             List<VoxelGrid> grids = [.. Models(model).Select(each => each.Voxels)];
-            return pending.OldVoxels.Zip(grids).All(pair => pair.First.ContentEquals(pair.Second)) ? null : pending with { NewVoxels = grids };
+            var isUnchanged = pending.OldVoxels.Zip(grids).All(pair => pair.First.ContentEquals(pair.Second));
+            return isUnchanged ? null : pending with { NewVoxels = grids };
         }
 
         private List<ModelSpace> Models(ModelSpace model) => Scene.Is2DScene ? Scene.Spaces : [model];
