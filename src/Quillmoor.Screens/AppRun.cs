@@ -1,0 +1,127 @@
+using Microsoft.Extensions.Logging;
+using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Logging;
+using Quillmoor.Engine.Services;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.Timing;
+using Quillmoor.Scene;
+using Quillmoor.Scene.Documents;
+using Quillmoor.Scene.Modes;
+using Quillmoor.Scene.Settings;
+using Quillmoor.Screens.Shell;
+using Quillmoor.UI.Localization;
+using Quillmoor.UI.Menus;
+
+namespace Quillmoor.Screens;
+
+/// <summary>Everything that changes in one run of the app. A screen reaches it through <see cref="Screen.Run"/>.</summary>
+public sealed class AppRun : IDisposable
+{
+    public const string AppName = "Quillmoor";
+    public const float NormalParticleStep = 1f / 60f;
+
+    // State that belongs to a group of screens rather than to the whole app; see Get.
+    private readonly Dictionary<Type, object> _shared = [];
+
+    public AppRun(Desktop desktop)
+    {
+        Desktop = desktop;
+        Routines = new Routines(Clock, Log);
+        DebugLog = new DebugLogController(Log);
+        AnalyticsController = new AnalyticsController(Log);
+        Ads = new AdsController(Log);
+        Review = new ReviewManager(Log);
+        EventLinks = new EventLinkController(Log);
+
+        var preferences = new Preferences(Folders, Log);
+        Settings = new SettingsData(preferences);
+        GameData = new GameData(preferences);
+
+        Localization = new LocalizationController(Resources, Log, Languages.Of(desktop.Culture));
+        Canvas = new UiCanvas(desktop.Window) { Translate = Localization.GetString };
+        Menus = new MenuController(Canvas, Input, Log);
+
+        Scene = new GameplayController(Folders, Resources, Settings, Log, desktop.Random);
+        SceneController = new SceneController(Scene.Modes, new EditorMode(Scene));
+
+        Ads.InterstitialRequested += () => AnalyticsController.ReportEvent(Analytics.AdInterstitialWasRequested);
+        SceneController.EndlessGameOpened += () => AnalyticsController.ReportEvent(Analytics.GameInitialPlay_, $"{SceneController.SelectedGameMode}");
+    }
+
+    public static string Version => typeof(AppRun).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>The window and its clipboard, the system opener, outside addresses, the calendar and randomness.</summary>
+    public Desktop Desktop { get; }
+
+    public ILogger Log => Desktop.Log;
+
+    public AppFolders Folders => Desktop.Folders;
+
+    public Resources Resources => Desktop.Resources;
+
+    public Clock Clock { get; } = new();
+
+    public Routines Routines { get; }
+
+    public DeviceInputController Input { get; } = new();
+
+    public SettingsData Settings { get; }
+
+    public GameData GameData { get; }
+
+    public LocalizationController Localization { get; }
+
+    public UiCanvas Canvas { get; }
+
+    public MenuController Menus { get; }
+
+    public GameplayController Scene { get; }
+
+    public SceneController SceneController { get; }
+
+    public ProjectStore Projects => Scene.Files.Store;
+
+    /// <summary>The seconds by which particle effects advance in this frame; see <see cref="IParticleStepScreen"/>.</summary>
+    public float ParticleStep { get; set; } = NormalParticleStep;
+
+    /// <summary>The file named on the command line, until a screen opens it.</summary>
+    public AppDelegateController AppDelegate { get; } = new();
+
+    public EventLinkController EventLinks { get; }
+
+    public DebugLogController DebugLog { get; }
+
+    public AnalyticsController AnalyticsController { get; }
+
+    public AdsController Ads { get; }
+
+    public ReviewManager Review { get; }
+
+    public NotificationsController Notifications { get; } = new();
+
+    /// <summary>
+    /// This run's one object of a type that a group of screens shares, made on first use. A folder of screens can so keep its own state
+    /// without adding to this class: <c>Run.Get(run => new Catalogue(run.Resources))</c>, best behind an extension property.
+    /// </summary>
+    public T Get<T>(Func<AppRun, T> create)
+        where T : class
+    {
+        if (!_shared.TryGetValue(typeof(T), out var shared))
+        {
+            _shared[typeof(T)] = shared = create(this);
+        }
+
+        return (T)shared;
+    }
+
+    public void Dispose()
+    {
+        foreach (var shared in _shared.Values.OfType<IDisposable>())
+        {
+            shared.Dispose();
+        }
+
+        Canvas.Dispose();
+    }
+}
