@@ -2,6 +2,12 @@ namespace Quillmoor.Engine.Rendering;
 
 public static class BoundsExtensions
 {
+    public static Bounds Inflated(this Bounds bounds, float margin) => new(bounds.Min - new Vector3(margin), bounds.Max + new Vector3(margin));
+
+    /// <summary>The box squashed flat on one axis, at the given coordinate.</summary>
+    public static Bounds Flattened(this Bounds bounds, Axis axis, float at) =>
+        new(bounds.Min.WithElement((int)axis, at), bounds.Max.WithElement((int)axis, at));
+
     /// <summary>The axis-aligned box around a box that has been moved, turned or scaled.</summary>
     public static Bounds Transformed(this Bounds bounds, in Matrix4x4 transform)
     {

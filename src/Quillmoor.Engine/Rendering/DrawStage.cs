@@ -9,9 +9,6 @@ public enum DrawStage
     /// <summary>Hides what is behind it. Only this stage casts shadows.</summary>
     Opaque,
 
-    /// <summary>Blended, and hidden by opaque surfaces; markings such as a floor grid, which transparent surfaces show through them.</summary>
-    Marking,
-
     /// <summary>Blended, farthest mesh first, and hidden by opaque surfaces.</summary>
     Transparent,
 

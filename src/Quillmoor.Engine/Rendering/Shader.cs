@@ -2,12 +2,14 @@ namespace Quillmoor.Engine.Rendering;
 
 /// <summary>
 /// How a surface is coloured: GLSL 3.30 that defines <c>vec4 shade()</c>, which returns a colour that is not premultiplied.
-/// <para>
-/// It can read the point's <c>localPosition</c>, <c>localNormal</c>, <c>worldPosition</c>, <c>worldNormal</c> and <c>uv</c>, and the
-/// material's <c>tint</c>, <c>parameters</c> and <c>image</c> (white without a texture). <c>light()</c> gives the light that falls on
-/// the point, of which <c>ambient</c> is the least; <c>sunlight()</c> is the share of the main light that no shadow takes, and
-/// <c>gridLines(cells)</c> how much of the pixel is covered by one-pixel lines at whole values, which fade as they crowd.
-/// </para>
+/// It can read the point's <c>localPosition</c>, <c>localNormal</c>, <c>worldPosition</c>, <c>worldNormal</c> and <c>uv</c>, the material's
+/// <c>tint</c>, <c>parameters</c> and <c>image</c> (white without a texture) and the scene's <c>ambient</c> light, and it can call:
+/// <list type="bullet">
+/// <item><c>sunlight()</c>: the share of the main light that no shadow takes;</item>
+/// <item><c>light(sun)</c>: all the light on the point, given that share;</item>
+/// <item><c>onFace(point)</c>: the two coordinates of a point that run along an axis-aligned face;</item>
+/// <item><c>gridLines(cells)</c>: how much of the pixel is covered by thin lines at whole values, which fade as they crowd.</item>
+/// </list>
 /// </summary>
 public sealed class Shader(string source)
 {
@@ -15,7 +17,7 @@ public sealed class Shader(string source)
     public static Shader Unlit { get; } = new("vec4 shade() { return texture(image, uv) * tint; }");
 
     /// <summary>Texture times tint, in the scene's light.</summary>
-    public static Shader Lit { get; } = new("vec4 shade() { return texture(image, uv) * tint * vec4(vec3(light()), 1.0); }");
+    public static Shader Lit { get; } = new("vec4 shade() { return texture(image, uv) * tint * vec4(vec3(light(sunlight())), 1.0); }");
 
     public string Source => source;
 }

@@ -36,6 +36,9 @@ public sealed class SceneDocument(ILogger log)
     /// <summary>The layers of a frame, front one first.</summary>
     public IEnumerable<ModelSpace> LayersOf(int frame) => Spaces.Where(model => model.Frame == frame);
 
+    /// <summary>What a picture of the document shows: every model, or the layers of a drawing's selected frame that are not hidden.</summary>
+    public IEnumerable<ModelSpace> VisibleModels() => Is2DScene ? LayersOf(SelectedFrame).Where(layer => !layer.IsHidden) : Spaces;
+
     public ModelSpace? GetLayerFromFrame(int frame, int layer)
     {
         var model = LayersOf(frame).ElementAtOrDefault(layer);

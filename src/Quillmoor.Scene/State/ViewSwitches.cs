@@ -16,6 +16,12 @@ public sealed class ViewSwitches
 
     public bool ShowMoveGizmo { get; set; } = true;
 
-    /// <summary>The size that the resize screen is previewing. The mirror plane is hidden meanwhile.</summary>
+    /// <summary>A drawing lies on its checkered sheet. The studio switches this off while an output format is chosen.</summary>
+    public bool ShowBackdrop { get; set; } = true;
+
+    /// <summary>The resize screen is open, so a drawing shows all its layers and frames at once.</summary>
+    public bool IsResizing { get; set; }
+
+    /// <summary>The size that the resize screen is previewing. The selected model's bounds show it, and the mirror plane is hidden.</summary>
     public Int3? TempResizeMirrorSize { get; set; }
 }

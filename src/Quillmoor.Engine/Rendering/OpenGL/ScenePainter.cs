@@ -83,7 +83,6 @@ internal sealed class ScenePainter(Device device) : IDisposable
     {
         device.GL.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         _surfaces.Draw(draws.In(DrawStage.Opaque), view, shadows);
-        _surfaces.Draw(draws.In(DrawStage.Marking), view, shadows);
         _surfaces.Draw(draws.In(DrawStage.Transparent).OrderByDescending(Depth), view, shadows);
         _surfaces.Draw(draws.In(DrawStage.Highlight), view, shadows);
         if (draws.In(DrawStage.Overlay).Any())

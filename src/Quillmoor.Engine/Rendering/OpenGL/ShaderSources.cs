@@ -63,8 +63,13 @@ internal static class ShaderSources
         #endif
         }
 
-        float light() {
-            return ambient + direct.x * sunlight() + direct.y;
+        float light(float sun) {
+            return ambient + direct.x * sun + direct.y;
+        }
+
+        vec2 onFace(vec3 point) {
+            vec3 facing = abs(localNormal);
+            return facing.x > 0.5 ? point.zy : facing.y > 0.5 ? point.xz : point.xy;
         }
 
         float gridLines(vec2 cells) {

@@ -1,0 +1,84 @@
+using Quillmoor.Core.Models;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Scene.State;
+
+namespace Quillmoor.Scene.Drawing.Aids;
+
+/// <summary>
+/// The floor of a 3D document and the grid on it. The floor is a disc that melts into the sky, so the sky shows in every projection,
+/// and it lies behind all models, so it never hides one that is moved below it.
+/// </summary>
+internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitches view, SkyAndFloor colors, ShapeDrawer shapes)
+{
+    private const float Level = -0.5f;
+    private const float LeastRadius = 14f;
+
+    private static readonly Shader Floor = new("""
+        vec4 shade() {
+            return vec4(tint.rgb * mix(light(sunlight()), light(1.0), 0.45), 1.0 - smoothstep(0.28, 0.5, length(localPosition.xz)));
+        }
+        """);
+
+    // Every eighth line is stronger, and outlasts the others as the camera draws back.
+    private static readonly Shader WorldGrid = new("""
+        vec4 shade() {
+            vec2 cells = worldPosition.xz + 0.5;
+            float lines = max(0.55 * gridLines(cells), gridLines(cells / 8.0));
+            return vec4(tint.rgb, tint.a * lines * (1.0 - smoothstep(0.15, 0.45, length(localPosition.xz))));
+        }
+        """);
+
+    private static readonly Shader ModelGrid = new("""
+        vec4 shade() {
+            vec2 cells = worldPosition.xz - parameters.xy;
+            float lines = max(0.8 * gridLines(cells), gridLines(cells / 8.0));
+            return vec4(tint.rgb, tint.a * lines);
+        }
+        """);
+
+    /// <param name="guest">A model that is on show without being in the document.</param>
+    public void Draw(ModelSpace? guest)
+    {
+        var disc = DiscUnder(guest);
+        var floor = modes.IsSchematicPreview ? SceneColors.SchematicFloor : view.ShowBaseFloor ? colors.FloorColor : (ColorF?)null;
+        if (floor is { } tint)
+        {
+            shapes.Plane(disc, Axis.Y, new Material(Floor, DrawStage.Backdrop) { Tint = tint });
+        }
+
+        if (!modes.IsEditorMode || !view.ShowFloorGrid)
+        {
+            return;
+        }
+
+        var lines = new Material(WorldGrid, DrawStage.Backdrop) { Tint = LinesOn(floor ?? colors.SkyColor2), IsTwoSided = true };
+        if (document.SelectedSpace is { } edited)
+        {
+            // While a model is edited, the grid marks the cells that can be built on.
+            var box = Bounds.Of(edited.WorldBox);
+            var corner = new Vector4(box.Min.X, box.Min.Z, 0f, 0f);
+            shapes.Plane(box.Flattened(Axis.Y, box.Min.Y), Axis.Y, lines with { Shader = ModelGrid, Parameters = corner });
+        }
+        else
+        {
+            shapes.Plane(disc, Axis.Y, lines);
+        }
+    }
+
+    private static ColorF LinesOn(ColorF ground) =>
+        (0.3f * ground.R) + (0.6f * ground.G) + (0.1f * ground.B) > 0.4f ? new ColorF(0.1f, 0.12f, 0.18f, 0.24f) : new ColorF(1f, 1f, 1f, 0.24f);
+
+    /// <summary>The square around a disc that is wide enough for the models and their shadows.</summary>
+    private Bounds DiscUnder(ModelSpace? guest)
+    {
+        var cells = guest?.WorldBox;
+        foreach (var model in document.Spaces)
+        {
+            cells = cells?.Union(model.WorldBox) ?? model.WorldBox;
+        }
+
+        var all = Bounds.Of(cells ?? default);
+        var radius = MathF.Max(LeastRadius, (all.Size with { Y = 0f }).Length() + MathF.Max(all.Max.Y, 0f));
+        return Bounds.Around(all.Center, new Vector3(2f * radius)).Flattened(Axis.Y, Level);
+    }
+}

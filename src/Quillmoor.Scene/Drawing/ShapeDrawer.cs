@@ -1,0 +1,59 @@
+using Quillmoor.Engine.Rendering;
+
+namespace Quillmoor.Scene.Drawing;
+
+/// <summary>Submits boxes, planes and outlines for this frame, seen by one camera only: the stuff of guides, previews and handles.</summary>
+public sealed class ShapeDrawer(DrawQueue queue, Camera camera)
+{
+    private const float FrameShareOfScreen = 1f / 360f;
+
+    private readonly Mesh _cube = new(ShapeMeshes.Cube());
+    private readonly Mesh _wireCube = new(ShapeMeshes.WireCube());
+    private readonly Mesh _line = new(new MeshData(MeshTopology.Lines) { Vertices = { new(Vector3.Zero), new(Vector3.One) }, Indices = { 0, 1 } });
+    private readonly Mesh _cone = new(ShapeMeshes.Cone());
+    private readonly Mesh[] _squares = [.. Enum.GetValues<Axis>().Select(axis => new Mesh(ShapeMeshes.Square(axis)))];
+
+    /// <summary>A plain colour, blended over what is behind it.</summary>
+    public static Material Flat(ColorF color) => new(Shader.Unlit, DrawStage.Highlight) { Tint = color };
+
+    /// <summary>The transform that makes a unit shape fill a box. A box without thickness is given a trace of it.</summary>
+    public static Matrix4x4 Filling(Bounds box) =>
+        Matrix4x4.CreateScale(Vector3.Max(box.Size, new Vector3(1e-3f))) * Matrix4x4.CreateTranslation(box.Center);
+
+    public void Box(Bounds box, in Material material) => Box(Filling(box), material);
+
+    public void Box(in Matrix4x4 transform, in Material material) => Draw(_cube, material, transform);
+
+    public void Cone(in Matrix4x4 transform, in Material material) => Draw(_cone, material, transform);
+
+    /// <summary>The cut through the middle of a box, facing the positive end of an axis.</summary>
+    public void Plane(Bounds box, Axis normal, in Material material) => Draw(_squares[(int)normal], material, Filling(box));
+
+    public void Line(Vector3 from, Vector3 to, ColorF color) =>
+        Draw(_line, Flat(color), Matrix4x4.CreateScale(to - from) * Matrix4x4.CreateTranslation(from));
+
+    /// <summary>The edges of a box as hairlines.</summary>
+    public void Outline(Bounds box, ColorF color) => Outline(Filling(box), color);
+
+    /// <summary>The edges of a transformed unit cube as hairlines.</summary>
+    public void Outline(in Matrix4x4 transform, ColorF color) => Draw(_wireCube, Flat(color), transform);
+
+    /// <summary>The edges of a box as bars about two pixels thick.</summary>
+    public void Frame(Bounds box, ColorF color)
+    {
+        var depth = MathF.Max(Vector3.Dot(box.Center - camera.Position, camera.Forward), camera.NearClip);
+        var margin = new Vector3(camera.HalfHeightAt(depth) * FrameShareOfScreen);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            for (var axisBit = 1; axisBit < 8; axisBit <<= 1)
+            {
+                if ((corner & axisBit) == 0)
+                {
+                    Box(new Bounds(box.Corner(corner) - margin, box.Corner(corner | axisBit) + margin), Flat(color));
+                }
+            }
+        }
+    }
+
+    private void Draw(Mesh mesh, in Material material, in Matrix4x4 transform) => queue.Draw(mesh, material, transform, onlyFor: camera);
+}

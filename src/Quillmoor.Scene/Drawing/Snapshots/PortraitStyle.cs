@@ -1,0 +1,23 @@
+namespace Quillmoor.Scene.Drawing.Snapshots;
+
+/// <summary>From where a portrait sees its models, and what surrounds them. Angles are degrees.</summary>
+public sealed record PortraitStyle
+{
+    /// <summary>From above, showing the front and the right side.</summary>
+    public static PortraitStyle Model { get; } = new();
+
+    /// <summary>Straight on and in exact colours.</summary>
+    public static PortraitStyle Drawing { get; } = new() { Pitch = 0f, Yaw = 0f, IsLit = false };
+
+    public float Pitch { get; init; } = 30f;
+
+    public float Yaw { get; init; } = -45f;
+
+    /// <summary>The light turns with the view, so every side is shown to the same advantage.</summary>
+    public bool IsLit { get; init; } = true;
+
+    /// <summary>The shares of the picture's width and height that the models may take up.</summary>
+    public Vector2 Fill { get; init; } = new(0.92f);
+
+    public ColorF Background { get; init; } = ColorF.Clear;
+}
