@@ -20,7 +20,9 @@ public sealed class Resources(string folder)
         }
 
         var stem = Path.GetFileName(path);
-        return File.Exists(path) ? path : FilesIn(Path.GetDirectoryName(path)!).FirstOrDefault(file => Path.GetFileNameWithoutExtension(file) == stem);
+        return File.Exists(path)
+            ? path
+            : FilesIn(Path.GetDirectoryName(path)!, $"{stem}.*").FirstOrDefault(file => Path.GetFileNameWithoutExtension(file) == stem);
     }
 
     public bool Exists(string name) => Find(name) is not null;
@@ -33,7 +35,9 @@ public sealed class Resources(string folder)
     public string? TryReadText(string name) => Find(name) is { } path ? File.ReadAllText(path) : null;
 
     /// <summary>The names, without folder and extension, of the resources directly in a folder.</summary>
-    public IEnumerable<string> List(string subfolder) => FilesIn(Path.Combine(_root, subfolder)).Select(file => Path.GetFileNameWithoutExtension(file));
+    public IEnumerable<string> List(string subfolder) =>
+        FilesIn(Path.Combine(_root, subfolder), "*").Select(file => Path.GetFileNameWithoutExtension(file));
 
-    private static IEnumerable<string> FilesIn(string path) => Directory.Exists(path) ? Directory.GetFiles(path).Order(StringComparer.Ordinal) : [];
+    private static IEnumerable<string> FilesIn(string path, string pattern) =>
+        Directory.Exists(path) ? Directory.GetFiles(path, pattern).Order(StringComparer.Ordinal) : [];
 }

@@ -97,9 +97,21 @@ public sealed class SceneContent(SceneDocument document, ModelContext context, V
     /// <summary>Removes a frame and closes the gap. If it was selected, the selected index now names the next frame, or none.</summary>
     public void DeleteFrame(int frame)
     {
-        log.LogDebug("D Frame: {Frame}", frame);
-        RemoveAll(document.LayersOf(frame).Reverse(), history.DeleteFrame.Delete);
-        document.OffsetBackFramesAfter(frame, zOffset: 0);
+        foreach (var (index, layer) in document.Spaces.Index().Reverse())
+        {
+            log.LogDebug("D Space: {Index} D Frame: {Frame}", index, layer.Frame);
+            if (layer.Frame == frame)
+            {
+                history.DeleteFrame.Delete(layer);
+                document.Remove(layer);
+            }
+            else if (layer.Frame > frame)
+            {
+                layer.Frame--;
+                log.LogDebug("E Frame: {Frame}", layer.Frame);
+            }
+        }
+
         if (frame < document.SelectedFrame)
         {
             document.SelectedFrame--;

@@ -7,7 +7,7 @@ using Quillmoor.Formats.Vox;
 
 namespace Quillmoor.Scene.Documents;
 
-/// <summary>Reads the models and scenes that ship with the app. One that is missing or damaged throws <see cref="UnreadableFileException"/>.</summary>
+/// <summary>Reads the built-in models and scenes. A missing or damaged one throws <see cref="UnreadableFileException"/>.</summary>
 public sealed class LibraryFiles(Resources resources, ILogger log)
 {
     /// <summary>Whether the entry of this name is a picture rather than a voxel model.</summary>

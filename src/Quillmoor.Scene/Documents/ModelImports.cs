@@ -17,7 +17,8 @@ public sealed class ModelImports(GameplayController scene, ILogger log)
 
     /// <summary>Adds a project's models and nothing else.</summary>
     /// <inheritdoc cref="UserFiles.ReadProject" path="/param"/>
-    public IReadOnlyList<ModelSpace> LoadModelsFromSaveFileImport(string path) => scene.Content.AddAll(ReadProject(path, modelsOnly: true).Models);
+    public IReadOnlyList<ModelSpace> LoadModelsFromSaveFileImport(string path) =>
+        scene.Content.AddAll(ReadProject(path, modelsOnly: true).Models);
 
     public IReadOnlyList<ModelSpace> ImportVoxFile(string path) => Append(UserFiles.ReadVox(path, log));
 

@@ -36,7 +36,7 @@ public sealed class SceneFiles
 
     /// <summary>Whether a 3D project or a drawing of the current name is on disk right now.</summary>
     public bool CurrentFileExists =>
-        Store.Exists(new ProjectFile(ProjectKind.Voxel, CurrentFileName)) || Store.Exists(new ProjectFile(ProjectKind.Pixel, CurrentFileName));
+        Store.Exists(new(ProjectKind.Voxel, CurrentFileName)) || Store.Exists(new(ProjectKind.Pixel, CurrentFileName));
 
     /// <inheritdoc cref="ProjectStore.ChooseDefaultName"/>
     public void SetDefaultName() => CurrentFileName = Store.ChooseDefaultName();
@@ -117,7 +117,7 @@ public sealed class SceneFiles
         {
             Is2D = _scene.Is2DScene,
             Options = StoredOptions.Of(_scene),
-            Selection = _scene.Selection.Floating is { } floating && selected >= 0 ? new SelectionOverlay(floating.ToSnapshot(), selected) : null,
+            Selection = _scene.Selection.Floating is { } floating && selected >= 0 ? new(floating.ToSnapshot(), selected) : null,
         };
     }
 

@@ -20,9 +20,9 @@ public static class UserFiles
     /// <param name="path">Without an extension it names the ".voxel" file, or else the ".pixel" file.</param>
     public static ProjectDocument ReadProject(string path, bool modelsOnly, ILogger log)
     {
-        var file = new[] { path + ProjectFile.VoxelExtension, path + ProjectFile.PixelExtension }.FirstOrDefault(File.Exists);
+        string[] candidates = [path + ProjectFile.VoxelExtension, path + ProjectFile.PixelExtension];
         return Read(
-            File.Exists(path) ? path : file ?? path,
+            ProjectFile.FromFileName(path) is null ? Array.Find(candidates, File.Exists) ?? path : path,
             stream => modelsOnly ? ProjectReader.ReadModelsOnly(stream, log) : ProjectReader.Read(stream, log));
     }
 

@@ -17,7 +17,8 @@ internal sealed class ScreenVolume
         var (min, max) = ((area.Min - screen.Center) / (screen.Height / 2f), (area.Max - screen.Center) / (screen.Height / 2f));
         var reach = camera.HalfHeightAt(0f);
         var spread = camera.HalfHeightAt(1f) - reach;
-        _walls = [Wall(camera.Right, min.X), Wall(-camera.Right, -max.X), Wall(camera.Up, min.Y), Wall(-camera.Up, -max.Y), Wall(camera.Forward, 0f)];
+        var (right, up) = (camera.Right, camera.Up);
+        _walls = [Wall(right, min.X), Wall(-right, -max.X), Wall(up, min.Y), Wall(-up, -max.Y), Wall(camera.Forward, 0f)];
 
         Plane Wall(Vector3 inward, float halfHeights)
         {
@@ -29,7 +30,7 @@ internal sealed class ScreenVolume
     /// <summary>Whether a corner or the centre of a box lies inside.</summary>
     public bool Touches(Bounds box) => Probes(box).Any(point => _walls.All(wall => Plane.DotCoordinate(wall, point) > 0f));
 
-    /// <summary>Marks, in a row of world cells that runs along z from <paramref name="first"/>, those that <see cref="Touches"/> holds for.</summary>
+    /// <summary>Does <see cref="Touches"/> for a whole row of world cells, from <paramref name="first"/> along z.</summary>
     public void MarkRow(Int3 first, Span<bool> touched)
     {
         touched.Clear();
@@ -40,14 +41,12 @@ internal sealed class ScreenVolume
             foreach (var wall in _walls)
             {
                 var (height, slope) = (Plane.DotCoordinate(wall, first.ToVector3() + probe), wall.Normal.Z);
-                if (slope > 0f)
+                (after, before) = slope switch
                 {
-                    after = MathF.Max(after, -height / slope);
-                }
-                else if (slope < 0f || height <= 0f)
-                {
-                    before = slope < 0f ? MathF.Min(before, -height / slope) : -1f;
-                }
+                    > 0f => (MathF.Max(after, -height / slope), before),
+                    < 0f => (after, MathF.Min(before, -height / slope)),
+                    _ => (after, height > 0f ? before : -1f),
+                };
             }
 
             if (after < before)

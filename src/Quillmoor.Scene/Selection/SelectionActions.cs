@@ -8,7 +8,12 @@ using Quillmoor.Scene.Undo.Commands;
 namespace Quillmoor.Scene.Selection;
 
 /// <summary>What can be done with the floating selection, each in one undo step, and the clipboard.</summary>
-public sealed class SelectionActions(SceneDocument document, FloatingSelection selection, CameraRig rig, VoxelCommandQueue history, ILogger log)
+public sealed class SelectionActions(
+    SceneDocument document,
+    FloatingSelection selection,
+    CameraRig rig,
+    VoxelCommandQueue history,
+    ILogger log)
 {
     /// <summary>Raised by every <see cref="PasteSelection"/> before it does anything else, so that an open shape can be finished.</summary>
     public event Action? Dropping;
@@ -68,6 +73,7 @@ public sealed class SelectionActions(SceneDocument document, FloatingSelection s
 
     private void Stamp(ModelSpace model, StampSelectionUndoCommand.Builder record)
     {
+        history.EditVoxels.TryPushCommand();
         selection.FollowSelectedLayer(document);
         record.LoadSelection(model);
 

@@ -33,10 +33,15 @@ internal sealed class SelectionCut
         Box = Box?.Union(row) ?? row;
     }
 
-    /// <summary>Takes the connected cells that have exactly the given colour.</summary>
+    /// <summary>Takes the cells of exactly the given colour that are connected to an editable one.</summary>
     public void TakeRegion(Int3 start, Rgba color)
     {
-        var (isEmpty, box) = (true, Box ?? new IntBox(start, start));
+        if (_cells[start] != color)
+        {
+            return;
+        }
+
+        var box = Box ?? new IntBox(start, start);
         FloodFill.Run(_model.EditBounds, start, cell =>
         {
             var index = _cells.IndexOf(cell);
@@ -47,13 +52,13 @@ internal sealed class SelectionCut
 
             _taken[index] = true;
             _record.SelectVoxel(cell, color);
-            (isEmpty, box) = (false, box.Including(cell));
+            box = box.Including(cell);
             return true;
         });
-        Box = isEmpty ? Box : box;
+        Box = box;
     }
 
-    /// <summary>Takes the cells under a block's filled ones that are not yet taken. The block's first cell lies on <paramref name="origin"/>.</summary>
+    /// <summary>Takes what is left under the filled cells of a block whose first cell lies on <paramref name="origin"/>.</summary>
     public void TakeRestUnder(VoxelGrid block, Int3 origin)
     {
         var area = block.Box.Offset(origin).Intersect(_model.EditBounds);

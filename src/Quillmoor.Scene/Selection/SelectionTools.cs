@@ -60,7 +60,7 @@ public sealed class SelectionTools(
         });
     }
 
-    /// <summary>Lifts everything that can be edited: the whole selected model, or its slice.</summary>
+    /// <summary>Lifts the whole selected model. In slice mode it lifts the slice alone, since a drop could not put back more.</summary>
     public bool SelectAll()
     {
         if (document.SelectedSpace is not { EditBounds: { IsEmpty: false } all })
@@ -114,6 +114,8 @@ public sealed class SelectionTools(
     /// <returns>Whether <paramref name="take"/> took anything.</returns>
     private bool Select(ModelSpace model, Action<SelectionCut> take)
     {
+        // A shortcut can come in the middle of a stroke, which must then precede the cut in the history too.
+        history.EditVoxels.TryPushCommand();
         var earlier = selection.Floating;
         if (earlier is not null)
         {
@@ -125,6 +127,7 @@ public sealed class SelectionTools(
         var tookNewCells = cut.Box is not null;
         if (earlier is not null)
         {
+            log.LogDebug("Count: {Count}", earlier.Voxels.CountFilled());
             cut.TakeRestUnder(earlier.Voxels, earlier.Position - model.Position);
         }
 

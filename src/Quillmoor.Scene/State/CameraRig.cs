@@ -49,7 +49,7 @@ public sealed class CameraRig
     /// <summary>The yaw in degrees.</summary>
     public float YRotation { get; set; }
 
-    /// <summary>The zoom: distance and orthographic size grow with it. Screens keep it within <see cref="MinZoom"/> and <see cref="MaxZoom"/>.</summary>
+    /// <summary>Distance and orthographic size grow with it. Screens keep it within <see cref="MinZoom"/> and <see cref="MaxZoom"/>.</summary>
     public float CameraScale { get; set; } = 1f;
 
     public float CameraOrthographicScale { get; private set; } = 1f;

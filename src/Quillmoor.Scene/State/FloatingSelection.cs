@@ -6,7 +6,7 @@ namespace Quillmoor.Scene.State;
 /// <summary>A block of cells that belongs to no model while it floats over the selected one. Nothing here is recorded for undo.</summary>
 public sealed class FloatingSelection(ModelContext context)
 {
-    /// <summary>The one model that holds every selection of the run, so undo records can name it. It is never in the document's list.</summary>
+    /// <summary>One model holds every selection of the run, so undo records can name it. It is never in the document.</summary>
     public ModelSpace SelectionToolModelSpace { get; } = new(context, new VoxelGrid(Int3.One)) { UseSecondaryMaterial = true };
 
     /// <summary>Whether a selection floats. The model keeps its last cells when none does.</summary>

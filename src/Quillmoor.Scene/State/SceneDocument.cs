@@ -110,11 +110,13 @@ public sealed class SceneDocument(ILogger log)
         return model;
     }
 
-    /// <summary>Takes a model out of the list and frees its meshes; false when it is not in it. Selections are the caller's to mend.</summary>
-    public bool Remove(ModelSpace model)
+    /// <summary>Takes a model out of the list and frees its meshes. Selections are the caller's to mend.</summary>
+    public void Remove(ModelSpace model)
     {
-        FreeMeshes(model);
-        return Spaces.Remove(model);
+        if (Spaces.Remove(model))
+        {
+            FreeMeshes(model);
+        }
     }
 
     /// <summary>Removes and deselects every model.</summary>

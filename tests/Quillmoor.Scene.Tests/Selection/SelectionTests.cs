@@ -50,6 +50,19 @@ public sealed class SelectionTests : SceneFixture
     }
 
     [Fact]
+    public void Selecting_in_the_middle_of_a_stroke_keeps_the_history_in_order()
+    {
+        var model = EditRow(Red, Green);
+        Scene.Edit.Voxels.Erase(RayThrough(0, 0));
+        Scene.SelectionTools.SelectAll();
+
+        Scene.Undo();
+        Assert.Equal([None, Green], model.Voxels.Cells);
+        Scene.Undo();
+        Assert.Equal([Red, Green], model.Voxels.Cells);
+    }
+
+    [Fact]
     public void The_wand_takes_what_is_connected_in_exactly_its_colour()
     {
         var faint = Red with { A = 100 };
