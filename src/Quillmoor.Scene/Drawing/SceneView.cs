@@ -61,12 +61,7 @@ public sealed class SceneView : ISceneMode
         var (top, bottom) = SkyColors();
         _queue.Sky = new Sky(top with { A = 1f }, bottom with { A = 1f });
 
-        if (_scene is { Is2DScene: true, SelectedSpace: { } layer })
-        {
-            var selection = _scene.Selection.SelectionToolModelSpace;
-            selection.Position = selection.Position with { Z = layer.Position.Z };
-        }
-
+        _scene.Selection.FollowSelectedLayer(_scene.Document);
         Gizmos.Update();
     }
 
