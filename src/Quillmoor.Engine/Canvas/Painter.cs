@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Quillmoor.Engine.Canvas;
@@ -9,13 +8,14 @@ public sealed class Painter : IDisposable
 {
     private const float IconStroke = 1.5f;
     private const float SmallSquare = 80f;
+    private const float LargestPrescaled = 1024f;
 
     private readonly SKPaint _paint = new();
     private readonly IconLibrary _icons = new();
-    private readonly ConditionalWeakTable<Bitmap, SKImage> _images = [];
+    private readonly ConditionalWeakTable<Bitmap, BitmapCopy> _images = [];
 
     // Skia thickens light text and thins dark text. Drawn through an image, whose colour it cannot know, all text keeps its weight.
-    private readonly SKShader _neutral = Premultiply(new(1, 1, [Rgba.White])).ToShader();
+    private readonly SKShader _neutral = new BitmapCopy(new(1, 1, [Rgba.White])).Whole.ToShader();
     private SKCanvas _target = null!;
     private Matrix3x2 _transform;
     private ColorF _tint;
@@ -101,10 +101,14 @@ public sealed class Painter : IDisposable
             ImageFit.Cover => size * Math.Max(ratio.X, ratio.Y),
             _ => rect.Size,
         });
-        var place = Snap(whole);
-        var placement = SKMatrix.CreateScaleTranslation(place.Width / size.X, place.Height / size.Y, place.Left, place.Top);
-        var sampling = isSmooth ? new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest) : new(SKFilterMode.Nearest);
-        var image = _images.GetValue(bitmap, Premultiply);
+        var scale = new Vector2(_transform.M11, _transform.M22);
+        var pixels = Vector2.Round(whole.Size * scale);
+        var copy = _images.GetValue(bitmap, source => new(source));
+        var isPrescaled = isSmooth && IsUpright && pixels is { X: >= 1f and <= LargestPrescaled, Y: >= 1f and <= LargestPrescaled };
+        var image = isPrescaled ? copy.ScaledTo((int)pixels.X, (int)pixels.Y) : copy.Whole;
+        var place = isPrescaled ? SKRect.Create(Snap(whole).Location, new(pixels.X / scale.X, pixels.Y / scale.Y)) : Snap(whole);
+        var placement = SKMatrix.CreateScaleTranslation(place.Width / image.Width, place.Height / image.Height, place.Left, place.Top);
+        var sampling = isSmooth && !isPrescaled ? BitmapCopy.Smooth : new(SKFilterMode.Nearest);
         using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, placement);
         using var filter = _tint == ColorF.White ? null : SKColorFilter.CreateBlendMode(Tinted(ColorF.White), SKBlendMode.Modulate);
         Brush(shader).ColorFilter = filter;
@@ -140,9 +144,9 @@ public sealed class Painter : IDisposable
 
     internal void Forget(Bitmap bitmap)
     {
-        if (_images.Remove(bitmap, out var image))
+        if (_images.Remove(bitmap, out var copy))
         {
-            image.Dispose();
+            copy.Dispose();
         }
     }
 
@@ -151,7 +155,7 @@ public sealed class Painter : IDisposable
     {
         fixed (Rgba* pixels = picture.Pixels)
         {
-            using var surface = SKSurface.Create(Format(picture, SKAlphaType.Premul), (nint)pixels);
+            using var surface = SKSurface.Create(BitmapCopy.Format(picture.Width, picture.Height), (nint)pixels);
             _target = surface.Canvas;
             foreach (var region in regions)
             {
@@ -165,17 +169,6 @@ public sealed class Painter : IDisposable
     }
 
     private static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0f, 0f, 1f);
-
-    private static SKImageInfo Format(Bitmap bitmap, SKAlphaType alpha) => new(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, alpha);
-
-    private static SKImage Premultiply(Bitmap bitmap)
-    {
-        using var straight = SKImage.FromPixelCopy(Format(bitmap, SKAlphaType.Unpremul), MemoryMarshal.AsBytes(bitmap.Pixels.AsSpan()));
-        using var copy = new SKBitmap(Format(bitmap, SKAlphaType.Premul));
-        straight.ReadPixels(copy.Info, copy.GetPixels());
-        copy.SetImmutable();
-        return SKImage.FromBitmap(copy);
-    }
 
     private void Paint(Element element, Rect region, ColorF inheritedTint, ColorF inheritedForeground)
     {
