@@ -10,7 +10,7 @@ internal sealed class Typesetter : IDisposable
     private const int CacheLimit = 4096;
 
     private readonly Dictionary<FontWeight, List<FontFace>> _faces = [];
-    private readonly HashSet<int> _missing = [];
+    private readonly HashSet<(int, FontWeight)> _sought = [];
     private readonly Dictionary<(string, FontWeight), ShapedLine> _lines = [];
 
     public ShapedLine Shape(string text, FontWeight weight)
@@ -114,7 +114,7 @@ internal sealed class Typesetter : IDisposable
 
     private FontFace? AddFallback(List<FontFace> family, int codePoint, FontWeight weight)
     {
-        if (_missing.Contains(codePoint))
+        if (!_sought.Add((codePoint, weight)))
         {
             return null;
         }
@@ -123,7 +123,6 @@ internal sealed class Typesetter : IDisposable
             null, (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, null, codePoint);
         if (found is null)
         {
-            _missing.Add(codePoint);
             return null;
         }
 

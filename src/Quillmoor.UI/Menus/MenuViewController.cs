@@ -16,7 +16,7 @@ namespace Quillmoor.UI.Menus;
 ///     public override bool IsPopup => true;
 ///
 ///     protected override Element Layout() =>
-///         Dialog("title_rename", TextField("Name"), Actions(Button("Cancel", "action_cancel", Action_Cancel), ...));
+///         Dialog("title_rename", TextField("Name"), Actions(Button("Cancel", "action_cancel").OnClick(Action_Cancel), ...));
 ///
 ///     protected override void DidOpen() => _name.Value.Focus();
 ///

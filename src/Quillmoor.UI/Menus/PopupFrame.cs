@@ -10,7 +10,11 @@ internal sealed class PopupFrame : Image
     public PopupFrame(Element layout, ColorF backdrop, Action? clickedOutside)
     {
         (Color, IsModal, _clickedOutside) = (backdrop, true, clickedOutside);
-        Add(layout);
+        if (Add(layout) is Image { IsModal: true } dialog)
+        {
+            // A dialog brings its own dimming, which this frame takes over.
+            (dialog.Color, dialog.HitMode) = (ColorF.Clear, HitMode.None);
+        }
     }
 
     protected override bool OnPress(PointerEvent e) => _clickedOutside is not null && Canvas?.ElementAt(e.Position) == this;
