@@ -28,4 +28,19 @@ public sealed class Bitmap
     public Span<Rgba> Row(int y) => Pixels.AsSpan(y * Width, Width);
 
     public Bitmap Clone() => new(Width, Height, [.. Pixels]);
+
+    /// <summary>A copy in which every pixel has become a square of <paramref name="factor"/> pixels a side.</summary>
+    public Bitmap Enlarge(int factor)
+    {
+        var enlarged = new Bitmap(Width * factor, Height * factor);
+        for (var y = 0; y < enlarged.Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                enlarged.Row(y).Slice(x * factor, factor).Fill(this[x, y / factor]);
+            }
+        }
+
+        return enlarged;
+    }
 }

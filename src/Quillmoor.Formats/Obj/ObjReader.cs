@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Quillmoor.Formats.Obj;
 
 /// <summary>
-/// Reads the first object of a Wavefront OBJ file that has a face, as triangles. Axes stay as they are in the file,
-/// as they do on export; materials are not read.
+/// Reads the first object of a Wavefront OBJ file that has a face, as triangles. The file's right-handed space is
+/// mirrored in x into ours, the reverse of an export. Materials are not read.
 /// </summary>
 public sealed class ObjReader
 {
@@ -13,6 +13,8 @@ public sealed class ObjReader
 
     // Beyond this, the products that areas and normals are made of would overflow.
     private const float MaxCoordinate = 1e18f;
+
+    private static readonly Vector3 Mirror = new(-1f, 1f, 1f);
 
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
@@ -53,10 +55,10 @@ public sealed class ObjReader
                 case ["o", ..] when !_mesh.IsEmpty:
                     return _mesh;
                 case ["v", .. var numbers]:
-                    _positions.Add(ParseVector(numbers, required: 3));
+                    _positions.Add(ParseVector(numbers, required: 3) * Mirror);
                     break;
                 case ["vn", .. var numbers]:
-                    _normals.Add(ParseVector(numbers, required: 3));
+                    _normals.Add(ParseVector(numbers, required: 3) * Mirror);
                     break;
                 case ["vt", .. var numbers]:
                     _textureCoordinates.Add(ParseVector(numbers, required: 1));
@@ -89,7 +91,9 @@ public sealed class ObjReader
                 references is [_, not "" and var uv, ..] ? Find(_textureCoordinates, uv).AsVector2() : default));
         }
 
+        // Mirroring turned the face inside out.
         var face = CollectionsMarshal.AsSpan(_mesh.Vertices)[first..];
+        face.Reverse();
         var faceNormal = Polygon.Normal(face);
         foreach (ref var vertex in face)
         {
