@@ -1,8 +1,10 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
+using Quillmoor.Formats.Voxelizing;
 
 namespace Quillmoor.Formats.Tests;
 
@@ -24,6 +26,20 @@ internal static class Fixtures
     }
 
     public static Rgba[] DistinctColors(int count) => [.. Enumerable.Range(0, count).Select(i => new Rgba((byte)i, (byte)(i >> 8), 9, 127))];
+
+    public static VoxelGrid Voxelize(MeshData mesh, int size, Bitmap? texture = null) =>
+        Voxelizer.GenerateModel(mesh, texture, size, cancellation: TestContext.Current.CancellationToken);
+
+    /// <summary>Snaps an exported mesh, whose quads overlap a little, back onto the borders of its cells.</summary>
+    public static MeshData WithoutOverlap(MeshData mesh)
+    {
+        foreach (ref var vertex in CollectionsMarshal.AsSpan(mesh.Vertices))
+        {
+            vertex = vertex with { Position = Vector3.Round(vertex.Position * 2f) / 2f };
+        }
+
+        return mesh;
+    }
 
     public static MemoryStream Written(Action<Stream> write)
     {

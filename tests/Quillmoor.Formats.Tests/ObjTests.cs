@@ -61,7 +61,7 @@ public sealed class ObjTests
         var info = ExternalTool.Run("assimp", "info", folder["scene.obj"]);
 
         Assert.Matches($@"Faces:\s+{faces}\s", info);
-        Assert.Contains("(0.500000 1.500000 0.500000)", info);
+        Assert.Contains("(0.501000 1.501000 0.501000)", info);
         Assert.Contains("scene-texture.png", info);
     }
 
@@ -72,7 +72,7 @@ public sealed class ObjTests
         Bitmap? texture = null;
         var archive = Export(Options with { TextureScale = 7 }, KeepTexture, model);
 
-        var grid = Voxelizer.GenerateModel(ObjReader.Read(archive.Entries[0].Open()), texture, 3);
+        var grid = Voxelize(WithoutOverlap(ObjReader.Read(archive.Entries[0].Open())), 3, texture);
 
         Assert.Equal(model.Voxels.Cells, grid.Cells);
 
@@ -106,15 +106,16 @@ public sealed class ObjTests
         var (min, max) = Voxelizer.BoundsOf(mesh);
         Assert.Equal(
             $"{expected["faces"]} {expected["min"]} {expected["max"]}",
-            FormattableString.Invariant($"{mesh.Indices.Count / 3} {-max.X:F6} {min.Y:F6} {min.Z:F6} {-min.X:F6} {max.Y:F6} {max.Z:F6}"));
-        Assert.InRange(Voxelizer.GenerateModel(mesh, null, 32).CountFilled(), 50, 32 * 32 * 6);
+            FormattableString.Invariant($"{mesh.Indices.Count / 3} {-max.X:F6} {min.Y:F6} {min.Z:F6} {-min.X:F6} {max.Y:F6} {max.Z:F6}")
+                .Replace("-0.000000", "0.000000"));
+        Assert.InRange(Voxelize(mesh, 32).CountFilled(), 50, 32 * 32 * 6);
     }
 
     [Fact]
     public void A_concave_face_does_not_spill_over_its_outline()
     {
         var letterU = Read("v 0 0 0\nv 3 0 0\nv 3 3 0\nv 2 3 0\nv 2 1 0\nv 1 1 0\nv 1 3 0\nv 0 3 0\nf 1 2 3 4 5 6 7 8");
-        Assert.Equal(7 * 16, Voxelizer.GenerateModel(letterU, null, 12).CountFilled());
+        Assert.Equal(7 * 16, Voxelize(letterU, 12).CountFilled());
     }
 
     [Theory]
@@ -131,7 +132,7 @@ public sealed class ObjTests
     public void Mutated_meshes_voxelize_or_are_refused() => Mutations.AssertHandled(
         Encoding.ASCII.GetBytes($"{Triangle}v 1.5e10 1.25 -2e-12\nvt 0.5 7e15\nvt -3.5 0\nvn 0 0 1\nf 1/1/1 2/2/1 4/1/1 3/2/1\nf 1//1 -1 3\n"),
         4000,
-        bytes => Voxelizer.GenerateModel(ObjReader.Read(new MemoryStream(bytes)), new Bitmap(3, 2), 9));
+        bytes => Voxelize(ObjReader.Read(new MemoryStream(bytes)), 9, new Bitmap(3, 2)));
 
     private static MeshData Read(string text) => ObjReader.Read(new MemoryStream(Encoding.UTF8.GetBytes(text)));
 

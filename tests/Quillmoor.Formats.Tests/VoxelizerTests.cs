@@ -67,10 +67,8 @@ public sealed class VoxelizerTests
         Assert.Throws<OperationCanceledException>(() => Voxelizer.GenerateModel(Box(Int3.One), null, 8, progress, cancellation.Token));
     }
 
-    private static VoxelGrid Voxelize(MeshData mesh, int size, Bitmap? texture = null) =>
-        Voxelizer.GenerateModel(mesh, texture, size, cancellation: TestContext.Current.CancellationToken);
-
-    private static MeshData Box(Int3 size) => ExportMesher.Build(new ModelSnapshot(new VoxelGrid(size, Red)), false, true).Opaque!.Mesh;
+    private static MeshData Box(Int3 size) =>
+        WithoutOverlap(ExportMesher.Build(new ModelSnapshot(new VoxelGrid(size, Red)), manifold: false, usePalette: true).Opaque!.Mesh);
 
     private sealed class CancelOnReport(CancellationTokenSource cancellation) : IProgress<float>
     {

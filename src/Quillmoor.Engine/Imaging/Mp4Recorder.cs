@@ -50,14 +50,14 @@ public sealed class Mp4Recorder : IDisposable
         _queue.Add((frame.Clone(), times));
     }
 
-    /// <summary>Waits for the encoder and returns the path of the finished file.</summary>
+    /// <summary>Waits for the encoder and returns the path of the finished file. To abandon it, cancel, and dispose afterwards.</summary>
     /// <exception cref="IOException">No frame was committed, or encoding failed.</exception>
-    public async Task<string> FinishAsync()
+    public async Task<string> FinishAsync(CancellationToken cancellation)
     {
         _queue.CompleteAdding();
-        await _feeding.ConfigureAwait(false);
-        var complaints = await _complaints.ConfigureAwait(false);
-        await _encoder.WaitForExitAsync().ConfigureAwait(false);
+        await _feeding.WaitAsync(cancellation).ConfigureAwait(false);
+        var complaints = await _complaints.WaitAsync(cancellation).ConfigureAwait(false);
+        await _encoder.WaitForExitAsync(cancellation).ConfigureAwait(false);
         if (!_hasFrames)
         {
             throw new IOException("The video has no frames.");
@@ -68,6 +68,12 @@ public sealed class Mp4Recorder : IDisposable
             throw new IOException($"The video could not be written. {complaints.Split('\n')[0]}".Trim());
         }
 
+        using (var written = File.OpenWrite(_partialPath))
+        {
+            written.Flush(flushToDisk: true);
+        }
+
+        cancellation.ThrowIfCancellationRequested();
         File.Move(_partialPath, _path, overwrite: true);
         return _path;
     }

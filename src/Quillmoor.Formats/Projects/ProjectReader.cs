@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
@@ -176,10 +176,9 @@ public sealed class ProjectReader
     private static void Fill(VoxelGrid grid, ReadOnlySpan<byte> records, Rgba[] colors)
     {
         var (size, cells) = (grid.Size, grid.Cells);
-        for (; records.Length >= CellRecordSize; records = records[CellRecordSize..])
+        foreach (ref readonly var record in MemoryMarshal.Cast<byte, CellRecord>(records))
         {
-            int x = records[0], z = records[1], y = records[2];
-            var slot = BinaryPrimitives.ReadUInt32LittleEndian(records[3..]) - 1;
+            var (x, y, z, slot) = (record.X, record.Y, record.Z, record.Index - 1);
             if (x >= size.X || y >= size.Y || z >= size.Z)
             {
                 throw Refusal.CellOutside();
@@ -193,6 +192,9 @@ public sealed class ProjectReader
             cells[(((x * size.Y) + y) * size.Z) + z] = colors[slot];
         }
     }
+
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly record struct CellRecord(byte X, byte Z, byte Y, uint Index);
 
     private sealed record ModelHeader(Int3 Size)
     {

@@ -3,9 +3,9 @@ namespace Quillmoor.Formats.Schematics;
 /// <summary>Matches colours to the sixteen of wool, for the schematic file and its preview alike. Alpha plays no part.</summary>
 public static class WoolColors
 {
-    private const float HueWeight = 4f;
-    private const float SaturationWeight = 0.6f;
-    private const float ValueWeight = 1f;
+    private const float HueWeight = 3f;
+    private const float SaturationWeight = 0.45f;
+    private const float ValueWeight = 0.75f;
 
     /// <summary>The colours in the order of their numbers in a file.</summary>
     public static IReadOnlyList<(string Name, Rgba Color)> All { get; } =

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Formats.Chunks;
@@ -48,20 +50,22 @@ internal sealed class VoxModel
 
     private static void Scatter(ReadOnlySpan<byte> records, Rgba[] cells, int start, Int3 strides, Rgba[] palette)
     {
-        for (; records.Length >= RecordSize; records = records[RecordSize..])
+        foreach (var record in MemoryMarshal.Cast<byte, Record>(records))
         {
-            cells[start + (records[0] * strides.X) + (records[1] * strides.Z) + (records[2] * strides.Y)] = palette[records[3]];
+            cells[start + (record.X * strides.X) + (record.Y * strides.Y) + (record.Z * strides.Z)] = palette[record.Index];
         }
     }
 
     private static Int3 FindHighest(ReadOnlySpan<byte> records)
     {
-        int x = 0, y = 0, z = 0;
-        for (; records.Length >= RecordSize; records = records[RecordSize..])
+        var highest = Vector128<byte>.Zero;
+        foreach (var record in MemoryMarshal.Cast<byte, uint>(records))
         {
-            (x, z, y) = (Math.Max(x, records[0]), Math.Max(z, records[1]), Math.Max(y, records[2]));
+            highest = Vector128.Max(highest, Vector128.CreateScalar(record).AsByte());
         }
 
-        return new Int3(x, y, z);
+        return new Int3(X: highest[0], Z: highest[1], Y: highest[2]);
     }
+
+    private readonly record struct Record(byte X, byte Z, byte Y, byte Index);
 }

@@ -21,7 +21,7 @@ public sealed class Mp4RecorderTests : IDisposable
             recorder.CommitFrame(frame, times);
         }
 
-        var path = await recorder.FinishAsync();
+        var path = await recorder.FinishAsync(TestContext.Current.CancellationToken);
 
         Assert.Equal([path], Directory.GetFiles(_folder.Path));
         Assert.Equal(
@@ -46,7 +46,7 @@ public sealed class Mp4RecorderTests : IDisposable
                 recorder.CommitFrame(new Bitmap(256, 256));
             }
 
-            await recorder.FinishAsync();
+            await recorder.FinishAsync(TestContext.Current.CancellationToken);
         });
 
         Assert.Contains(reason, error.Message);
