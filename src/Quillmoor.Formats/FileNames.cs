@@ -16,7 +16,9 @@ public static class FileNames
         string.Concat(name.EnumerateRunes().Select(rune => rune.Value == 0xFFFE ? Rune.ReplacementChar : rune))
             .Normalize(NormalizationForm.FormKD);
 
-    /// <summary>Replaces separators, line breaks and reserved signs by "_", and cuts the name to <paramref name="maxBytes"/> of UTF-8.</summary>
+    /// <summary>
+    /// Replaces separators, line breaks and reserved signs by "_", and cuts the name to <paramref name="maxBytes"/> of UTF-8.
+    /// </summary>
     public static string MakeSafe(string name, int maxBytes)
     {
         var safe = new StringBuilder();

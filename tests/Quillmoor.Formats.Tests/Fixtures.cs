@@ -25,7 +25,8 @@ internal static class Fixtures
         return new ModelSnapshot(grid);
     }
 
-    public static Rgba[] DistinctColors(int count) => [.. Enumerable.Range(0, count).Select(i => new Rgba((byte)i, (byte)(i >> 8), 9, 127))];
+    public static Rgba[] DistinctColors(int count) =>
+        [.. Enumerable.Range(0, count).Select(i => new Rgba((byte)i, (byte)(i >> 8), 9, 127))];
 
     public static VoxelGrid Voxelize(MeshData mesh, int size, Bitmap? texture = null) =>
         Voxelizer.GenerateModel(mesh, texture, size, cancellation: TestContext.Current.CancellationToken);
@@ -50,7 +51,7 @@ internal static class Fixtures
     }
 
     public static byte[] ChunkFile(string magic, params byte[][] chunks) =>
-        [.. Encoding.ASCII.GetBytes(magic), .. Fields(150), .. "MAIN"u8, .. Fields(0, chunks.Sum(c => c.Length)), .. chunks.SelectMany(c => c)];
+        [.. Encoding.ASCII.GetBytes(magic), .. Fields(150), .. "MAIN"u8, .. Fields(0, chunks.Sum(c => c.Length)), .. Fields(chunks)];
 
     public static byte[] Chunk(string id, params object[] fields) =>
         [.. Encoding.ASCII.GetBytes(id), .. Fields(Fields(fields).Length, 0), .. Fields(fields)];

@@ -48,7 +48,8 @@ public sealed class ObjTests
     [InlineData(5, 16)]
     [InlineData(6, 64)]
     public void Textures_are_enlarged_by_a_whole_factor(int scale, int side) =>
-        Assert.Equal(side, Export(Options with { TextureScale = scale }, png => new byte[png.Width], Model(Int3.One, Red)).Entries[1].Length);
+        Assert.Equal(
+            side, Export(Options with { TextureScale = scale }, png => new byte[png.Width], Model(Int3.One, Red)).Entries[1].Length);
 
     [Theory]
     [InlineData(ObjExportType.NonManifoldOptimization, 12)]
@@ -130,7 +131,8 @@ public sealed class ObjTests
 
     [Fact]
     public void Mutated_meshes_voxelize_or_are_refused() => Mutations.AssertHandled(
-        Encoding.ASCII.GetBytes($"{Triangle}v 1.5e10 1.25 -2e-12\nvt 0.5 7e15\nvt -3.5 0\nvn 0 0 1\nf 1/1/1 2/2/1 4/1/1 3/2/1\nf 1//1 -1 3\n"),
+        Encoding.ASCII.GetBytes(
+            $"{Triangle}v 1.5e10 1.25 -2e-12\nvt 0.5 7e15\nvt -3.5 0\nvn 0 0 1\nf 1/1/1 2/2/1 4/1/1 3/2/1\nf 1//1 -1 3\n"),
         4000,
         bytes => Voxelize(ObjReader.Read(new MemoryStream(bytes)), 9, new Bitmap(3, 2)));
 

@@ -141,7 +141,8 @@ public sealed class ProjectFormatTests
     public void The_lesser_readers_leave_out_hiding_and_glow()
     {
         var glowing = Red with { A = 200 };
-        var file = new MemoryStream(Save(new ProjectDocument([Model(Int3.One, glowing) with { IsHidden = true }, Model(Int3.One)]) { Is2D = true }));
+        var file = new MemoryStream(
+            Save(new ProjectDocument([Model(Int3.One, glowing) with { IsHidden = true }, Model(Int3.One)]) { Is2D = true }));
 
         var models = ProjectReader.ReadModelsOnly(file, Log);
 

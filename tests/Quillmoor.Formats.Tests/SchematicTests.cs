@@ -53,7 +53,8 @@ public sealed class SchematicTests
 
     private static byte[] Export(ModelSnapshot model)
     {
-        using var gzip = new GZipStream(Written(stream => SchematicExporter.ExportSchematic(stream, model.Voxels)), CompressionMode.Decompress);
+        using var gzip = new GZipStream(
+            Written(stream => SchematicExporter.ExportSchematic(stream, model.Voxels)), CompressionMode.Decompress);
         return Written(gzip.CopyTo).ToArray();
     }
 }

@@ -163,7 +163,9 @@ public sealed class VoxFormatTests
         Assert.Equal(0, models.Min(model => model.Position.Y));
 
         Int3 Corner(string column) =>
-            Array.ConvertAll(expected[column].Split(','), n => int.Parse(n, CultureInfo.InvariantCulture)) is var c ? (c[0], c[2], c[1]) : default;
+            Array.ConvertAll(expected[column].Split(','), n => int.Parse(n, CultureInfo.InvariantCulture)) is [var x, var z, var y]
+                ? (x, y, z)
+                : default;
     }
 
     [Theory]
@@ -191,7 +193,8 @@ public sealed class VoxFormatTests
     public void Mutated_files_load_or_are_refused()
     {
         var scene = Scene(
-            Transform(0, 1), Group(1, 2, 4), Transform(2, 3, "1 2 3", 17), Shape(3), Transform(4, 3), Chunk("LAYR", 0, 1, "_name", "0", -1));
+            Transform(0, 1), Group(1, 2, 4), Transform(2, 3, "1 2 3", 17), Shape(3), Transform(4, 3),
+            Chunk("LAYR", 0, 1, "_name", "0", -1));
         Mutations.AssertHandled(scene, 4000, bytes => Import(bytes));
         Mutations.AssertHandled(Fields(2, 3, 4, new byte[24 + 768]), 500, bytes => Import(bytes));
     }

@@ -34,7 +34,8 @@ public sealed class VoxelizerTests
     public void A_flat_mesh_is_one_cell_thick_and_repeats_its_texture_opaquely()
     {
         var strip = new MeshData();
-        strip.Vertices.AddRange(new[] { (0, 0), (0, 1), (4, 1), (4, 0) }.Select(c => new Vertex(new(c.Item1, 0, c.Item2), UV: new((c.Item1 / 2f) - 1, 0))));
+        Vector3[] corners = [new(0, 0, 0), new(0, 0, 1), new(4, 0, 1), new(4, 0, 0)];
+        strip.Vertices.AddRange(corners.Select(corner => new Vertex(corner, UV: new((corner.X / 2f) - 1, 0))));
         strip.Indices.AddRange(0, 1, 2, 0, 2, 3);
 
         var grid = Voxelize(strip, 4, new Bitmap(2, 1, [Red with { A = 0 }, Blue with { A = 255 }]));

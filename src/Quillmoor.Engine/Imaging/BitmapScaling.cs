@@ -24,7 +24,8 @@ public static class BitmapScaling
                     Vector4.Lerp(Premultiplied(source[left, below]), Premultiplied(source[right, below]), across),
                     Vector4.Lerp(Premultiplied(source[left, above]), Premultiplied(source[right, above]), across),
                     up);
-                result[x, y] = blend.W > 0f ? new ColorF(blend.X / blend.W, blend.Y / blend.W, blend.Z / blend.W, blend.W).ToRgba() : default;
+                var color = blend / blend.W;
+                result[x, y] = blend.W > 0f ? new ColorF(color.X, color.Y, color.Z, blend.W).ToRgba() : Rgba.Clear;
             }
         }
 

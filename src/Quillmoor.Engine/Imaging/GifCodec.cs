@@ -32,7 +32,8 @@ public static class GifCodec
             {
                 using var picture = Pictures.ToImage(WithoutPartialAlpha(bitmap));
                 var timing = picture.Frames.RootFrame.Metadata.GetGifMetadata();
-                (timing.FrameDelay, timing.DisposalMethod) = ((int)Math.Round(delay.TotalSeconds * 100), GifDisposalMethod.RestoreToBackground);
+                timing.FrameDelay = (int)Math.Round(delay.TotalSeconds * 100);
+                timing.DisposalMethod = GifDisposalMethod.RestoreToBackground;
                 animation?.Frames.AddFrame(picture.Frames.RootFrame);
                 animation ??= picture.Clone();
             }

@@ -117,7 +117,8 @@ public sealed class Mp4Recorder : IDisposable
         }
         catch (Win32Exception error)
         {
-            throw new IOException("Videos need the free program ffmpeg. Install it, from your system's packages or ffmpeg.org, and try again.", error);
+            throw new IOException(
+                "Videos need the free program ffmpeg. Install it, from your system's packages or ffmpeg.org, and try again.", error);
         }
     }
 

@@ -80,7 +80,9 @@ internal sealed class ChunkReader
 
     public string ReadString() => Encoding.UTF8.GetString(ReadBytes(ReadCount(1)));
 
-    /// <summary>Reads a count and notes where that many records lie, so that they can be fetched once the whole file has proved sound.</summary>
+    /// <summary>
+    /// Reads a count and notes where that many records lie, so that they can be fetched once the whole file has proved sound.
+    /// </summary>
     public RecordRun MarkRecords(int recordSize) => new(Count: ReadCount(recordSize), Offset: _stream.Position, RecordSize: recordSize);
 
     /// <summary>Fetches marked records in blocks of whole records. Each block is valid until the next is asked for.</summary>

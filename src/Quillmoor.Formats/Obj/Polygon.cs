@@ -19,7 +19,9 @@ internal static class Polygon
         return normal.LengthSquared() is > 0.5f and < 2f ? normal : Vector3.UnitY;
     }
 
-    /// <summary>Appends the triangles, two fewer than there are corners, numbering the corners from <paramref name="firstIndex"/>.</summary>
+    /// <summary>
+    /// Appends the triangles, two fewer than there are corners, numbering the corners from <paramref name="firstIndex"/>.
+    /// </summary>
     public static void Triangulate(ReadOnlySpan<Vertex> corners, Vector3 normal, int firstIndex, List<int> indices)
     {
         List<int> ring = [.. Enumerable.Range(0, corners.Length)];

@@ -12,7 +12,8 @@ internal sealed class VoxFile
         var file = new ChunkReader(stream);
         if (file.Version != ChunkWriter.Version)
         {
-            throw new UnreadableFileException($"The file is of .vox version {file.Version}; only version {ChunkWriter.Version} can be read.");
+            throw new UnreadableFileException(
+                $"The file is of .vox version {file.Version}; only version {ChunkWriter.Version} can be read.");
         }
 
         var nodes = new VoxNodeReader(file, log);
@@ -28,7 +29,9 @@ internal sealed class VoxFile
                     SceneLimits.CheckCount(sizes.Count);
                     break;
                 case "XYZI":
-                    cells.Add(cells.Count < sizes.Count ? file.MarkRecords(VoxModel.RecordSize) : throw Refusal.Damaged("a model has no size"));
+                    cells.Add(cells.Count < sizes.Count
+                        ? file.MarkRecords(VoxModel.RecordSize)
+                        : throw Refusal.Damaged("a model has no size"));
                     break;
                 case "RGBA":
                     colors = file.ReadColors(VoxExporter.PaletteSize);
@@ -59,5 +62,6 @@ internal sealed class VoxFile
     public VoxSceneGraph Graph { get; } = new();
 
     // Some programs give an empty model the size 0.
-    private static Int3 ReadSize(ChunkReader file) => file.ReadTriple() is var size && size == Int3.Zero ? Int3.One : SceneLimits.CheckSize(size);
+    private static Int3 ReadSize(ChunkReader file) =>
+        file.ReadTriple() is var size && size == Int3.Zero ? Int3.One : SceneLimits.CheckSize(size);
 }

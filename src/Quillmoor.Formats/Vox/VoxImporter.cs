@@ -46,7 +46,8 @@ public static class VoxImporter
         }
 
         SceneLimits.CheckMemory(instances.Select(instance => instance.Model.UsedSize));
-        var models = instances.ConvertAll(instance => instance.Model.Placed(instance.Transform, file.Palette) with { Name = instance.Name });
+        var models = instances.ConvertAll(
+            instance => instance.Model.Placed(instance.Transform, file.Palette) with { Name = instance.Name });
         var ground = new Int3(0, models.Min(model => model.Position.Y), 0);
         return models.ConvertAll(model => model with { Position = SceneLimits.CheckPosition(model.Position - ground) });
     }

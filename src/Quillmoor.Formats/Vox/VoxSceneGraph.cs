@@ -37,7 +37,8 @@ internal sealed class VoxSceneGraph
 
             if (node.ModelIndex is { } index)
             {
-                instances.Add((models.ElementAtOrDefault(index) ?? throw Refusal.Damaged("it places a model that it does not hold"), parent, name));
+                var model = models.ElementAtOrDefault(index) ?? throw Refusal.Damaged("it places a model that it does not hold");
+                instances.Add((model, parent, name));
                 SceneLimits.CheckCount(instances.Count);
             }
 

@@ -20,7 +20,7 @@ internal sealed class SurfaceProbes(VoxelGrid grid, Bitmap texture)
     // Per cell, how good its best hit is: an earlier probe beats a later one, then a nearer hit a farther. 0 is no hit.
     private readonly float[] _merits = new float[grid.Cells.Length];
 
-    /// <param name="a">A corner, measured in cells from the grid's low corner; likewise <paramref name="b"/> and <paramref name="c"/>.</param>
+    /// <param name="a">A corner, measured in cells from the grid's low corner, as are the other two.</param>
     public void Hit(Vertex a, Vertex b, Vertex c)
     {
         Scan(a, b, c, Axis.Y, firstProbe: 0);

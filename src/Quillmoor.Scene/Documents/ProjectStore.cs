@@ -39,7 +39,9 @@ public sealed class ProjectStore(AppFolders folders, ILogger log)
     /// <summary>The name of a new project: "Cat", or else the first free of "Cat-1", "Cat-2" and so on.</summary>
     public string ChooseNewName(string start) => FirstFree(ProjectNames.Repair(start), '-');
 
-    /// <summary>The name of a project made from a picture or .vox file: the file's own, or else the first free of "Cat 1", "Cat 2".</summary>
+    /// <summary>
+    /// The name of a project made from a picture or .vox file: the file's own, or else the first free of "Cat 1", "Cat 2".
+    /// </summary>
     public string ChooseImportName(string path) => FirstFree(ProjectNames.FromImportedPath(path), ' ');
 
     /// <summary>The first free of "Untitled-1", "Untitled-2" and so on.</summary>
@@ -91,7 +93,9 @@ public sealed class ProjectStore(AppFolders folders, ILogger log)
         return target;
     }
 
-    /// <summary>Copies a project byte for byte, without its thumbnail. A copy of "Castle 1" is the first free of "Castle 2" and on.</summary>
+    /// <summary>
+    /// Copies a project byte for byte, without its thumbnail. A copy of "Castle 1" is the first free of "Castle 2" and on.
+    /// </summary>
     public ProjectFile Duplicate(ProjectFile file) => Copy(PathOf(file), file.Kind, ProjectNames.Repair(file.Name));
 
     /// <summary>Copies a ".voxel" or ".pixel" file from anywhere into the store, naming it as <see cref="Duplicate"/> does.</summary>
@@ -120,11 +124,13 @@ public sealed class ProjectStore(AppFolders folders, ILogger log)
         Try("The thumbnail was not deleted", () => File.Delete(thumbnail));
     }
 
-    /// <summary>Removes, at start-up, the thumbnails of projects that are gone and what a crash left half written. It never fails.</summary>
+    /// <summary>
+    /// Removes, at start-up, the thumbnails of projects that are gone and what a crash left half written. It never fails.
+    /// </summary>
     public void Sweep()
     {
         Try("Error", ClearUnneededThumbnails);
-        foreach (var folder in new[] { folders.Data, Folder(ProjectKind.Voxel), Folder(ProjectKind.Room), ThumbnailFolder(ProjectKind.Room) })
+        foreach (var folder in Enum.GetValues<ProjectKind>().SelectMany(kind => new[] { Folder(kind), ThumbnailFolder(kind) }).Distinct())
         {
             Try("Error", () => DeleteAll(FilesIn(folder).Where(IsAbandoned)));
         }
@@ -168,7 +174,9 @@ public sealed class ProjectStore(AppFolders folders, ILogger log)
         TakenNames(ProjectKind.Voxel) is var taken && taken.Contains(name) ? FirstNumbered(name, separator, taken) : name;
 
     private static string FirstNumbered(string stem, char separator, HashSet<string> taken) =>
-        Enumerable.InfiniteSequence(1, 1).Select(number => ProjectNames.Numbered(stem, separator, number)).First(name => !taken.Contains(name));
+        Enumerable.InfiniteSequence(1, 1)
+            .Select(number => ProjectNames.Numbered(stem, separator, number))
+            .First(name => !taken.Contains(name));
 
     private HashSet<string> TakenNames(ProjectKind kind) =>
         List(kind, default).Select(file => FileNames.Normalize(file.Name)).ToHashSet(NameComparer);
@@ -198,9 +206,12 @@ public sealed class ProjectStore(AppFolders folders, ILogger log)
 
     private string Folder(ProjectKind kind) => Path.Combine(folders.Data, kind == ProjectKind.Room ? RoomFolder : ExportFolder);
 
-    private string ThumbnailFolder(ProjectKind kind) => kind == ProjectKind.Room ? Path.Combine(folders.Data, RoomThumbnails) : folders.Data;
+    private string ThumbnailFolder(ProjectKind kind) =>
+        kind == ProjectKind.Room ? Path.Combine(folders.Data, RoomThumbnails) : folders.Data;
 
-    /// <summary>The file under the name it has on disk, which may have been given outside the app, or else under its normalised name.</summary>
+    /// <summary>
+    /// The file under the name it has on disk, which may have been given outside the app, or else under its normalised name.
+    /// </summary>
     private ProjectFile Resolve(ProjectFile file)
     {
         if (!IsBareName(file.Name))

@@ -31,7 +31,8 @@ public sealed class ImageCodecTests
         var picture = Noise(9, 4);
         Assert.All(
             picture.Pixels.Zip(ImageCodec.Decode(ImageCodec.EncodeJpg(picture)).Pixels),
-            pair => Assert.InRange(Vector4.Distance((pair.First with { A = 255 }).ToColorF().ToVector4(), pair.Second.ToColorF().ToVector4()), 0, 0.03));
+            pair => Assert.InRange(
+                Vector4.Distance((pair.First with { A = 255 }).ToColorF().ToVector4(), pair.Second.ToColorF().ToVector4()), 0, 0.03));
     }
 
     [Fact]
@@ -65,7 +66,9 @@ public sealed class ImageCodecTests
         Assert.Equal(frames.SelectMany(TopDown), GifCodec.Decode(Gif(frames)).SelectMany(TopDown));
         ExternalTool.Run("ffmpeg", "-v", "error", "-i", folder["a.gif"], "-f", "rawvideo", "-pix_fmt", "rgba", folder["a.raw"]);
         Assert.Equal(frames.SelectMany(TopDown), File.ReadAllBytes(folder["a.raw"]).Chunk(4).SelectMany(c => c[3] == 0 ? new byte[4] : c));
-        Assert.Equal("0.400000", ExternalTool.Run("ffprobe", "-v", "error", "-show_entries", "format=duration", "-of", "csv=p=0", folder["a.gif"]).Trim());
+        Assert.Equal(
+            "0.400000",
+            ExternalTool.Run("ffprobe", "-v", "error", "-show_entries", "format=duration", "-of", "csv=p=0", folder["a.gif"]).Trim());
     }
 
     [Fact]
@@ -142,7 +145,8 @@ public sealed class ImageCodecTests
 
     private static byte[] Png(int width, int height, byte colorType, params (string Id, byte[] Data)[] chunks)
     {
-        (string Id, byte[] Data)[] all = [("IHDR", [.. BigEndian(width), .. BigEndian(height), 8, colorType, 0, 0, 0]), .. chunks, ("IEND", [])];
+        (string Id, byte[] Data)[] all =
+            [("IHDR", [.. BigEndian(width), .. BigEndian(height), 8, colorType, 0, 0, 0]), .. chunks, ("IEND", [])];
         return [137, .. "PNG\r\n\x1A\n"u8, .. all.SelectMany(chunk => Framed([.. chunk.Id.Select(sign => (byte)sign), .. chunk.Data]))];
 
         static byte[] Framed(byte[] body) => [.. BigEndian(body.Length - 4), .. body, .. BigEndian((int)~body.Aggregate(~0u, Crc))];

@@ -26,7 +26,9 @@ public sealed class Mp4RecorderTests : IDisposable
         Assert.Equal([path], Directory.GetFiles(_folder.Path));
         Assert.Equal(
             "h264,16,34,30/1,53",
-            ExternalTool.Run("ffprobe", "-v", "error", "-show_entries", "stream=codec_name,width,height,r_frame_rate,nb_frames", "-of", "csv=p=0", path).Trim());
+            ExternalTool.Run(
+                "ffprobe", "-v", "error", "-show_entries", "stream=codec_name,width,height,r_frame_rate,nb_frames", "-of", "csv=p=0", path)
+                .Trim());
         ExternalTool.Run("ffmpeg", "-v", "error", "-i", path, "-frames:v", "1", _folder["first.png"]);
         var first = ImageCodec.Decode(File.ReadAllBytes(_folder["first.png"]));
         Assert.True(first[7, 6] is { R: > 245, G: < 10 } && first[7, 28].R < 10, $"{first[7, 6]} below {first[7, 28]}");

@@ -12,7 +12,8 @@ public sealed class ProjectStoreTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly ProjectStore _store;
 
-    public ProjectStoreTests() => _store = new ProjectStore(new AppFolders(_folder.Path, _folder["cache"], _folder.Path), NullLogger.Instance);
+    public ProjectStoreTests() =>
+        _store = new ProjectStore(new AppFolders(_folder.Path, _folder["cache"], _folder.Path), NullLogger.Instance);
 
     private IEnumerable<string> Files => Directory.GetFiles(_folder.Path, "*", SearchOption.AllDirectories)
         .Select(path => Path.GetRelativePath(_folder.Path, path).Replace('\\', '/')).Order(StringComparer.Ordinal);
@@ -33,7 +34,9 @@ public sealed class ProjectStoreTests : IDisposable
                 "VoxelRooms/Cat.voxel", "VoxelRooms/Room-1.voxel", "VoxelRoomsImg/Cat.png", "VoxelRoomsImg/Room-1.png",
             ],
             Files);
-        Assert.Equal(("Cat-2", "Room-2", "Cat 1"), (_store.ChooseNewName("Cat"), _store.ChooseRoomName(), _store.ChooseImportName("/a/Cat.png")));
+        Assert.Equal(
+            ("Cat-2", "Room-2", "Cat 1"),
+            (_store.ChooseNewName("Cat"), _store.ChooseRoomName(), _store.ChooseImportName("/a/Cat.png")));
         Assert.Equal(("Cat", 3), (_store.Load(room).Models[0].Name, _store.LoadThumbnail(room)?.Width));
         Assert.Equal(room, _store.ListRooms(ProjectSortOrder.NameAscending)[0]);
     }
