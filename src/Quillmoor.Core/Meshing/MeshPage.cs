@@ -26,7 +26,7 @@ public sealed class MeshPage
     public MeshData Mesh { get; } = new();
 
     /// <summary>
-    /// One texel a cell face, alpha on the voxel scale, to be sampled unfiltered. It is another object after a change of size.
+    /// One texel a cell face, alpha on the voxel scale. It is another object after a change of size.
     /// </summary>
     public Bitmap Texture { get; private set; } = new(1, 1);
 

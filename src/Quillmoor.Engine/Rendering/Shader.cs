@@ -8,6 +8,10 @@ namespace Quillmoor.Engine.Rendering;
 /// <item><c>sunlight()</c>: the share of the main light that no shadow takes;</item>
 /// <item><c>light(sun)</c>: all the light on the point, given that share;</item>
 /// <item><c>onFace(point)</c>: the two coordinates of a point that run along an axis-aligned face;</item>
+/// <item>
+/// <c>uvInQuad()</c>: <c>uv</c> held within its quad, for atlases; a pixel that a quad only grazes is shaded at a point outside it. Quads
+/// must have four vertices each, both triangles ending on the third, which shares v with the second and u with the fourth;
+/// </item>
 /// <item><c>gridLines(cells)</c>: how much of the pixel is covered by thin lines at whole values, which fade as they crowd.</item>
 /// </list>
 /// </summary>

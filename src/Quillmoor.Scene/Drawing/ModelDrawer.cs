@@ -85,7 +85,7 @@ public sealed class ModelDrawer
         }
         else
         {
-            Shapes.Outline(box, SceneColors.Bounds);
+            Shapes.Cage(box, SceneColors.Bounds);
         }
     }
 

@@ -10,7 +10,7 @@ internal sealed class PageResources(MeshPage page)
 
     public Mesh Mesh { get; } = new(page.Mesh);
 
-    public Texture Texture { get; } = new(page.Texture);
+    public Texture Texture { get; } = new(page.Texture) { IsSmooth = true };
 
     public void CatchUp()
     {

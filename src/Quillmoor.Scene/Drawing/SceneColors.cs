@@ -3,7 +3,7 @@ namespace Quillmoor.Scene.Drawing;
 /// <summary>The colours of what the editors draw around the models.</summary>
 public static class SceneColors
 {
-    public static ColorF Bounds => ColorF.FromHex(0x7C8496, 0.5f);
+    public static ColorF Bounds => ColorF.FromHex(0x7C8496, 0.4f);
 
     public static ColorF SelectedBounds => ColorF.FromHex(0xFFA51F);
 

@@ -5,11 +5,16 @@ namespace Quillmoor.Scene.Drawing;
 /// <summary>Submits boxes, planes and outlines for this frame, seen by one camera only: the stuff of guides, previews and handles.</summary>
 public sealed class ShapeDrawer(DrawQueue queue, Camera camera)
 {
-    private const float FrameShareOfScreen = 1f / 360f;
+    private const float FrameShareOfScreen = 1f / 440f;
+
+    // The parameters tell for each axis which of the box's two faces is turned to the camera, if either is.
+    private static readonly Shader FarEdges = new("""
+        vec4 shade() { return vec4(tint.rgb, tint.a * (dot(localNormal, parameters.xyz) > 1.5 ? 0.15 : 1.0)); }
+        """);
 
     private readonly Mesh _cube = new(ShapeMeshes.Cube());
     private readonly Mesh _wireCube = new(ShapeMeshes.WireCube());
-    private readonly Mesh _line = new(new MeshData(MeshTopology.Lines) { Vertices = { new(Vector3.Zero), new(Vector3.One) }, Indices = { 0, 1 } });
+    private readonly Mesh _line = new(ShapeMeshes.Diagonal());
     private readonly Mesh _cone = new(ShapeMeshes.Cone());
     private readonly Mesh[] _squares = [.. Enum.GetValues<Axis>().Select(axis => new Mesh(ShapeMeshes.Square(axis)))];
 
@@ -30,7 +35,7 @@ public sealed class ShapeDrawer(DrawQueue queue, Camera camera)
     public void Plane(Bounds box, Axis normal, in Material material) => Draw(_squares[(int)normal], material, Filling(box));
 
     public void Line(Vector3 from, Vector3 to, ColorF color) =>
-        Draw(_line, Flat(color), Matrix4x4.CreateScale(to - from) * Matrix4x4.CreateTranslation(from));
+        Draw(_line, Flat(color), Matrix4x4.CreateScale(to - from) * Matrix4x4.CreateTranslation((from + to) / 2f));
 
     /// <summary>The edges of a box as hairlines.</summary>
     public void Outline(Bounds box, ColorF color) => Outline(Filling(box), color);
@@ -38,20 +43,23 @@ public sealed class ShapeDrawer(DrawQueue queue, Camera camera)
     /// <summary>The edges of a transformed unit cube as hairlines.</summary>
     public void Outline(in Matrix4x4 transform, ColorF color) => Draw(_wireCube, Flat(color), transform);
 
+    /// <summary>Like <see cref="Outline(Bounds, ColorF)"/>, but the edges that run across the box's contents all but vanish.</summary>
+    public void Cage(Bounds box, ColorF color)
+    {
+        var eye = camera.IsOrthographic ? box.Center - (camera.Forward * camera.FarClip) : camera.Position;
+        var facing = eye - Vector3.Clamp(eye, box.Min, box.Max);
+        var sides = new Vector4(Math.Sign(facing.X), Math.Sign(facing.Y), Math.Sign(facing.Z), 0f);
+        Draw(_wireCube, new Material(FarEdges, DrawStage.Highlight) { Tint = color, Parameters = sides }, Filling(box));
+    }
+
     /// <summary>The edges of a box as bars about two pixels thick.</summary>
     public void Frame(Bounds box, ColorF color)
     {
         var depth = MathF.Max(Vector3.Dot(box.Center - camera.Position, camera.Forward), camera.NearClip);
         var margin = new Vector3(camera.HalfHeightAt(depth) * FrameShareOfScreen);
-        for (var corner = 0; corner < 8; corner++)
+        foreach (var (from, to) in ShapeMeshes.EdgesOf(box))
         {
-            for (var axisBit = 1; axisBit < 8; axisBit <<= 1)
-            {
-                if ((corner & axisBit) == 0)
-                {
-                    Box(new Bounds(box.Corner(corner) - margin, box.Corner(corner | axisBit) + margin), Flat(color));
-                }
-            }
+            Box(new Bounds(from - margin, to + margin), Flat(color));
         }
     }
 

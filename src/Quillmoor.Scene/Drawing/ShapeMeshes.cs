@@ -20,14 +20,27 @@ public static class ShapeMeshes
     /// <summary>A square whose front faces the positive end of an axis.</summary>
     public static MeshData Square(Axis normal) => AddSquare(new MeshData(), normal, side: 1f, distance: 0f);
 
-    /// <summary>The twelve edges of the cube, as lines.</summary>
+    /// <summary>The twelve edges of the cube, as lines. An edge's normal is the sum of those of the two faces that meet in it.</summary>
     public static MeshData WireCube()
     {
         var mesh = new MeshData(MeshTopology.Lines);
-        mesh.Vertices.AddRange(Enumerable.Range(0, 8).Select(corner => new Vertex(Bounds.Around(Vector3.Zero, Vector3.One).Corner(corner))));
-        mesh.Indices.AddRange([0, 1, 2, 3, 4, 5, 6, 7, 0, 2, 1, 3, 4, 6, 5, 7, 0, 4, 1, 5, 2, 6, 3, 7]);
+        foreach (var (from, to) in EdgesOf(Bounds.Around(Vector3.Zero, Vector3.One)))
+        {
+            Append(mesh, new(from, from + to), new(to, from + to));
+        }
+
         return mesh;
     }
+
+    /// <summary>A line along the cube's diagonal, from its low corner to its high one.</summary>
+    public static MeshData Diagonal() => Append(new MeshData(MeshTopology.Lines), new(new Vector3(-0.5f)), new(new Vector3(0.5f)));
+
+    /// <summary>The twelve edges of a box, each from its low end to its high one.</summary>
+    internal static IEnumerable<(Vector3 From, Vector3 To)> EdgesOf(Bounds box) =>
+        from corner in Enumerable.Range(0, 8)
+        from axis in Enumerable.Range(0, 3)
+        where (corner & (1 << axis)) == 0
+        select (box.Corner(corner), box.Corner(corner | (1 << axis)));
 
     /// <summary>A cone that points along +y.</summary>
     public static MeshData Cone()
@@ -37,8 +50,8 @@ public static class ShapeMeshes
         for (var side = 0; side < RoundSides; side++)
         {
             var (a, b) = (Outward(side), Outward(side + 1));
-            AddTriangle(mesh, new(foot + (a / 2f), a + tip), new(tip, a + b + tip), new(foot + (b / 2f), b + tip));
-            AddTriangle(mesh, new(foot + (a / 2f), foot), new(foot + (b / 2f), foot), new(foot, foot));
+            Append(mesh, new(foot + (a / 2f), a + tip), new(tip, a + b + tip), new(foot + (b / 2f), b + tip));
+            Append(mesh, new(foot + (a / 2f), foot), new(foot + (b / 2f), foot), new(foot, foot));
         }
 
         return mesh;
@@ -51,16 +64,17 @@ public static class ShapeMeshes
         var normal = Int3.Unit(axis).ToVector3() * side;
         var across = Int3.Unit((Axis)(((int)axis + 1) % 3)).ToVector3();
         var up = Vector3.Cross(across, normal);
-        AddTriangle(mesh, Corner(0f, 0f), Corner(0f, 1f), Corner(1f, 1f));
-        AddTriangle(mesh, Corner(0f, 0f), Corner(1f, 1f), Corner(1f, 0f));
+        Append(mesh, Corner(0f, 0f), Corner(0f, 1f), Corner(1f, 1f));
+        Append(mesh, Corner(0f, 0f), Corner(1f, 1f), Corner(1f, 0f));
         return mesh;
 
         Vertex Corner(float u, float v) => new((normal * distance) + (across * (u - 0.5f)) + (up * (v - 0.5f)), normal, new Vector2(u, v));
     }
 
-    private static void AddTriangle(MeshData mesh, params ReadOnlySpan<Vertex> corners)
+    private static MeshData Append(MeshData mesh, params ReadOnlySpan<Vertex> corners)
     {
-        mesh.Indices.AddRange(Enumerable.Range(mesh.Vertices.Count, 3));
+        mesh.Indices.AddRange(Enumerable.Range(mesh.Vertices.Count, corners.Length));
         mesh.Vertices.AddRange(corners);
+        return mesh;
     }
 }

@@ -15,7 +15,8 @@ public readonly record struct VoxelLook(bool ShowsGrid = false, bool IsFaded = f
 
     private static readonly Shader Selected = Cells("""
         float hatch = smoothstep(0.25, 0.35, abs(fract((gl_FragCoord.x - gl_FragCoord.y) / 12.0) - 0.5));
-        color = mix(color, vec3(1.0, 0.71, 0.28), max(0.1 + 0.3 * hatch, 0.8 * gridLines(cells)));
+        color = mix(color, vec3(1.0, 0.86, 0.62), 0.32 * hatch);
+        color = mix(color, vec3(1.0, 0.65, 0.12), gridLines(cells));
         opacity = max(opacity, 0.5);
         """);
 
@@ -25,7 +26,7 @@ public readonly record struct VoxelLook(bool ShowsGrid = false, bool IsFaded = f
         color *= 1.0 + 0.14 * grain * (1.0 - smoothstep(0.04, 0.12, length(fwidth(cells))));
         """);
 
-    /// <summary>The material for a mesh in cell units whose texture holds cell colours: alpha 127 is opaque, and more than that glows.</summary>
+    /// <summary>The material for a mesh in cell units whose smooth texture holds cell colours: alpha 127 is opaque, and more than that glows.</summary>
     public Material ToMaterial(Texture colors, bool isTransparent) =>
         new(IsSelected ? Selected : IsWool ? Wool : Plain, isTransparent || IsFaded ? DrawStage.Transparent : DrawStage.Opaque)
         {
@@ -38,16 +39,19 @@ public readonly record struct VoxelLook(bool ShowsGrid = false, bool IsFaded = f
 
     private static Shader Cells(string finish) => new($$"""
         vec4 shade() {
-            vec4 cell = texture(image, uv);
+            // Texels are sharp squares whose borders blend over one pixel, as the edges of faces do.
+            vec2 size = vec2(textureSize(image, 0));
+            vec2 at = uvInQuad() * size, border = round(at);
+            vec4 cell = texture(image, (border + clamp((at - border) / max(fwidth(uv * size), 1e-4), -0.5, 0.5)) / size);
             float opacity = min(cell.a * (255.0 / 127.0), 1.0);
             float glow = max(cell.a * 255.0 - 127.0, 0.0) / 128.0;
 
             // A glow outshines the ambient light, so in flat light it leaves the colour as it is.
-            vec3 color = mix(cell.rgb * light(sunlight()), cell.rgb + (cell.rgb * 0.6 + 0.2) * (1.0 - ambient), glow);
+            vec3 color = mix(cell.rgb * light(sunlight()), cell.rgb + 0.25 * (1.0 - ambient), glow);
 
             // Lines darken a colour, and lighten one that is nearly black.
             vec2 cells = onFace(localPosition) + 0.5;
-            color = mix(color, color * 0.8 + max(0.1 - 0.4 * max(color.r, max(color.g, color.b)), 0.0), gridLines(cells) * parameters.x);
+            color = mix(color, color * 0.86 + max(0.1 - 0.4 * max(color.r, max(color.g, color.b)), 0.0), gridLines(cells) * parameters.x);
             {{finish}}
             return vec4(color, opacity) * tint;
         }

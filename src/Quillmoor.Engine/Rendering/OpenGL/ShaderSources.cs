@@ -20,15 +20,16 @@ internal static class ShaderSources
         uniform mat4 localToWorld, normalToWorld, worldToClip, worldToShadow;
         uniform vec4 mainLight, secondaryLight;
         uniform float shadowOffset;
-        out vec3 localPosition, worldPosition, shadowPosition, worldNormal;
+        out vec3 localPosition, worldPosition, worldNormal, shadowPosition;
         flat out vec3 localNormal;
-        out vec2 direct;
-        centroid out vec2 uv;
+        out vec2 uv, direct, fromCorner;
+        flat out vec2 cornerUv;
 
         void main() {
             localPosition = position;
             localNormal = normal;
-            uv = texel;
+            uv = cornerUv = texel;
+            fromCorner = vec2((gl_VertexID & 2) == 0, ((gl_VertexID + 1) & 2) == 0);
             worldPosition = (localToWorld * vec4(position, 1.0)).xyz;
             worldNormal = mat3(normalToWorld) * normal;
             worldNormal /= max(length(worldNormal), 1e-9);
@@ -42,10 +43,10 @@ internal static class ShaderSources
 
     /// <summary>Wraps a <see cref="Shader"/> in what it may use.</summary>
     public static string SurfaceFragment(Shader shader, bool shadows) => $$"""
-        in vec3 localPosition, worldPosition, shadowPosition, worldNormal;
+        in vec3 localPosition, worldPosition, worldNormal, shadowPosition;
         flat in vec3 localNormal;
-        in vec2 direct;
-        centroid in vec2 uv;
+        in vec2 uv, direct, fromCorner;
+        flat in vec2 cornerUv;
         uniform sampler2D image;
         uniform sampler2DShadow shadowMap;
         uniform vec4 tint, parameters;
@@ -72,9 +73,14 @@ internal static class ShaderSources
             return facing.x > 0.5 ? point.zy : facing.y > 0.5 ? point.xz : point.xy;
         }
 
+        vec2 uvInQuad() {
+            return mix(cornerUv, uv, step(0.0, fromCorner) / max(fromCorner, 1.0));
+        }
+
         float gridLines(vec2 cells) {
-            vec2 perPixel = max(fwidth(cells), 1e-6);
-            vec2 cover = max(1.0 - abs(fract(cells + 0.5) - 0.5) / perPixel, 0.0) * (1.0 - smoothstep(0.1, 0.33, perPixel));
+            vec2 dx = dFdx(cells), dy = dFdy(cells);
+            vec2 perPixel = max(sqrt(dx * dx + dy * dy), 1e-6);
+            vec2 cover = max(1.0 - abs(fract(cells + 0.5) - 0.5) / perPixel, 0.0) * (1.0 - smoothstep(0.08, 0.28, perPixel));
             return max(cover.x, cover.y);
         }
 

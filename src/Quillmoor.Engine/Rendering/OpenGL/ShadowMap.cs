@@ -9,8 +9,8 @@ internal sealed class ShadowMap : IDisposable
     private const int MostTexels = 2048;
     private const int Margin = 4;
 
-    /// <summary>Fine enough for a clean edge on a unit cube, and coarse enough to make it soft. Large scenes get coarser texels.</summary>
-    private const float FinestTexel = 1f / 20f;
+    /// <summary>A map's side is this times the root of the scene's: fine enough for a clean edge, coarse enough for a soft one.</summary>
+    private const float Fineness = 160f;
 
     private const string VertexSource = """
         layout(location = 0) in vec3 position;
@@ -86,7 +86,8 @@ internal sealed class ShadowMap : IDisposable
     private Matrix4x4 Fit(Bounds reach)
     {
         var extent = MathF.Max(reach.Size.X, reach.Size.Y);
-        _texel = FinestTexel * MathF.Pow(2f, MathF.Ceiling(2f * MathF.Log2(MathF.Max(extent / FinestTexel / MostTexels, 1f))) / 2f);
+        var wanted = MathF.Max(extent / MostTexels, MathF.Sqrt(MathF.Max(extent, 1f)) / Fineness);
+        _texel = MathF.Pow(2f, MathF.Ceiling(2f * MathF.Log2(wanted)) / 2f);
         var side = (((int)(extent / _texel) + (2 * Margin)) / 128 * 128) + 128;
         if (_depths.Resize(side, side))
         {

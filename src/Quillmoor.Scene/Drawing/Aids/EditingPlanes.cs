@@ -10,7 +10,7 @@ internal sealed class EditingPlanes(SceneDocument document, ViewSwitches view, T
     private const float Overhang = 0.05f;
 
     private static readonly Shader Pane = new("""
-        vec4 shade() { return vec4(tint.rgb, 0.1 + 0.25 * parameters.x * gridLines(onFace(worldPosition) + 0.5)); }
+        vec4 shade() { return vec4(tint.rgb, mix(0.12, 0.04 + 0.3 * gridLines(onFace(worldPosition) + 0.5), parameters.x)); }
         """);
 
     public void Draw(ModelSpace model)

@@ -15,7 +15,7 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
 
     private static readonly Shader Floor = new("""
         vec4 shade() {
-            return vec4(tint.rgb * mix(light(sunlight()), light(1.0), 0.45), 1.0 - smoothstep(0.28, 0.5, length(localPosition.xz)));
+            return vec4(tint.rgb * mix(light(sunlight()), light(1.0), 0.55), 1.0 - smoothstep(0.28, 0.5, length(localPosition.xz)));
         }
         """);
 
@@ -28,11 +28,13 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
         }
         """);
 
+    // The parameters are the corner and the size of the model's base.
     private static readonly Shader ModelGrid = new("""
         vec4 shade() {
             vec2 cells = worldPosition.xz - parameters.xy;
             float lines = max(0.8 * gridLines(cells), gridLines(cells / 8.0));
-            return vec4(tint.rgb, tint.a * lines);
+            vec2 pixelsOutside = max(-cells, cells - parameters.zw) / fwidth(cells);
+            return vec4(tint.rgb, tint.a * lines * clamp(1.0 - max(pixelsOutside.x, pixelsOutside.y), 0.0, 1.0));
         }
         """);
 
@@ -56,8 +58,8 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
         {
             // While a model is edited, the grid marks the cells that can be built on.
             var box = Bounds.Of(edited.WorldBox);
-            var corner = new Vector4(box.Min.X, box.Min.Z, 0f, 0f);
-            shapes.Plane(box.Flattened(Axis.Y, box.Min.Y), Axis.Y, lines with { Shader = ModelGrid, Parameters = corner });
+            var footprint = new Vector4(box.Min.X, box.Min.Z, box.Size.X, box.Size.Z);
+            shapes.Plane(box.Inflated(1f).Flattened(Axis.Y, box.Min.Y), Axis.Y, lines with { Shader = ModelGrid, Parameters = footprint });
         }
         else
         {
