@@ -7,6 +7,9 @@ public sealed class ScrollPhysics(float easing)
     /// <summary>Gliding is stepped at this fixed rate, so that it goes as far at any frame rate.</summary>
     public const float Step = 1f / 60f;
 
+    /// <summary>A <see cref="ScrollFactor"/> for lines of text, which a notch of the wheel should move by a few, not by a page.</summary>
+    public const float RowScrollFactor = 200f;
+
     private const float HardLimit = 1000f;
     private const float RestingVelocity = 0.01f;
 
@@ -28,8 +31,6 @@ public sealed class ScrollPhysics(float easing)
 
     /// <summary>Scales the wheel's step.</summary>
     public float ScrollFactor { get; set; } = 500f;
-
-    public bool IsMoving => IsDragging || Velocity != 0f || (End >= 0f && Overshoot > 0f);
 
     private float Overshoot => Math.Max(Math.Max(-Position, Position - End), 0f);
 
@@ -61,9 +62,7 @@ public sealed class ScrollPhysics(float easing)
         var step = distance / ((Overshoot / 40f) + 1f);
         Position += step;
         _stopsAtEnds = false;
-
-        // Frames that only catch up with queued input take no time, and so say nothing about speed.
-        Follow(seconds > Step / 8f ? step * Step / seconds : step, seconds);
+        Follow(PerStep(step, seconds), seconds);
     }
 
     /// <param name="delta">Scroll units; positive towards the start.</param>
@@ -82,6 +81,9 @@ public sealed class ScrollPhysics(float easing)
         Follow(step, Step);
         StopAtEnds();
     }
+
+    // Frames that only catch up with queued input take no time, and so say nothing about speed.
+    internal static float PerStep(float distance, float seconds) => seconds > Step / 8f ? distance * Step / seconds : distance;
 
     private void Follow(float velocity, float seconds) =>
         Velocity = Math.Abs(velocity) > Math.Abs(Velocity) ? velocity : Approach.Value(Velocity, velocity, easing * seconds);

@@ -1,0 +1,83 @@
+using Quillmoor.Engine.Canvas;
+
+namespace Quillmoor.UI.Widgets.Scrolling;
+
+/// <summary>What all lists share: scrolling by drag, wheel and scroll bar, with a glide and a rubber band at the ends.</summary>
+public abstract class ScrollView : SwipeArea
+{
+    private readonly ScrollBar _bar;
+
+    private protected ScrollView(string name, bool isVertical)
+        : base(name, isVertical)
+    {
+        Physics = new(easing: isVertical ? 700f : 200f);
+        _bar = Add(new ScrollBar(this));
+    }
+
+    public ScrollPhysics Physics { get; }
+
+    /// <summary>0 shows the first item at the top or the left; more shows later ones.</summary>
+    public float ScrollAmount => Physics.Position;
+
+    /// <summary>Whether content shorter than the view sits in its middle.</summary>
+    public bool CenterWhenMinimalContent { get => Physics.CenterWhenMinimalContent; set => Physics.CenterWhenMinimalContent = value; }
+
+    /// <summary>Holds the list still, as while an item's menu is open. The scrolling methods still work.</summary>
+    public bool DeactivateMovement { get; set; }
+
+    private protected override bool CanDrag => Physics.End >= 0f && !DeactivateMovement;
+
+    public void ResetScroll() => ScrollTo(0f);
+
+    public void OffsetScroll(float offset) => ScrollTo(ScrollAmount + offset);
+
+    /// <summary>Jumps to a position, or as near as the ends allow.</summary>
+    public void ScrollTo(float position)
+    {
+        Measure();
+        Physics.Position = Math.Clamp(position, 0f, Math.Max(Physics.End, 0f));
+        Physics.Stop();
+        Advance(0f);
+    }
+
+    /// <summary>Scrolls as little as it takes to show an element that lies anywhere in the content.</summary>
+    public void ScrollIntoView(Element item)
+    {
+        var area = Rect.Between(Content.ToLocal(item.ScreenRect.Min), Content.ToLocal(item.ScreenRect.Max));
+        Reveal(IsVertical ? Content.Size.Y - area.Top : area.X, Along(area.Size));
+    }
+
+    protected override bool OnWheel(Vector2 scroll)
+    {
+        // Most mice have no sideways wheel, so a row takes the ordinary one unless a column around it wants that.
+        var isInColumn = Lineage().OfType<ScrollView>().Any(view => view is { IsVertical: true, Physics.End: > 0f });
+        var delta = IsVertical || (scroll.X == 0f && !isInColumn) ? scroll.Y : -scroll.X;
+        if (delta == 0f || !IsInputEnabled || !CanDrag)
+        {
+            return false;
+        }
+
+        Physics.Wheel(delta);
+        return true;
+    }
+
+    private protected void Reveal(float start, float length) => ScrollTo(Math.Min(start, Math.Max(ScrollAmount, start + length - ViewLength)));
+
+    private protected virtual void Measure() => Physics.End = Along(Content.Size) - ViewLength;
+
+    private protected override void Drag(float distance, float seconds) => Physics.Drag(DeactivateMovement ? 0f : distance, seconds);
+
+    private protected override void Advance(float seconds)
+    {
+        Measure();
+        if (DeactivateMovement || (!IsInputActive && Physics.Velocity != 0f && Canvas?.Pressed?.Lineage().Contains(this) == true))
+        {
+            Physics.Stop();
+        }
+
+        Physics.IsDragging = IsInputActive;
+        Physics.Advance(seconds);
+        MoveContent(Physics.Position);
+        _bar.Follow(ViewLength);
+    }
+}
