@@ -76,6 +76,12 @@ internal sealed class Stage : IClipboard, IDisposable
 
     public void Tap(KeyboardInputCode key) => Send(new KeyEvent(key, true), new KeyEvent(key, false));
 
+    /// <summary>The topmost showing element of a name.</summary>
+    public T Find<T>(string name)
+        where T : Element => Canvas.Root.Descendants().OfType<T>().Last(element => element.Name == name && element.IsShowing);
+
+    public void Click(string name, int clicks = 1) => Click(Find<Element>(name), clicks);
+
     public void Click(Element element, int clicks = 1) => Drag(element.ScreenRect.Center, clicks);
 
     /// <summary>Presses at a point, makes one move a frame and releases.</summary>

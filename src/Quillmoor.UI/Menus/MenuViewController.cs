@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.UI.Theming;
 
 namespace Quillmoor.UI.Menus;
 
@@ -16,7 +17,9 @@ namespace Quillmoor.UI.Menus;
 ///     public override bool IsPopup => true;
 ///
 ///     protected override Element Layout() =>
-///         Dialog("title_rename", TextField("Name"), Actions(Button("Cancel", "action_cancel").OnClick(Action_Cancel), ...));
+///         Dialog("title_rename",
+///             TextField("Name"),
+///             Actions(CancelButton(), Primary("Save", "action_save").OnClick(Action_Save)));
 ///
 ///     protected override void DidOpen() => _name.Value.Focus();
 ///
@@ -72,7 +75,7 @@ public abstract class MenuViewController
     public bool IsCovered => MenuController.TopModal is { } modal && !Lineage().Contains(modal);
 
     /// <summary>What a popup lays over the rest of the window. Make it clear for one that must not dim the scene.</summary>
-    protected virtual ColorF Backdrop => ColorF.Black with { A = 0.6f };
+    protected virtual ColorF Backdrop => Theme.Scrim;
 
     /// <summary>Whether a click beside a popup cancels it, as suits a list of choices.</summary>
     protected virtual bool CancelsOnOutsideClick => false;
@@ -263,6 +266,9 @@ public abstract class MenuViewController
     /// <summary>A part for <see cref="Layout"/>: where the submenus show, as beside a tab bar. Without it they cover the layout.</summary>
     protected Element SubmenuArea() => _submenuArea = new Element { Flex = 1f };
 
+    /// <summary>A part for <see cref="Layout"/>: the button that runs <see cref="Action_Cancel"/>.</summary>
+    protected Button CancelButton(string name = "Cancel Button") => Button(name, "action_cancel").OnClick(Action_Cancel);
+
     /// <summary>Runs once, when the layout has been built and the outlets bound.</summary>
     protected virtual void DelayedSetup()
     {
@@ -286,7 +292,7 @@ public abstract class MenuViewController
     /// <summary>The widgets to refresh after <see cref="WillEnterView"/>: all those in the layout, unless overridden.</summary>
     protected virtual IEnumerable<IUpdateableUIElement> GetUpdateableUIElements() => MenuElement.ContentOf(Element).OfType<IUpdateableUIElement>();
 
-    /// <summary>Leaves without doing anything. Give it to the Cancel button; override it when cancelling takes more than closing.</summary>
+    /// <summary>Leaves without doing anything. Override it when cancelling takes more than closing.</summary>
     protected virtual void Action_Cancel() => Close();
 
     private IEnumerable<MenuViewController> Lineage() => Parent?.Lineage().Prepend(this) ?? [this];

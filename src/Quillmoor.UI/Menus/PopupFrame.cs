@@ -2,7 +2,7 @@ using Quillmoor.Engine.Canvas;
 
 namespace Quillmoor.UI.Menus;
 
-/// <summary>Dims the window behind a popup's layout, and keeps the pointer from what lies there.</summary>
+/// <summary>Dims the window behind a popup's layout, keeps the pointer from what lies there, and centres an unanchored panel.</summary>
 internal sealed class PopupFrame : Image
 {
     private readonly Action? _clickedOutside;
@@ -10,11 +10,17 @@ internal sealed class PopupFrame : Image
     public PopupFrame(Element layout, ColorF backdrop, Action? clickedOutside)
     {
         (Color, IsModal, _clickedOutside) = (backdrop, true, clickedOutside);
-        if (Add(layout) is Image { IsModal: true } dialog)
+        if (layout is Image { IsModal: true } dialog)
         {
-            // A dialog brings its own dimming, which this frame takes over.
+            // A dialog brings a backdrop of its own, which would dim the window a second time.
             (dialog.Color, dialog.HitMode) = (ColorF.Clear, HitMode.None);
         }
+        else if (layout is Image { Floats: false, Radius: > 0f } panel && panel.Anchor == Anchor.Fill)
+        {
+            panel.Anchor = Anchor.Center;
+        }
+
+        Add(layout);
     }
 
     protected override bool OnPress(PointerEvent e) => _clickedOutside is not null && Canvas?.ElementAt(e.Position) == this;

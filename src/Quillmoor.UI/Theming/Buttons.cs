@@ -78,7 +78,12 @@ public static class Buttons
     /// The picture takes the spare height of a card that is given a size.
     /// </summary>
     public static Button Card(string name, string? key = null, params IEnumerable<Element?> trailing) =>
-        new Button(name) { Style = ButtonStyles.Card, Radius = Theme.PanelRadius, Flow = Flow.Column, ClipsChildren = true }.With(
+        new Button(name).DressAsCard(key, trailing);
+
+    /// <summary>Gives the form of a <see cref="Card"/> to a button of another class.</summary>
+    public static T DressAsCard<T>(this T button, string? key = null, params IEnumerable<Element?> trailing)
+        where T : Button =>
+        button.Styled(ButtonStyles.Card).Rounded(Theme.PanelRadius).Clipped().Set(card => card.Flow = Flow.Column).With(
             Picture("Image").Filled(Theme.Text with { A = 0.065f }).Padding(Theme.Gap).Grow().Set(image => image.Aspect = 1.4f),
             Row(Body(key).Named("Text").Truncating().Grow()).With(trailing).Height(72f).Padding(Insets.Symmetric(22f)));
 

@@ -3,7 +3,7 @@ using Quillmoor.UI.Theming;
 
 namespace Quillmoor.UI.Widgets.Scrolling;
 
-/// <summary>A row of pages, each as wide as the view, that always comes to rest on one of them. Give it <see cref="PageDots"/>.</summary>
+/// <summary>A row of pages, each as wide as the view, that always comes to rest on one of them. See also <see cref="Dots"/>.</summary>
 public sealed class CarrouselItemSelector : SwipeArea
 {
     /// <summary>Canvas units a second at which a flick turns a page.</summary>
@@ -63,6 +63,14 @@ public sealed class CarrouselItemSelector : SwipeArea
         _glideSpeed = speed;
         Select(index);
     }
+
+    /// <summary>Makes a row of dots that marks the selected page, and glides to the page whose dot is clicked.</summary>
+    public Element Dots(string name = "Page Dots") => Row().Named(name).Gap(0f).Justify(Alignment.Center).EachFrame(dots =>
+    {
+        dots.Populate(Items.Count, page => new Button($"Page {page + 1}") { Style = ButtonStyles.Quiet, Radius = 18f }.Sized(36f)
+            .With(new Image { Radius = 7f }.Sized(14f).Untouchable().EachFrame(dot => dot.Color = page == SelectedItem ? Theme.Text : Theme.Disabled))
+            .OnClick(() => SlowFocusOnItem(page, Math.Max(FlickSpeed, 3f * Pitch * Math.Abs(page - _position)))));
+    });
 
     // The pages follow the carousel's width, so they must not feed back into it.
     protected override float MeasureWidth() => 0f;

@@ -17,7 +17,8 @@ internal sealed class ScrollBar : Element
     public ScrollBar(ScrollView view)
     {
         (_view, Floats, HitMode, Active) = (view, true, HitMode.Solid, false);
-        (Anchor, Width, Height) = view.IsVertical ? (Anchor.RightEdge, Thickness, default(float?)) : (Anchor.BottomEdge, default(float?), Thickness);
+        Anchor = view.IsVertical ? Anchor.RightEdge : Anchor.BottomEdge;
+        (Width, Height) = (view.IsVertical ? Thickness : null, view.IsVertical ? null : Thickness);
         _thumb = Add(new Image { Anchor = view.IsVertical ? Anchor.Top : Anchor.Left, Radius = Thickness, HitMode = HitMode.None });
     }
 

@@ -1,0 +1,79 @@
+using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.Timing;
+using Quillmoor.UI.Dialogs.Files;
+using Quillmoor.UI.Localization;
+using Quillmoor.UI.Menus;
+
+namespace Quillmoor.UI.Dialogs;
+
+/// <summary>
+/// The dialogs that any screen may need, one call each. They lie over all menus and disturb none. Await a call in a routine
+/// (<see cref="Routines.Start"/>) for its answer; a message need not be awaited.
+/// </summary>
+public sealed class DialogController
+{
+    private readonly MenuController _menus;
+
+    public DialogController(MenuController menus, LocalizationController texts, Routines routines, AppFolders folders)
+    {
+        (_menus, Texts, Routines) = (menus, texts, routines);
+        Files = new(this, folders.Documents);
+    }
+
+    /// <summary>Opening, saving and sharing files.</summary>
+    public FileDialogs Files { get; }
+
+    internal LocalizationController Texts { get; }
+
+    internal Routines Routines { get; }
+
+    /// <param name="items">Fill the placeholders of the text.</param>
+    public Task ShowMessage(string titleKey, string textKey, params object?[] items) => Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)));
+
+    /// <summary>Says what failed, why, and that nothing was lost.</summary>
+    /// <param name="reason">A sentence for the user, such as the message of an <see cref="UnreadableFileException"/>.</param>
+    public Task ShowFailure(string titleKey, string reason, string reassuranceKey = "label_nothing_lost") =>
+        Ask(new MessagePopup(titleKey, reason) { ReassuranceKey = reassuranceKey });
+
+    /// <summary>Asks a question with a Cancel button and a button for the action.</summary>
+    public Task<bool> Confirm(string titleKey, string textKey, string actionKey, params object?[] items) =>
+        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey });
+
+    /// <summary>Like <see cref="Confirm"/>, for an action that destroys something. Its button is red, and Enter does not click it.</summary>
+    public Task<bool> ConfirmDestruction(string titleKey, string textKey, string actionKey, params object?[] items) =>
+        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey, IsDestructive = true });
+
+    /// <summary>Covers the screens until the result is disposed: <c>using var busy = dialogs.ShowBusy("title_exporting");</c></summary>
+    public BusyCover ShowBusy(string titleKey, bool canCancel = false)
+    {
+        var cover = new BusyCover(titleKey, canCancel);
+        _menus.Present(cover);
+        return cover;
+    }
+
+    /// <summary>Runs work on another thread under a <see cref="BusyCover"/>. It must touch nothing that the main thread changes.</summary>
+    public async Task<T> RunBusy<T>(string titleKey, Func<T> work)
+    {
+        using var busy = ShowBusy(titleKey);
+        return await Routines.InBackground(work);
+    }
+
+    /// <summary>Fades the window out, makes a change, and fades it in again.</summary>
+    public async Task FadeThrough(Action change)
+    {
+        var cover = _menus.Canvas.Overlay.Add(new FadingCover());
+        try
+        {
+            await cover.Cover();
+            change();
+            await cover.Reveal();
+        }
+        finally
+        {
+            cover.Remove();
+        }
+    }
+
+    /// <summary>Presents a dialog of the caller's own making.</summary>
+    public Task<T> Ask<T>(Prompt<T> prompt) => prompt.Ask(_menus);
+}

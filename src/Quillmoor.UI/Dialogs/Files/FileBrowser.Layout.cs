@@ -1,0 +1,45 @@
+using Quillmoor.Engine.Canvas;
+using Quillmoor.UI.Theming;
+using Quillmoor.UI.Widgets.Scrolling;
+
+namespace Quillmoor.UI.Dialogs.Files;
+
+public sealed partial class FileBrowser
+{
+    protected override Element Layout() =>
+        Dialog(_request.TitleKey, 1860f,
+            Row(
+                new VerticalTableView("Places", [.. _places.Select(PlaceButton)]) { Spacing = 4f }.Grow(0f).Width(340f),
+                Column(
+                    Row(
+                        FilledIconButton("Up Button", Icon.ArrowUp, "tip_parent_folder", "Backspace").OnClick(Action_Up),
+                        TextField("Path").Grow(),
+                        IsOpening ? null : FilledIconButton("New Folder Button", Icon.FolderAdd, "title_new_folder").OnClick(Action_NewFolder)),
+                    ErrorLine("Path Error"),
+                    new FileList("Files", _request.Mode == FileBrowserMode.OpenMany).Height(760f).Grow(),
+                    Row(TextField("Name", "label_file_name").Grow()).Set(row => row.Active = _request.Mode == FileBrowserMode.Save),
+                    ErrorLine("Name Error"))
+                .Grow())
+            .Gap(Theme.Inset).Align(Alignment.Stretch).Grow(),
+            Row(
+                FilterChoice()?.Margin(new(Top: 22f)),
+                Actions(CancelButton(), Primary("Confirm Button", _request.ActionKey).MinWidth(150f).OnClick(Action_Confirm)).Grow().MinWidth(420f)));
+
+    private Button PlaceButton(FilePlace place) =>
+        MenuRow(place.Key ?? place.Name, place.Key, place.Icon).Gap(20f).Padding(Insets.Symmetric(20f))
+            .Set(button => (place.Key is null ? button.Showing(place.Name) : button).Label?.Truncating())
+            .EachFrame(button => button.IsSelected = place.Path == Folder)
+            .OnClick(() => Navigate(place.Path));
+
+    private Element? FilterChoice() => _request.Filters switch
+    {
+        [] => null,
+        [var only] => Caption().Showing(only.Label).Truncating(),
+        var filters => Dropdown("Filter").Set(dropdown =>
+        {
+            dropdown.Options = [.. filters.Select(filter => filter.Label)];
+            dropdown.Label?.Truncating();
+            dropdown.Changed += Action_Filter;
+        }),
+    };
+}

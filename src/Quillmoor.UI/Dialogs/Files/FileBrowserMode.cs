@@ -1,0 +1,9 @@
+namespace Quillmoor.UI.Dialogs.Files;
+
+internal enum FileBrowserMode
+{
+    OpenOne,
+    OpenMany,
+    Save,
+    Folder,
+}

@@ -1,0 +1,102 @@
+using Quillmoor.Engine.Storage;
+
+namespace Quillmoor.UI.Dialogs.Files;
+
+/// <summary>The file browser in its several roles. It starts in the user's documents, and after that where it was last used.</summary>
+public sealed class FileDialogs
+{
+    private readonly DialogController _dialogs;
+    private readonly string _documents;
+    private string? _lastFolder;
+
+    internal FileDialogs(DialogController dialogs, string documents) => (_dialogs, _documents) = (dialogs, documents);
+
+    /// <summary>The path of a file to read; null if the user cancels. The first filter applies at first; none shows every file.</summary>
+    public async Task<string?> ChooseFile(string titleKey, string actionKey, params FileFilter[] filters) =>
+        (await Browse(new(FileBrowserMode.OpenOne, titleKey, actionKey, filters))).SingleOrDefault();
+
+    /// <summary>Like <see cref="ChooseFile"/>, for any number of files; empty if the user cancels.</summary>
+    public Task<string[]> ChooseFiles(string titleKey, string actionKey, params FileFilter[] filters) =>
+        Browse(new(FileBrowserMode.OpenMany, titleKey, actionKey, filters));
+
+    /// <summary>A path to write to; null if the user cancels. The user has agreed to replace a file that is there.</summary>
+    /// <param name="fileName">The name to suggest. Without a filter, its extension makes one.</param>
+    public async Task<string?> ChooseSavePath(
+        string fileName, FileFilter? filter = null, string titleKey = "title_choose_location", string actionKey = "action_export")
+    {
+        filter ??= Path.GetExtension(fileName) is [_, .. var type] extension
+            ? new(_dialogs.Texts.Format("filter_files_of_type", type.ToUpperInvariant()), extension)
+            : null;
+        FileRequest request = new(FileBrowserMode.Save, titleKey, actionKey, filter is null ? [] : [filter], Path.GetFileName(fileName));
+        return (await Browse(request)).SingleOrDefault();
+    }
+
+    /// <summary>The path of a folder; null if the user cancels.</summary>
+    public async Task<string?> ChooseFolder(string titleKey = "title_choose_folder", string actionKey = "action_choose") =>
+        (await Browse(new(FileBrowserMode.Folder, titleKey, actionKey, []))).SingleOrDefault();
+
+    /// <summary>Asks where to save, and writes there. False if the user cancels, or if it fails and the user has been told.</summary>
+    public async Task<bool> Save(string fileName, ReadOnlyMemory<byte> content, FileFilter? filter = null) =>
+        await ChooseSavePath(fileName, filter) is { } path && await Write(() => AtomicFile.Write(path, content));
+
+    /// <summary>
+    /// Copies files to where the user chooses: one under any name, several into a folder. False, meaning not shared, if the user
+    /// cancels, or if it fails and the user has been told.
+    /// </summary>
+    public async Task<bool> Share(params string[] paths)
+    {
+        var targets = paths is [var only]
+            ? await ChooseSavePath(only, actionKey: "action_save") is { } target ? [target] : null
+            : await ChooseTargets(paths);
+        return targets is not null && await Write(() =>
+        {
+            foreach (var (source, copy) in paths.Zip(targets))
+            {
+                AtomicFile.Write(copy, output =>
+                {
+                    using var input = File.OpenRead(source);
+                    input.CopyTo(output);
+                });
+            }
+        });
+    }
+
+    private async Task<string[]?> ChooseTargets(string[] paths)
+    {
+        while (await ChooseFolder(actionKey: "action_save_here") is { } folder)
+        {
+            var targets = Array.ConvertAll(paths, path => Path.Combine(folder, Path.GetFileName(path)));
+            var taken = string.Join(", ", targets.Where(File.Exists).Select(Path.GetFileName));
+            if (taken.Length == 0 || await _dialogs.ConfirmDestruction("title_replace_files", "label_replace_files", "action_replace", taken))
+            {
+                return targets;
+            }
+        }
+
+        return null;
+    }
+
+    private async Task<bool> Write(Action write)
+    {
+        try
+        {
+            using var busy = _dialogs.ShowBusy("title_saving_file");
+            await _dialogs.Routines.InBackground(write);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            var reason = exception is UnauthorizedAccessException ? _dialogs.Texts["error_folder_read_only"] : exception.Message;
+            await _dialogs.ShowFailure("title_file_not_saved", reason);
+            return false;
+        }
+    }
+
+    private async Task<string[]> Browse(FileRequest request)
+    {
+        var browser = new FileBrowser(_dialogs, request, FilePlace.Find(_documents), Directory.Exists(_lastFolder) ? _lastFolder : _documents);
+        var paths = await _dialogs.Ask(browser);
+        _lastFolder = browser.Folder;
+        return paths;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Quillmoor.Engine.Canvas;
+using Quillmoor.UI.Theming;
+using Quillmoor.UI.Widgets;
+
+namespace Quillmoor.UI.Dialogs.Files;
+
+/// <summary>A file or folder in the browser's list, named after it.</summary>
+internal sealed class FileRow : VerticalTableButton
+{
+    public const float RowHeight = 68f;
+
+    public FileRow(FileEntry entry)
+        : base(entry.Name)
+    {
+        this.Dress(ButtonStyles.Quiet, null, IconOf(entry)).Gap(22f).Rounded(14f).Padding(Insets.Symmetric(20f)).With(
+            Caption().Showing(entry.SizeText).RightAligned().Width(140f),
+            Caption().Showing(entry.Modified.ToString("d MMM yyyy", CultureInfo.CurrentCulture)).RightAligned().Truncating().Width(200f));
+        Label?.Showing(entry.Name).Truncating().Grow();
+        IconImage?.Ink(entry.IsFolder ? Theme.Accent : Theme.Muted);
+    }
+
+    /// <summary>The press that the latest click came from.</summary>
+    public PointerEvent Press { get; private set; }
+
+    protected override bool OnPress(PointerEvent e)
+    {
+        Press = e;
+        return base.OnPress(e);
+    }
+
+    private static Icon IconOf(FileEntry entry) => entry.IsFolder ? Icon.Folder : System.IO.Path.GetExtension(entry.Name).ToLowerInvariant() switch
+    {
+        ".png" or ".jpg" or ".jpeg" or ".tga" or ".gif" or ".pixel" => Icon.Image,
+        ".vox" or ".voxel" or ".obj" or ".schematic" => Icon.Cube,
+        ".mp4" => Icon.Video,
+        ".zip" => Icon.FolderZip,
+        _ => Icon.Document,
+    };
+}

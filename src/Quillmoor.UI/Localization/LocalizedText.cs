@@ -1,0 +1,25 @@
+using System.Globalization;
+using Quillmoor.Engine.Canvas;
+
+namespace Quillmoor.UI.Localization;
+
+/// <summary>A label whose text has placeholders, as in "Frame {0}". For a text without any, a label's own key will do.</summary>
+public sealed class LocalizedText(string name, string formatKey) : Label(name)
+{
+    private object?[]? _items;
+
+    /// <summary>Fills the placeholders. Until the first call the label is empty.</summary>
+    public void LoadItems(params object?[] items)
+    {
+        _items = items;
+        OnTextsChanged();
+    }
+
+    protected override void OnTextsChanged()
+    {
+        if (Canvas is not null && _items is not null)
+        {
+            Text = string.Format(CultureInfo.CurrentCulture, Canvas.Translate(formatKey), _items);
+        }
+    }
+}

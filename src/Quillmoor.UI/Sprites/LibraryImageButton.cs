@@ -1,0 +1,56 @@
+using Quillmoor.Engine.Canvas;
+using Quillmoor.UI.Theming;
+using Quillmoor.UI.Widgets;
+
+namespace Quillmoor.UI.Sprites;
+
+/// <summary>The card of a library model. It asks for its own sprite once it has stayed a few frames, so those scrolled past cost little.</summary>
+public sealed class LibraryImageButton : VerticalTableButton
+{
+    private const int SettlingFrames = 10;
+
+    private readonly SpriteController _sprites;
+    private int _framesShown;
+
+    public LibraryImageButton(string name, SpriteController sprites)
+        : base(name)
+    {
+        _sprites = sprites;
+        PixelMark = Badge("badge_2d").Hidden();
+        this.DressAsCard(null, PixelMark);
+        Image = Get<Image>("Image").Add(Picture("Sprite"));
+    }
+
+    /// <summary>After changing it, clear <see cref="DidLoad"/>.</summary>
+    public string? SpriteName { get; set; }
+
+    /// <summary>Whether the model is pixel art.</summary>
+    public bool Is2D { get; set; }
+
+    /// <inheritdoc cref="SpriteLoadCommand.Thumbnail"/>
+    public bool IsThumbnail { get; set; }
+
+    public bool IsColorByNumber { get; set; }
+
+    /// <summary>Whether the sprite has been asked for. Clear it to have it asked for again.</summary>
+    public bool DidLoad { get; set; }
+
+    public Image Image { get; }
+
+    public Element PixelMark { get; }
+
+    /// <summary>Lets go of the sprite, which loads again when the card next shows.</summary>
+    public void Unload() => (DidLoad, Image.Bitmap) = (false, null);
+
+    protected override void OnFrame(float deltaTime)
+    {
+        base.OnFrame(deltaTime);
+        PixelMark.Active = Is2D;
+        if (!DidLoad && SpriteName is { } name && (++_framesShown >= SettlingFrames || _sprites.IsCached(name)))
+        {
+            (DidLoad, _framesShown, Image.IsSmooth) = (true, 0, !Is2D && !IsThumbnail);
+            Image.Scale = new(IsColorByNumber ? (Is2D ? 0.65f : 0.95f) : IsThumbnail || Is2D ? 0.5f : 1f);
+            _sprites.LoadSprite(new(name, SpritePriority.Required, Image, IsThumbnail));
+        }
+    }
+}

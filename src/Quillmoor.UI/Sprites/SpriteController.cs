@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Imaging;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.Timing;
+
+namespace Quillmoor.UI.Sprites;
+
+/// <summary>
+/// Loads thumbnails on other threads, a few at a time, so that a screen with hundreds of them never stalls. An image shows only the
+/// last picture asked for it, and one that has left the canvas by its turn is skipped.
+/// </summary>
+public sealed class SpriteController(Resources resources, AppFolders folders, Routines routines)
+{
+    private const int MaxLoads = 3;
+    private const int BlankSide = 256;
+
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(2);
+
+    private readonly Dictionary<string, (Bitmap? Sprite, SpritePriority Priority)> _cache = [];
+    private readonly List<Request> _queue = [];
+
+    // One list for each load under way, of the requests that still want its result.
+    private readonly List<List<Request>> _loads = [];
+
+    public bool IsLoading => _queue.Count > 0 || _loads.Count > 0;
+
+    public void LoadSprite(SpriteLoadCommand command)
+    {
+        var name = command.SpriteName;
+        var thumbnail = Path.Combine(folders.Data, "NumberFileImg", $"{name}.png");
+        Enqueue(command.Thumbnail
+            ? new(null, command.Priority, command.Image, () => Read(thumbnail) ?? new(BlankSide, BlankSide))
+            : new(name, command.Priority, command.Image, () => Read(resources.Find($"Sprites/{name}"))));
+    }
+
+    /// <summary>Shows a picture file, such as a project's thumbnail, without caching it. One that cannot be read shows as none.</summary>
+    public void LoadFile(string path, Image image) => Enqueue(new(null, SpritePriority.Required, image, () => Read(path)));
+
+    public bool IsCached(string spriteName) => _cache.ContainsKey(spriteName);
+
+    /// <summary>Drops every temporary request and cached sprite.</summary>
+    public void Clear() => Drop(SpritePriority.Temporary);
+
+    /// <summary>Drops every required request and cached sprite.</summary>
+    public void ClearRequiredImages() => Drop(SpritePriority.Required);
+
+    public void UpdateFrame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (_queue is [var request, ..] && _loads.Count < MaxLoads && Stopwatch.GetElapsedTime(start) < FrameBudget)
+        {
+            _queue.RemoveAt(0);
+            if (request.Image is not { Canvas: null })
+            {
+                Serve(request);
+            }
+        }
+    }
+
+    private static Bitmap? Read(string? path)
+    {
+        try
+        {
+            return File.Exists(path) ? ImageCodec.Decode(File.ReadAllBytes(path)) : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or UnreadableFileException)
+        {
+            return null;
+        }
+    }
+
+    private void Enqueue(Request request)
+    {
+        Cancel(earlier => earlier.Image is not null && earlier.Image == request.Image);
+        _queue.Add(request);
+    }
+
+    private void Serve(Request request)
+    {
+        if (request.CacheKey is { } name && _cache.TryGetValue(name, out var cached))
+        {
+            Deliver(request, cached.Sprite);
+        }
+        else if (_loads.Find(load => load.Exists(other => other.CacheKey is not null && other.CacheKey == request.CacheKey)) is { } shared)
+        {
+            shared.Add(request);
+        }
+        else
+        {
+            routines.Start(() => Load(request));
+        }
+    }
+
+    private async Task Load(Request first)
+    {
+        List<Request> waiting = [first];
+        _loads.Add(waiting);
+        try
+        {
+            var sprite = await routines.InBackground(first.Read);
+            waiting.ForEach(request => Deliver(request, sprite));
+        }
+        finally
+        {
+            _loads.Remove(waiting);
+        }
+    }
+
+    private void Deliver(Request request, Bitmap? sprite)
+    {
+        request.Image?.Bitmap = sprite;
+        if (request.CacheKey is { } name && (request.Priority == SpritePriority.Required || !_cache.ContainsKey(name)))
+        {
+            _cache[name] = (sprite, request.Priority);
+        }
+    }
+
+    private void Drop(SpritePriority priority)
+    {
+        Cancel(request => request.Priority == priority);
+        foreach (var (name, entry) in _cache)
+        {
+            if (entry.Priority == priority)
+            {
+                _cache.Remove(name);
+            }
+        }
+    }
+
+    private void Cancel(Predicate<Request> match)
+    {
+        _queue.RemoveAll(match);
+        _loads.ForEach(load => load.RemoveAll(match));
+    }
+
+    private sealed record Request(string? CacheKey, SpritePriority Priority, Image? Image, Func<Bitmap?> Read);
+}

@@ -1,0 +1,106 @@
+using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Input;
+using Quillmoor.UI.Widgets;
+using Quillmoor.UI.Widgets.Scrolling;
+
+namespace Quillmoor.UI.Tests.Widgets;
+
+public sealed class ListTests : IDisposable
+{
+    private static readonly Vector2 Middle = new(640f, 400f);
+
+    private readonly Stage _stage = new();
+    private int _clicks;
+
+    [Theory]
+    [InlineData(4f, 1)]
+    [InlineData(6f, 0)]
+    public void A_press_that_wanders_and_comes_back_clicks_only_within_ten_pixels(float wander, int clicks)
+    {
+        _stage.Show(new VerticalTableView("", new VerticalTableButton().Height(5000f).OnClick(() => _clicks++)));
+
+        _stage.Drag(Middle, new(0f, wander), new(0f, -wander));
+
+        Assert.Equal(clicks, _clicks);
+    }
+
+    [Theory]
+    [InlineData(0f, 20f, true)]
+    [InlineData(-20f, 0f, false)]
+    public void The_first_move_decides_whether_a_row_or_the_column_around_it_scrolls(float x, float y, bool isColumn)
+    {
+        var row = new HorizontalTableView("", new Button().Sized(9000f, 5000f).OnClick(() => _clicks++));
+        var column = _stage.Show(new VerticalTableView("", row));
+
+        _stage.Drag(Middle, new(x, y), new(-30f, 30f), new(-30f, 30f));
+
+        Assert.Equal((isColumn, !isColumn, 0), (column.ScrollAmount > 100f, row.ScrollAmount > 100f, _clicks));
+        Assert.Equal(0f, Math.Min(column.ScrollAmount, row.ScrollAmount));
+    }
+
+    [Fact]
+    public void The_wheel_goes_to_the_column_under_the_pointer_and_to_nothing_else()
+    {
+        var row = new HorizontalTableView("", new Image().Sized(9000f, 5000f));
+        var column = _stage.Show(new VerticalTableView("", row));
+
+        _stage.Send(new WheelEvent(new(0f, -4f), Middle));
+
+        Assert.True(column.ScrollAmount > 0f);
+        Assert.Equal((0f, Vector2.Zero), (row.ScrollAmount, _stage.Input.Mouse.ScrollDelta));
+    }
+
+    [Fact]
+    public void A_long_grid_holds_only_the_tiles_in_view_and_its_bar_leads_to_the_last()
+    {
+        var grid = _stage.Show(new ResizingScrollingGridView("", new(360f, 400f)) { Padding = 40f });
+        var built = 0;
+        grid.SetItems(Enumerable.Range(0, 500), index => new Button($"{index}").Set(_ => built++));
+        _stage.Step();
+
+        Assert.Equal(6, grid.ColumnCount);
+        Assert.Equal(grid.Content.ScreenRect.X, grid.Tiles[0].ScreenRect.X, 0.1f);
+        Assert.Equal(grid.Content.ScreenRect.Right, grid.Tiles[5].ScreenRect.Right, 0.1f);
+
+        _stage.Drag(new(1276f, 770f), new Vector2(0f, -760f));
+
+        Assert.True(_stage.Canvas.IsReachable(grid.Tiles[499]));
+        Assert.InRange(built, 1, 60);
+        Assert.Equal(grid.Tiles.Count, grid.Content.Children.Count);
+        Assert.True(_stage.Canvas.IsReachable(grid.ScrollIntoView(250)));
+    }
+
+    [Fact]
+    public void Fixed_columns_are_centred_and_the_last_tile_can_have_its_own_row()
+    {
+        var grid = _stage.Show(new VerticalGridView("", new(300f)) { RowLength = 3, HorizontalSpacing = 343f, ForceLastItemOnNewRow = true });
+
+        grid.SetItems(Enumerable.Range(0, 5), _ => new Image());
+
+        var centres = Enumerable.Range(0, 5).Select(index => grid.ToLocal(grid.Tiles[index].ScreenRect.Center) - (grid.Size / 2f)).ToList();
+        Assert.Equal([-343, 0, 343, -343, -343], centres.Select(centre => Rounding.ToInt(centre.X)));
+        Assert.True(centres[4].Y < centres[3].Y);
+    }
+
+    [Theory]
+    [InlineData(-15f, 6, 2)]
+    [InlineData(15f, 6, 0)]
+    [InlineData(-2f, 100, 1)]
+    [InlineData(-4f, 200, 2)]
+    public void A_flick_turns_one_page_and_a_slow_drag_settles_on_the_nearest(float pixelsPerFrame, int frames, int page)
+    {
+        var pages = _stage.Show(new CarrouselItemSelector("", new Image(), new Image(), new Image()));
+        pages.FocusOnItem(1);
+        List<int> reported = [1];
+        pages.SelectionChanged += reported.Add;
+        _stage.Step();
+
+        _stage.Drag(new(1000f, 400f), [.. Enumerable.Repeat(new Vector2(pixelsPerFrame, 0f), frames)]);
+        _stage.Step(120);
+
+        Assert.Equal(new[] { 1, page }.Distinct(), reported);
+        Assert.Equal(0f, pages.Items[page].ScreenRect.X, 0.5f);
+    }
+
+    public void Dispose() => _stage.Dispose();
+}
