@@ -26,5 +26,5 @@ internal sealed record FilePlace(string? Key, Icon Icon, string Path)
 
     // Outside Windows every mount counts as a drive, and most are the system's own.
     private static bool IsUsersDrive(string path) =>
-        OperatingSystem.IsWindows() || path.Split('/') is ["", ""] or ["", "media" or "mnt" or "Volumes", ..] or ["", "run", "media", ..];
+        OperatingSystem.IsWindows() || path.Split('/') is ["", ""] or ["", "mnt" or "Volumes", _] or ["", "media", ..] or ["", "run", "media", ..];
 }
