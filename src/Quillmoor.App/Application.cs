@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Logging;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Windowing;
 using Quillmoor.Screens;
 
 namespace Quillmoor.App;
@@ -6,21 +8,23 @@ namespace Quillmoor.App;
 /// <summary>A run with its screens, advanced one frame at a time by the frame loop or by a test.</summary>
 public sealed class Application
 {
-    private readonly RootMenu _root;
+    // The user's next close is then taken as leaving without saving.
+    private bool _wasToldOfFailedSave;
 
     /// <param name="declareScreens">Usually <see cref="AppScreens.Declare"/>.</param>
     /// <param name="argument">The file or link that the app was started with.</param>
     public Application(AppRun run, Action<MenuTree> declareScreens, string? argument = null)
     {
         Run = run;
-        _root = new RootMenu(run);
+        var root = new RootMenu(run);
         var tree = new MenuTree();
         declareScreens(tree);
-        tree.AttachTo(_root);
+        tree.AttachTo(root);
 
         run.Projects.Sweep();
         FitToWindow();
-        run.Routines.OnMainThread(() => run.Menus.Start(_root));
+        run.Routines.OnMainThread(() => run.Menus.Start(root));
+        run.Scene.History.Events.CommandAdded += () => _wasToldOfFailedSave = false;
         if (argument is not null)
         {
             Receive(argument);
@@ -29,11 +33,14 @@ public sealed class Application
 
     public AppRun Run { get; }
 
+    private IWindow Window => Run.Desktop.Window;
+
     /// <summary>Runs one frame of logic. A part of it that fails is logged, and the rest goes on.</summary>
     public void Step(float seconds)
     {
         Run.Clock.Advance(seconds);
         Run.Input.ReloadData();
+        Run.DrawQueue.Clear();
         FitToWindow();
         while (Run.Clock.TryTakeFixedStep())
         {
@@ -44,14 +51,51 @@ public sealed class Application
         Survive(Run.Menus.UpdateFrame);
         Survive(Run.Routines.UpdateFrame);
         Survive(Run.Menus.LateUpdateFrame);
-        Survive(() => (Run.Desktop.Window.PointerShape, Run.Desktop.Window.TextInputArea) = (Run.Canvas.PointerShape, Run.Canvas.TextInputArea));
+        Survive(() => (Window.PointerShape, Window.TextInputArea) = (Run.Canvas.PointerShape, Run.Canvas.TextInputArea));
+    }
+
+    /// <summary>Brings the renderer's pictures of the scene and the interface up to date, and tells whether either changed.</summary>
+    public bool Render(Renderer renderer)
+    {
+        var hasChanged = false;
+        var camera = Run.Scene.Modes.EnableRendering ? Run.SceneController.Camera ?? Run.Scene.Camera : null;
+        Survive(() => hasChanged = renderer.UpdateScene(Run.DrawQueue, camera, Window.Width, Window.Height));
+        Survive(() =>
+        {
+            if (Run.Canvas.Paint() is { IsEmpty: false } repainted)
+            {
+                renderer.UpdateOverlay(Run.Canvas.Picture, repainted);
+                hasChanged = true;
+            }
+        });
+        return hasChanged;
+    }
+
+    /// <summary>Saves the open project or room before the app ends. Returns why that failed, or null.</summary>
+    public Exception? Save()
+    {
+        Run.Log.LogDebug("#### Auto Save ####");
+        return Survive(Run.Scene.Files.AutosaveSceneToFile, "The open work could not be saved.");
+    }
+
+    /// <summary>Answers the window's close button. When the work cannot be saved the user is told, and may then close again.</summary>
+    public bool TryClose()
+    {
+        if (Save() is not { } failure || _wasToldOfFailedSave)
+        {
+            return true;
+        }
+
+        _wasToldOfFailedSave = true;
+        Survive(() => Run.Dialogs.ShowFailure("title_not_saved_on_close", failure.Message, "label_close_again"));
+        return false;
     }
 
     private void FitToWindow()
     {
-        var window = Run.Desktop.Window;
-        Run.Canvas.Resize(window.Width, window.Height, window.DisplayScale);
-        Run.Scene.Camera.ScreenSize = new(window.Width, window.Height);
+        Run.Canvas.Resize(Window.Width, Window.Height, Window.DisplayScale);
+        Run.Scene.Camera.ScreenSize = new(Window.Width, Window.Height);
+        Run.SceneController.Camera?.ScreenSize = Run.Scene.Camera.ScreenSize;
     }
 
     private void Receive(string argument)
@@ -70,15 +114,17 @@ public sealed class Application
         }
     }
 
-    private void Survive(Action work)
+    private Exception? Survive(Action work, string failure = "A frame failed.")
     {
         try
         {
             Run.Routines.OnMainThread(work);
+            return null;
         }
         catch (Exception exception)
         {
-            Run.Log.LogError(exception, "A frame failed.");
+            Run.Log.LogError(exception, "{Failure}", failure);
+            return exception;
         }
     }
 }

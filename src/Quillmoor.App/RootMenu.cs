@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Quillmoor.Screens;
 using Quillmoor.Screens.Shell;
 using Quillmoor.UI.Menus;
@@ -8,22 +7,27 @@ namespace Quillmoor.App;
 /// <summary>The top of the menu tree. It starts the run's services, and each frame fits the scene to what the open screens ask for.</summary>
 public sealed class RootMenu(AppRun run) : Screen
 {
+    private bool _hasReportedHistoryFailure;
+
     public override AppRun Run => run;
 
     public override void Setup()
     {
         run.Notifications.Initialize(Settings.Notifications.Value);
+        run.StoreOrder.Initialize();
         base.Setup();
         run.EventLinks.Initialize();
         run.SceneController.Setup();
         run.Review.Initialize();
         run.AnalyticsController.Initialize();
+        Scene.History.Events.WriteFailed += ReportHistoryFailure;
     }
 
     public override void UpdateFrame()
     {
         base.UpdateFrame();
         run.ParticleStep = LowestOpen<IParticleStepScreen>(this)?.ParticleStep ?? AppRun.NormalParticleStep;
+        run.Sprites.UpdateFrame();
         FitViewport(LowestOpen<IViewportScreen>(this));
         Scene.Modes.EnableRendering = LowestOpen<ISceneCover>(this)?.CoversScene != true;
         run.SceneController.UpdateFrame();
@@ -41,16 +45,18 @@ public sealed class RootMenu(AppRun run) : Screen
         run.SceneController.LateUpdateFrame();
     }
 
-    /// <summary>Saves the open project or room.</summary>
-    /// <exception cref="IOException">The work could not be saved.</exception>
-    internal void SaveBeforeQuitting()
-    {
-        Log.LogDebug("#### Auto Save ####");
-        Scene.Files.AutosaveSceneToFile();
-    }
-
     private static T? LowestOpen<T>(MenuViewController? menu)
         where T : class => menu is null ? null : LowestOpen<T>(menu.OpenPopupMenu) ?? LowestOpen<T>(menu.OpenSubmenu) ?? menu as T;
+
+    // A full disk fails every later edit too, and a message after each stroke would keep the user from working.
+    private void ReportHistoryFailure(Exception cause)
+    {
+        if (!_hasReportedHistoryFailure)
+        {
+            _hasReportedHistoryFailure = true;
+            Dialogs.ShowFailure("title_history_not_written", cause.Message, "label_history_not_written");
+        }
+    }
 
     private void FitViewport(IViewportScreen? screen) => (screen?.CropCamera ?? Scene.Camera).Viewport = screen?.Markers.Viewport ?? Rect.Unit;
 }

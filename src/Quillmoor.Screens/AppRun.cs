@@ -2,16 +2,22 @@ using Microsoft.Extensions.Logging;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Logging;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Scene;
+using Quillmoor.Scene.Catalogue;
 using Quillmoor.Scene.Documents;
+using Quillmoor.Scene.Drawing;
+using Quillmoor.Scene.Drawing.Snapshots;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Scene.Settings;
 using Quillmoor.Screens.Shell;
+using Quillmoor.UI.Dialogs;
 using Quillmoor.UI.Localization;
 using Quillmoor.UI.Menus;
+using Quillmoor.UI.Sprites;
 
 namespace Quillmoor.Screens;
 
@@ -37,13 +43,19 @@ public sealed class AppRun : IDisposable
         var preferences = new Preferences(Folders, Log);
         Settings = new SettingsData(preferences);
         GameData = new GameData(preferences);
+        StoreOrder = new StoreOrderController(GameData, desktop.Calendar, desktop.Random);
 
         Localization = new LocalizationController(Resources, Log, Languages.Of(desktop.Culture));
         Canvas = new UiCanvas(desktop.Window) { Translate = Localization.GetString };
         Menus = new MenuController(Canvas, Input, Log);
+        Dialogs = new DialogController(Menus, Localization, Routines, Folders);
+        Sprites = new SpriteController(Resources, Folders, Routines);
 
         Scene = new GameplayController(Folders, Resources, Settings, Log, desktop.Random);
-        SceneController = new SceneController(Scene.Modes, new EditorMode(Scene));
+        SceneView = new SceneView(Scene, DrawQueue);
+        SceneController = new SceneController(Scene.Modes, SceneView);
+        Photographer = new Photographer(desktop.Renderer, SceneView.Models);
+        Scene.Files.ThumbnailCamera = new SaveSnapshotCamera(Scene, Photographer);
 
         Ads.InterstitialRequested += () => AnalyticsController.ReportEvent(Analytics.AdInterstitialWasRequested);
         SceneController.EndlessGameOpened += () => AnalyticsController.ReportEvent(Analytics.GameInitialPlay_, $"{SceneController.SelectedGameMode}");
@@ -70,13 +82,26 @@ public sealed class AppRun : IDisposable
 
     public GameData GameData { get; }
 
+    public StoreOrderController StoreOrder { get; }
+
     public LocalizationController Localization { get; }
 
     public UiCanvas Canvas { get; }
 
     public MenuController Menus { get; }
 
+    public DialogController Dialogs { get; }
+
+    public SpriteController Sprites { get; }
+
     public GameplayController Scene { get; }
+
+    /// <summary>What this frame shows in 3D. It is emptied at the start of each frame, and filled during the late update.</summary>
+    public DrawQueue DrawQueue { get; } = new();
+
+    public SceneView SceneView { get; }
+
+    public Photographer Photographer { get; }
 
     public SceneController SceneController { get; }
 

@@ -3,6 +3,7 @@ using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Scene;
 using Quillmoor.Scene.Settings;
+using Quillmoor.UI.Dialogs;
 using Quillmoor.UI.Localization;
 using Quillmoor.UI.Menus;
 
@@ -25,6 +26,8 @@ public abstract class Screen : MenuViewController
     protected SettingsData Settings => Run.Settings;
 
     protected LocalizationController Localization => Run.Localization;
+
+    protected DialogController Dialogs => Run.Dialogs;
 
     protected Routines Routines => Run.Routines;
 

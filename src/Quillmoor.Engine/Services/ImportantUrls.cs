@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Engine.Services;
 
@@ -36,17 +37,17 @@ public sealed class ImportantUrls(IReadOnlyDictionary<string, string> addresses)
     public string SupportMail => Get("supportMail");
 
     /// <summary>Reads a flat object of strings. A missing or damaged file leaves every address empty.</summary>
-    public static ImportantUrls Load(string path, ILogger log)
+    public static ImportantUrls Load(Resources resources, ILogger log)
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(resources.TryReadText(FileName) ?? "{}");
             return new(document.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.GetString() ?? ""));
         }
         catch (Exception exception)
             when (exception is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
         {
-            log.LogWarning("The addresses in {Path} could not be read: {Reason}", path, exception.Message);
+            log.LogWarning("The addresses in {File} could not be read: {Reason}", FileName, exception.Message);
             return new(new Dictionary<string, string>());
         }
     }

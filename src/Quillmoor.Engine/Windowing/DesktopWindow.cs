@@ -12,6 +12,7 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly Dictionary<PointerShape, nint> _pointers = [];
+    private bool _isCloseRequested;
 
     /// <summary>Opens the window hidden: <see cref="Show"/> it once there is something to see.</summary>
     /// <param name="width">The width at a display scale of 1.</param>
@@ -49,9 +50,6 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
     public int Height { get; private set; }
 
     public float DisplayScale { get; private set; }
-
-    /// <summary>Whether the user has asked to close the window.</summary>
-    public bool IsCloseRequested { get; private set; }
 
     /// <summary>Whether the window has lost its picture, by being uncovered or resized, since the last <see cref="Present"/>.</summary>
     public bool IsDamaged { get; private set; } = true;
@@ -100,9 +98,15 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
         SDL_PushEvent(&wake);
     }
 
-    public nint GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
+    /// <summary>The address of an OpenGL function in the window's context; zero when there is no such function.</summary>
+    public nint GetProcAddress(string name) => SDL_GL_GetCurrentContext() == _context
+        ? SDL_GL_GetProcAddress(name)
+        : throw new InvalidOperationException("OpenGL may only be used on the thread that opened the window.");
 
     public void Show() => SDL_ShowWindow(_window);
+
+    /// <summary>Whether the user has asked to close the window since this was last called.</summary>
+    public bool TakeCloseRequest() => Interlocked.Exchange(ref _isCloseRequested, false);
 
     /// <summary>Gives the drawable area a size in pixels and waits until it has it.</summary>
     public void Resize(int width, int height)
@@ -129,7 +133,7 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
             switch (next.Type)
             {
                 case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                    IsCloseRequested = true;
+                    _isCloseRequested = true;
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
                     or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:

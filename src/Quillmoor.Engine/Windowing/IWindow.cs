@@ -19,7 +19,4 @@ public interface IWindow : IClipboard
     /// Text events arrive only while this is set.
     /// </summary>
     Rect? TextInputArea { get; set; }
-
-    /// <summary>The address of an OpenGL 3.3 core function in the window's context; zero when there is no such function.</summary>
-    nint GetProcAddress(string name);
 }

@@ -1,8 +1,13 @@
+using Quillmoor.Engine.Rendering;
+
 namespace Quillmoor.Scene.Modes;
 
 /// <summary>Something that can own the 3D scene. Only the owner of the moment is shown and receives frames.</summary>
 public interface ISceneMode
 {
+    /// <summary>The camera that the window looks through while this mode owns the scene; null for the editors' own.</summary>
+    Camera? Camera => null;
+
     void Setup()
     {
     }

@@ -1,4 +1,5 @@
 using Quillmoor.Core.Models;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Scene.State;
 
 namespace Quillmoor.Scene.Modes;
@@ -20,6 +21,9 @@ public sealed class SceneController(SceneModes modes, ISceneMode editor)
 
     /// <summary>The model that previews inside screens share.</summary>
     public ModelSpace? UiModelSpace { get; set; }
+
+    /// <inheritdoc cref="ISceneMode.Camera"/>
+    public Camera? Camera => Owner?.Camera;
 
     private ISceneMode? Owner => modes.ShowsDocument ? editor : _permanent.GetValueOrDefault(State) ?? CurrentEndlessGame;
 

@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Logging;
 using Quillmoor.Engine.Services;
+using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Engine.Tests.Services;
 
@@ -55,7 +56,7 @@ public sealed class ServicesTests : IDisposable
     {
         File.WriteAllText(_folder["addresses.json"], json);
 
-        Assert.Equal(eula, ImportantUrls.Load(_folder["addresses.json"], _log).Eula);
+        Assert.Equal(eula, ImportantUrls.Load(new Resources(_folder.Path), _log).Eula);
     }
 
     [Fact]

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Windowing;
+
+namespace Quillmoor.App;
+
+/// <summary>Runs the app in a window: up to sixty frames a second while anything happens, and mostly asleep while nothing does.</summary>
+internal sealed class FrameLoop(Application application, DesktopWindow window, Renderer renderer)
+{
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60);
+
+    // Timers in screens have to run on when all is quiet, so the loop dozes rather than sleeps. Input ends a doze at once.
+    private static readonly TimeSpan DozeLength = TimeSpan.FromSeconds(0.1);
+    private static readonly TimeSpan QuietBeforeDozing = TimeSpan.FromSeconds(1);
+
+    private readonly Stopwatch _time = Stopwatch.StartNew();
+    private TimeSpan _lastFrame;
+    private TimeSpan _lastActivity;
+
+    /// <summary>Returns when the user has closed the window or <paramref name="terminated"/> is cancelled, and the work is saved.</summary>
+    /// <returns>False when the app had to end although the work could not be saved.</returns>
+    public bool Run(CancellationToken terminated)
+    {
+        using var wakeToEnd = terminated.Register(DesktopWindow.Wake);
+        application.Run.Routines.Posted += DesktopWindow.Wake;
+        try
+        {
+            window.Show();
+            while (!terminated.IsCancellationRequested)
+            {
+                Update();
+                if (window.TakeCloseRequest() && application.TryClose())
+                {
+                    return true;
+                }
+
+                Draw();
+                WaitForNextFrame();
+            }
+
+            return application.Save() is null;
+        }
+        finally
+        {
+            application.Run.Routines.Posted -= DesktopWindow.Wake;
+        }
+    }
+
+    /// <summary>Runs as many frames of logic as the waiting input takes. They share the time that has passed.</summary>
+    private void Update()
+    {
+        var (run, now) = (application.Run, _time.Elapsed);
+        if (run.Input.PendingFrames > 0 || run.Routines.NeedsFrames)
+        {
+            _lastActivity = now;
+        }
+
+        var frames = Math.Max(run.Input.PendingFrames, 1);
+        var seconds = (float)(now - _lastFrame).TotalSeconds / frames;
+        _lastFrame = now;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            application.Step(seconds);
+        }
+    }
+
+    private void Draw()
+    {
+        if (!window.IsMinimized && (application.Render(renderer) || window.IsDamaged))
+        {
+            renderer.DrawWindow(window.Width, window.Height);
+            window.Present();
+            _lastActivity = _time.Elapsed;
+        }
+    }
+
+    private void WaitForNextFrame()
+    {
+        var rest = _lastFrame + FrameLength - _time.Elapsed;
+        if (rest > TimeSpan.Zero)
+        {
+            Thread.Sleep(rest);
+        }
+
+        var isQuiet = _time.Elapsed - _lastActivity > QuietBeforeDozing;
+        window.PumpEvents(isQuiet ? DozeLength : TimeSpan.Zero, application.Run.Input.Enqueue);
+    }
+}

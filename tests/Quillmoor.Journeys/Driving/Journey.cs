@@ -1,0 +1,208 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Quillmoor.Engine.Imaging;
+using Quillmoor.Screens;
+using Quillmoor.UI.Menus;
+
+namespace Quillmoor.Journeys.Driving;
+
+/// <summary>
+/// A user in front of a fresh app in a fresh folder. Every step goes through the input queue and runs the frames it takes, and fails
+/// when the app logs an error. The steps are in <see cref="MouseSteps"/>, <see cref="KeyboardSteps"/>, <see cref="TouchSteps"/> and
+/// <see cref="Looking"/>; those that one group of screens needs again and again are best written as extensions like them.
+/// </summary>
+/// <example>
+/// <code>
+/// using var app = new Journey();
+/// app.Click("Create");
+/// app.Fill("Name", "Castle");
+/// app.Press(KeyboardInputCode.Enter);
+/// app.WaitFor&lt;WorldMenuViewController&gt;();
+/// app.Restart();
+/// app.ShouldSee("Castle");
+/// </code>
+/// </example>
+public sealed class Journey : IDisposable
+{
+    private const float PatienceSeconds = 30f;
+    private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(2);
+
+    private readonly TempFolder _folder = new();
+    private readonly TestLog _log = new();
+    private readonly AppSetup _setup;
+    private SteppedApp _app;
+    private List<string>? _expectedErrors;
+
+    public Journey(AppSetup? setup = null)
+    {
+        _setup = setup ?? new AppSetup();
+        _app = new SteppedApp(_setup, _folder.Path, Repository.Assets, _log);
+        Step();
+    }
+
+    /// <summary>The app's insides, to arrange a state quickly or to check a result. A restart makes a new one.</summary>
+    public AppRun Run => _app.Run;
+
+    public VirtualWindow Window => _app.Window;
+
+    public Vector2 WindowCenter => new Vector2(Window.Width, Window.Height) / 2f;
+
+    public IReadOnlyCollection<string> LogLines => _log.Lines;
+
+    /// <summary>The usage events reported so far, such as "sett_autoSave_On".</summary>
+    public IEnumerable<string> Events =>
+        from line in LogLines where line.StartsWith("event: ", StringComparison.Ordinal) select line["event: ".Length..];
+
+    /// <summary>The pages and mail drafts handed to the system since the last start.</summary>
+    public IReadOnlyList<string> OpenedAddresses => _app.Opener.Addresses;
+
+    /// <summary>A path in the user's documents, where the file browser starts.</summary>
+    public string InDocuments(string name) => Path.Combine(Run.Folders.Documents, name);
+
+    /// <summary>A path in the app's data folder, such as "VoxelFiles/Castle.voxel".</summary>
+    public string InData(string name) => Path.Combine(Run.Folders.Data, name);
+
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            _app.Step();
+            CheckLog();
+        }
+    }
+
+    /// <summary>Lets time pass on the app's clock.</summary>
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / SteppedApp.FrameLength));
+
+    /// <summary>Runs frames until the condition holds. Time spent waiting for other threads does not count against the app's patience.</summary>
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var (waited, stopwatch) = (0f, Stopwatch.StartNew());
+        while (!condition())
+        {
+            if (waited > PatienceSeconds || stopwatch.Elapsed > PatienceWithThreads)
+            {
+                Assert.Fail($"Waited in vain for {what}. {this.Describe()}");
+            }
+
+            if (Run.Routines.HasBackgroundWork)
+            {
+                Thread.Sleep(2);
+            }
+            else
+            {
+                waited += SteppedApp.FrameLength;
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>Waits until a screen, popup or dialog of the type is showing.</summary>
+    public T WaitFor<T>()
+        where T : MenuViewController
+    {
+        WaitUntil(() => this.Showing<T>() is not null, typeof(T).Name);
+        return this.Showing<T>()!;
+    }
+
+    /// <summary>Waits until no routine waits for a frame, and all background work and sprites are done.</summary>
+    public void Settle()
+    {
+        Step();
+        WaitUntil(() => Run is { Routines: { NeedsFrames: false, HasBackgroundWork: false }, Sprites.IsLoading: false }, "the app to finish its work");
+        Step();
+    }
+
+    /// <summary>Jumps to a screen without the clicks that lead there.</summary>
+    /// <param name="prepare">Sets what the screen's opener would.</param>
+    public T Open<T>(Action<T>? prepare = null, string identifier = "")
+        where T : MenuViewController
+    {
+        var screen = Run.Menus.Get<T>();
+        Do(() =>
+        {
+            prepare?.Invoke(screen);
+            Run.Menus.Root.GetLowestOpenMenu().PerformSegue<T>(identifier);
+        });
+        return screen;
+    }
+
+    /// <summary>Calls into the app as a screen would, so that awaited work resumes in its frames, and runs one frame.</summary>
+    public void Do(Action action)
+    {
+        Run.Routines.OnMainThread(action);
+        Step();
+    }
+
+    /// <summary>Queues events and runs the frames that deliver them.</summary>
+    public void Send(params ReadOnlySpan<InputEvent> events)
+    {
+        foreach (var input in events)
+        {
+            Run.Input.Enqueue(input);
+        }
+
+        Step(Run.Input.PendingFrames);
+    }
+
+    /// <summary>Takes steps during which errors are expected, and returns those that were logged.</summary>
+    public List<string> ErrorsDuring(Action steps)
+    {
+        var errors = _expectedErrors = [];
+        steps();
+        CheckLog();
+        _expectedErrors = null;
+        return errors;
+    }
+
+    public void Resize(int width, int height)
+    {
+        (Window.Width, Window.Height) = (width, height);
+        Step(2);
+    }
+
+    /// <summary>Closes the window as its close button does. False when the app stays open because the work could not be saved.</summary>
+    public bool TryClose() => _app.Application.TryClose();
+
+    /// <summary>Closes the app and starts it again on the same folder.</summary>
+    /// <param name="crash">Ends it without the save that closing makes.</param>
+    public void Restart(string? argument = null, bool crash = false)
+    {
+        Assert.True(crash || TryClose(), "The app would not close.");
+        _app.Dispose();
+        _app = new SteppedApp(_setup with { Argument = argument, Prepare = null }, _folder.Path, Repository.Assets, _log);
+        Step();
+    }
+
+    /// <summary>What the window shows. Row 0 is the bottom row, so window positions index it directly.</summary>
+    public Bitmap Picture() => _app.Picture();
+
+    /// <summary>The colour on screen at a position. Take one <see cref="Picture"/> to look at many.</summary>
+    public Rgba PixelAt(Vector2 point) => Picture()[(int)point.X, (int)point.Y];
+
+    /// <summary>Writes the window's picture to artifacts/screens.</summary>
+    public void Screenshot(string name)
+    {
+        var path = Path.Combine(Repository.Artifacts, "screens", $"{name}.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, ImageCodec.EncodePng(Picture()));
+    }
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        _folder.Dispose();
+        _log.Dispose();
+    }
+
+    private void CheckLog()
+    {
+        var errors = _log.TakeErrors();
+        _expectedErrors?.AddRange(errors);
+        if (errors.Count > 0 && _expectedErrors is null)
+        {
+            Assert.Fail($"The app logged an error:\n{string.Join('\n', errors)}");
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Quillmoor.Engine.Canvas;
+
+namespace Quillmoor.Journeys.Driving;
+
+/// <summary>What a user does with the keyboard.</summary>
+public static class KeyboardSteps
+{
+    extension(Journey app)
+    {
+        /// <summary>Presses keys one after the other and lets go of them in reverse: <c>Press(Control, Shift, Z)</c>.</summary>
+        public void Press(params KeyboardInputCode[] chord)
+        {
+            if (chord is [var first, .. var rest])
+            {
+                app.Holding(first, () => app.Press(rest));
+            }
+        }
+
+        /// <summary>Takes steps while a key is held.</summary>
+        public void Holding(KeyboardInputCode key, Action steps)
+        {
+            app.Send(new KeyEvent(key, IsDown: true, app.Run.Input.Keyboard.Modifiers));
+            steps();
+            app.Send(new KeyEvent(key, IsDown: false, app.Run.Input.Keyboard.Modifiers));
+        }
+
+        /// <summary>Types into the field that has the focus. Letters press their keys too, so a shortcut that fires by mistake shows.</summary>
+        public void Type(string text)
+        {
+            Assert.True(app.Window.TextInputArea is not null, $"No text field has the focus. {app.Describe()}");
+            foreach (var character in text.EnumerateRunes().Select(rune => rune.ToString()))
+            {
+                var typed = new TextEvent(character);
+                if (KeyOf(character[0]) is { } key)
+                {
+                    app.Holding(key, () => app.Send(typed));
+                }
+                else
+                {
+                    app.Send(typed);
+                }
+            }
+        }
+
+        /// <summary>Clicks a text field and replaces what it holds.</summary>
+        public void Fill(string label, string text)
+        {
+            app.Click(app.Find<TextField>(label));
+            app.Press(KeyboardInputCode.Control, KeyboardInputCode.A);
+            app.Press(KeyboardInputCode.Backspace);
+            app.Type(text);
+        }
+    }
+
+    private static KeyboardInputCode? KeyOf(char character) =>
+        char.IsAsciiLetter(character) ? KeyboardInputCode.A + (char.ToUpperInvariant(character) - 'A')
+        : character == ' ' ? KeyboardInputCode.Space
+        : null;
+}

@@ -1,0 +1,25 @@
+using Quillmoor.App;
+using Quillmoor.Screens;
+
+namespace Quillmoor.Journeys.Hosting;
+
+/// <summary>How an app under test is started. The defaults are a first start in the usual window.</summary>
+public sealed record AppSetup
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 800;
+
+    public float DisplayScale { get; init; } = 1f;
+
+    /// <summary>The file or link on the command line. It is given to the first start only.</summary>
+    public string? Argument { get; init; }
+
+    /// <summary>The outside addresses, by their names in the settings file. Those left out are empty.</summary>
+    public Dictionary<string, string> Addresses { get; init; } = [];
+
+    /// <summary>Runs before the first start's screens are set up: the place to change settings and to put files in place.</summary>
+    public Action<AppRun>? Prepare { get; init; }
+
+    public Action<MenuTree> Screens { get; init; } = AppScreens.Declare;
+}

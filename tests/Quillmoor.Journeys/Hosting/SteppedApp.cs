@@ -1,0 +1,59 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Quillmoor.App;
+using Quillmoor.Engine.Services;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Screens;
+using Quillmoor.Screens.Shell;
+
+namespace Quillmoor.Journeys.Hosting;
+
+/// <summary>The real app in a given folder, on a clock that moves only when stepped. It draws only when a picture is asked for.</summary>
+public sealed class SteppedApp : IDisposable
+{
+    public const float FrameLength = 1f / 60f;
+
+    private readonly UserFolders _folders;
+    private readonly SharedGraphics _graphics = new();
+
+    public SteppedApp(AppSetup setup, string folder, string assets, ILogger log)
+    {
+        var documents = Directory.CreateDirectory(Path.Combine(folder, "Documents")).FullName;
+        _folders = new UserFolders(Path.Combine(folder, "Data"), Path.Combine(folder, "Cache"), documents);
+        Window = new VirtualWindow(setup.Width, setup.Height, setup.DisplayScale);
+        Run = new AppRun(new Desktop
+        {
+            Window = Window,
+            Renderer = _graphics,
+            Folders = _folders.Folders,
+            Resources = new Resources(assets),
+            Urls = new ImportantUrls(setup.Addresses),
+            Opener = Opener,
+            Log = log,
+            Culture = CultureInfo.InvariantCulture,
+            Random = new Random(1),
+        });
+        setup.Prepare?.Invoke(Run);
+        Application = new Application(Run, setup.Screens, setup.Argument);
+    }
+
+    public Application Application { get; }
+
+    public AppRun Run { get; }
+
+    public VirtualWindow Window { get; }
+
+    public RecordingOpener Opener { get; } = new();
+
+    public void Step(float seconds = FrameLength) => Application.Step(seconds);
+
+    /// <summary>What the window shows now: the scene with the interface over it.</summary>
+    public Bitmap Picture() => _graphics.Photograph(Application);
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        _graphics.Dispose();
+        _folders.Dispose();
+    }
+}

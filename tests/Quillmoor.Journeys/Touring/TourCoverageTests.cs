@@ -1,0 +1,26 @@
+using System.Reflection;
+using Quillmoor.UI.Menus;
+
+namespace Quillmoor.Journeys.Touring;
+
+public sealed class TourCoverageTests
+{
+    [Fact]
+    public void Every_screen_in_the_tree_has_a_stop()
+    {
+        using var app = new Journey();
+        var visited =
+            from type in typeof(ITour).Assembly.GetTypes()
+            where !type.IsAbstract && type.IsAssignableTo(typeof(ITour))
+            from stop in ((ITour)Activator.CreateInstance(type)!).Stops
+            select stop.Screen;
+
+        var missed = app.Run.Menus.Root.Subtree().Select(menu => menu.GetType()).Where(HasLayout).Except(visited).ToList();
+
+        Assert.True(missed.Count == 0, $"No stop at {string.Join(", ", missed.Select(type => type.Name))}.");
+    }
+
+    // A menu that only holds others has nothing of its own to look at.
+    private static bool HasLayout(Type menu) =>
+        menu.GetMethod("Layout", BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(MenuViewController);
+}
