@@ -13,7 +13,7 @@ public sealed class KeyboardInput
 
     public KeyModifiers Modifiers =>
         (GetKey(KeyboardInputCode.Shift) ? KeyModifiers.Shift : 0)
-        | (GetKey(KeyboardInputCode.Control) ? KeyModifiers.Control : 0)
+        | (GetKey(KeyboardInputCode.Ctrl) ? KeyModifiers.Control : 0)
         | (GetKey(KeyboardInputCode.Alt) ? KeyModifiers.Alt : 0)
         | (GetKey(KeyboardInputCode.Cmd) ? KeyModifiers.Cmd : 0);
 

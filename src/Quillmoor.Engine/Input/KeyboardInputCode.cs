@@ -5,7 +5,7 @@ public enum KeyboardInputCode
 {
     Cmd,
     Shift,
-    Control,
+    Ctrl,
     Alt,
     Tab,
     Space,

@@ -38,7 +38,7 @@ internal readonly struct EventTranslator(Vector2 windowSize, float density)
         >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z => KeyboardInputCode.A + (int)(key - SDL_Keycode.SDLK_A),
         SDL_Keycode.SDLK_LGUI or SDL_Keycode.SDLK_RGUI => KeyboardInputCode.Cmd,
         SDL_Keycode.SDLK_LSHIFT or SDL_Keycode.SDLK_RSHIFT => KeyboardInputCode.Shift,
-        SDL_Keycode.SDLK_LCTRL or SDL_Keycode.SDLK_RCTRL => KeyboardInputCode.Control,
+        SDL_Keycode.SDLK_LCTRL or SDL_Keycode.SDLK_RCTRL => KeyboardInputCode.Ctrl,
         SDL_Keycode.SDLK_LALT or SDL_Keycode.SDLK_RALT => KeyboardInputCode.Alt,
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => KeyboardInputCode.Enter,
         SDL_Keycode.SDLK_TAB => KeyboardInputCode.Tab,

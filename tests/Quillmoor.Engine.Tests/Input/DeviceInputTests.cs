@@ -45,9 +45,9 @@ public sealed class DeviceInputTests
     [Fact]
     public void A_shortcut_typed_within_one_slow_frame_keeps_its_modifiers()
     {
-        _input.Enqueue(new KeyEvent(KeyboardInputCode.Control, true));
+        _input.Enqueue(new KeyEvent(KeyboardInputCode.Ctrl, true));
         _input.ReloadData();
-        Enqueue(new KeyEvent(KeyboardInputCode.Z, true), new KeyEvent(KeyboardInputCode.Control, false), new KeyEvent(KeyboardInputCode.Z, false));
+        Enqueue(new KeyEvent(KeyboardInputCode.Z, true), new KeyEvent(KeyboardInputCode.Ctrl, false), new KeyEvent(KeyboardInputCode.Z, false));
         Enqueue(new KeyEvent(KeyboardInputCode.Z, true));
 
         Assert.Single(Frames(), _ => _input.Keyboard.GetShortcut(KeyboardInputCode.Z));

@@ -7,7 +7,7 @@ public static class KeyboardSteps
 {
     extension(Journey app)
     {
-        /// <summary>Presses keys one after the other and lets go of them in reverse: <c>Press(Control, Shift, Z)</c>.</summary>
+        /// <summary>Presses keys one after the other and lets go of them in reverse: <c>Press(Ctrl, Shift, Z)</c>.</summary>
         public void Press(params KeyboardInputCode[] chord)
         {
             if (chord is [var first, .. var rest])
@@ -46,7 +46,7 @@ public static class KeyboardSteps
         public void Fill(string label, string text)
         {
             app.Click(app.Find<TextField>(label));
-            app.Press(KeyboardInputCode.Control, KeyboardInputCode.A);
+            app.Press(KeyboardInputCode.Ctrl, KeyboardInputCode.A);
             app.Press(KeyboardInputCode.Backspace);
             app.Type(text);
         }

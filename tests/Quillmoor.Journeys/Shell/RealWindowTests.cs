@@ -46,8 +46,9 @@ public sealed class RealWindowTests : IDisposable
     {
         Assert.SkipUnless(IsDisplayVirtual(), "Only the virtual display can be taken away, or made to look old.");
         var start = new ProcessStartInfo("dotnet", [typeof(App.Application).Assembly.Location]) { RedirectStandardError = true };
+        start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment[variable] = value;
-        start.Environment["XDG_DATA_HOME"] = start.Environment["XDG_CACHE_HOME"] = start.Environment["XDG_RUNTIME_DIR"] = _home.Path;
+        start.Environment["XDG_DATA_HOME"] = start.Environment["XDG_CACHE_HOME"] = _home.Path;
 
         using var app = Process.Start(start)!;
         var hasEnded = app.WaitForExit(Patience);

@@ -5,7 +5,6 @@ using Quillmoor.Engine.Canvas;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens;
 using Quillmoor.Screens.Shell;
-using Quillmoor.UI.Menus;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
 
 namespace Quillmoor.Journeys.Shell;
@@ -45,8 +44,8 @@ public sealed class ShellJourneys
         var bench = app.WaitFor<Bench>();
 
         app.Press(F);
-        app.Press(Control, F);
-        app.Press(Control, Shift, Z);
+        app.Press(Ctrl, F);
+        app.Press(Ctrl, Shift, Z);
         app.Fill("Name", "Fluff é");
 
         Assert.Equal(["focus", "redo"], bench.Shortcuts);
