@@ -27,7 +27,9 @@ public sealed class Photographer
     {
         style ??= PortraitStyle.Model;
         _queue.Sky = new Sky(style.Background, style.Background);
-        _queue.Lighting = style.IsLit ? new SceneLights().ToLighting(turn: style.Yaw - PortraitStyle.Model.Yaw) : Lighting.Flat;
+        _queue.Lighting = style.IsLit
+            ? (style.Lights ?? new SceneLights()).ToLighting(turn: style.Yaw - PortraitStyle.Model.Yaw)
+            : Lighting.Flat;
         _camera.Rotation = Euler.ToRotation(style.Pitch, style.Yaw);
         return Take(models, width, height, () =>
         {

@@ -1,3 +1,5 @@
+using Quillmoor.Scene.State;
+
 namespace Quillmoor.Scene.Drawing.Snapshots;
 
 /// <summary>From where a portrait sees its models, and what surrounds them. Angles are degrees.</summary>
@@ -15,6 +17,9 @@ public sealed record PortraitStyle
 
     /// <summary>The light turns with the view, so every side is shown to the same advantage.</summary>
     public bool IsLit { get; init; } = true;
+
+    /// <summary>The light as it falls in the view of <see cref="Model"/>; null for that of a new document.</summary>
+    public SceneLights? Lights { get; init; }
 
     /// <summary>The shares of the picture's width and height that the models may take up.</summary>
     public Vector2 Fill { get; init; } = new(0.92f);

@@ -1,0 +1,70 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using Quillmoor.Engine.Imaging;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Library.Building;
+using Quillmoor.Library.Recipes;
+using Quillmoor.Scene.Catalogue;
+using Quillmoor.UI.Localization;
+
+namespace Quillmoor.Library.Tests;
+
+public sealed class ShippedLibraryTests
+{
+    private readonly LibraryFolder _library = new(Repository.Assets, NullLogger.Instance);
+    private readonly ModelFileController _catalogue = ModelFileController.Load(new Resources(Repository.Assets));
+
+    private ModelGroup[] Categories => [.. _catalogue.Groups, .. _catalogue.Groups2D, .. _catalogue.RoomGroups, .. _catalogue.Collections];
+
+    [Fact]
+    public void Every_group_has_a_title_and_every_entry_a_label_tags_and_a_thumbnail()
+    {
+        var texts = new LocalizationController(new Resources(Repository.Assets), NullLogger.Instance);
+        ModelGroup[] groups = [.. Categories, .. _catalogue.Sets];
+
+        Assert.All(groups.Append(ModelGroup.AllSets), group => Assert.True(texts.HasKey(group.TitleKey), group.TitleKey));
+        Assert.All(groups.SelectMany(group => group.Files), entry =>
+        {
+            Assert.NotEmpty(entry.Name);
+            Assert.Matches("^[a-z0-9]+( [a-z0-9]+)+$", entry.Tags);
+            var thumbnail = _library.ReadPicture(LibraryFolder.Thumbnails, entry);
+            Assert.InRange(thumbnail.Pixels.Count(pixel => pixel.A > 0) / (float)thumbnail.Pixels.Length, 0.05f, 0.9f);
+        });
+    }
+
+    [Fact]
+    public void Every_entry_loads_as_what_its_list_holds()
+    {
+        Assert.All(_catalogue.Groups.SelectMany(group => group.Files), entry => Assert.False(entry.Is2D));
+        Assert.All(_catalogue.Groups2D.SelectMany(group => group.Files), entry => Assert.True(entry.Is2D));
+        Assert.All(Categories.SelectMany(group => group.Files), entry =>
+            Assert.True(_library.Files.ReadModel(entry.FileName).Voxels.CountFilled() > 20));
+        Assert.All(_catalogue.Sets, set =>
+        {
+            var scene = _library.Files.ReadScene(Assert.Single(set.Files).FileName);
+            Assert.True(scene is { Models.Count: > 3, Options.CameraScale: > 1f });
+            Assert.Equal(0, scene.Models.Min(model => model.Position.Y));
+        });
+    }
+
+    [Fact]
+    public void The_committed_files_are_what_the_recipes_make()
+    {
+        var book = RecipeBook.Load(Path.Combine(Repository.Root, "tools", "Quillmoor.Library", "Content"));
+        var builder = new LibraryBuilder(book);
+
+        Assert.Equal(builder.Catalogue().ToJson(), _catalogue.ToJson());
+        Assert.All(book.Recipes, recipe =>
+        {
+            if (builder.FileOf(recipe) is var (folder, name, content))
+            {
+                var committed = File.ReadAllBytes(_library.PathOf(folder, name));
+
+                // Compression may differ between runtimes, so pictures are compared by their pixels.
+                var isSame = recipe.Kind == RecipeKind.Picture
+                    ? ImageCodec.Decode(content).Pixels.SequenceEqual(ImageCodec.Decode(committed).Pixels)
+                    : content.SequenceEqual(committed);
+                Assert.True(isSame, $"{name} is out of date: run scripts/library.");
+            }
+        });
+    }
+}

@@ -1,0 +1,34 @@
+using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Windowing;
+
+namespace Quillmoor.Library.Building;
+
+/// <summary>Lays thumbnails out with their labels, on the colour of the app's cards, to be judged side by side.</summary>
+internal static class ContactSheet
+{
+    private const int SheetWidth = 2000;
+    private const int CaptionHeight = 40;
+
+    public static Bitmap Paint(IReadOnlyList<(string Label, Bitmap Picture)> tiles, IClipboard clipboard)
+    {
+        var first = tiles[0].Picture;
+        var columns = first.Width > first.Height ? 3 : 5;
+        var pictureHeight = SheetWidth / columns * first.Height / first.Width;
+        var height = (tiles.Count + columns - 1) / columns * (pictureHeight + CaptionHeight);
+
+        using var canvas = new UiCanvas(clipboard) { ReferenceHeight = height };
+        canvas.Resize(SheetWidth, height);
+        var sheet = canvas.Root.Add(new Image { Color = ColorF.FromHex(0x2C303B), Flow = Flow.Grid, Columns = columns });
+        foreach (var (label, picture) in tiles)
+        {
+            var tile = sheet.Add(new Element { Flow = Flow.Column });
+            tile.Add(new Image { Bitmap = picture, Height = pictureHeight });
+            tile.Add(new Label { Text = label, Height = CaptionHeight, FontSize = 22f, TextAlign = Alignment.Center, Foreground = ColorF.White });
+        }
+
+        canvas.Update(new DeviceInputController(), 0f);
+        canvas.Paint();
+        return canvas.Picture.Clone();
+    }
+}

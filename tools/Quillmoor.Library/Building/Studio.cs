@@ -1,0 +1,75 @@
+using Microsoft.Extensions.Logging;
+using Quillmoor.Core.Models;
+using Quillmoor.Engine.Imaging;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Windowing;
+using Quillmoor.Scene.Catalogue;
+using Quillmoor.Scene.Drawing.Snapshots;
+
+namespace Quillmoor.Library.Building;
+
+/// <summary>Renders thumbnails with the app's own renderer, in a window that is never shown.</summary>
+internal sealed class Studio : IDisposable
+{
+    // Sharp at a display scale of 2: on a card of 200 pixels, and for sets in the home screen's banner.
+    private const int Side = 400;
+    private const int SetWidth = 800;
+    private const int SetHeight = 600;
+
+    private readonly DesktopWindow _window = new("Quillmoor library", Side, Side);
+    private readonly Renderer _renderer;
+    private readonly LibraryFolder _library;
+    private readonly PortraitStyle _style;
+    private readonly ILogger _log;
+
+    public Studio(LibraryFolder library, PortraitStyle style, ILogger log)
+    {
+        (_library, _style, _log) = (library, style, log);
+        _renderer = new Renderer(_window.GetProcAddress);
+    }
+
+    /// <summary>The light is lower and stronger than a new document's, so that faces show nearly their own colours.</summary>
+    public static PortraitStyle DefaultStyle => new()
+    {
+        Fill = new(0.94f),
+        Lights = new() { LightXAngle = 46f, LightYAngle = -12f, LightIntensity = 1.22f },
+    };
+
+    /// <summary>Writes the thumbnails of the entries that <paramref name="isWanted"/>, and a contact sheet for each list that has any.</summary>
+    public void Render(Func<ModelType, bool> isWanted, string sheetFolder)
+    {
+        var catalogue = _library.Catalogue;
+        var sets = new ModelGroup("sets", [.. catalogue.Sets.Select(set => set.Files[0])]);
+        ModelGroup[] groups = [.. catalogue.Groups, .. catalogue.Groups2D, .. catalogue.RoomGroups, sets];
+        foreach (var (number, group) in groups.Index().Where(group => group.Item.Files.Any(isWanted)))
+        {
+            foreach (var (index, entry) in group.Files.Index().Where(entry => isWanted(entry.Item)))
+            {
+                _library.Write(LibraryFolder.Thumbnails, entry.FileName + ".png", ImageCodec.EncodePng(group == sets ? OfSet(entry) : OfModel(entry)));
+                _log.LogDebug("{Group}/{Groups}:{Entry}/{Entries}", number + 1, groups.Length, index + 1, group.Files.Count);
+            }
+
+            var sheet = ContactSheet.Paint([.. group.Files.Select(entry => (entry.Name, _library.ReadPicture(LibraryFolder.Thumbnails, entry)))], _window);
+            File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(sheetFolder).FullName, group.Name + ".png"), ImageCodec.EncodePng(sheet));
+        }
+
+        _log.LogInformation("Finish");
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _window.Dispose();
+    }
+
+    private Bitmap OfModel(ModelType entry) => entry.Is2D
+        ? PixelArt.Thumbnail(_library.ReadPicture(LibraryFolder.Models, entry), Side)
+        : new Photographer(_renderer).TakePortrait([_library.ReadModel(entry)], Side, Side, _style);
+
+    private Bitmap OfSet(ModelType entry)
+    {
+        var context = new ModelContext(_log);
+        var models = _library.Files.ReadScene(entry.FileName).Models.Select(model => new ModelSpace(context, model));
+        return new Photographer(_renderer).TakePortrait(models, SetWidth, SetHeight, _style);
+    }
+}

@@ -1,0 +1,28 @@
+using Quillmoor.Scene.Catalogue;
+
+namespace Quillmoor.Library.Recipes;
+
+/// <param name="Group">The name of the recipe's file, without its number.</param>
+internal sealed record Recipe(RecipeKind Kind, string Group, string Title, string Tags, List<Step> Steps)
+{
+    /// <summary>What other recipes call this one: "Fire engine" is FireEngine.</summary>
+    public string Id => string.Concat(Title.Split(' ', '-').Select(word => char.ToUpperInvariant(word[0]) + word[1..]));
+
+    public string FileName => Kind switch
+    {
+        RecipeKind.Animation => Id,
+        RecipeKind.Picture => $"2D{Group}_{Id}",
+        _ => $"{Group}_{Id}",
+    };
+
+    /// <summary>The key of the title of the catalogue's group that the recipe makes, or is listed in.</summary>
+    public string GroupKey => (Kind switch
+    {
+        RecipeKind.Set => $"set_{Title}",
+        RecipeKind.Collection => $"collection_{Title}",
+        RecipeKind.Picture => $"group_2d_{Group}",
+        _ => $"group_{Group}",
+    }).Replace(' ', '_').ToLowerInvariant();
+
+    public ModelType ToEntry() => new(Title, FileName, Tags);
+}
