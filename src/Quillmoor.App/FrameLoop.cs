@@ -40,6 +40,12 @@ internal sealed class FrameLoop(Application application, DesktopWindow window, R
 
             return application.Save() is null;
         }
+        catch
+        {
+            // Not a fault in a frame, which is survived, but one of the window or the driver. The work need not go down with it.
+            application.Save();
+            throw;
+        }
         finally
         {
             application.Run.Routines.Posted -= DesktopWindow.Wake;

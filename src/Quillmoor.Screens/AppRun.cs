@@ -1,6 +1,4 @@
 using Microsoft.Extensions.Logging;
-using Quillmoor.Engine.Canvas;
-using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Logging;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Services;
@@ -16,7 +14,6 @@ using Quillmoor.Scene.Settings;
 using Quillmoor.Screens.Shell;
 using Quillmoor.UI.Dialogs;
 using Quillmoor.UI.Localization;
-using Quillmoor.UI.Menus;
 using Quillmoor.UI.Sprites;
 
 namespace Quillmoor.Screens;

@@ -1,11 +1,9 @@
 using Microsoft.Extensions.Logging;
-using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Scene;
 using Quillmoor.Scene.Settings;
 using Quillmoor.UI.Dialogs;
 using Quillmoor.UI.Localization;
-using Quillmoor.UI.Menus;
 
 namespace Quillmoor.Screens;
 
@@ -15,7 +13,7 @@ namespace Quillmoor.Screens;
 /// </summary>
 /// <remarks>
 /// A screen tells the frame loop what it needs by implementing <see cref="Shell.IViewportScreen"/>, <see cref="Shell.ISceneCover"/>
-/// or <see cref="Shell.IParticleStepScreen"/>.
+/// or <see cref="Shell.IParticleStepScreen"/>. The namespaces of canvas, input, menus, theme and widgets are imported by the project.
 /// </remarks>
 public abstract class Screen : MenuViewController
 {

@@ -1,5 +1,3 @@
-using Quillmoor.Engine.Canvas;
-
 namespace Quillmoor.Screens.Shell;
 
 /// <summary>Four heights in any one unit: the bottom of the window, the bottom and top of the free band, and the top of the window.</summary>

@@ -15,7 +15,7 @@ internal static class MenuFields
         {
             foreach (var value in type.GetFields(Declared).Where(field => !field.FieldType.IsValueType).Select(field => field.GetValue(menu)))
             {
-                values.AddRange(value is IOutlet[] or MenuSegue[] ? (object?[])value : [value]);
+                values.AddRange(value is IOutlet[] or MenuSegue[]? (object?[])value : [value]);
             }
         }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Quillmoor.Engine.Imaging;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Screens;
 using Quillmoor.UI.Menus;
 
@@ -36,7 +37,7 @@ public sealed class Journey : IDisposable
     public Journey(AppSetup? setup = null)
     {
         _setup = setup ?? new AppSetup();
-        _app = new SteppedApp(_setup, _folder.Path, Repository.Assets, _log);
+        _app = Start(_setup);
         Step();
     }
 
@@ -171,7 +172,7 @@ public sealed class Journey : IDisposable
     {
         Assert.True(crash || TryClose(), "The app would not close.");
         _app.Dispose();
-        _app = new SteppedApp(_setup with { Argument = argument, Prepare = null }, _folder.Path, Repository.Assets, _log);
+        _app = Start(_setup with { Argument = argument, Prepare = null });
         Step();
     }
 
@@ -195,6 +196,8 @@ public sealed class Journey : IDisposable
         _folder.Dispose();
         _log.Dispose();
     }
+
+    private SteppedApp Start(AppSetup setup) => new(setup, _folder.Path, new Resources(Repository.Assets), _log);
 
     private void CheckLog()
     {

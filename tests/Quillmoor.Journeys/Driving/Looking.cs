@@ -35,11 +35,18 @@ public static class Looking
             ?? throw new InvalidOperationException($"No {typeof(T).Name} \"{label}\" is showing. {app.Describe()}");
 
         /// <summary>The text of a label, a text field or a button.</summary>
-        public string TextOf(string label) => app.Find(label).Descendants().Prepend(app.Find(label)).Select(TextOf).First(text => text is not null)!;
+        public string TextOf(string label)
+        {
+            var element = app.Find(label);
+            return ShowingBelow(element).Prepend(element).Select(TextOf).OfType<string>().First();
+        }
 
         /// <summary>A place in an element, given in shares of its size from the bottom-left corner.</summary>
-        public Vector2 PointIn(string label, float x = 0.5f, float y = 0.5f) =>
-            app.Find(label) is var element ? element.ToScreen(element.Size * new Vector2(x, y)) : default;
+        public Vector2 PointIn(string label, float x = 0.5f, float y = 0.5f)
+        {
+            var element = app.Find(label);
+            return element.ToScreen(element.Size * new Vector2(x, y));
+        }
 
         /// <summary>Where a point of the 3D scene shows.</summary>
         public Vector2 PointAt(Vector3 worldPoint) => app.Run.Scene.Camera.WorldToScreenPoint(worldPoint).AsVector2();

@@ -25,29 +25,48 @@ internal static class Reaching
 
     private static void ScrollIntoView(Journey app, Element element)
     {
-        for (var turn = 0; turn < MostTurns && Hider(element) is { } list; turn++)
+        for (var turn = 0; turn < MostTurns && NextTurn(element) is { } wheel; turn++)
         {
-            var (before, frame) = (element.ScreenRect.Center, list.ScreenRect);
-            var beyond = before - Vector2.Clamp(before, frame.Min, frame.Max);
-            var direction = beyond.Y != 0f ? new Vector2(0f, MathF.Sign(beyond.Y)) : new Vector2(MathF.Sign(beyond.X), 0f);
-            app.Send(new WheelEvent(direction * WheelEvent.UnitsPerNotch, frame.Center));
-            for (var (frames, last) = (0, before); frames < 60; frames++, last = element.ScreenRect.Center)
-            {
-                app.Step();
-                if (Vector2.Distance(last, element.ScreenRect.Center) < 0.1f)
-                {
-                    break;
-                }
-            }
-
-            if (element.ScreenRect.Center == before)
+            var before = element.ScreenRect;
+            app.Send(wheel);
+            WaitUntilStill(app, element);
+            if (element.ScreenRect == before)
             {
                 return;
             }
         }
     }
 
-    /// <summary>The outermost list that hides the element, or the list that holds it, from view.</summary>
-    private static Element? Hider(Element element) =>
-        element.Lineage().Skip(1).LastOrDefault(above => above.ClipsChildren && !above.Contains(element.ScreenRect.Center));
+    /// <summary>A notch of the wheel over the outermost list that hides the element; null when none does.</summary>
+    private static WheelEvent? NextTurn(Element element)
+    {
+        WheelEvent? wheel = null;
+        var point = element.ScreenRect.Center;
+        foreach (var frame in element.Lineage().Skip(1).Where(above => above.ClipsChildren).Select(list => list.ScreenRect))
+        {
+            if (!frame.Contains(point))
+            {
+                var isSideways = point.Y >= frame.Y && point.Y < frame.Top;
+                var towards = (point - frame.Center) * (isSideways ? Vector2.UnitX : Vector2.UnitY);
+                wheel = new WheelEvent(Vector2.Normalize(towards) * WheelEvent.UnitsPerNotch, frame.Center);
+
+                // The lists further out must first show this one.
+                point = frame.Center;
+            }
+        }
+
+        return wheel;
+    }
+
+    private static void WaitUntilStill(Journey app, Element element)
+    {
+        Vector2 last;
+        var frames = 0;
+        do
+        {
+            last = element.ScreenRect.Center;
+            app.Step();
+        }
+        while (Vector2.Distance(last, element.ScreenRect.Center) > 0.1f && ++frames < 60);
+    }
 }

@@ -9,6 +9,7 @@ using Quillmoor.Screens.Shell;
 namespace Quillmoor.Journeys.Hosting;
 
 /// <summary>The real app in a given folder, on a clock that moves only when stepped. It draws only when a picture is asked for.</summary>
+/// <remarks>The benchmarks compile this folder too, so nothing in it may use the test framework.</remarks>
 public sealed class SteppedApp : IDisposable
 {
     public const float FrameLength = 1f / 60f;
@@ -16,7 +17,7 @@ public sealed class SteppedApp : IDisposable
     private readonly UserFolders _folders;
     private readonly SharedGraphics _graphics = new();
 
-    public SteppedApp(AppSetup setup, string folder, string assets, ILogger log)
+    public SteppedApp(AppSetup setup, string folder, Resources resources, ILogger log)
     {
         var documents = Directory.CreateDirectory(Path.Combine(folder, "Documents")).FullName;
         _folders = new UserFolders(Path.Combine(folder, "Data"), Path.Combine(folder, "Cache"), documents);
@@ -26,7 +27,7 @@ public sealed class SteppedApp : IDisposable
             Window = Window,
             Renderer = _graphics,
             Folders = _folders.Folders,
-            Resources = new Resources(assets),
+            Resources = resources,
             Urls = new ImportantUrls(setup.Addresses),
             Opener = Opener,
             Log = log,

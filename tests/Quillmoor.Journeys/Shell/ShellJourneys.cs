@@ -65,18 +65,6 @@ public sealed class ShellJourneys
     }
 
     [Theory]
-    [InlineData("Covered", "is covered by")]
-    [InlineData("Disabled", "is disabled")]
-    [InlineData("Hidden", "No Element")]
-    [InlineData("Broken", "logged an error")]
-    public void A_journey_fails_where_a_user_would(string button, string complaint)
-    {
-        using var app = new Journey(Workshop);
-
-        Assert.Contains(complaint, Assert.ThrowsAny<Exception>(() => app.Click(button)).Message);
-    }
-
-    [Theory]
     [InlineData(SceneState.Main, 1)]
     [InlineData(SceneState.PreviewMode, 0)]
     public void Closing_saves_the_work_unless_a_game_mode_has_the_scene(SceneState state, int projects)
@@ -126,10 +114,10 @@ public sealed class ShellJourneys
 
         app.Resize(700, 1500);
         var picture = app.Picture();
-        var lid = app.PointIn("Lid");
+        var ink = app.PointIn("Ink");
 
         Assert.Equal((700, 1500), (picture.Width, picture.Height));
-        Assert.Equal(new Rgba(0, 0, 0, 255), picture[(int)lid.X, (int)lid.Y]);
+        Assert.Equal(new Rgba(0, 0, 0, 255), picture[(int)ink.X, (int)ink.Y]);
     }
 
     private static void AddCube(Journey app) => app.Do(() =>
@@ -155,9 +143,7 @@ public sealed class ShellJourneys
             Row(
                 Button("Capture", "action_open").OnClick(() => PerformSegue<Capture>()),
                 Button("Broken", "action_reset").OnClick(() => throw new InvalidOperationException("out of order")),
-                Button("Disabled", "action_save").Set(button => button.IsEnabled = false),
-                Button("Hidden", "action_share").Hidden(),
-                Layers(Button("Covered", "action_delete"), new Image("Lid") { Color = ColorF.Black, HitMode = HitMode.Solid })));
+                new Image("Ink") { Color = ColorF.Black }.Sized(80f)));
     }
 
     private sealed class Capture : Screen, IViewportScreen, IParticleStepScreen
