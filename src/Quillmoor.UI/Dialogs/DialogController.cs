@@ -3,6 +3,7 @@ using Quillmoor.Engine.Timing;
 using Quillmoor.UI.Dialogs.Files;
 using Quillmoor.UI.Localization;
 using Quillmoor.UI.Menus;
+using Quillmoor.UI.Widgets.Behaviours;
 
 namespace Quillmoor.UI.Dialogs;
 
@@ -28,7 +29,8 @@ public sealed class DialogController
     internal Routines Routines { get; }
 
     /// <param name="items">Fill the placeholders of the text.</param>
-    public Task ShowMessage(string titleKey, string textKey, params object?[] items) => Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)));
+    public Task ShowMessage(string titleKey, string textKey, params object?[] items) =>
+        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)));
 
     /// <summary>Says what failed, why, and that nothing was lost.</summary>
     /// <param name="reason">A sentence for the user, such as the message of an <see cref="UnreadableFileException"/>.</param>
@@ -39,7 +41,9 @@ public sealed class DialogController
     public Task<bool> Confirm(string titleKey, string textKey, string actionKey, params object?[] items) =>
         Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey });
 
-    /// <summary>Like <see cref="Confirm"/>, for an action that destroys something. Its button is red, and Enter does not click it.</summary>
+    /// <summary>
+    /// Like <see cref="Confirm"/>, for an action that destroys something. Its button is red, and Enter does not click it.
+    /// </summary>
     public Task<bool> ConfirmDestruction(string titleKey, string textKey, string actionKey, params object?[] items) =>
         Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey, IsDestructive = true });
 
@@ -55,6 +59,9 @@ public sealed class DialogController
     public async Task<T> RunBusy<T>(string titleKey, Func<T> work)
     {
         using var busy = ShowBusy(titleKey);
+
+        // Fading in keeps work that is over in a moment from flashing the window.
+        busy.Element.With(new FadeInText(speed: 3f)).Opacity = 0f;
         return await Routines.InBackground(work);
     }
 

@@ -28,5 +28,6 @@ public sealed class MessagePopup(string titleKey, string text) : Prompt<bool>(ca
                 .Gap(22f).Align(Alignment.Start)),
             Actions(ActionKey is null ? null : CancelButton(), MainButton().MinWidth(150f).OnClick(() => Answer(true))));
 
-    private Button MainButton() => IsDestructive ? Danger("Confirm Button", ActionKey) : Primary("Confirm Button", ActionKey ?? "action_ok");
+    private Button MainButton() =>
+        IsDestructive ? Danger("Confirm Button", ActionKey) : Primary("Confirm Button", ActionKey ?? "action_ok");
 }

@@ -37,7 +37,8 @@ public sealed class LocalizationController(Resources resources, ILogger log, str
     }
 
     /// <summary>The key's text with its placeholders {0}, {1} and so on filled in.</summary>
-    public string Format(string key, params ReadOnlySpan<object?> items) => string.Format(CultureInfo.CurrentCulture, GetString(key), items);
+    public string Format(string key, params ReadOnlySpan<object?> items) =>
+        string.Format(CultureInfo.CurrentCulture, GetString(key), items);
 
     public bool HasKey(string key) => Table.ContainsKey(key);
 

@@ -58,7 +58,8 @@ public sealed class TranslatorTools(Resources resources, ILogger log)
         {
             var path = Path.Combine(sourceFolder, $"{language}.txt");
             List<string> lines = File.Exists(path) ? [.. File.ReadLines(path).Where(line => !string.IsNullOrWhiteSpace(line))] : [];
-            for (var replaced = lines.RemoveAll(line => line.StartsWith(key + Separator, StringComparison.Ordinal)); replaced > 0; replaced--)
+            var replaced = lines.RemoveAll(line => line.StartsWith(key + Separator, StringComparison.Ordinal));
+            for (; replaced > 0; replaced--)
             {
                 log.LogDebug("Replace Old Locale");
             }

@@ -23,7 +23,9 @@ public sealed class MenuController(UiCanvas canvas, DeviceInputController input,
     /// <summary>The dialog or popup that lies over everything else, if any.</summary>
     public MenuViewController? TopModal => _dialogs is [.., var dialog] ? dialog : TopPopup(_root);
 
-    /// <summary>Whether a text field, a popup or a dialog is taking the keys. A menu asks <see cref="MenuViewController.HasKeyboard"/>.</summary>
+    /// <summary>
+    /// Whether a text field, a popup or a dialog is taking the keys. A menu asks <see cref="MenuViewController.HasKeyboard"/>.
+    /// </summary>
     public bool IsKeyboardTaken => canvas.IsTyping || TopModal is not null;
 
     internal ILogger Log => log;

@@ -130,7 +130,9 @@ public abstract class MenuViewController
     /// <summary>This menu and all below it, parents first.</summary>
     public IEnumerable<MenuViewController> Subtree() => _children.SelectMany(child => child.Subtree()).Prepend(this);
 
-    /// <summary>Runs once at start-up, for every menu. Using an outlet here builds the layout early: prefer <see cref="DelayedSetup"/>.</summary>
+    /// <summary>
+    /// Runs once at start-up, for every menu. Using an outlet here builds the layout early: prefer <see cref="DelayedSetup"/>.
+    /// </summary>
     public virtual void Setup() => _children.ForEach(child => child.Setup());
 
     /// <summary>Runs each frame while the menu is open. An override calls the base, which updates the open submenu and popup.</summary>
@@ -260,7 +262,9 @@ public abstract class MenuViewController
         }
     }
 
-    /// <summary>Declares the menu's elements. It is asked once, when the menu first opens. A menu that only holds others needs none.</summary>
+    /// <summary>
+    /// Declares the menu's elements. It is asked once, when the menu first opens. A menu that only holds others needs none.
+    /// </summary>
     protected virtual Element? Layout() => null;
 
     /// <summary>A part for <see cref="Layout"/>: where the submenus show, as beside a tab bar. Without it they cover the layout.</summary>
@@ -290,7 +294,8 @@ public abstract class MenuViewController
     }
 
     /// <summary>The widgets to refresh after <see cref="WillEnterView"/>: all those in the layout, unless overridden.</summary>
-    protected virtual IEnumerable<IUpdateableUIElement> GetUpdateableUIElements() => MenuElement.ContentOf(Element).OfType<IUpdateableUIElement>();
+    protected virtual IEnumerable<IUpdateableUIElement> GetUpdateableUIElements() =>
+        MenuElement.ContentOf(Element).OfType<IUpdateableUIElement>();
 
     /// <summary>Leaves without doing anything. Override it when cancelling takes more than closing.</summary>
     protected virtual void Action_Cancel() => Close();

@@ -4,7 +4,10 @@ using Quillmoor.UI.Widgets;
 
 namespace Quillmoor.UI.Sprites;
 
-/// <summary>The card of a library model. It asks for its own sprite once it has stayed a few frames, so those scrolled past cost little.</summary>
+/// <summary>
+/// The card of a library model. It asks for its own sprite once it has stayed a few frames in or near the window, so those scrolled past
+/// cost little.
+/// </summary>
 public sealed class LibraryImageButton : VerticalTableButton
 {
     private const int SettlingFrames = 10;
@@ -46,11 +49,14 @@ public sealed class LibraryImageButton : VerticalTableButton
     {
         base.OnFrame(deltaTime);
         PixelMark.Active = Is2D;
-        if (!DidLoad && SpriteName is { } name && (++_framesShown >= SettlingFrames || _sprites.IsCached(name)))
+        if (!DidLoad && SpriteName is { } name && (_sprites.IsCached(name) || (++_framesShown % SettlingFrames == 0 && IsNearWindow())))
         {
             (DidLoad, _framesShown, Image.IsSmooth) = (true, 0, !Is2D && !IsThumbnail);
             Image.Scale = new(IsColorByNumber ? (Is2D ? 0.65f : 0.95f) : IsThumbnail || Is2D ? 0.5f : 1f);
             _sprites.LoadSprite(new(name, SpritePriority.Required, Image, IsThumbnail));
         }
     }
+
+    private bool IsNearWindow() =>
+        Canvas is { } canvas && !canvas.Root.ScreenRect.Inflate(2f * ScreenRect.Width).Intersect(ScreenRect).IsEmpty;
 }

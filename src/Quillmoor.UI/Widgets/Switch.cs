@@ -2,7 +2,9 @@ using Quillmoor.Engine.Canvas;
 
 namespace Quillmoor.UI.Widgets;
 
-/// <summary>A button that shows whether something is on. A click changes nothing by itself. <see cref="Toggles"/> has the usual forms.</summary>
+/// <summary>
+/// A button that shows whether something is on. A click changes nothing by itself. <see cref="Toggles"/> has the usual forms.
+/// </summary>
 public class Switch(string name = "") : Button(name)
 {
     private Action<bool>? _present;
@@ -17,7 +19,9 @@ public class Switch(string name = "") : Button(name)
         }
     }
 
-    /// <summary>Adds to how the state shows, such as by a label's text or an icon. It is applied now and whenever the state is set.</summary>
+    /// <summary>
+    /// Adds to how the state shows, such as by a label's text or an icon. It is applied now and whenever the state is set.
+    /// </summary>
     public void Present(Action<bool> present)
     {
         _present += present;

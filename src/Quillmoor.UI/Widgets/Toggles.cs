@@ -13,7 +13,9 @@ public static class Toggles
         var knob = new Image { Radius = 18f }.Sized(36f).Untouchable();
         var track = new Image { Radius = 24f, Padding = 6f }.Sized(84f, 48f).Untouchable().With(knob);
         return Line(name, key, icon).With(track).Set(row => row.Present(isOn =>
-            (track.Color, knob.Color, knob.Anchor) = isOn ? (Theme.Accent, Theme.OnAccent, Anchor.Right) : (Theme.Outline, Theme.Muted, Anchor.Left)));
+            (track.Color, knob.Color, knob.Anchor) = isOn
+                ? (Theme.Accent, Theme.OnAccent, Anchor.Right)
+                : (Theme.Outline, Theme.Muted, Anchor.Left)));
     }
 
     /// <summary>One of several choices: a ring, filled while it is on, before a label.</summary>
@@ -35,13 +37,15 @@ public static class Toggles
 
     /// <summary>A filled button whose label changes with the state.</summary>
     public static Switch TextSwitch(string name, string onKey = "state_on", string offKey = "state_off") =>
-        new Switch(name).Dress(ButtonStyles.Filled, offKey).Set(button => button.Present(isOn => button.Label?.Key = isOn ? onKey : offKey));
+        new Switch(name).Dress(ButtonStyles.Filled, offKey)
+            .Set(button => button.Present(isOn => button.Label?.Key = isOn ? onKey : offKey));
 
     /// <summary>A quiet button that is highlighted while it is on. Several make a <see cref="Buttons.Segmented"/>.</summary>
     public static Tab TabButton(string name, string? key, Icon icon = Icon.None) => new Tab(name).Dress(ButtonStyles.Quiet, key, icon);
 
     /// <summary>A quiet icon with a tooltip and one icon for each state.</summary>
-    public static CycleButton Cycle(string name, string tipKey, params Icon[] icons) => new CycleButton(name, icons).AsIconButton(tipKey, null);
+    public static CycleButton Cycle(string name, string tipKey, params Icon[] icons) =>
+        new CycleButton(name, icons).AsIconButton(tipKey, null);
 
     extension<T>(T toggle)
         where T : Switch

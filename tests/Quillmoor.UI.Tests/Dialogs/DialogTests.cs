@@ -16,7 +16,8 @@ public sealed class DialogTests : IDisposable
 
     public DialogTests()
     {
-        foreach (var file in new[] { "Docs/tower 10.vox", "Docs/tower 9.vox", "Docs/Cat.VOX", "Docs/notes.txt", "Docs/Old/duck.vox", "a.png", "b.png" })
+        string[] files = ["Docs/tower 10.vox", "Docs/tower 9.vox", "Docs/Cat.VOX", "Docs/notes.txt", "Docs/Old/duck.vox", "a.png", "b.png"];
+        foreach (var file in files)
         {
             AtomicFile.Write(_folder[file], System.Text.Encoding.UTF8.GetBytes(file));
         }
@@ -42,7 +43,11 @@ public sealed class DialogTests : IDisposable
     {
         using var release = new ManualResetEventSlim();
         Task<int> work = null!;
-        _stage.Routines.OnMainThread(() => work = _dialogs.RunBusy<int>("title_saving_file", () => throw new IOException($"{release.Wait(20_000)}")));
+        _stage.Routines.OnMainThread(() => work = _dialogs.RunBusy<int>("title_saving_file", () =>
+        {
+            release.Wait(TimeSpan.FromSeconds(20));
+            throw new IOException();
+        }));
 
         _stage.Tap(KeyboardInputCode.Escape);
         Assert.IsType<BusyCover>(_stage.Menus.TopModal);

@@ -43,7 +43,8 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("zh-TW", "ChineseTraditional")]
     [InlineData("zh-CN", "ChineseSimplified")]
     [InlineData("nb-NO", "Norwegian")]
-    public void Cultures_map_to_table_names(string culture, string language) => Assert.Equal(language, Languages.Of(new CultureInfo(culture)));
+    public void Cultures_map_to_table_names(string culture, string language) =>
+        Assert.Equal(language, Languages.Of(new CultureInfo(culture)));
 
     [Fact]
     public void A_new_locale_reaches_every_language_and_the_check_finds_what_is_left()
@@ -63,7 +64,8 @@ public sealed class LocalizationTests : IDisposable
     public void The_shipped_table_has_no_line_that_the_grammar_would_drop_or_override()
     {
         var lines = File.ReadLines(Path.Combine(Repository.Assets, "Localizations", "English.txt"))
-            .Where(line => line.Length > 0 && !line.StartsWith("//", StringComparison.Ordinal)).Distinct().Select(line => line.Split('=')).ToList();
+            .Where(line => line.Length > 0 && !line.StartsWith("//", StringComparison.Ordinal))
+            .Distinct().Select(line => line.Split('=')).ToList();
 
         Assert.All(lines, parts => Assert.Equal(2, parts.Length));
         Assert.Empty(lines.CountBy(parts => parts[0].Trim()).Where(key => key.Value > 1).Select(key => key.Key));

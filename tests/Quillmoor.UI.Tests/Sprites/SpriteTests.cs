@@ -64,14 +64,15 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
-    public void A_library_card_asks_for_its_sprite_on_its_tenth_frame()
+    public void A_library_card_asks_for_its_sprite_on_its_tenth_frame_unless_it_is_far_out_of_view()
     {
         var card = _first.Add(new LibraryImageButton("Dog", _sprites) { SpriteName = "dog", Is2D = true });
+        var far = _second.Add(new LibraryImageButton("Cat", _sprites) { SpriteName = "cat", Position = new(20_000f, 0f) });
 
         _stage.Step(9);
         Assert.False(card.DidLoad);
         _stage.Step();
-        Assert.True(card.DidLoad);
+        Assert.Equal((true, false), (card.DidLoad, far.DidLoad));
         Finish();
 
         Assert.Equal((5, true), (card.Image.Bitmap?.Width, card.PixelMark.Active));

@@ -73,7 +73,8 @@ public sealed class ListTests : IDisposable
     [Fact]
     public void Fixed_columns_are_centred_and_the_last_tile_can_have_its_own_row()
     {
-        var grid = _stage.Show(new VerticalGridView("", new(300f)) { RowLength = 3, HorizontalSpacing = 343f, ForceLastItemOnNewRow = true });
+        var grid = _stage.Show(new VerticalGridView("", new(300f)) { RowLength = 3, HorizontalSpacing = 343f });
+        grid.ForceLastItemOnNewRow = true;
 
         grid.SetItems(Enumerable.Range(0, 5), _ => new Image());
 

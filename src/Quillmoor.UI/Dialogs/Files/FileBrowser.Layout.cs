@@ -14,7 +14,8 @@ public sealed partial class FileBrowser
                     Row(
                         FilledIconButton("Up Button", Icon.ArrowUp, "tip_parent_folder", "Backspace").OnClick(Action_Up),
                         TextField("Path").Grow(),
-                        IsOpening ? null : FilledIconButton("New Folder Button", Icon.FolderAdd, "title_new_folder").OnClick(Action_NewFolder)),
+                        FilledIconButton("New Folder Button", Icon.FolderAdd, "title_new_folder").OnClick(Action_NewFolder)
+                            .Set(button => button.Active = !IsOpening)),
                     ErrorLine("Path Error"),
                     new FileList("Files", _request.Mode == FileBrowserMode.OpenMany).Height(760f).Grow(),
                     Row(TextField("Name", "label_file_name").Grow()).Set(row => row.Active = _request.Mode == FileBrowserMode.Save),
@@ -23,7 +24,8 @@ public sealed partial class FileBrowser
             .Gap(Theme.Inset).Align(Alignment.Stretch).Grow(),
             Row(
                 FilterChoice()?.Margin(new(Top: 22f)),
-                Actions(CancelButton(), Primary("Confirm Button", _request.ActionKey).MinWidth(150f).OnClick(Action_Confirm)).Grow().MinWidth(420f)));
+                Actions(CancelButton(), Primary("Confirm Button", _request.ActionKey).MinWidth(150f).OnClick(Action_Confirm))
+                    .Grow().MinWidth(420f)));
 
     private Button PlaceButton(FilePlace place) =>
         MenuRow(place.Key ?? place.Name, place.Key, place.Icon).Gap(20f).Padding(Insets.Symmetric(20f))
@@ -35,7 +37,7 @@ public sealed partial class FileBrowser
     {
         [] => null,
         [var only] => Caption().Showing(only.Label).Truncating(),
-        var filters => Dropdown("Filter").Set(dropdown =>
+        var filters => _filterChoice = Dropdown("Filter").Set(dropdown =>
         {
             dropdown.Options = [.. filters.Select(filter => filter.Label)];
             dropdown.Label?.Truncating();

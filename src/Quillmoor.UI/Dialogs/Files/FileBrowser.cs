@@ -17,11 +17,16 @@ public sealed partial class FileBrowser : Prompt<string[]>
     private readonly DialogController _dialogs;
     private readonly FileRequest _request;
     private readonly List<FilePlace> _places;
+    private Dropdown? _filterChoice;
     private FileFilter? _filter;
     private Task<List<FileEntry>>? _listing;
 
     internal FileBrowser(DialogController dialogs, FileRequest request, List<FilePlace> places, string folder)
-        : base(cancelled: []) => (_dialogs, _request, _places, Folder, _filter) = (dialogs, request, places, folder, request.Filters.FirstOrDefault());
+        : base(cancelled: [])
+    {
+        (_dialogs, _request, _places, Folder) = (dialogs, request, places, folder);
+        _filter = request.Filters.FirstOrDefault();
+    }
 
     /// <summary>The folder on show.</summary>
     public string Folder { get; private set; }
@@ -34,7 +39,7 @@ public sealed partial class FileBrowser : Prompt<string[]>
 
     public override void UpdateFrame()
     {
-        if (HasKeyboard)
+        if (HasKeyboard && _filterChoice is not { IsOpen: true })
         {
             foreach (var key in MenuController.Input.Events.OfType<KeyEvent>().Where(key => key.IsDown))
             {
@@ -56,7 +61,7 @@ public sealed partial class FileBrowser : Prompt<string[]>
     protected override void DelayedSetup()
     {
         _files.Value.Picked += entry => _name.Value.Text = entry.IsFolder ? _name.Value.Text : entry.Name;
-        _files.Value.Opened += entry => (entry.IsFolder ? () => Navigate(entry.Path) : (Action)Action_Confirm)();
+        _files.Value.Opened += Action_Open;
         _path.Value.Submitted += Action_GoTo;
         _name.Value.Text = _request.FileName;
         _name.Value.Changed += _ =>
@@ -105,7 +110,8 @@ public sealed partial class FileBrowser : Prompt<string[]>
         try
         {
             entries = (await listing).FindAll(entry => entry.IsFolder || Accepts(entry.Name));
-            notice = entries.Count > 0 ? null : EmptyState(Icon.FolderOpen, "title_folder_empty", IsOpening ? "hint_no_files" : "hint_save_here");
+            var hint = IsOpening ? "hint_no_files" : "hint_save_here";
+            notice = entries.Count > 0 ? null : EmptyState(Icon.FolderOpen, "title_folder_empty", hint);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -136,6 +142,18 @@ public sealed partial class FileBrowser : Prompt<string[]>
     }
 
     private void Action_Up() => Navigate(Path.GetDirectoryName(Folder) ?? Folder);
+
+    private void Action_Open(FileEntry entry)
+    {
+        if (entry.IsFolder)
+        {
+            Navigate(entry.Path);
+        }
+        else
+        {
+            Action_Confirm();
+        }
+    }
 
     private void Action_Filter(int index)
     {
@@ -203,7 +221,8 @@ public sealed partial class FileBrowser : Prompt<string[]>
         {
             ShowError(_name.Value, "error_file_name_invalid");
         }
-        else if (!File.Exists(path) || await _dialogs.ConfirmDestruction("title_replace_file", "label_replace_file", "action_replace", Path.GetFileName(path)))
+        else if (!File.Exists(path)
+            || await _dialogs.ConfirmDestruction("title_replace_file", "label_replace_file", "action_replace", Path.GetFileName(path)))
         {
             Answer([path]);
         }

@@ -67,7 +67,8 @@ public sealed class FileDialogs
         {
             var targets = Array.ConvertAll(paths, path => Path.Combine(folder, Path.GetFileName(path)));
             var taken = string.Join(", ", targets.Where(File.Exists).Select(Path.GetFileName));
-            if (taken.Length == 0 || await _dialogs.ConfirmDestruction("title_replace_files", "label_replace_files", "action_replace", taken))
+            if (taken.Length == 0
+                || await _dialogs.ConfirmDestruction("title_replace_files", "label_replace_files", "action_replace", taken))
             {
                 return targets;
             }
@@ -80,9 +81,11 @@ public sealed class FileDialogs
     {
         try
         {
-            using var busy = _dialogs.ShowBusy("title_saving_file");
-            await _dialogs.Routines.InBackground(write);
-            return true;
+            return await _dialogs.RunBusy("title_saving_file", () =>
+            {
+                write();
+                return true;
+            });
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -94,7 +97,8 @@ public sealed class FileDialogs
 
     private async Task<string[]> Browse(FileRequest request)
     {
-        var browser = new FileBrowser(_dialogs, request, FilePlace.Find(_documents), Directory.Exists(_lastFolder) ? _lastFolder : _documents);
+        var start = Directory.Exists(_lastFolder) ? _lastFolder : _documents;
+        var browser = new FileBrowser(_dialogs, request, FilePlace.Find(_documents), start);
         var paths = await _dialogs.Ask(browser);
         _lastFolder = browser.Folder;
         return paths;

@@ -9,7 +9,7 @@ namespace Quillmoor.UI.Dialogs.Files;
 internal sealed class FileList : Image
 {
     private readonly FileSelection _selection;
-    private readonly ResizingScrollingGridView _rows = new("", new(1f, FileRow.RowHeight)) { RowLength = 1, KeepsItemHeight = true, Gap = 2f };
+    private readonly ResizingScrollingGridView _rows = new("", new(1f, FileRow.RowHeight)) { RowLength = 1, KeepsItemHeight = true };
     private readonly Element _notice = new();
     private List<FileEntry> _entries = [];
 
@@ -19,7 +19,7 @@ internal sealed class FileList : Image
         _selection = new(allowsMany);
         (Color, Radius, Outline) = (Theme.Window, Theme.ControlRadius, new(Theme.Outline));
         _rows.Physics.ScrollFactor = ScrollPhysics.RowScrollFactor;
-        this.With(_rows.Padding(new(12f, 12f, 22f, 12f)), _notice);
+        this.With(_rows.Gap(2f).Padding(new(12f, 12f, 22f, 12f)), _notice);
     }
 
     public event Action<FileEntry>? Picked;

@@ -17,7 +17,8 @@ internal sealed record FilePlace(string? Key, Icon Icon, string Path)
             new("place_downloads", Icon.ArrowDownload, System.IO.Path.Combine(home, "Downloads")),
             new("place_pictures", Icon.Image, Environment.GetFolderPath(Environment.SpecialFolder.MyPictures)),
             new("place_videos", Icon.Video, Environment.GetFolderPath(Environment.SpecialFolder.MyVideos)),
-            .. Directory.GetLogicalDrives().Where(IsUsersDrive).Select(drive => new FilePlace(drive == "/" ? "place_computer" : null, Icon.HardDrive, drive)),
+            .. Directory.GetLogicalDrives().Where(IsUsersDrive)
+                .Select(drive => new FilePlace(drive == "/" ? "place_computer" : null, Icon.HardDrive, drive)),
         ];
         return [.. places.Where(place => Directory.Exists(place.Path)).DistinctBy(place => place.Path)];
     }
@@ -26,5 +27,6 @@ internal sealed record FilePlace(string? Key, Icon Icon, string Path)
 
     // Outside Windows every mount counts as a drive, and most are the system's own.
     private static bool IsUsersDrive(string path) =>
-        OperatingSystem.IsWindows() || path.Split('/') is ["", ""] or ["", "mnt" or "Volumes", _] or ["", "media", ..] or ["", "run", "media", ..];
+        OperatingSystem.IsWindows()
+        || path.Split('/') is ["", ""] or ["", "mnt" or "Volumes", _] or ["", "media", ..] or ["", "run", "media", ..];
 }

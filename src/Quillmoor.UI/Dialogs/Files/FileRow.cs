@@ -13,7 +13,8 @@ internal sealed class FileRow : VerticalTableButton
     public FileRow(FileEntry entry)
         : base(entry.Name)
     {
-        this.Dress(ButtonStyles.Quiet, null, IconOf(entry)).Gap(22f).Rounded(14f).Padding(Insets.Symmetric(20f)).With(
+        this.Dress(ButtonStyles.Quiet, null, entry.IsFolder ? Icon.Folder : IconOf(entry.Name));
+        this.Gap(22f).Rounded(14f).Padding(Insets.Symmetric(20f)).With(
             Caption().Showing(entry.SizeText).RightAligned().Width(140f),
             Caption().Showing(entry.Modified.ToString("d MMM yyyy", CultureInfo.CurrentCulture)).RightAligned().Truncating().Width(200f));
         Label?.Showing(entry.Name).Truncating().Grow();
@@ -29,7 +30,7 @@ internal sealed class FileRow : VerticalTableButton
         return base.OnPress(e);
     }
 
-    private static Icon IconOf(FileEntry entry) => entry.IsFolder ? Icon.Folder : System.IO.Path.GetExtension(entry.Name).ToLowerInvariant() switch
+    private static Icon IconOf(string fileName) => System.IO.Path.GetExtension(fileName).ToLowerInvariant() switch
     {
         ".png" or ".jpg" or ".jpeg" or ".tga" or ".gif" or ".pixel" => Icon.Image,
         ".vox" or ".voxel" or ".obj" or ".schematic" => Icon.Cube,

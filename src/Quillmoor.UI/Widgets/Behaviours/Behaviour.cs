@@ -2,7 +2,9 @@ using Quillmoor.Engine.Canvas;
 
 namespace Quillmoor.UI.Widgets.Behaviours;
 
-/// <summary>An unseen child that animates or sizes its parent for as long as that is showing: <c>arrow.With(new SineMovement(...))</c>.</summary>
+/// <summary>
+/// An unseen child that animates or sizes its parent for as long as that is showing: <c>arrow.With(new SineMovement(...))</c>.
+/// </summary>
 public abstract class Behaviour : Element
 {
     protected Behaviour() => Floats = true;

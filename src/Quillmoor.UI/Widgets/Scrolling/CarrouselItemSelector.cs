@@ -68,7 +68,8 @@ public sealed class CarrouselItemSelector : SwipeArea
     public Element Dots(string name = "Page Dots") => Row().Named(name).Gap(0f).Justify(Alignment.Center).EachFrame(dots =>
     {
         dots.Populate(Items.Count, page => new Button($"Page {page + 1}") { Style = ButtonStyles.Quiet, Radius = 18f }.Sized(36f)
-            .With(new Image { Radius = 7f }.Sized(14f).Untouchable().EachFrame(dot => dot.Color = page == SelectedItem ? Theme.Text : Theme.Disabled))
+            .With(new Image { Radius = 7f }.Sized(14f).Untouchable()
+                .EachFrame(dot => dot.Color = page == SelectedItem ? Theme.Text : Theme.Disabled))
             .OnClick(() => SlowFocusOnItem(page, Math.Max(FlickSpeed, 3f * Pitch * Math.Abs(page - _position)))));
     });
 

@@ -61,7 +61,8 @@ public abstract class ScrollView : SwipeArea
         return true;
     }
 
-    private protected void Reveal(float start, float length) => ScrollTo(Math.Min(start, Math.Max(ScrollAmount, start + length - ViewLength)));
+    private protected void Reveal(float start, float length) =>
+        ScrollTo(Math.Min(start, Math.Max(ScrollAmount, start + length - ViewLength)));
 
     private protected virtual void Measure() => Physics.End = Along(Content.Size) - ViewLength;
 

@@ -26,7 +26,10 @@ public abstract class SwipeArea : Element, IUpdateableUIElement
         Content = Viewport.Add(new Element { Anchor = isVertical ? Anchor.TopEdge : Anchor.LeftEdge });
     }
 
-    /// <summary>The parent of the items. It has no name, so paths lead straight from the list to an item.</summary>
+    /// <summary>
+    /// The parent of the items. It has no name, so paths lead straight from the list to an item. In a table, pad it to keep the rings of
+    /// selected items from being cut off at the edges.
+    /// </summary>
     public Element Content { get; }
 
     public bool IsVertical { get; }

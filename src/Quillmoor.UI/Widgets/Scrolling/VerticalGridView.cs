@@ -14,5 +14,6 @@ public sealed class VerticalGridView(string name, Vector2 itemSize) : GridView(n
 
     public override Vector2 GetScaledItemSize() => ItemSize;
 
-    private protected override float ColumnStart(int column) => ((ViewWidth - ItemSize.X) / 2f) + ((column - ((ColumnCount - 1) / 2f)) * Pitch);
+    private protected override float ColumnStart(int column) =>
+        ((ViewWidth - ItemSize.X) / 2f) + ((column - ((ColumnCount - 1) / 2f)) * Pitch);
 }
