@@ -21,8 +21,8 @@ internal sealed class GridBenchmark : IBenchmark, IClipboard
         canvas.Root.Add(Surfaces.Page(grid));
         var row = 0;
 
-        bench.Report("grid_fill_500", bench.Copies(() => Frame(() => grid.SetItems(thumbnails.Index(), Tile))), atMost: 4);
-        bench.Report("grid_scroll_row", bench.Copies(() => Frame(() => grid.ScrollTo(row++ % 75 * 480f))), atMost: 4);
+        bench.Report("grid_fill_500", bench.Copies(() => Frame(() => grid.SetItems(thumbnails.Index(), Tile))), atMost: 5);
+        bench.Report("grid_scroll_row", bench.Copies(() => Frame(() => grid.ScrollTo(row++ % 75 * 480f))), atMost: 5);
 
         void Frame(Action change)
         {

@@ -37,7 +37,9 @@ internal sealed class BitmapCopy : IDisposable
             _scaled.RemoveAt(0);
         }
 
-        _scaled.Add(Make(Format(width, height), pixels => Whole.ScalePixels(pixels, Smooth)));
+        // Down to half size, plain interpolation still reads every pixel, and takes a fraction of the time of mipmaps.
+        var sampling = width * 2 >= Whole.Width && height * 2 >= Whole.Height ? new(SKFilterMode.Linear) : Smooth;
+        _scaled.Add(Make(Format(width, height), pixels => Whole.ScalePixels(pixels, sampling)));
         return _scaled[^1];
     }
 

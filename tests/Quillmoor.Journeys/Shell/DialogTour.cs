@@ -20,6 +20,13 @@ public sealed class DialogTour : Tour<DialogTour>
             app.Click("Lighthouse.voxel");
         }),
         Stop.At<FileBrowser>(app => Browse(app, files => files.ChooseSavePath("Windmill.vox")), "Save"),
+        Stop.At<NewFolderPopup>(app =>
+        {
+            Browse(app, files => files.ChooseFolder());
+            app.Click("New Folder Button");
+            app.Type("Sketches");
+            app.Click("Create Button");
+        }),
     ];
 
     private static void Browse(Journey app, Func<FileDialogs, Task> ask)
