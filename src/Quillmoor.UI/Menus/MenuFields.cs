@@ -13,9 +13,11 @@ internal static class MenuFields
         List<object?> values = [];
         for (var type = menu.GetType(); type != typeof(MenuViewController); type = type.BaseType!)
         {
-            foreach (var value in type.GetFields(Declared).Where(field => !field.FieldType.IsValueType).Select(field => field.GetValue(menu)))
+            foreach (var field in type.GetFields(Declared).Where(field => !field.FieldType.IsValueType))
             {
-                values.AddRange(value is IOutlet[] or MenuSegue[]? (object?[])value : [value]);
+                var value = field.GetValue(menu);
+                var isArray = value is IOutlet[] or MenuSegue[];
+                values.AddRange(isArray ? (object?[])value! : [value]);
             }
         }
 
