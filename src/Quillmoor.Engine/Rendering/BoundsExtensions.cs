@@ -2,7 +2,8 @@ namespace Quillmoor.Engine.Rendering;
 
 public static class BoundsExtensions
 {
-    public static Bounds Inflated(this Bounds bounds, float margin) => new(bounds.Min - new Vector3(margin), bounds.Max + new Vector3(margin));
+    public static Bounds Inflated(this Bounds bounds, float margin) =>
+        new(bounds.Min - new Vector3(margin), bounds.Max + new Vector3(margin));
 
     /// <summary>The box squashed flat on one axis, at the given coordinate.</summary>
     public static Bounds Flattened(this Bounds bounds, Axis axis, float at) =>

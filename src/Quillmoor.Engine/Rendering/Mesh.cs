@@ -22,7 +22,7 @@ public sealed class Mesh(MeshData data) : GraphicsResource
         base.Invalidate();
     }
 
-    /// <summary>Reports vertices that were rewritten or added. Indices may have been added or removed at the end, but not changed.</summary>
+    /// <summary>Reports vertices that were rewritten or added. Indices may only have been added or removed at the end.</summary>
     public void InvalidateVertices(int start, int count)
     {
         _bounds = _bounds is { } known && count < data.Vertices.Count ? Grown(known, Vertices.Slice(start, count)) : null;

@@ -68,7 +68,9 @@ internal sealed class DocumentDrawer(SceneDocument document, SceneModes modes, V
         var isSelected = model == document.WorldSelectedModelSpace;
         if (modes.IsSchematicPreview ? isSelected : modes.IsEditorMode && (document.SelectedSpace is null || isEdited))
         {
-            models.RenderBounds(model, isSelected || document.MultiSelectedSpaces.Contains(model), isEdited ? view.TempResizeMirrorSize : null);
+            // The bold frame would only be in the way of the model being edited.
+            var isMarked = !isEdited && (isSelected || document.MultiSelectedSpaces.Contains(model));
+            models.RenderBounds(model, isMarked, isEdited ? view.TempResizeMirrorSize : null);
         }
     }
 }

@@ -53,7 +53,8 @@ public sealed class ModelDrawer
         Render(model, optimized: true, isFaded: false, new Placement(transform, layer));
 
     /// <summary>Draws a model uncut and in its own colours, from the mesh it already has wherever that will do.</summary>
-    public void RenderAsSaved(ModelSpace model) => Render(model, optimized: model.Meshes.IsSliced || model.Context.DisplayColors is not null);
+    public void RenderAsSaved(ModelSpace model) =>
+        Render(model, optimized: model.Meshes.IsSliced || model.Context.DisplayColors is not null);
 
     public void RenderFromCamera(ModelSpace model, Camera camera, bool optimized = true, bool isFaded = false) =>
         Render(model, optimized, isFaded, new Placement(At(model.Position), Layer: 0, camera, optimized ? ReflectionLayer : 0));
@@ -99,7 +100,8 @@ public sealed class ModelDrawer
     private void Render(ModelSpace model, bool optimized, bool isFaded, in Placement placement)
     {
         var isEditingMesh = !optimized && model.Meshes.Mode == MeshMode.Chunked;
-        var look = new VoxelLook(ShowsGrid, isFaded, model.UseSecondaryMaterial, IsWool: isEditingMesh && model.Context.DisplayColors is not null);
+        var isWool = isEditingMesh && model.Context.DisplayColors is not null;
+        var look = new VoxelLook(ShowsGrid, isFaded, model.UseSecondaryMaterial, isWool);
         if (!isEditingMesh)
         {
             Submit(model.Meshes.WholeModel, look, placement);
@@ -109,7 +111,7 @@ public sealed class ModelDrawer
         // The half beyond the slice is shown, so that the cut faces the viewer. A schematic is built from the ground up.
         var axis = model.Context.Slice.Axis;
         var isSeenFromBelow = _camera.Position[(int)axis] < model.Position[axis] + model.Meshes.SliceIndex;
-        Submit(model.Meshes.SliceHalf(isSeenFromBelow && !look.IsWool ? 1 : 0), look, placement);
+        Submit(model.Meshes.SliceHalf(isSeenFromBelow && !isWool ? 1 : 0), look, placement);
         Submit(model.Meshes.Chunks, look with { IsFaded = false }, placement);
     }
 
@@ -120,7 +122,8 @@ public sealed class ModelDrawer
             var resources = _pages.GetValue(page, static page => new PageResources(page));
             resources.CatchUp();
             var layer = page.IsTransparent ? placement.Layer : placement.OpaqueLayer ?? placement.Layer;
-            _queue.Draw(resources.Mesh, look.ToMaterial(resources.Texture, page.IsTransparent), placement.Transform, layer, placement.OnlyFor);
+            var material = look.ToMaterial(resources.Texture, page.IsTransparent);
+            _queue.Draw(resources.Mesh, material, placement.Transform, layer, placement.OnlyFor);
         }
     }
 

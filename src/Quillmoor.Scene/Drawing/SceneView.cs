@@ -46,7 +46,7 @@ public sealed class SceneView : ISceneMode
     /// <summary>The shift that centres the document on its placement and rests it there; see <see cref="CalculateAROffset"/>.</summary>
     public Vector3 ArOffset { get; private set; }
 
-    /// <summary>Brings camera, lights, sky and gizmos in line with the state. It submits nothing, so it may be called at any time.</summary>
+    /// <summary>Brings camera, lights, sky and gizmos in line with the state. It submits nothing, so call it at any time.</summary>
     public void UpdateFrame()
     {
         _scene.Rig.CameraPivot.IsActive = _scene.Modes.EnableRendering;

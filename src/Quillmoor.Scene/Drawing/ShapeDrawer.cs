@@ -2,7 +2,7 @@ using Quillmoor.Engine.Rendering;
 
 namespace Quillmoor.Scene.Drawing;
 
-/// <summary>Submits boxes, planes and outlines for this frame, seen by one camera only: the stuff of guides, previews and handles.</summary>
+/// <summary>Submits boxes, planes and outlines for this frame, seen by one camera only: for guides, previews and handles.</summary>
 public sealed class ShapeDrawer(DrawQueue queue, Camera camera)
 {
     private const float FrameShareOfScreen = 1f / 440f;

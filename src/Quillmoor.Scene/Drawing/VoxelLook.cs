@@ -26,7 +26,7 @@ public readonly record struct VoxelLook(bool ShowsGrid = false, bool IsFaded = f
         color *= 1.0 + 0.14 * grain * (1.0 - smoothstep(0.04, 0.12, length(fwidth(cells))));
         """);
 
-    /// <summary>The material for a mesh in cell units whose smooth texture holds cell colours: alpha 127 is opaque, and more than that glows.</summary>
+    /// <summary>For quads in cell units with a smooth texture of cell colours: alpha 127 is opaque, and more than that glows.</summary>
     public Material ToMaterial(Texture colors, bool isTransparent) =>
         new(IsSelected ? Selected : IsWool ? Wool : Plain, isTransparent || IsFaded ? DrawStage.Transparent : DrawStage.Opaque)
         {

@@ -57,7 +57,8 @@ internal sealed unsafe class GpuImage : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(picture.Length, Width * Height);
         Bind();
         _gl.PixelStore(PixelStoreParameter.UnpackRowLength, Width);
-        _gl.TexSubImage2D(GLEnum.Texture2D, 0, x, y, (uint)width, (uint)height, GLEnum.Rgba, GLEnum.UnsignedByte, picture[((y * Width) + x)..]);
+        var fromCorner = picture[((y * Width) + x)..];
+        _gl.TexSubImage2D(GLEnum.Texture2D, 0, x, y, (uint)width, (uint)height, GLEnum.Rgba, GLEnum.UnsignedByte, fromCorner);
     }
 
     public void Dispose() => _gl.DeleteTexture(Handle);

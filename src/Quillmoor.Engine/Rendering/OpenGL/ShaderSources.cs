@@ -58,7 +58,8 @@ internal static class ShaderSources
             // Four filtered lookups on a tilted square blur the edge, whichever way it runs.
             vec3 at = vec3(shadowPosition.xy, min(shadowPosition.z, 1.0));
             vec3 a = vec3(1.1, 0.5, 0.0) * shadowTexel, b = vec3(-0.5, 1.1, 0.0) * shadowTexel;
-            return (texture(shadowMap, at + a) + texture(shadowMap, at - a) + texture(shadowMap, at + b) + texture(shadowMap, at - b)) / 4.0;
+            return (texture(shadowMap, at + a) + texture(shadowMap, at - a)
+                + texture(shadowMap, at + b) + texture(shadowMap, at - b)) / 4.0;
         #else
             return 1.0;
         #endif

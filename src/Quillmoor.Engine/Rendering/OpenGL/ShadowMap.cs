@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Quillmoor.Engine.Rendering.OpenGL;
 
-/// <summary>The depth of the opaque draws as the main light sees them. It is kept for as long as they and the light stay the same.</summary>
+/// <summary>The depth of the opaque draws as the main light sees them. It is kept while they and the light stay the same.</summary>
 internal sealed class ShadowMap : IDisposable
 {
     private const int Unit = 1;
@@ -45,7 +45,7 @@ internal sealed class ShadowMap : IDisposable
             Vector3.Zero, lighting.Main.Direction, MathF.Abs(lighting.Main.Direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         Bounds? reach = null;
         _casters.Clear();
-        foreach (var draw in draws.In(DrawStage.Opaque).Where(draw => lighting.Shadows && draw.Mesh.Data.Topology == MeshTopology.Triangles))
+        foreach (var draw in lighting.Shadows ? draws.In(DrawStage.Opaque) : [])
         {
             _casters.Add(draw);
             var bounds = draw.Mesh.Bounds.Transformed(draw.Transform * worldToLight);

@@ -35,8 +35,8 @@ internal sealed class DrawingSheet(SceneDocument document, ViewSwitches view, To
 
         var box = Bounds.Of(layer.WorldBox);
         var reach = ShadowReach * layer.Size.Largest;
-        var sheet = new Material(Sheet, DrawStage.Backdrop) { Parameters = new(box.Size.X / 2f, box.Size.Y / 2f, reach, 0f), IsTwoSided = true };
-        shapes.Plane(box.Inflated(reach), Axis.Z, sheet);
+        var measures = new Vector4(box.Size.AsVector2() / 2f, reach, 0f);
+        shapes.Plane(box.Inflated(reach), Axis.Z, new Material(Sheet, DrawStage.Backdrop) { Parameters = measures, IsTwoSided = true });
         if (!view.ShowFloorGrid || document.RenderSpecificLayer is not null)
         {
             return;

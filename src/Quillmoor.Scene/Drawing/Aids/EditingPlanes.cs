@@ -18,7 +18,8 @@ internal sealed class EditingPlanes(SceneDocument document, ViewSwitches view, T
         var box = Bounds.Of(model.WorldBox);
         if (model.Context.Slice is { IsEnabled: true, Axis: var sliceAxis })
         {
-            Draw(box.Flattened(sliceAxis, model.Position[sliceAxis] + model.Meshes.SliceIndex), sliceAxis, SceneColors.Slice, showsCells: true);
+            var slice = box.Flattened(sliceAxis, model.Position[sliceAxis] + model.Meshes.SliceIndex);
+            Draw(slice, sliceAxis, SceneColors.Slice, showsCells: true);
         }
 
         if (tools.MirrorAxis is { } axis && view.TempResizeMirrorSize is null && document.RenderSpecificLayer is null)

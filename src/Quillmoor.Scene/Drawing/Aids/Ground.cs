@@ -13,6 +13,9 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
     private const float Level = -0.5f;
     private const float LeastRadius = 14f;
 
+    private static readonly ColorF DarkLines = new(0.1f, 0.12f, 0.18f, 0.24f);
+    private static readonly ColorF LightLines = new(1f, 1f, 1f, 0.24f);
+
     private static readonly Shader Floor = new("""
         vec4 shade() {
             return vec4(tint.rgb * mix(light(sunlight()), light(1.0), 0.55), 1.0 - smoothstep(0.28, 0.5, length(localPosition.xz)));
@@ -68,7 +71,7 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
     }
 
     private static ColorF LinesOn(ColorF ground) =>
-        (0.3f * ground.R) + (0.6f * ground.G) + (0.1f * ground.B) > 0.4f ? new ColorF(0.1f, 0.12f, 0.18f, 0.24f) : new ColorF(1f, 1f, 1f, 0.24f);
+        (0.3f * ground.R) + (0.6f * ground.G) + (0.1f * ground.B) > 0.4f ? DarkLines : LightLines;
 
     /// <summary>The square around a disc that is wide enough for the models and their shadows.</summary>
     private Bounds DiscUnder(ModelSpace? guest)

@@ -1,4 +1,3 @@
-using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Scene.State;
@@ -11,6 +10,7 @@ internal sealed class ToolPreviews(ToolSettings tools, GestureState gesture, Lin
 {
     private const float Margin = 0.05f;
     private const float BoxOpacity = 0.7f;
+    private const float GradientOpacity = 0.5f;
 
     private static readonly Shader Cells = new("""
         vec4 shade() {
@@ -56,12 +56,13 @@ internal sealed class ToolPreviews(ToolSettings tools, GestureState gesture, Lin
         if (model.Context.Slice is { IsEnabled: true } slice && tools.CurrentTool != VoxelTool.Gradient)
         {
             // The gesture itself is held in the slice, so that what it completes is what was shown.
-            (gesture.BoxStart, gesture.BoxEnd) = (gesture.BoxStart.With(slice.Axis, slice.Index), gesture.BoxEnd.With(slice.Axis, slice.Index));
+            gesture.BoxStart = gesture.BoxStart.With(slice.Axis, slice.Index);
+            gesture.BoxEnd = gesture.BoxEnd.With(slice.Axis, slice.Index);
         }
 
         var color = tools.CurrentTool switch
         {
-            VoxelTool.Gradient => (ColorF.Lerp(tools.GradientColor1, tools.GradientColor2, 0.5f).ToRgba() with { A = Voxel.OpacityMax }).ToColorF(),
+            VoxelTool.Gradient => ColorF.Lerp(tools.GradientColor1, tools.GradientColor2, 0.5f) with { A = GradientOpacity },
             VoxelTool.Erase => SceneColors.EraseBox,
             VoxelTool.Select => SceneColors.SelectBox,
             _ => tools.Color with { A = BoxOpacity },
@@ -69,7 +70,8 @@ internal sealed class ToolPreviews(ToolSettings tools, GestureState gesture, Lin
         DrawBox(Around(model, gesture.Box), color);
         if (tools.MirrorMode != MirrorMode.None && tools.CurrentTool != VoxelTool.Select)
         {
-            DrawBox(Around(model, IntBox.Between(tools.Mirror(gesture.BoxStart, model.Size), tools.Mirror(gesture.BoxEnd, model.Size))), color);
+            var mirrored = IntBox.Between(tools.Mirror(gesture.BoxStart, model.Size), tools.Mirror(gesture.BoxEnd, model.Size));
+            DrawBox(Around(model, mirrored), color);
         }
     }
 

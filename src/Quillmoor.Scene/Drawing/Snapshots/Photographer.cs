@@ -4,7 +4,7 @@ using Quillmoor.Scene.State;
 
 namespace Quillmoor.Scene.Drawing.Snapshots;
 
-/// <summary>Takes pictures of any models, in the document or not. It has a camera and a queue of its own, so the scene never notices.</summary>
+/// <summary>Takes pictures of any models, in the document or not. Its camera and queue are its own, so the scene never notices.</summary>
 public sealed class Photographer
 {
     private const int SmallSide = 128;
@@ -15,14 +15,14 @@ public sealed class Photographer
     private readonly Camera _camera = new() { IsOrthographic = true };
     private readonly ModelDrawer _models;
 
-    /// <param name="sceneModels">The scene's drawer, if there is one, so that models on show are not sent to the graphics card twice.</param>
+    /// <param name="sceneModels">The scene's drawer, so that models on show are not sent to the graphics card twice.</param>
     public Photographer(IOffscreenRenderer renderer, ModelDrawer? sceneModels = null)
     {
         _renderer = renderer;
         _models = new ModelDrawer(_queue, _camera, sceneModels);
     }
 
-    /// <summary>The models where they stand, with their filled cells centred and as large as fits; by default on a transparent ground.</summary>
+    /// <summary>The models as they stand, their filled cells centred and as large as fits; by default on a transparent ground.</summary>
     public Bitmap TakePortrait(IEnumerable<ModelSpace> models, int width, int height, PortraitStyle? style = null)
     {
         style ??= PortraitStyle.Model;

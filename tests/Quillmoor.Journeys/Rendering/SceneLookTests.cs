@@ -1,0 +1,90 @@
+using Quillmoor.Core.Cells;
+using Quillmoor.Core.Models;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Scene;
+using Quillmoor.Scene.Drawing;
+using Quillmoor.Scene.Drawing.Snapshots;
+using Quillmoor.Scene.Settings;
+using Quillmoor.Scene.State;
+using static Quillmoor.Journeys.Rendering.Stage;
+
+namespace Quillmoor.Journeys.Rendering;
+
+public sealed class SceneLookTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly TestLog _log = new();
+    private readonly GameplayController _scene;
+    private readonly ModelSpace _model;
+
+    public SceneLookTests()
+    {
+        var folder = Directory.CreateDirectory(_temp["run"]).FullName;
+        var folders = new AppFolders(folder, folder, folder);
+        _scene = new GameplayController(folders, new Resources(folder), new SettingsData(new Preferences(folders, _log)), _log);
+        _model = _scene.Document.Add(new ModelSpace(_scene.Context, new Int3(8), Rgba.FromHex(0x4CAF50), CustomPrimitive.Sphere));
+    }
+
+    [Fact]
+    public void Every_aid_and_look_can_be_seen() => Play(stage =>
+    {
+        var view = new SceneView(_scene, stage.Queue);
+        _scene.Document.Add(new ModelSpace(_scene.Context, new VoxelGrid(new Int3(3), Cell(0x3F51B5))) { Position = (-5, 0, 3) });
+        _scene.Rig.CameraScale = 0.8f;
+        var before = Show();
+        Changes("floor", () => _scene.View.ShowBaseFloor = false);
+        Changes("floor grid", () => _scene.View.ShowFloorGrid = false);
+        Changes("shadows", () => _scene.Lights.Shadows = false);
+        Changes("selected bounds", () => _scene.Document.WorldSelectedModelSpace = _model);
+        Changes("gizmo", () => _scene.Document.GizmoSpace = _model);
+        Changes("editing", () => (_scene.SelectedSpace = _model).GenerateMeshData());
+        Changes("model's grid", () => _scene.View.ShowFloorGrid = true);
+        Changes("cell lines", () => _scene.View.ShowWireframe = false);
+        Changes("ghosts", () => _scene.View.GhostMode = true);
+        Changes("mirror", () => _scene.Tools.MirrorMode = MirrorMode.X);
+        Changes("line preview", () => _scene.Gesture.StartLine(Int3.Zero));
+        Changes("floating selection", () => _scene.Selection.Float(new VoxelGrid(Int3.One, Cell(0xFF0000)), (2, 0, -2)));
+        Changes("slice", () => _scene.Context.Slice.IsEnabled = true);
+        Changes("wool", () => _scene.SetSchematicPreview(true));
+        Changes("drawing", () => _scene.Is2DScene = true);
+        Changes("sheet", () => _scene.View.ShowBackdrop = false);
+
+        void Changes(string aid, Action change)
+        {
+            change();
+            var after = Show();
+            Assert.False(before.SequenceEqual(after), $"No change is seen for: {aid}.");
+            before = after;
+        }
+
+        Rgba[] Show()
+        {
+            stage.Queue.Clear();
+            view.UpdateFrame();
+            view.LateUpdateFrame();
+            stage.Renderer.UpdateScene(stage.Queue, _scene.Camera, Side, Side);
+            return stage.Window().Pixels;
+        }
+    });
+
+    [Fact]
+    public void A_project_s_thumbnail_is_opaque_and_shows_the_whole_model_however_it_is_being_viewed() => Play(stage =>
+    {
+        var camera = new SaveSnapshotCamera(_scene, new Photographer(stage.Renderer));
+        var plain = camera.TakeHiResShot();
+
+        _scene.SetSchematicPreview(true);
+        (_scene.Context.Slice.IsEnabled, _scene.Rig.CameraScale, _scene.Rig.XRotation) = (true, 40f, -80f);
+
+        Assert.Equal((510, 660), (plain.Width, plain.Height));
+        Assert.DoesNotContain(plain.Pixels, pixel => pixel.A < 255);
+        Assert.NotEqual(plain[0, 0], plain[255, 330]);
+        Assert.Equal(plain.Pixels, camera.TakeHiResShot().Pixels);
+    });
+
+    public void Dispose()
+    {
+        _temp.Dispose();
+        _log.Dispose();
+    }
+}
