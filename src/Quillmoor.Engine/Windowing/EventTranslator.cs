@@ -36,6 +36,7 @@ internal readonly struct EventTranslator(Vector2 windowSize, float density)
     private static KeyboardInputCode? Code(SDL_Keycode key) => key switch
     {
         >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z => KeyboardInputCode.A + (int)(key - SDL_Keycode.SDLK_A),
+        >= SDL_Keycode.SDLK_1 and <= SDL_Keycode.SDLK_3 => KeyboardInputCode.Digit1 + (int)(key - SDL_Keycode.SDLK_1),
         SDL_Keycode.SDLK_LGUI or SDL_Keycode.SDLK_RGUI => KeyboardInputCode.Cmd,
         SDL_Keycode.SDLK_LSHIFT or SDL_Keycode.SDLK_RSHIFT => KeyboardInputCode.Shift,
         SDL_Keycode.SDLK_LCTRL or SDL_Keycode.SDLK_RCTRL => KeyboardInputCode.Ctrl,

@@ -1,0 +1,136 @@
+using Quillmoor.Core.Cells;
+using Quillmoor.Scene;
+using Quillmoor.Scene.State;
+
+namespace Quillmoor.Screens.Editing;
+
+/// <summary>
+/// One screen's view of the scene. Gestures and framing change these values; <see cref="Update"/> carries them to the scene's camera.
+/// A drawing is always seen from the front, and the isometric view always from its own pitch.
+/// </summary>
+public sealed class OrbitCamera(GameplayController scene)
+{
+    private const float DegreesPerScreen = 360f;
+    private const float LargestScroll = 10f;
+    private const float ZoomPerScrollUnit = 1f / 40f;
+    private const float TurnRate = 10f;
+    private const float GlideRate = 100f;
+    private const float ArrivalAngle = 0.1f;
+
+    /// <inheritdoc cref="CameraPose.Rotation"/>
+    public Vector2 Rotation { get; set; }
+
+    /// <inheritdoc cref="CameraPose.Scale"/>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>The point that the camera's pivot glides to.</summary>
+    public Vector3 Target { get; set; }
+
+    /// <summary>The rotation that the view is easing to, if any.</summary>
+    public Vector2? TargetRotation { get; set; }
+
+    public bool IsTurning => TargetRotation is not null;
+
+    /// <summary>Setting it ends a turn under way.</summary>
+    public CameraPose Pose
+    {
+        get => new(Rotation, Scale, Target);
+        set => (Rotation, Scale, Target, TargetRotation) = (value.Rotation, value.Scale, value.Target, null);
+    }
+
+    /// <summary>Leaves the scene's pitch and yaw alone, as a tool screen does over a room.</summary>
+    public bool KeepsSceneAngles { get; set; }
+
+    /// <summary>Whether a vertical pan in the isometric view slides along the ground rather than up the screen.</summary>
+    public bool PansAlongGround { get; set; } = true;
+
+    /// <summary>How the world's axes look from the camera.</summary>
+    public Quaternion WorldOrientation => Quaternion.Inverse(Euler.ToRotation(Rotation.X, -Rotation.Y));
+
+    private CameraRig Rig => scene.Rig;
+
+    private bool IsIsometric => Rig.ViewType == ViewType.Isometric45;
+
+    /// <summary>The zoom at which a box of this size fills the view.</summary>
+    public static float ScaleFor(Int3 size) => (size.X + size.Y + size.Z) / 3f / 6f;
+
+    /// <param name="movement">Of the pointer, in pixels.</param>
+    public void Orbit(Vector2 movement) => Rotation -= new Vector2(movement.Y, movement.X) / scene.Camera.ScreenSize.Y * DegreesPerScreen;
+
+    /// <summary>Slides the view so that the scene follows the pointer; a drawing follows it exactly.</summary>
+    /// <param name="movement">Of the pointer, in pixels.</param>
+    public void Pan(Vector2 movement)
+    {
+        var (camera, pivot) = (scene.Camera, Rig.CameraPivot);
+        var unitsPerPixel = scene.Is2DScene
+            ? 2f * camera.OrthographicSize / camera.PixelRect.Height
+            : -camera.LocalPosition.Z / camera.ScreenSize.Y;
+        var up = IsIsometric && PansAlongGround ? Vector3.Cross(pivot.Right, Vector3.UnitY) : pivot.Up;
+        Target -= ((pivot.Right * movement.X) + (up * movement.Y)) * unitsPerPixel;
+    }
+
+    /// <param name="scroll">Scroll units; positive brings the camera closer.</param>
+    public void Zoom(float scroll) => Scale *= 1f - (Math.Clamp(scroll, -LargestScroll, LargestScroll) * ZoomPerScrollUnit);
+
+    /// <summary>Aims at the middle of a box of world cells, from a distance that suits its size.</summary>
+    public void Frame(IntBox cells) => (Scale, Target) = (ScaleFor(cells.Size), Bounds.Of(cells).Center);
+
+    /// <summary>Starts to turn until a side of the scene faces the camera.</summary>
+    public void TurnTo(VoxelSide side) => TargetRotation = side switch
+    {
+        VoxelSide.Left => new(0f, -90f),
+        VoxelSide.Right => new(0f, 90f),
+        VoxelSide.Top => new(90f, 0f),
+        VoxelSide.Bottom => new(-90f, 0f),
+        VoxelSide.Back => new(0f, 180f),
+        _ => Vector2.Zero,
+    };
+
+    /// <summary>Advances a turn and the pivot's glide by one frame, and places the scene's camera.</summary>
+    public void Update(float deltaTime)
+    {
+        if (TargetRotation is { } target)
+        {
+            EaseTo(Permitted(target), Math.Min(deltaTime * TurnRate, 1f));
+        }
+
+        Place(Math.Min(deltaTime * GlideRate, 1f));
+    }
+
+    /// <summary>Shows the pose at once, without a glide.</summary>
+    public void Apply() => Place(1f);
+
+    private static float DeltaAngle(float from, float to)
+    {
+        var angle = to - from - (MathF.Floor((to - from) / 360f) * 360f);
+        return angle > 180f ? angle - 360f : angle;
+    }
+
+    private Vector2 RemainingTo(Vector2 target) => new(DeltaAngle(Rotation.X, target.X), DeltaAngle(Rotation.Y, target.Y));
+
+    private void EaseTo(Vector2 target, float share)
+    {
+        Rotation += RemainingTo(target) * share;
+        if (RemainingTo(target) is { X: <= ArrivalAngle, Y: <= ArrivalAngle })
+        {
+            (Rotation, TargetRotation) = (target, null);
+        }
+    }
+
+    private Vector2 Permitted(Vector2 rotation) =>
+        scene.Is2DScene ? Vector2.Zero : IsIsometric ? rotation with { X = CameraRig.Isometric45 } : rotation;
+
+    private void Place(float glide)
+    {
+        Rotation = Permitted(Rotation);
+        if (!KeepsSceneAngles)
+        {
+            (Rig.XRotation, Rig.YRotation) = (Rotation.X, -Rotation.Y);
+        }
+
+        Rig.CameraScale = Scale = Math.Clamp(Scale, CameraRig.MinZoom, CameraRig.MaxZoom);
+        Target = Vector3.Min(Vector3.Max(Target, Rig.MinCameraFocusPoint), Rig.MaxCameraFocusPoint);
+        Rig.Focus = glide < 1f ? Vector3.Lerp(Rig.Focus, Target, glide) : Target;
+        Rig.ManualUpdateCameraScale();
+    }
+}
