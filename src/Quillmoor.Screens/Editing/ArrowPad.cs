@@ -1,6 +1,4 @@
 using Quillmoor.Core.Models;
-using Quillmoor.Engine.Canvas;
-using Quillmoor.Engine.Input;
 
 namespace Quillmoor.Screens.Editing;
 

@@ -1,7 +1,4 @@
-using Quillmoor.Engine.Canvas;
 using Quillmoor.Screens.Editing.Gestures;
-using Quillmoor.UI.Menus;
-using Quillmoor.UI.Theming;
 
 namespace Quillmoor.Screens.Editing;
 

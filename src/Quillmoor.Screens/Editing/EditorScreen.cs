@@ -1,4 +1,3 @@
-using Quillmoor.Engine.Input;
 using Quillmoor.Scene.Undo;
 
 namespace Quillmoor.Screens.Editing;

@@ -1,7 +1,3 @@
-using Quillmoor.Engine.Canvas;
-using Quillmoor.UI.Theming;
-using Quillmoor.UI.Widgets;
-
 namespace Quillmoor.Screens.Editing;
 
 /// <summary>A line that fades in over the scene when a step is refused, and out again two seconds later.</summary>

@@ -1,5 +1,4 @@
 using Quillmoor.Core.Cells;
-using Quillmoor.Engine.Canvas;
 using Quillmoor.Screens.Editing.Gestures;
 
 namespace Quillmoor.Screens.Editing;

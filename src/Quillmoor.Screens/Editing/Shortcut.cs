@@ -1,5 +1,3 @@
-using Quillmoor.Engine.Input;
-
 namespace Quillmoor.Screens.Editing;
 
 /// <summary>A key with the modifiers that go with it. A bare key converts to one.</summary>

@@ -1,5 +1,3 @@
-using Quillmoor.Engine.Input;
-
 namespace Quillmoor.Screens.Editing;
 
 /// <summary>An editor's keyboard shortcuts. A key press runs the first row that matches it and whose condition holds.</summary>

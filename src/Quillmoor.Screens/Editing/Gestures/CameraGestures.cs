@@ -1,5 +1,3 @@
-using Quillmoor.Engine.Input;
-
 namespace Quillmoor.Screens.Editing.Gestures;
 
 /// <summary>Moves a screen's camera by pointer movement, as far as its action filter allows. Movements are window pixels.</summary>

@@ -1,6 +1,4 @@
 using Microsoft.Extensions.Logging;
-using Quillmoor.Engine.Canvas;
-using Quillmoor.Engine.Input;
 
 namespace Quillmoor.Screens.Editing.Gestures;
 

@@ -1,5 +1,3 @@
-using Quillmoor.Engine.Canvas;
-
 namespace Quillmoor.Screens.Editing.Gestures;
 
 /// <summary>The first finger or the left mouse button, as it goes down on the scene.</summary>

@@ -1,6 +1,3 @@
-using Quillmoor.Engine.Canvas;
-using Quillmoor.UI.Theming;
-
 namespace Quillmoor.Screens.Editing.Gestures;
 
 /// <summary>The rectangle that a drag draws over the scene to select what lies inside.</summary>
