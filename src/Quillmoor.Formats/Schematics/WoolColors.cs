@@ -28,12 +28,12 @@ public static class WoolColors
         ("Black", new(0, 0, 0)),
     ];
 
-    private static readonly Hsv[] AllAsHsv = [.. All.Select(wool => RgbToHsv(wool.Color))];
+    private static readonly Hsv[] AllAsHsv = [.. All.Select(wool => Hsv.Of(wool.Color.ToColorF()))];
 
     /// <summary>The number of the nearest wool colour; of two equally near, the lower.</summary>
     public static byte GetClosestWoolColor(Rgba color)
     {
-        var (wanted, closest, least) = (RgbToHsv(color), (byte)0, float.MaxValue);
+        var (wanted, closest, least) = (Hsv.Of(color.ToColorF()), (byte)0, float.MaxValue);
         for (byte index = 0; index < AllAsHsv.Length; index++)
         {
             var difference = CalculateColorDifference(AllAsHsv[index], wanted);
@@ -58,20 +58,4 @@ public static class WoolColors
             + (MathF.Abs(a.Saturation - b.Saturation) * SaturationWeight)
             + ((2f - vividness) * MathF.Abs(a.Value - b.Value) * ValueWeight);
     }
-
-    private static Hsv RgbToHsv(Rgba color)
-    {
-        var (r, g, b, _) = color.ToColorF();
-        var value = MathF.Max(r, MathF.Max(g, b));
-        var range = value - MathF.Min(r, MathF.Min(g, b));
-        if (range == 0f)
-        {
-            return new Hsv(0f, 0f, value);
-        }
-
-        var sixths = value == r ? 6f + ((g - b) / range) : value == g ? 2f + ((b - r) / range) : 4f + ((r - g) / range);
-        return new Hsv(sixths % 6f / 6f, range / value, value);
-    }
-
-    private readonly record struct Hsv(float Hue, float Saturation, float Value);
 }

@@ -1,0 +1,139 @@
+using Quillmoor.Core.Cells;
+using Quillmoor.Formats.Schematics;
+using Quillmoor.UI.Widgets.Scrolling;
+
+namespace Quillmoor.Screens.Editing.Colors;
+
+/// <summary>
+/// The colour picker, to be put in a panel: a HEX field over four pages of palettes, sliders, custom colours and wool. Set
+/// <see cref="Color"/>, and listen to <see cref="Changed"/> and <see cref="ColorSelected"/>. The editors use a <see cref="ColorPanel"/>.
+/// </summary>
+public sealed class ColorBox : Element
+{
+    private const float PageHeight = 524f;
+
+    // A picked swatch is ringed outside its edge, and the carousel cuts off what leaves it.
+    private const float RingRoom = 12f;
+
+    private readonly TextField _hex = TextField("HEX");
+    private readonly ColorSliders _sliders = new();
+    private readonly CustomColorsPage _custom;
+    private Button? _picked;
+    private Rgba _color;
+
+    /// <param name="offersWool">Whether there is a page with the colours of a schematic.</param>
+    public ColorBox(AppRun run, bool offersWool = true)
+    {
+        (Flow, Gap, _custom) = (Flow.Column, Theme.Gap, new(run, Action_SelectColor));
+        (PaletteType Type, string Key, Element Page)[] pages =
+        [
+            (PaletteType.Palette, "tab_palettes", PalettesPage()),
+            (PaletteType.Sliders, "tab_sliders", _sliders),
+            (PaletteType.Custom, "tab_custom_colors", _custom),
+            .. offersWool ? [(PaletteType.Schematic, "tab_wool", WoolPage())] : Array.Empty<(PaletteType, string, Element)>(),
+        ];
+        this.With(
+            Row(new Image("Selected Color") { Outline = new(Theme.Text with { A = 0.14f }) }.Sized(128f, Theme.ControlSize).Rounded(14f)
+                .Previewing(() => Color with { A = Alpha }), _hex.Grow()),
+            Segmented(pages.Select(page => PageTab(page.Type, page.Key))).Gap(4f),
+            Layers(pages.Select(page => page.Page)).Height(PageHeight).EachFrame(_ =>
+                Array.ForEach(pages, page => page.Page.Active = page.Type == OpenPalette)));
+        _hex.EditingEnded += Action_HexEdit;
+        _sliders.Changed += Edit;
+    }
+
+    /// <summary>The user typed a colour or moved a slider. The colour is opaque.</summary>
+    public event Action<Rgba>? Changed;
+
+    /// <summary>The user clicked a swatch. A custom colour comes with the alpha it was stored with.</summary>
+    public event Action<Rgba>? ColorSelected;
+
+    /// <summary>The colour that the fields show. Setting it raises nothing.</summary>
+    public Rgba Color
+    {
+        get => _color;
+        set
+        {
+            (_color, _hex.Text) = (value, HexColor.Format(value));
+            _sliders.Show(value);
+        }
+    }
+
+    /// <summary>The alpha, on the voxel scale, with which the colour is previewed.</summary>
+    public byte Alpha { get; set; } = Voxel.OpacityMax;
+
+    public PaletteType OpenPalette { get; private set; } = PaletteType.Palette;
+
+    public void SetPalettesOpen(PaletteType type)
+    {
+        OpenPalette = type;
+        if (type != PaletteType.Palette)
+        {
+            ResetSelection();
+        }
+
+        if (type == PaletteType.Custom)
+        {
+            _custom.LoadCustomFromSystem();
+        }
+    }
+
+    /// <summary>Takes the ring from the swatch that was last picked.</summary>
+    public void ResetSelection() => _picked?.IsSelected = false;
+
+    private Tab PageTab(PaletteType type, string key) =>
+        TabButton($"{type} Tab", key).Height(64f).Rounded(16f).Set(tab => tab.Label?.FontSize = Theme.CaptionSize)
+            .Follows(() => OpenPalette == type).OnClick(() => SetPalettesOpen(type));
+
+    // The swatches are named "Color 0", "Color 1" and so on, across the pages.
+    private Element PalettesPage()
+    {
+        var number = 0;
+        var carousel = new CarrouselItemSelector("Palettes", [.. PremadePalette.All.Select(palette =>
+            Grid(PremadePalette.Columns, palette.Colors.Select(color => Pickable($"Color {number++}", color))).Gap(15f).Padding(RingRoom))]);
+        return Column(
+            carousel.Grow().Margin(Insets.Symmetric(-RingRoom)),
+            Row(Caption().Grow().EachFrame(name => name.Key = PremadePalette.All[carousel.SelectedItem].NameKey), carousel.Dots()))
+        .Gap(4f);
+    }
+
+    private Element WoolPage() => Column(
+        Grid(4, WoolColors.All.Select(wool => Pickable(wool.Name, wool.Color).Width(null).Height(103f))).Gap(15f).Margin(new(Top: RingRoom)).Grow(),
+        Caption("hint_wool"));
+
+    // The faint edge sets the darkest colours off from the panel.
+    private Button Pickable(string name, Rgba color) => Swatch(name, color.ToColorF()).Set(swatch =>
+    {
+        swatch.Outline = new(Theme.Text with { A = 0.08f });
+        swatch.Clicked += () =>
+        {
+            ResetSelection();
+            _picked = swatch.Selected();
+            Action_SelectColor(color);
+        };
+    });
+
+    private void Action_SelectColor(Rgba color)
+    {
+        Color = color;
+        ColorSelected?.Invoke(color);
+    }
+
+    private void Action_HexEdit(string text)
+    {
+        var typed = HexColor.Parse(text);
+        _sliders.Show(typed);
+        Edit(typed);
+    }
+
+    private void Edit(Rgba color)
+    {
+        if (color != _color)
+        {
+            ResetSelection();
+        }
+
+        (_color, _hex.Text) = (color, HexColor.Format(color));
+        Changed?.Invoke(color);
+    }
+}
