@@ -19,6 +19,7 @@ public static class AppScreens
         // Scene editor's tools
 
         // Voxel editor
+        tree.Add<RootMenu, Screens.Editor3D.Voxels.EditorMenuViewController>();
 
         // Pixel editor
 

@@ -1,0 +1,88 @@
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editing.Cells;
+
+namespace Quillmoor.Screens.Editor3D.Voxels;
+
+public partial class EditorMenuViewController
+{
+    protected override Element Layout() => EditorLayout(
+        actions: [],
+        panels:
+        [
+            ToolColumn(
+                ToolTab("Add Voxel Button", "tool_add", Icon.Cube, VoxelTool.Add, "T"),
+                ToolTab("Erase Voxel Button", "tool_erase", Icon.Eraser, VoxelTool.Erase, "E"),
+                ToolTab("Color Voxel Button", "tool_paint", Icon.PaintBrush, VoxelTool.Color, "P"),
+                ToolTab("Bucket Paint Button", "tool_fill", Icon.PaintBucket, VoxelTool.Bucket, "G"),
+                ToolTab("Select Voxel Button", "tool_select", Icon.SelectObject, VoxelTool.Select, "M"),
+                DropperTab()).At(Anchor.TopLeft),
+            Row(SideViewCube()).Gap(Theme.Inset).Align(Alignment.Start).At(Anchor.TopRight),
+            Row(Spacer(), LowerMenu(), Row(ViewToggles()).Justify(Alignment.End).Grow()).Align(Alignment.End).At(Anchor.BottomEdge),
+        ]);
+
+    private Element LowerMenu()
+    {
+        var (hint, shapes) = (CameraHint(), FillShapes());
+        (VoxelTool Tool, Element Modes)[] boxes =
+        [
+            (VoxelTool.Add, Toolbar([.. ShapeModeTabs(), FillShapesTab()]).Named("Add Box")),
+            (VoxelTool.Erase, Toolbar(ShapeModeTabs()).Named("Erase Box")),
+            (VoxelTool.Color, Toolbar([.. ShapeModeTabs(), NoiseTab()]).Named("Paint Box")),
+            (VoxelTool.Bucket, Toolbar(BucketModeTabs()).Named("Bucket Box")),
+            (VoxelTool.Select, Toolbar(SelectModeTabs()).Named("Select Box")),
+        ];
+        return Column(hint, shapes, SelectionBars(null).Hidden().As(out var selection)).With(boxes.Select(box => box.Modes.Hidden()))
+            .Named("Lower Menu").Align(Alignment.Center).EachFrame(_ =>
+            {
+                (shapes.Active, selection.Active) = (FillShapesOpen, Selection.IsFloating || Selection.CanPaste);
+                hint.Active = !shapes.Active && !selection.Active;
+                Array.ForEach(boxes, box => box.Modes.Active = box.Tool == Tools.CurrentTool);
+            });
+    }
+
+    private Button[] ShapeModeTabs() =>
+    [
+        ModeTab("Voxel", "mode_voxel", Icon.Cube, EditorToolType.Voxel, "V"),
+        ModeTab("Face", "mode_face", Icon.Square, EditorToolType.Face, "R"),
+        ModeTab("Box", "mode_box", Icon.SquareHint, EditorToolType.Box, "B"),
+        ModeTab("Line", "mode_line", Icon.Line, EditorToolType.Line),
+    ];
+
+    private Button NoiseTab() => ModeTab("Noise", "mode_noise", Icon.Sparkle, EditorToolType.BucketNoise);
+
+    private Button[] SelectModeTabs() =>
+    [
+        ModeTab("Move", "mode_move", Icon.ArrowMove, EditorToolType.Move),
+        ModeTab("Rectangle", "mode_rectangle", Icon.SelectObject, EditorToolType.Rectangle, "1"),
+        ModeTab("Box", "mode_box", Icon.SquareHint, EditorToolType.Box, "2"),
+        ModeTab("Wand", "mode_wand", Icon.Wand, EditorToolType.Wand, "3"),
+    ];
+
+    private Tab FillShapesTab() =>
+        TabButton("FillShapes", "mode_shapes", Icon.Shapes).Tip("mode_shapes_tip").Follows(() => FillShapesOpen)
+            .OnClick(Guard(() => FillShapesOpen = !FillShapesOpen));
+
+    private Image FillShapes()
+    {
+        var solids = Scene.Edit.Solids;
+        return Toolbar(
+            Shape("Fill", "shape_cube", Icon.Cube, solids.FillSpace),
+            Shape("FillPyramid", "shape_pyramid", Icon.Pyramid, solids.FillPyramidSpace),
+            Shape("FillCylinder", "shape_cylinder", Icon.Cylinder, solids.FillCylinderSpace),
+            Shape("FillCone", "shape_cone", Icon.Cone, solids.FillConeSpace),
+            Shape("FillSphere", "shape_sphere", Icon.Sphere, solids.FillSphereSpace)).Named("FillShapesContainer").Hidden();
+
+        Button Shape(string name, string key, Icon icon, Action fill) => ToolButton(name, key, icon).MinWidth(150f).OnClick(Guard(() => Fill(fill)));
+    }
+
+    private Element ViewToggles() => Column(
+        ArrowPad.Pad.AlignSelf(Alignment.End),
+        Slice.Panel,
+        Toolbar(
+            MirrorButton(),
+            Slice.Button,
+            IconSwitch("Lock", Icon.LockClosed, Icon.LockOpen, "tip_camera_lock").Follows(() => IsCameraLocked)
+                .OnClick(Guard(() => IsCameraLocked = !IsCameraLocked)).EachFrame(toggle => toggle.IsSelected = IsCameraLocked),
+            CenterCameraButton(FocusModel),
+            ArrowPad.OpenButton).Justify(Alignment.End));
+}

@@ -1,0 +1,147 @@
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Editing.Cells;
+using Quillmoor.Screens.Editing.Gestures;
+using static Quillmoor.Engine.Input.KeyboardInputCode;
+
+namespace Quillmoor.Screens.Editor3D.Voxels;
+
+/// <summary>The voxel editor: one model of the scene, cell by cell. Its opener makes that model the scene's <c>SelectedSpace</c>.</summary>
+public partial class EditorMenuViewController : CellEditorScreen
+{
+    // Set for as long as a model is open, also while one of the editor's tool screens is showing.
+    private MenuViewController? _opener;
+
+    /// <summary>Every drag edits, and none moves the camera.</summary>
+    public bool IsCameraLocked { get; private set; }
+
+    internal bool FillShapesOpen { get; set; }
+
+    private GizmoDrag Gizmo => field ??= new(Run, Run.SceneView.Gizmos.Selection);
+
+    private SliceControls Slice => field ??= new(this);
+
+    public override void Setup()
+    {
+        base.Setup();
+        Tools.Chosen += () => FillShapesOpen = false;
+        Scene.History.Events.ExitRequested += () =>
+        {
+            if (IsHierarchyOpen)
+            {
+                ExitModelSpace();
+            }
+        };
+    }
+
+    public override bool MenuButtonTapped()
+    {
+        if (!base.MenuButtonTapped())
+        {
+            Guard(Action_Back, EditorAction.Back)();
+        }
+
+        return true;
+    }
+
+    /// <summary>Hands the model back to the scene editor, without an undo step.</summary>
+    public void ExitModelSpace()
+    {
+        Gestures.Finish();
+        Scene.Context.Slice.IsEnabled = false;
+        Scene.SelectionActions.PasteSelection();
+        Scene.SelectedSpace?.ClearNormalData();
+        (Scene.Document.WorldSelectedModelSpace, Scene.SelectedSpace) = (Scene.SelectedSpace, null);
+        (Tools.IsColorDropperOn, FillShapesOpen) = (false, false);
+        OpenSceneEditor();
+        _opener = null;
+    }
+
+    internal void TakeColorOf(Rgba cell)
+    {
+        (Scene.Tools.Color, Scene.Tools.EditTransparencyValue) = ((cell with { A = 255 }).ToColorF(), cell.A);
+        Tools.IsColorDropperOn = false;
+    }
+
+    protected override void WillOpenWithSegue(MenuSegue segue)
+    {
+        if (_opener is null)
+        {
+            (_opener, Camera.Pose) = (PreviousMenu, CameraPose.Of(Scene.Rig));
+        }
+    }
+
+    protected override void DidOpen()
+    {
+        base.DidOpen();
+        FocusModel();
+        Scene.SelectedSpace?.GenerateMeshData();
+        if (Tools.CurrentTool is VoxelTool.Shape or VoxelTool.Gradient)
+        {
+            Tools.Choose(VoxelTool.Add);
+        }
+    }
+
+    protected override void UpdateEditor()
+    {
+        base.UpdateEditor();
+        Gizmo.Highlight(Gestures.HoverPoint);
+        if (Scene.SelectedSpace is { } model)
+        {
+            Slice.Update(model);
+        }
+    }
+
+    protected override GestureHandler CreateGestureHandler() => new VoxelGestures(this, Gizmo, Guard(Action_Back, EditorAction.Back));
+
+    protected override void AddShortcuts(ShortcutTable shortcuts)
+    {
+        base.AddShortcuts(shortcuts);
+        shortcuts
+            .Add(T, () => Tools.ChooseByKey(VoxelTool.Add))
+            .Add(V, () => Tools.SetGeneralEditTool(EditorToolType.Voxel), HasShapeModes)
+            .Add(R, () => Tools.SetGeneralEditTool(EditorToolType.Face), HasShapeModes)
+            .Add(B, () => Tools.SetGeneralEditTool(EditorToolType.Box), HasShapeModes)
+            .Add(Digit1, () => ChooseMode(EditorToolType.Voxel, forSelecting: EditorToolType.Rectangle))
+            .Add(Digit2, () => Tools.Choose(EditorToolType.Box))
+            .Add(Digit3, () => ChooseMode(EditorToolType.Face, forSelecting: EditorToolType.Wand))
+            .Add(KeyboardInputCode.Tab, Action_Back);
+
+        bool HasShapeModes() => Tools.CurrentTool is VoxelTool.Add or VoxelTool.Erase or VoxelTool.Color;
+
+        void ChooseMode(EditorToolType mode, EditorToolType forSelecting) =>
+            Tools.Choose(Tools.CurrentTool == VoxelTool.Select ? forSelecting : mode);
+    }
+
+    protected override void Action_Back()
+    {
+        var model = Scene.SelectedSpace;
+        ExitModelSpace();
+        if (model is not null)
+        {
+            Scene.History.ExitModelSpace.SetModelSpace(model).TryPushCommand();
+        }
+
+        Tools.LeaveSelectTool();
+    }
+
+    protected override void Action_Undo()
+    {
+        base.Action_Undo();
+        FillShapesOpen = false;
+    }
+
+    protected override void Action_Redo()
+    {
+        base.Action_Redo();
+        FillShapesOpen = false;
+    }
+
+    protected virtual void OpenSceneEditor() => PerformSegue(MenuSegue.To(_opener!));
+
+    private void Fill(Action shape)
+    {
+        FillShapesOpen = false;
+        shape();
+    }
+}
