@@ -1,3 +1,9 @@
+using Quillmoor.Screens.Gallery;
+using Quillmoor.Screens.Gallery.Creating;
+using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Gallery.FileMenus;
+using Quillmoor.Screens.Gallery.Naming;
+
 namespace Quillmoor.App;
 
 /// <summary>
@@ -13,6 +19,7 @@ public static class AppScreens
         // Home and settings
 
         // Gallery and library
+        tree.Add<RootMenu, MyGalleryMenuViewController>();
 
         // Scene editor
 
@@ -24,7 +31,21 @@ public static class AppScreens
         // Pixel editor
 
         // Import and export
+        tree.Add<RootMenu, SceneSettingsMenuViewController>();
+        tree.Add<RootMenu, PixelSceneSettingsMenuViewController>();
+        tree.Add<RootMenu, ImportPhotoPopupMenuVC>();
+        tree.Add<RootMenu, GenericArtSelectPopupMenuVC>();
 
         // Popups that several screens share
+        tree.Add<RootMenu, NewFilePopupMenuViewController>();
+        tree.Add<RootMenu, NewScenePopupMenuViewController>();
+        tree.Add<RootMenu, New2DScenePopupMenuViewController>();
+        tree.Add<RootMenu, NewPrimitivePopupMenuViewController>();
+        tree.Add<RootMenu, SaveBeforeCloseMenuViewController>();
+        tree.Add<RootMenu, SaveAsBeforeCloseMenuViewController>();
+        tree.Add<RootMenu, SaveAsPopupMenuViewController>();
+        tree.Add<RootMenu, RenamePopupMenuViewController>();
+        tree.Add<RootMenu, RenameModelPopupMenuViewController>();
+        tree.Add<RootMenu, ConfirmDeletePopupMenu>();
     }
 }

@@ -54,7 +54,8 @@ public sealed class ModelImports(GameplayController scene, ILogger log)
         return scene.Content.AddAll(document.Models);
     }
 
-    internal ModelSpace AddLibraryModel(ModelSnapshot model, bool isPicture, Int3 position)
+    /// <summary>As <see cref="CreateFromFile"/>, for a model that has been read already.</summary>
+    public ModelSpace AddLibraryModel(ModelSnapshot model, bool isPicture, Int3 position)
     {
         if (isPicture && CanBeDrawing)
         {

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Formats;
 using Quillmoor.Formats.Projects;
 using Quillmoor.Scene.State;
 
@@ -37,6 +38,10 @@ public sealed class SceneFiles
     /// <summary>Whether a 3D project or a drawing of the current name is on disk right now.</summary>
     public bool CurrentFileExists =>
         Store.Exists(new(ProjectKind.Voxel, CurrentFileName)) || Store.Exists(new(ProjectKind.Pixel, CurrentFileName));
+
+    /// <summary>Whether a stored file is the one that the open document saves to.</summary>
+    public bool IsCurrent(ProjectFile file) =>
+        file.Kind == CurrentFile.Kind && FileNames.Normalize(file.Name) == FileNames.Normalize(CurrentFileName);
 
     /// <inheritdoc cref="ProjectStore.ChooseDefaultName"/>
     public void SetDefaultName() => CurrentFileName = Store.ChooseDefaultName();

@@ -35,7 +35,9 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
     }
 
     /// <summary>Shows a picture file, such as a project's thumbnail, without caching it. One that cannot be read shows as none.</summary>
-    public void LoadFile(string path, Image image) => Enqueue(new(null, SpritePriority.Required, image, () => Read(path)));
+    /// <param name="loaded">Runs once the image has been given the picture.</param>
+    public void LoadFile(string path, Image image, Action<Bitmap>? loaded = null) =>
+        Enqueue(new(null, SpritePriority.Required, image, () => Read(path), loaded));
 
     public bool IsCached(string spriteName) => _cache.ContainsKey(spriteName);
 
@@ -110,6 +112,11 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
     private void Deliver(Request request, Bitmap? sprite)
     {
         request.Image?.Bitmap = sprite;
+        if (sprite is not null)
+        {
+            request.Loaded?.Invoke(sprite);
+        }
+
         if (request.CacheKey is { } name && (request.Priority == SpritePriority.Required || !_cache.ContainsKey(name)))
         {
             _cache[name] = (sprite, request.Priority);
@@ -134,5 +141,5 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
         _loads.ForEach(load => load.RemoveAll(match));
     }
 
-    private sealed record Request(string? CacheKey, SpritePriority Priority, Image? Image, Func<Bitmap?> Read);
+    private sealed record Request(string? CacheKey, SpritePriority Priority, Image? Image, Func<Bitmap?> Read, Action<Bitmap>? Loaded = null);
 }

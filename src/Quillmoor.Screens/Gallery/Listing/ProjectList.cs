@@ -1,0 +1,52 @@
+using Quillmoor.Scene.Documents;
+using Quillmoor.UI.Widgets.Scrolling;
+
+namespace Quillmoor.Screens.Gallery.Listing;
+
+/// <summary>The user's projects as a grid of cards, in the order that all such lists share. It gives a layout two parts.</summary>
+/// <param name="chosen">Runs when a card is clicked.</param>
+/// <param name="onlyKind">Leaves out the projects of the other kind.</param>
+public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectKind? onlyKind = null)
+{
+    private readonly ResizingScrollingGridView _grid = new("Groups", SavedGalleryItem.DesignSize);
+    private List<ProjectFile>? _files;
+
+    /// <summary>False until the first <see cref="LoadWorlds"/>, and after <see cref="ClearItems"/>.</summary>
+    public bool IsLoaded => _files is not null;
+
+    private ProjectSortOrder Order => (ProjectSortOrder)run.GameData.GallerySortType.Value is var order && Enum.IsDefined(order) ? order : default;
+
+    public Dropdown SortDropdown() =>
+        Dropdown("Sort", "label_sort_type_data_alt", "label_sort_type_data_reg", "label_sort_type_name_alt", "label_sort_type_name_reg")
+            .Set(sort => sort.Changed += SortFiles).EachFrame(sort => sort.Value = (int)Order);
+
+    /// <summary>The grid, or what stands in for it while it is empty.</summary>
+    public Element Cards(Element whenEmpty) =>
+        Column(_grid, whenEmpty.Named("No Artwork Panel").Hidden()).Grow()
+            .EachFrame(_ => (_grid.Active, whenEmpty.Active) = (_files is not [], _files is []));
+
+    /// <summary>Lists what is on disk, keeping the scroll position.</summary>
+    public void LoadWorlds()
+    {
+        _files = [.. run.Projects.ListProjects(Order).Where(file => file.Kind == (onlyKind ?? file.Kind))];
+        _grid.SetItems(_files, file => ProjectTiles.Of(run).Tile(file).OnClick(() => chosen(file)));
+    }
+
+    public void ClearItems()
+    {
+        _files = null;
+        _grid.DeleteAllItems();
+    }
+
+    public void ResetScroll() => _grid.ResetScroll();
+
+    /// <summary>Scrolls a project into view and gives its card; null if it is not listed.</summary>
+    public Element? Reveal(ProjectFile file) => _files?.IndexOf(file) is int index and >= 0 ? _grid.ScrollIntoView(index) : null;
+
+    private void SortFiles(int order)
+    {
+        run.GameData.GallerySortType.Save(order);
+        LoadWorlds();
+        ResetScroll();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quillmoor.Screens.Gallery.Naming;
+
+/// <summary>The editors' Save As.</summary>
+public sealed class SaveAsPopupMenuViewController : SaveAsPopup
+{
+    protected override void DidSave() => Run.Ads.ShowInterstitial(AdPlace);
+}
