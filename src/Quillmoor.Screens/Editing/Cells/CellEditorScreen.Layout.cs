@@ -10,8 +10,10 @@ public abstract partial class CellEditorScreen
             .EachFrame(tab => tab.IsSelected = IsLit(tool));
 
     protected Button DropperTab() =>
-        ToolButton("Color Picker", "tool_pick", Icon.Eyedropper, "I").OnClick(Guard(Tools.ChooseDropper))
+        ToolButton("Color Picker", "tool_pick", Icon.Eyedropper, "I").OnClick(Guard(Action_ColorDropper))
             .EachFrame(tab => tab.IsSelected = Tools.IsColorDropperOn);
+
+    protected Button ColorButton() => Colors.ColorButton().EachFrame(swatch => swatch.IsEnabled = Allows(EditorAction.OpenColorBox));
 
     /// <summary>A sub-mode of the current tool, lit while it is chosen and the dropper is off.</summary>
     protected Button ModeTab(string name, string key, Icon icon, EditorToolType mode, string? shortcut = null) =>

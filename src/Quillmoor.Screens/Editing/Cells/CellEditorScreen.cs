@@ -1,11 +1,12 @@
 using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editing.Colors;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
 
 namespace Quillmoor.Screens.Editing.Cells;
 
 /// <summary>
 /// What the voxel and pixel editors have in common beyond any editor: tools that work on the cells of the selected model, the
-/// floating selection, mirroring, and the keys and controls for all three.
+/// floating selection, the colour panel, mirroring, and the keys and controls for all of these.
 /// </summary>
 public abstract partial class CellEditorScreen : EditorScreen
 {
@@ -17,6 +18,30 @@ public abstract partial class CellEditorScreen : EditorScreen
 
     public override FadingWarning Warning { get; } = new("Resize Needed Text", "warning_resize_needed");
 
+    /// <summary>The layout places it, and a <see cref="ColorButton"/> that opens it.</summary>
+    public ColorPanel Colors => field ??= new(Run, OffersGlow);
+
+    protected virtual bool OffersGlow => false;
+
+    /// <summary>Escape closes the colour panel, or else leaves the editor.</summary>
+    public override bool MenuButtonTapped()
+    {
+        if (!base.MenuButtonTapped())
+        {
+            var answer = Colors.IsOpen ? Guard(Colors.Close) : Guard(Action_Back, EditorAction.Back);
+            answer();
+        }
+
+        return true;
+    }
+
+    /// <summary>The dropper has found a cell.</summary>
+    public void TakeColorOf(Rgba cell)
+    {
+        Colors.TakeCell(cell);
+        Tools.IsColorDropperOn = false;
+    }
+
     /// <summary>Frames the model under edit at once.</summary>
     public void FocusModel()
     {
@@ -25,6 +50,12 @@ public abstract partial class CellEditorScreen : EditorScreen
             Camera.Frame(model.WorldBox);
             Camera.Apply();
         }
+    }
+
+    protected override void DidOpen()
+    {
+        base.DidOpen();
+        Colors.Close();
     }
 
     /// <summary>An override calls the base first.</summary>
@@ -52,6 +83,12 @@ public abstract partial class CellEditorScreen : EditorScreen
     }
 
     protected override ArrowPad CreateArrowPad() => new(this, "editor", () => Scene.Selection.Floating);
+
+    private void Action_ColorDropper()
+    {
+        Tools.ChooseDropper();
+        Colors.Close();
+    }
 
     private void NextMirrorMode() => _mirrorMode = _mirrorMode == MirrorMode.Z ? MirrorMode.None : _mirrorMode + 1;
 }

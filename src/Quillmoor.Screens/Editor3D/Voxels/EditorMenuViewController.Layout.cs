@@ -15,8 +15,9 @@ public partial class EditorMenuViewController
                 ToolTab("Color Voxel Button", "tool_paint", Icon.PaintBrush, VoxelTool.Color, "P"),
                 ToolTab("Bucket Paint Button", "tool_fill", Icon.PaintBucket, VoxelTool.Bucket, "G"),
                 ToolTab("Select Voxel Button", "tool_select", Icon.SelectObject, VoxelTool.Select, "M"),
-                DropperTab()).At(Anchor.TopLeft),
-            Row(SideViewCube()).Gap(Theme.Inset).Align(Alignment.Start).At(Anchor.TopRight),
+                DropperTab(),
+                ColorButton()).At(Anchor.TopLeft),
+            Row(SideViewCube(), Colors).Gap(Theme.Inset).Align(Alignment.Start).At(Anchor.TopRight),
             Row(Spacer(), LowerMenu(), Row(ViewToggles()).Justify(Alignment.End).Grow()).Align(Alignment.End).At(Anchor.BottomEdge),
         ]);
 

@@ -17,6 +17,8 @@ public partial class EditorMenuViewController : CellEditorScreen
 
     internal bool FillShapesOpen { get; set; }
 
+    protected override bool OffersGlow => true;
+
     private GizmoDrag Gizmo => field ??= new(Run, Run.SceneView.Gizmos.Selection);
 
     private SliceControls Slice => field ??= new(this);
@@ -34,16 +36,6 @@ public partial class EditorMenuViewController : CellEditorScreen
         };
     }
 
-    public override bool MenuButtonTapped()
-    {
-        if (!base.MenuButtonTapped())
-        {
-            Guard(Action_Back, EditorAction.Back)();
-        }
-
-        return true;
-    }
-
     /// <summary>Hands the model back to the scene editor, without an undo step.</summary>
     public void ExitModelSpace()
     {
@@ -55,12 +47,6 @@ public partial class EditorMenuViewController : CellEditorScreen
         (Tools.IsColorDropperOn, FillShapesOpen) = (false, false);
         OpenSceneEditor();
         _opener = null;
-    }
-
-    internal void TakeColorOf(Rgba cell)
-    {
-        (Scene.Tools.Color, Scene.Tools.EditTransparencyValue) = ((cell with { A = 255 }).ToColorF(), cell.A);
-        Tools.IsColorDropperOn = false;
     }
 
     protected override void WillOpenWithSegue(MenuSegue segue)
