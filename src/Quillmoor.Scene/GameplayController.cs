@@ -37,6 +37,8 @@ public sealed class GameplayController
         SelectionActions = new SelectionActions(Document, Selection, Rig, History, log);
         SelectionActions.Dropping += FinishOpenShape;
         SelectionTools = new SelectionTools(Document, Selection, Gesture, Camera, SelectionActions, History, log);
+        Layers = new DrawingLayers(Document, Content, SelectionActions, History);
+        Frames = new DrawingFrames(Document, Content, Layers, SelectionActions, History);
         Library = new LibraryFiles(resources, log);
         Files = new SceneFiles(this, new ProjectStore(folders, log), log);
         Imports = new ModelImports(this, log);
@@ -73,6 +75,12 @@ public sealed class GameplayController
 
     /// <inheritdoc cref="SceneContent"/>
     public SceneContent Content { get; }
+
+    /// <inheritdoc cref="DrawingLayers"/>
+    public DrawingLayers Layers { get; }
+
+    /// <inheritdoc cref="DrawingFrames"/>
+    public DrawingFrames Frames { get; }
 
     /// <inheritdoc cref="ModelPicker"/>
     public ModelPicker Picker { get; }
