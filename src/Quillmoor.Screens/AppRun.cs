@@ -55,7 +55,8 @@ public sealed class AppRun : IDisposable
         Scene.Files.ThumbnailCamera = new SaveSnapshotCamera(Scene, Photographer);
 
         Ads.InterstitialRequested += () => AnalyticsController.ReportEvent(Analytics.AdInterstitialWasRequested);
-        SceneController.EndlessGameOpened += () => AnalyticsController.ReportEvent(Analytics.GameInitialPlay_, $"{SceneController.SelectedGameMode}");
+        SceneController.EndlessGameOpened += () =>
+            AnalyticsController.ReportEvent(Analytics.GameInitialPlay_, $"{SceneController.SelectedGameMode}");
     }
 
     public static string Version => typeof(AppRun).Assembly.GetName().Version!.ToString(3);

@@ -72,7 +72,7 @@ public sealed class Routines
         return resume.Task;
     }
 
-    /// <summary>Runs <paramref name="work"/> on another thread. It must touch nothing that the main thread changes: give it a snapshot.</summary>
+    /// <summary>Runs work on another thread. It must touch nothing that the main thread changes: give it a snapshot.</summary>
     public async Task<T> InBackground<T>(Func<T> work)
     {
         Interlocked.Increment(ref _backgroundJobs);

@@ -108,14 +108,6 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
     /// <summary>Whether the user has asked to close the window since this was last called.</summary>
     public bool TakeCloseRequest() => Interlocked.Exchange(ref _isCloseRequested, false);
 
-    /// <summary>Gives the drawable area a size in pixels and waits until it has it.</summary>
-    public void Resize(int width, int height)
-    {
-        SDL_SetWindowSize(_window, (int)(width / Density), (int)(height / Density));
-        SDL_SyncWindow(_window);
-        Measure();
-    }
-
     /// <summary>Shows what has been drawn.</summary>
     public void Present()
     {
@@ -184,6 +176,8 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
         {
             throw new WindowUnavailableException($"{title} found no display to open its window on. Start it from a desktop session.");
         }
+
+        X11KeyReleases.Keep();
     }
 
     private static (int Width, int Height) FitToDisplay(int width, int height)

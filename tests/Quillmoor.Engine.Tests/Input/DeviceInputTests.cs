@@ -36,7 +36,8 @@ public sealed class DeviceInputTests
         var places = Enumerable.Range(0, 20).Select(index => new Vector2(index * 10, 5)).ToList();
         foreach (var place in places)
         {
-            Enqueue(new MouseMoveEvent(place), new MouseButtonEvent(MouseButton.Left, true, place), new MouseButtonEvent(MouseButton.Left, false, place));
+            var press = new MouseButtonEvent(MouseButton.Left, IsDown: true, place);
+            Enqueue(new MouseMoveEvent(place), press, press with { IsDown = false });
         }
 
         Assert.Equal(places, Frames().Where(_ => _input.Mouse.GetMouseButtonDown(MouseButton.Left)).Select(_ => _input.Mouse.MousePosition));

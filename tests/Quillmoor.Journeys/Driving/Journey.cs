@@ -111,7 +111,9 @@ public sealed class Journey : IDisposable
     public void Settle()
     {
         Step();
-        WaitUntil(() => Run is { Routines: { NeedsFrames: false, HasBackgroundWork: false }, Sprites.IsLoading: false }, "the app to finish its work");
+        WaitUntil(
+            () => Run is { Routines: { NeedsFrames: false, HasBackgroundWork: false }, Sprites.IsLoading: false },
+            "the app to finish its work");
         Step();
     }
 

@@ -2,7 +2,9 @@ using Quillmoor.Engine.Canvas;
 
 namespace Quillmoor.Journeys.Driving;
 
-/// <summary>What a user does with the mouse. Positions are window pixels from the bottom-left corner; labels are as in <see cref="Looking"/>.</summary>
+/// <summary>
+/// What a user does with the mouse. Positions are window pixels from the bottom-left corner; labels are as in <see cref="Looking"/>.
+/// </summary>
 public static class MouseSteps
 {
     private const int DragFrames = 12;
@@ -26,7 +28,8 @@ public static class MouseSteps
         public void DoubleClick(Vector2 point)
         {
             app.Click(point);
-            app.Send(new MouseButtonEvent(MouseButton.Left, true, point, Clicks: 2), new MouseButtonEvent(MouseButton.Left, false, point, Clicks: 2));
+            var press = new MouseButtonEvent(MouseButton.Left, IsDown: true, point, Clicks: 2);
+            app.Send(press, press with { IsDown = false });
             app.Step();
         }
 

@@ -12,6 +12,9 @@ public sealed record AppSetup
 
     public float DisplayScale { get; init; } = 1f;
 
+    /// <summary>Starts as a user who has been through the first-run questions, the tutorial offer and the rating prompt.</summary>
+    public bool IsReturningUser { get; init; }
+
     /// <summary>The file or link on the command line. It is given to the first start only.</summary>
     public string? Argument { get; init; }
 

@@ -11,7 +11,8 @@ public sealed class SharedGraphics : IOffscreenRenderer, IDisposable
     /// <summary>Runs <paramref name="work"/> where the renderer may be used, and waits for its result.</summary>
     public T Use<T>(Func<Renderer, T> work) => GraphicsThread.Invoke(window => work(_renderer ??= new Renderer(window.GetProcAddress)));
 
-    public Bitmap Capture(DrawQueue queue, Camera camera, int width, int height) => Use(renderer => renderer.Capture(queue, camera, width, height));
+    public Bitmap Capture(DrawQueue queue, Camera camera, int width, int height) =>
+        Use(renderer => renderer.Capture(queue, camera, width, height));
 
     public Bitmap Photograph(Application application) => Use(renderer =>
     {

@@ -34,6 +34,12 @@ public sealed class SteppedApp : IDisposable
             Culture = CultureInfo.InvariantCulture,
             Random = new Random(1),
         });
+        if (setup.IsReturningUser)
+        {
+            var settings = Run.Settings;
+            settings.ShouldVerifyAnalyticsForNewUser.Value = settings.ShowTutorial.Value = settings.ShouldShowRatingDialog.Value = false;
+        }
+
         setup.Prepare?.Invoke(Run);
         Application = new Application(Run, setup.Screens, setup.Argument);
     }

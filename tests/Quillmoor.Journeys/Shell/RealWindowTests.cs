@@ -10,19 +10,20 @@ public sealed class RealWindowTests : IDisposable
     private readonly TempFolder _home = new();
 
     [Fact]
-    public void Twenty_instant_clicks_and_key_taps_all_arrive_at_ten_frames_a_second()
+    public void Twenty_instant_clicks_and_key_taps_all_arrive_at_ten_frames_a_second_and_a_held_key_counts_once()
     {
         Assert.SkipUnless(IsDisplayVirtual(), "This would move the pointer on somebody's desktop.");
         var input = new DeviceInputController();
-        var (clicks, taps) = (new List<float>(), 0);
+        var (clicks, taps, holds) = (new List<float>(), 0, 0);
+        var focus = $"search --all --onlyvisible --pid {Environment.ProcessId} --name Quillmoor windowfocus --sync";
+        var burst = Enumerable.Range(1, 20)
+            .Select(step => $"mousemove --window %1 {step * 10} 50 click --delay 0 --window 0 1 key --delay 0 --window 0 g");
 
         GraphicsThread.Invoke(window =>
         {
-            window.Resize(1280, 800);
             window.Show();
-            var burst = string.Concat(Enumerable.Range(1, 20).Select(step => $" mousemove --window %1 {step * 10} 50 click 1 key --delay 0 --window 0 g"));
-            using var user = Process.Start("xdotool", $"search --all --onlyvisible --pid {Environment.ProcessId} --name Quillmoor windowfocus --sync{burst}");
-            for (var waited = Stopwatch.StartNew(); (clicks.Count < 20 || taps < 20) && waited.Elapsed < Patience;)
+            using var user = Process.Start("xdotool", $"{focus} {string.Join(' ', burst)} keydown h sleep 1 keyup h");
+            for (var waited = Stopwatch.StartNew(); input.Keyboard[KeyboardInputCode.H] != KeyboardInputState.Up && waited.Elapsed < Patience;)
             {
                 Thread.Sleep(100);
                 window.PumpEvents(TimeSpan.Zero, input.Enqueue);
@@ -30,13 +31,14 @@ public sealed class RealWindowTests : IDisposable
                 {
                     input.ReloadData();
                     taps += input.Keyboard.GetKeyDown(KeyboardInputCode.G) ? 1 : 0;
+                    holds += input.Keyboard.GetKeyDown(KeyboardInputCode.H) ? 1 : 0;
                     clicks.AddRange(input.Mouse.GetMouseButtonDown(MouseButton.Left) ? [input.Mouse.MousePosition.X] : []);
                 }
             }
         });
 
         Assert.Equal(Enumerable.Range(1, 20).Select(step => (step * 10) + 0.5f), clicks);
-        Assert.Equal(20, taps);
+        Assert.Equal((20, 1), (taps, holds));
     }
 
     [Theory]
@@ -61,5 +63,6 @@ public sealed class RealWindowTests : IDisposable
 
     public void Dispose() => _home.Dispose();
 
-    private static bool IsDisplayVirtual() => Environment.GetEnvironmentVariable("XAUTHORITY")?.Contains("xvfb-run", StringComparison.Ordinal) == true;
+    private static bool IsDisplayVirtual() =>
+        Environment.GetEnvironmentVariable("XAUTHORITY")?.Contains("xvfb-run", StringComparison.Ordinal) == true;
 }

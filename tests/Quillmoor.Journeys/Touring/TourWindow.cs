@@ -9,7 +9,8 @@ internal sealed record TourWindow(int Width, int Height, float Scale, string Fol
     public static TourWindow FromEnvironment()
     {
         var choice = Environment.GetEnvironmentVariable("QUILLMOOR_TOUR_WINDOW") ?? "";
-        var numbers = choice.Split(['x', '@'], StringSplitOptions.RemoveEmptyEntries).Select(part => float.Parse(part, CultureInfo.InvariantCulture));
+        var numbers = choice.Split(['x', '@'], StringSplitOptions.RemoveEmptyEntries)
+            .Select(part => float.Parse(part, CultureInfo.InvariantCulture));
         return numbers.ToArray() switch
         {
             [] => new(1280, 800, 1f, ""),
