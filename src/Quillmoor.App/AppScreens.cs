@@ -1,3 +1,4 @@
+using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Gallery.Documents;
@@ -22,6 +23,7 @@ public static class AppScreens
         tree.Add<RootMenu, MyGalleryMenuViewController>();
 
         // Scene editor
+        tree.Add<RootMenu, WorldMenuViewController>();
 
         // Scene editor's tools
 

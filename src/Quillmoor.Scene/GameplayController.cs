@@ -34,6 +34,7 @@ public sealed class GameplayController
         AutoSave = new AutoSaveController(History, () => settings.AutoSave.Value);
         Content = new SceneContent(Document, Context, History, log);
         Picker = new ModelPicker(Document, Camera);
+        ModelSelection = new ModelSelection(Document, History);
         SelectionActions = new SelectionActions(Document, Selection, Rig, History, log);
         SelectionActions.Dropping += FinishOpenShape;
         SelectionTools = new SelectionTools(Document, Selection, Gesture, Camera, SelectionActions, History, log);
@@ -84,6 +85,9 @@ public sealed class GameplayController
 
     /// <inheritdoc cref="ModelPicker"/>
     public ModelPicker Picker { get; }
+
+    /// <inheritdoc cref="Scene.Selection.ModelSelection"/>
+    public ModelSelection ModelSelection { get; }
 
     /// <inheritdoc cref="Scene.Selection.SelectionTools"/>
     public SelectionTools SelectionTools { get; }

@@ -123,8 +123,7 @@ public sealed class SceneContent(SceneDocument document, ModelContext context, V
     /// <summary>Turns the models into one; where they overlap, later ones win. False, and no change, if it would be too large.</summary>
     public bool MergeMulti(IReadOnlyList<ModelSpace> models)
     {
-        var box = models.Select(model => model.WorldBox).Aggregate((all, next) => all.Union(next));
-        if (!VoxelGrid.IsValidSize(box.Size))
+        if (models.WorldBox() is not { } box || !VoxelGrid.IsValidSize(box.Size))
         {
             return false;
         }
@@ -138,6 +137,16 @@ public sealed class SceneContent(SceneDocument document, ModelContext context, V
         RemoveAll(models, gone => history.MergeModelSpace.Delete(gone));
         history.MergeModelSpace.SetMerged(document.Add(new ModelSpace(context, cells) { Position = box.Min })).TryPushCommand();
         return true;
+    }
+
+    /// <summary>Crops a model to its filled cells, which stay where they are. The move that this takes is a second step.</summary>
+    public void Crop(ModelSpace model)
+    {
+        history.ResizeModelSpace.SetModelSpace(model);
+        history.TranslateModelSpace.SetModelSpace(model);
+        model.OptimizeSize();
+        history.ResizeModelSpace.TryPushCommand();
+        history.TranslateModelSpace.TryPushCommand();
     }
 
     private ModelSpace Add(ModelSpace model) => AddAll([model])[0];

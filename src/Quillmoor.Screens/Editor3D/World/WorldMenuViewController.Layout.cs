@@ -1,0 +1,89 @@
+using Quillmoor.Screens.Editing;
+using Quillmoor.UI.Widgets.Scrolling;
+
+namespace Quillmoor.Screens.Editor3D.World;
+
+public partial class WorldMenuViewController
+{
+    private const float LayersWidth = 470f;
+
+    // In a narrow window the buttons at the bottom right move up by this much, clear of the selected model's tools.
+    private const float ModelToolsHeight = 290f;
+
+    private readonly Outlet<Element> _editPanel = new("Selected Panel");
+    private readonly Outlet<Element> _multiEditPanel = new("Multi-selected Panel");
+    private readonly Outlet<Label> _modelName = new("Model Name");
+    private readonly Outlet<Label> _modelCount = new("Model Count");
+    private readonly Outlet<Element> _layersPanel = new("Layers Panel");
+    private readonly Outlet<Element> _noLayers = new("No Layers");
+    private readonly Outlet<Button> _multiSelect = new("Select Button");
+    private readonly Outlet<Switch> _layersSwitch = new("Layers Switch");
+
+    private ModelList LayerList => field ??= new(Run, index => Guard(() => Action_SelectLayer(index), EditorAction.SelectModel)());
+
+    protected override Element Layout() => EditorLayout(
+        actions:
+        [
+            TabButton("Layers Switch", "title_layers", Icon.Layer).Tip("title_layers").CompactBelow(CompactWidth)
+                .Set(tab => tab.IsOn = true).OnClick(Guard(Action_LayersTabToggle)),
+            HeaderButton("Menu Button", "action_file_menu", Icon.Navigation, Action_Menu),
+        ],
+        panels:
+        [
+            ToolColumn(
+                Tool("Select Button", "tool_select_models", Icon.SelectObject, Arranging.Action_MultiSelect, "M")).At(Anchor.TopLeft),
+            Column(
+                    Row(SideViewCube(), LayersPanel()).Gap(Theme.Inset).Align(Alignment.Start).Grow(),
+                    ArrowPad.Pad,
+                    Toolbar(CenterCameraButton(Action_CenterView), ArrowPad.OpenButton))
+                .Align(Alignment.End).At(Anchor.RightEdge)
+                .WhenNarrow(CompactWidth, (column, isNarrow) => column.Margin = new(Bottom: isNarrow ? ModelToolsHeight : 0f)),
+            Column(CameraHint(), ModelPanel(), ModelsPanel()).Align(Alignment.Center).At(Anchor.Bottom),
+        ]);
+
+    private static Image SelectionPanel(string name, string labelName, params ReadOnlySpan<Element> tools) =>
+        ToolColumn(
+            Strong().Named(labelName).Centered().Truncating().MaxWidth(Theme.PanelWidth).AlignSelf(Alignment.Center).Margin(6f),
+            new HorizontalTableView("Table", tools) { Spacing = 4f }).Named(name).Hidden();
+
+    private Image ModelPanel() => SelectionPanel(
+        "Selected Panel",
+        "Model Name",
+        ToolButton("Edit Button", "tool_edit_model", Icon.Edit, "Tab").Styled(ButtonStyles.Primary)
+            .OnClick(Guard(WithModel(Action_Edit), EditorAction.EditModel)),
+        Tool("Optimize Button", "tool_optimize", Icon.Crop, WithModel(Models.Action_Optimize)).Tip("tip_optimize"),
+        Tool("Rename Button", "action_rename", Icon.Rename, WithModel(Action_RenameModel)),
+        DuplicateButton(),
+        DeleteButton());
+
+    private Image ModelsPanel() => SelectionPanel(
+        "Multi-selected Panel",
+        "Model Count",
+        Tool("Merge Button", "tool_merge", Icon.ShapeUnion, Models.Action_Merge),
+        DuplicateButton(),
+        DeleteButton());
+
+    private Image LayersPanel() =>
+        Panel(
+            PanelHeading("title_layers", "Close Layers").Set(heading => heading.Get<Button>("Close Layers").OnClick(Guard(Action_LayersTabToggle))),
+            Paragraph("hint_no_models").Named("No Layers"),
+            LayerList.Table.Margin(new(Left: -17f, Right: -17f, Bottom: -17f))).Named("Layers Panel").Width(LayersWidth);
+
+    private Button DuplicateButton() => Tool("Duplicate Button", "tool_duplicate", Icon.Copy, Models.Action_Duplicate, "Ctrl+D");
+
+    private Button DeleteButton() => Tool("Delete Button", "action_delete", Icon.Delete, Models.Action_Delete, "Del");
+
+    private Button Tool(string name, string key, Icon icon, Action handler, string? shortcut = null) =>
+        ToolButton(name, key, icon, shortcut).OnClick(Guard(handler));
+
+    private void Action_LayersTabToggle() => _layersSwitch.Value.IsOn ^= true;
+
+    private void RefreshPanels()
+    {
+        (_editPanel.Value.Active, _multiEditPanel.Value.Active) = (Selection.Count == 1, Selection.Count > 1);
+        _modelName.Value.Text = Selection.One is { } model ? LayerList.NameOf(model) : "";
+        _modelCount.Value.Text = Localization.Format("label_models_selected", Selection.Count);
+        (_layersPanel.Value.Active, _noLayers.Value.Active) = (_layersSwitch.Value.IsOn, Scene.Spaces.Count == 0);
+        _multiSelect.Value.IsSelected = Arranging.IsMultiSelect;
+    }
+}

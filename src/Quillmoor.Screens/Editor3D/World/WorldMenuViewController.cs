@@ -1,0 +1,186 @@
+using Microsoft.Extensions.Logging;
+using Quillmoor.Core.Models;
+using Quillmoor.Scene.Selection;
+using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Editing.Gestures;
+using Quillmoor.Screens.Editor3D.Voxels;
+using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Gallery.FileMenus;
+using Quillmoor.Screens.Gallery.Naming;
+
+namespace Quillmoor.Screens.Editor3D.World;
+
+/// <summary>
+/// The scene editor, where a project's models are arranged. Every project opens through it, by way of the <see cref="DocumentService"/>.
+/// Its public operations may be called while it is closed; those that read a file throw <see cref="UnreadableFileException"/> before
+/// anything has changed.
+/// </summary>
+public partial class WorldMenuViewController : EditorScreen, IDocumentEditor
+{
+    private const float ExitDelay = 0.75f;
+
+    private static readonly IntBox EmptySceneBox = IntBox.OfSize(new(32), origin: (-16, 0, -16));
+
+    private readonly MenuSegue<RenameModelPopupMenuViewController> _renameModel = new();
+
+    protected override string FileLabel => Scene.Spaces.Count > 0 || Scene.Files.CurrentFileExists ? base.FileLabel : "";
+
+    protected override bool ShowsLoading => Saving.IsLeaving;
+
+    private ModelSelection Selection => Scene.ModelSelection;
+
+    private ModelActions Models => field ??= new(this);
+
+    private ArrangingGestures Arranging => field ??= new(this);
+
+    public override void Setup()
+    {
+        base.Setup();
+        Scene.History.Events.EnterRequested += model =>
+        {
+            if (IsHierarchyOpen)
+            {
+                EnterModelSpace(model);
+            }
+        };
+    }
+
+    public void TakeSceneCamera() => Camera.Pose = CameraPose.Of(Scene.Rig);
+
+    public void FocusModel(ModelSpace model)
+    {
+        Selection.Set(model);
+        Camera.Frame(model.WorldBox);
+    }
+
+    public void FocusAll()
+    {
+        if (Scene.Spaces.WorldBox() is { } box)
+        {
+            Camera.Frame(box);
+            Camera.Target = (((box.Min * 2) + box.Size) / 2).ToVector3() - new Vector3(0.5f);
+        }
+    }
+
+    /// <summary>Adds a finished model at the origin in one undo step, and selects and frames it.</summary>
+    public void Action_AddReadyModel(ModelSpace model) => FocusModel(Scene.Content.ManuallyAddModel(model, Int3.Zero));
+
+    /// <summary>Adds a library model likewise. In a drawing it floats over a new layer instead.</summary>
+    public void LoadInNewModel(string fileName)
+    {
+        Log.LogDebug("{Name}", fileName);
+        if (Scene.Is2DScene)
+        {
+            Scene.DrawingImports.LoadNewSelection(fileName);
+        }
+        else
+        {
+            FocusModel(Scene.Imports.CreateFromFile(fileName));
+        }
+    }
+
+    /// <summary>Adds the models of a library set, and takes over its view.</summary>
+    public void LoadInNewWorldModel(string fileName)
+    {
+        Scene.Imports.AddSceneFromWorldFile(fileName);
+        TakeSceneCamera();
+    }
+
+    /// <summary>Opens a model in the voxel editor, without an undo step.</summary>
+    public void EnterModelSpace(ModelSpace model)
+    {
+        (Scene.SelectedSpace, Scene.View.ShowMoveGizmo) = (model, false);
+        Selection.Set();
+        Scene.FocusSelectedSpace();
+        OpenVoxelEditor();
+    }
+
+    public override bool PerformSaveAction()
+    {
+        var isSaved = base.PerformSaveAction();
+        if (isSaved)
+        {
+            Log.LogDebug("Saved");
+        }
+
+        return isSaved;
+    }
+
+    protected override void DidOpen()
+    {
+        base.DidOpen();
+        (Scene.Modes.IsEditorMode, Scene.View.ShowMoveGizmo) = (true, true);
+        Scene.Rig.SetManualCameraOrthographicScale(1f, 1f);
+        Scene.Rig.ResetFocusRange();
+        Selection.Tidy();
+    }
+
+    protected override void UpdateEditor()
+    {
+        Selection.Tidy();
+        Arranging.Gizmo.Highlight(Gestures.HoverPoint);
+        RefreshPanels();
+    }
+
+    protected override GestureHandler CreateGestureHandler() => Arranging;
+
+    protected override ArrowPad CreateArrowPad() => new(this, "world", () => Selection.One);
+
+    protected override void AddShortcuts(ShortcutTable shortcuts) => shortcuts
+        .Add(Shortcut.Control(KeyboardInputCode.A), Models.SelectAll)
+        .Add(Shortcut.Control(KeyboardInputCode.A, shift: true), Models.SelectNone)
+        .Add(Shortcut.Control(KeyboardInputCode.D), Models.Action_Duplicate, HasSelection)
+        .Add(KeyboardInputCode.Backspace, Models.Action_Delete, HasSelection)
+        .Add(KeyboardInputCode.Delete, Models.Action_Delete, HasSelection)
+        .Add(KeyboardInputCode.F, Action_CenterView)
+        .Add(KeyboardInputCode.M, Arranging.Action_MultiSelect)
+        .Add(KeyboardInputCode.Tab, WithModel(Action_Edit));
+
+    protected override void Action_Back() => Saving.RequestAndLeave(PerformExit, ExitDelay);
+
+    /// <summary>Leaves the project, once it is saved.</summary>
+    protected virtual void PerformExit() => Run.Documents.Open(OpenRequest.Exit);
+
+    protected virtual void OpenVoxelEditor() => PerformSegue<EditorMenuViewController>();
+
+    private bool HasSelection() => Selection.Count > 0;
+
+    /// <summary>A handler for a control of the single-model panel.</summary>
+    private Action WithModel(Action<ModelSpace> handler) => () =>
+    {
+        if (Selection.One is { } model)
+        {
+            handler(model);
+        }
+    };
+
+    private void Action_Edit(ModelSpace model)
+    {
+        ReportEvent(Analytics.WorldModelEditClicked);
+        Scene.History.EnterModelSpace.SetModelSpace(model).TryPushCommand();
+        EnterModelSpace(model);
+    }
+
+    private void Action_RenameModel(ModelSpace model)
+    {
+        _renameModel.Destination.ModelIndex = Scene.Spaces.IndexOf(model);
+        PerformSegue(_renameModel);
+    }
+
+    private void Action_Menu() => PerformSegue<SceneSettingsMenuViewController>();
+
+    private void Action_CenterView() => Camera.Frame(Selection.Models.WorldBox() ?? Scene.Spaces.WorldBox() ?? EmptySceneBox);
+
+    private void Action_SelectLayer(int index)
+    {
+        var model = Scene.Spaces[index];
+        if (model == Selection.One)
+        {
+            FocusModel(model);
+        }
+        else
+        {
+            Selection.Select(model);
+        }
+    }
+}
