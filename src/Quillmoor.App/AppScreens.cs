@@ -1,4 +1,5 @@
 using Quillmoor.Screens.Editor3D.World;
+using Quillmoor.Screens.Editing.View;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Gallery.Documents;
@@ -26,6 +27,13 @@ public static class AppScreens
         tree.Add<RootMenu, WorldMenuViewController>();
 
         // Scene editor's tools
+
+        // View settings
+        tree.Add<RootMenu, VisualSettingsMenuViewController>();
+        tree.Add<RootMenu, PixelVisualSettingsMenuViewController>();
+        tree.Add<RootMenu, CameraViewTypeMenuViewController>();
+        tree.Add<RootMenu, LightEditorMenuViewController>();
+        tree.Add<RootMenu, ColorChangeSettingsMenuViewController>();
 
         // Voxel editor
         tree.Add<RootMenu, Screens.Editor3D.Voxels.EditorMenuViewController>();

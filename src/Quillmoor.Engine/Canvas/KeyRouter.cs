@@ -77,7 +77,10 @@ internal sealed class KeyRouter(UiCanvas canvas)
     private bool Confirm(TextField? field)
     {
         // Found first, so that a dialog which the field's own handlers open is not confirmed by the same key press.
-        var button = canvas.Root.Descendants().OfType<Button>().LastOrDefault(button => button.IsDefault && canvas.IsReachable(button));
+        // Outside a dialog, a field's value is tried out on the scene before the screen is confirmed.
+        var button = field is null || IsInDialog(field)
+            ? canvas.Root.Descendants().OfType<Button>().LastOrDefault(button => button.IsDefault && canvas.IsReachable(button))
+            : null;
         if (button is not { IsEnabled: false })
         {
             Focused = null;

@@ -5,11 +5,8 @@ namespace Quillmoor.Scene.State;
 /// <summary>The colours around a document, and the ones that a new document starts with.</summary>
 public sealed class SkyAndFloor
 {
-    private readonly SettingsData _settings;
-
     public SkyAndFloor(SettingsData settings)
     {
-        _settings = settings;
         DefaultSkyColor = settings.DefaultSkyColor.LoadColor();
         DefaultSkyColor2 = settings.DefaultSkyColor2.LoadColor();
         Reset();
@@ -31,13 +28,6 @@ public sealed class SkyAndFloor
 
     /// <summary>The sky shows the default colours in place of the document's, so that they can be edited.</summary>
     public bool ShouldShowDefaultSky { get; set; }
-
-    /// <summary>Keeps the default colours for later runs.</summary>
-    public void SaveDefaultSky()
-    {
-        _settings.DefaultSkyColor.SetColor(DefaultSkyColor);
-        _settings.DefaultSkyColor2.SetColor(DefaultSkyColor2);
-    }
 
     public void Reset() => (SkyColor, SkyColor2, FloorColor) = (DefaultSkyColor, DefaultSkyColor2, DefaultFloorColor);
 }
