@@ -23,7 +23,13 @@ public abstract class ViewSettingsPopup : ViewPopup
     protected override void DidOpen()
     {
         ReportEvent(Analytics.WorldVisualSettingsClicked);
+        var view = (Opener as OrbitScreen)?.Camera;
+        var pose = view?.Pose ?? default;
         PerformSegue(MenuSegue.To(Opener!));
+
+        // Some editors frame their model on opening, but the user came to adjust the view that they had.
+        view?.Pose = pose;
+        view?.Apply();
     }
 
     /// <summary>A switch of which every flip is an undo step.</summary>

@@ -6,7 +6,7 @@ namespace Quillmoor.Screens.Editor3D.Voxels;
 public partial class EditorMenuViewController
 {
     protected override Element Layout() => EditorLayout(
-        actions: [],
+        actions: [VisualSettingsButton(Action_VisualSettings)],
         panels:
         [
             ToolColumn(

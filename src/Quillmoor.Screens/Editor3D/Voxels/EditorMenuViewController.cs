@@ -2,6 +2,7 @@ using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.Cells;
 using Quillmoor.Screens.Editing.Gestures;
+using Quillmoor.Screens.Editing.View;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
 
 namespace Quillmoor.Screens.Editor3D.Voxels;
@@ -91,6 +92,7 @@ public partial class EditorMenuViewController : CellEditorScreen
             .Add(Digit1, () => ChooseMode(EditorToolType.Voxel, forSelecting: EditorToolType.Rectangle))
             .Add(Digit2, () => Tools.Choose(EditorToolType.Box))
             .Add(Digit3, () => ChooseMode(EditorToolType.Face, forSelecting: EditorToolType.Wand))
+            .Add(Shortcut.Control(K), Action_VisualSettings)
             .Add(KeyboardInputCode.Tab, Action_Back);
 
         bool HasShapeModes() => Tools.CurrentTool is VoxelTool.Add or VoxelTool.Erase or VoxelTool.Color;
@@ -124,6 +126,8 @@ public partial class EditorMenuViewController : CellEditorScreen
     }
 
     protected virtual void OpenSceneEditor() => PerformSegue(MenuSegue.To(_opener!));
+
+    protected virtual void Action_VisualSettings() => PerformSegue<VisualSettingsMenuViewController>();
 
     private void Fill(Action shape)
     {
