@@ -1,6 +1,9 @@
+using Quillmoor.Engine.Imaging;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.UI.Dialogs;
+using Quillmoor.UI.Dialogs.Files;
 
 namespace Quillmoor.Journeys.Gallery;
 
@@ -38,6 +41,48 @@ public static class ProjectSteps
             app.Click(fileName);
             app.Click($"Options/{option}");
         }
+
+        /// <summary>Picks files of the user's documents in the file browser, and confirms.</summary>
+        public void PickFiles(params string[] names)
+        {
+            app.WaitFor<FileBrowser>();
+            app.Settle();
+            app.Click(names[0]);
+            app.Holding(KeyboardInputCode.Ctrl, () => Array.ForEach(names[1..], app.Click));
+            app.Click("Confirm Button");
+            app.Settle();
+        }
+
+        /// <summary>Takes the name and the place that the save dialog offers.</summary>
+        public void AcceptSaveDialog()
+        {
+            app.WaitFor<FileBrowser>();
+            app.Click("Confirm Button");
+            app.Settle();
+        }
+
+        /// <summary>Takes steps while nothing can be saved. A file stands in the project folder's place, which stops even an administrator.</summary>
+        public void WithProjectFolderUnwritable(Action steps)
+        {
+            var (folder, aside) = (app.InData("VoxelFiles"), app.InData("Aside"));
+            Directory.Move(folder, aside);
+            File.WriteAllText(folder, "");
+            steps();
+            File.Delete(folder);
+            Directory.Move(aside, folder);
+        }
+
+        /// <summary>Checks that a message with this title is up, and closes it.</summary>
+        public void DismissMessage(string title)
+        {
+            app.WaitFor<MessagePopup>();
+            app.ShouldSee(title);
+            app.Click("OK");
+        }
+
+        /// <summary>Writes a picture of one colour into the user's documents.</summary>
+        public void WritePicture(string name, int width, int height) => File.WriteAllBytes(
+            app.InDocuments(name), ImageCodec.EncodePng(new(width, height, [.. Enumerable.Repeat(new Rgba(200, 40, 90), width * height)])));
 
         /// <summary>The file names in the project folder, in the order of their names.</summary>
         public IEnumerable<string> ProjectFiles() => app.Run.Projects.ListProjects(ProjectSortOrder.NameAscending).Select(file => file.FileName);
