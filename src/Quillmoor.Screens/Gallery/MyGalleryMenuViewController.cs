@@ -56,6 +56,11 @@ public sealed class MyGalleryMenuViewController : Screen, ISceneCover
         {
             List.LoadWorlds();
         }
+
+        if (Mouse.GetMouseButtonUp(MouseButton.Right) && List.Hovered is { } file)
+        {
+            ShowOptions(file);
+        }
     }
 
     protected override Element Layout() =>

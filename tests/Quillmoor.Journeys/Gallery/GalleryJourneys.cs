@@ -1,4 +1,3 @@
-using Quillmoor.Engine.Canvas;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Listing;
@@ -87,7 +86,8 @@ public sealed class GalleryJourneys
     {
         using var app = WithProjects("Cat", "Dog");
 
-        app.Click("Cat.voxel");
+        app.Click(app.PointIn("Cat.voxel"), MouseButton.Right);
+        app.ShouldSee("Options");
         app.Click(app.PointIn("Dog.voxel"));
         Assert.Null(app.Showing<ProjectOptionsPopup>());
         Assert.Empty(app.Run.Scene.Spaces);

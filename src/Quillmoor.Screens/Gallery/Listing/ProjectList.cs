@@ -14,7 +14,11 @@ public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectK
     /// <summary>False until the first <see cref="LoadWorlds"/>, and after <see cref="ClearItems"/>.</summary>
     public bool IsLoaded => _files is not null;
 
-    private ProjectSortOrder Order => (ProjectSortOrder)run.GameData.GallerySortType.Value is var order && Enum.IsDefined(order) ? order : default;
+    /// <summary>The project whose card the mouse is over.</summary>
+    public ProjectFile? Hovered => _grid.Tiles.Where(tile => tile.Value.IsHovered).Select(tile => _files![tile.Key]).FirstOrDefault();
+
+    private ProjectSortOrder Order =>
+        (ProjectSortOrder)run.GameData.GallerySortType.Value is var order && Enum.IsDefined(order) ? order : default;
 
     public Dropdown SortDropdown() =>
         Dropdown("Sort", "label_sort_type_data_alt", "label_sort_type_data_reg", "label_sort_type_name_alt", "label_sort_type_name_reg")
