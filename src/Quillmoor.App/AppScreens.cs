@@ -1,3 +1,4 @@
+using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Editing.View;
 using Quillmoor.Screens.Gallery;
@@ -27,6 +28,13 @@ public static class AppScreens
         tree.Add<RootMenu, WorldMenuViewController>();
 
         // Scene editor's tools
+        tree.Add<RootMenu, RotateMenuViewController>();
+        tree.Add<RootMenu, ResizeMenuViewController>();
+        tree.Add<RootMenu, ScaleMenuViewController>();
+        tree.Add<RootMenu, ExtrudeMenuViewController>();
+        tree.Add<RootMenu, PivotMenuViewController>();
+        tree.Add<RootMenu, AlignMenuViewController>();
+        tree.Add<RootMenu, DistributeMenuViewController>();
 
         // View settings
         tree.Add<RootMenu, VisualSettingsMenuViewController>();

@@ -70,7 +70,7 @@ internal sealed class DocumentDrawer(SceneDocument document, SceneModes modes, V
         {
             // The bold frame would only be in the way of the model being edited.
             var isMarked = !isEdited && (isSelected || document.MultiSelectedSpaces.Contains(model));
-            models.RenderBounds(model, isMarked, isEdited ? view.TempResizeMirrorSize : null);
+            models.RenderBounds(model, isMarked, isEdited || isSelected ? view.TempResizeMirrorSize : null);
         }
     }
 }

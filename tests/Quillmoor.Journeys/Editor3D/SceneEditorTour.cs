@@ -1,3 +1,4 @@
+using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editor3D.World;
 
 namespace Quillmoor.Journeys.Editor3D;
@@ -17,12 +18,40 @@ public sealed class SceneEditorTour : Tour<SceneEditorTour>
                 app.Click("Keyboard Button");
             },
             "Crowded"),
+        Stop.At<RotateMenuViewController>(app => UseTool(app, "Rotate Button", "Rotate Y Button")),
+        Stop.At<ScaleMenuViewController>(app => UseTool(app, "Scale Button", "X-")),
+        Stop.At<ResizeMenuViewController>(app => UseTool(app, "Resize Button", "Y+", "Y+", "X+", "X+")),
+        Stop.At<ExtrudeMenuViewController>(app => UseTool(app, "Extrude Button", "Z+")),
+        Stop.At<PivotMenuViewController>(app => UseTool(app, "Pivot Button", "Y Top")),
+        Stop.At<AlignMenuViewController>(app => Arrange(app, "Align Button")),
+        Stop.At<DistributeMenuViewController>(app => Arrange(app, "Distribute Button")),
+        Stop.At<ResizeMenuViewController>(
+            app =>
+            {
+                app.AddDrawing();
+                app.Open<ResizeMenuViewController>();
+                app.Fill("X Input", "40");
+                app.Press(KeyboardInputCode.Enter);
+            },
+            "Drawing"),
     ];
 
     private static void SelectOne(Journey app)
     {
         app.OpenLibraryModels("Animals_Elephant", "Animals_Penguin", "Animals_Cat");
         app.Click("Penguin");
+    }
+
+    private static void UseTool(Journey app, params string[] buttons)
+    {
+        SelectOne(app);
+        Array.ForEach(buttons, app.Click);
+    }
+
+    private static void Arrange(Journey app, string button)
+    {
+        SelectAll(app);
+        app.Click(button);
     }
 
     private static void SelectAll(Journey app)

@@ -53,6 +53,9 @@ public abstract class PanelScreen : OrbitScreen, IViewportScreen
 
     protected override void Action_Cancel() => Leave();
 
+    /// <summary>The header's back button.</summary>
+    protected virtual void Action_Back() => Action_Cancel();
+
     /// <summary>Goes back to the opener. Override it to switch off what the screen switched on.</summary>
     protected virtual void Leave()
     {
@@ -78,7 +81,7 @@ public abstract class PanelScreen : OrbitScreen, IViewportScreen
             Workspace(panel, hint, warning?.At(Anchor.Top)),
             Header(
                 Row(
-                    IconButton("Back Button", Icon.ArrowLeft, "action_back", "Esc").OnClick(Action_Cancel),
+                    IconButton("Back Button", Icon.ArrowLeft, "action_back").OnClick(Action_Back),
                     Strong(titleKey).Named("Title").Margin(12f)),
                 right: Row(Actions(actions).Margin(0f).Set(row => row.Flow = Flow.Row))))
         .EachFrame(_ => Arrange(panel, hint));

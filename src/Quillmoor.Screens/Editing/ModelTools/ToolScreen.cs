@@ -6,6 +6,12 @@ namespace Quillmoor.Screens.Editing.ModelTools;
 /// </summary>
 public abstract class ToolScreen : PanelScreen
 {
+    /// <summary>A filled button with its label below its icon, for a <see cref="ChoiceRow"/>.</summary>
+    protected static Button ChoiceButton(string name, string key, Icon icon) => ToolButton(name, key, icon).Styled(ButtonStyles.Filled);
+
+    /// <summary>Buttons of equal width under a caption.</summary>
+    protected static Element ChoiceRow(string key, params IEnumerable<Element> buttons) => Column(Caption(key), EvenRow(buttons)).Gap(10f);
+
     protected sealed override void DidOpen() => Begin();
 
     /// <summary>Notes what <see cref="Restore"/> needs, starts the pending undo command, and frames the view if the tool does that.</summary>

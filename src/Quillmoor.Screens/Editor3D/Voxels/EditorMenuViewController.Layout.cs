@@ -6,7 +6,7 @@ namespace Quillmoor.Screens.Editor3D.Voxels;
 public partial class EditorMenuViewController
 {
     protected override Element Layout() => EditorLayout(
-        actions: [VisualSettingsButton(Action_VisualSettings)],
+        actions: [ResizeButton(Action_Resize), VisualSettingsButton(Action_VisualSettings)],
         panels:
         [
             ToolColumn(
@@ -32,7 +32,7 @@ public partial class EditorMenuViewController
             (VoxelTool.Bucket, Toolbar(BucketModeTabs()).Named("Bucket Box")),
             (VoxelTool.Select, Toolbar(SelectModeTabs()).Named("Select Box")),
         ];
-        return Column(hint, shapes, SelectionBars(null).Hidden().As(out var selection)).With(boxes.Select(box => box.Modes.Hidden()))
+        return Column(hint, shapes, SelectionBars(Action_TransformSelection).Hidden().As(out var selection)).With(boxes.Select(box => box.Modes.Hidden()))
             .Named("Lower Menu").Align(Alignment.Center).EachFrame(_ =>
             {
                 (shapes.Active, selection.Active) = (FillShapesOpen, Selection.IsFloating || Selection.CanPaste);

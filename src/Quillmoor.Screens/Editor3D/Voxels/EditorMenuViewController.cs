@@ -2,6 +2,7 @@ using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.Cells;
 using Quillmoor.Screens.Editing.Gestures;
+using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editing.View;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
 
@@ -128,6 +129,10 @@ public partial class EditorMenuViewController : CellEditorScreen
     protected virtual void OpenSceneEditor() => PerformSegue(MenuSegue.To(_opener!));
 
     protected virtual void Action_VisualSettings() => PerformSegue<VisualSettingsMenuViewController>();
+
+    private void Action_Resize() => PerformSegue<ResizeMenuViewController>();
+
+    private void Action_TransformSelection() => PerformSegue<RotateMenuViewController>();
 
     private void Fill(Action shape)
     {

@@ -1,4 +1,5 @@
 using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Editor3D.World;
@@ -26,6 +27,7 @@ public partial class WorldMenuViewController
         [
             TabButton("Layers Switch", "title_layers", Icon.Layer).Tip("title_layers").CompactBelow(CompactWidth)
                 .Set(tab => tab.IsOn = true).OnClick(Guard(Action_LayersTabToggle)),
+            VisualSettingsButton(Action_VisualSettings),
             HeaderButton("Menu Button", "action_file_menu", Icon.Navigation, Action_Menu),
         ],
         panels:
@@ -51,6 +53,11 @@ public partial class WorldMenuViewController
         "Model Name",
         ToolButton("Edit Button", "tool_edit_model", Icon.Edit, "Tab").Styled(ButtonStyles.Primary)
             .OnClick(Guard(WithModel(Action_Edit), EditorAction.EditModel)),
+        Tool<RotateMenuViewController>("Rotate Button", "tool_rotate", Icon.ArrowRotateClockwise, Analytics.WorldModelTransformClicked),
+        Tool<ScaleMenuViewController>("Scale Button", "tool_scale", Icon.ArrowMaximize, Analytics.WorldModelScaleClicked),
+        Tool<ResizeMenuViewController>("Resize Button", "action_resize", Icon.Resize),
+        Tool<ExtrudeMenuViewController>("Extrude Button", "tool_extrude", Icon.Extrude),
+        Tool<PivotMenuViewController>("Pivot Button", "tool_pivot", Icon.PivotPoint, Analytics.WorldModelPivotClicked),
         Tool("Optimize Button", "tool_optimize", Icon.Crop, WithModel(Models.Action_Optimize)).Tip("tip_optimize"),
         Tool("Rename Button", "action_rename", Icon.Rename, WithModel(Action_RenameModel)),
         DuplicateButton(),
@@ -59,6 +66,8 @@ public partial class WorldMenuViewController
     private Image ModelsPanel() => SelectionPanel(
         "Multi-selected Panel",
         "Model Count",
+        Tool<AlignMenuViewController>("Align Button", "tool_align", Icon.AlignLeft, Analytics.WorldModelsMultiAlign),
+        Tool<DistributeMenuViewController>("Distribute Button", "tool_distribute", Icon.DistributeCenter, Analytics.WorldModelsMultiDistribute),
         Tool("Merge Button", "tool_merge", Icon.ShapeUnion, Models.Action_Merge),
         DuplicateButton(),
         DeleteButton());
@@ -75,6 +84,10 @@ public partial class WorldMenuViewController
 
     private Button Tool(string name, string key, Icon icon, Action handler, string? shortcut = null) =>
         ToolButton(name, key, icon, shortcut).OnClick(Guard(handler));
+
+    /// <summary>A button that opens a tool screen.</summary>
+    private Button Tool<T>(string name, string key, Icon icon, string? usageEvent = null)
+        where T : ToolScreen => Tool(name, key, icon, () => OpenTool<T>(usageEvent));
 
     private void Action_LayersTabToggle() => _layersSwitch.Value.IsOn ^= true;
 

@@ -3,6 +3,8 @@ using Quillmoor.Core.Models;
 using Quillmoor.Scene.Selection;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.Gestures;
+using Quillmoor.Screens.Editing.ModelTools;
+using Quillmoor.Screens.Editing.View;
 using Quillmoor.Screens.Editor3D.Voxels;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Gallery.FileMenus;
@@ -130,6 +132,7 @@ public partial class WorldMenuViewController : EditorScreen, IDocumentEditor
         .Add(Shortcut.Control(KeyboardInputCode.A), Models.SelectAll)
         .Add(Shortcut.Control(KeyboardInputCode.A, shift: true), Models.SelectNone)
         .Add(Shortcut.Control(KeyboardInputCode.D), Models.Action_Duplicate, HasSelection)
+        .Add(Shortcut.Control(KeyboardInputCode.K), Action_VisualSettings)
         .Add(KeyboardInputCode.Backspace, Models.Action_Delete, HasSelection)
         .Add(KeyboardInputCode.Delete, Models.Action_Delete, HasSelection)
         .Add(KeyboardInputCode.F, Action_CenterView)
@@ -142,6 +145,8 @@ public partial class WorldMenuViewController : EditorScreen, IDocumentEditor
     protected virtual void PerformExit() => Run.Documents.Open(OpenRequest.Exit);
 
     protected virtual void OpenVoxelEditor() => PerformSegue<EditorMenuViewController>();
+
+    protected virtual void Action_VisualSettings() => PerformSegue<VisualSettingsMenuViewController>();
 
     private bool HasSelection() => Selection.Count > 0;
 
@@ -165,6 +170,17 @@ public partial class WorldMenuViewController : EditorScreen, IDocumentEditor
     {
         _renameModel.Destination.ModelIndex = Scene.Spaces.IndexOf(model);
         PerformSegue(_renameModel);
+    }
+
+    private void OpenTool<T>(string? usageEvent)
+        where T : ToolScreen
+    {
+        if (usageEvent is not null)
+        {
+            ReportEvent(usageEvent);
+        }
+
+        PerformSegue<T>();
     }
 
     private void Action_Menu() => PerformSegue<SceneSettingsMenuViewController>();

@@ -4,7 +4,7 @@ using Quillmoor.Screens.Editor3D.World;
 namespace Quillmoor.Journeys.Editor3D;
 
 /// <summary>Quick ways into the scene editor.</summary>
-public static class SceneSteps
+public static class SceneEditorSteps
 {
     private static readonly Rgba Brick = new(212, 85, 63);
 

@@ -1,0 +1,17 @@
+using Quillmoor.Core.Models;
+using Quillmoor.Core.Transforms;
+
+namespace Quillmoor.Screens.Editing.ModelTools;
+
+/// <summary>Spaces the selected models evenly between the two outermost.</summary>
+public sealed class DistributeMenuViewController : ArrangeToolScreen
+{
+    protected override Element Layout() => ArrangeLayout(
+        "tool_distribute",
+        "hint_distribute",
+        across: [Icon.DistributeLeft, Icon.DistributeCenter, Icon.DistributeRight],
+        upright: [Icon.DistributeTop, Icon.DistributeMiddle, Icon.DistributeBottom]);
+
+    protected override void Arrange(IReadOnlyList<ModelSpace> models, Vector3 direction, ModelEdge edge) =>
+        Arrangement.Distribute(models, direction, edge);
+}
