@@ -26,6 +26,9 @@ internal sealed class Words(IEnumerable<string> words)
 
     public bool Flag(string name) => _left.Remove(name);
 
+    /// <summary>As <see cref="Flag"/>, but only for the first word.</summary>
+    public bool Verb(string name) => _left.FirstOrDefault() == name && Flag(name);
+
     /// <summary>The word after <paramref name="name"/>; null when the option is not given.</summary>
     public string? Option(string name)
     {

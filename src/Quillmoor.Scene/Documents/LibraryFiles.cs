@@ -16,9 +16,16 @@ public sealed class LibraryFiles(Resources resources, ILogger log)
     /// <summary>One entry as a model; a picture becomes a layer.</summary>
     public ModelSnapshot ReadModel(string name)
     {
-        var bytes = resources.ReadBytes($"Models/{name}");
-        return IsPicture(name)
-            ? new ModelSnapshot(PictureCells.ToGrid(ImageCodec.Decode(bytes).FitToModel()))
+        var resource = $"Models/{name}";
+        var bytes = resources.ReadBytes(resource);
+        if (IsPicture(name))
+        {
+            return new ModelSnapshot(PictureCells.ToGrid(ImageCodec.Decode(bytes).FitToModel()));
+        }
+
+        // The reader of single models drops glow, so a project goes through its own.
+        return resources.Exists(resource + ".voxel") && ProjectReader.ReadModelsOnly(new MemoryStream(bytes), log).Models is [var first, ..]
+            ? first
             : VoxImporter.LoadModelSpaceFromVox(new MemoryStream(bytes), log);
     }
 

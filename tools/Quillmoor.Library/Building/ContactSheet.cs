@@ -17,14 +17,22 @@ internal static class ContactSheet
         var pictureHeight = SheetWidth / columns * first.Height / first.Width;
         var height = (tiles.Count + columns - 1) / columns * (pictureHeight + CaptionHeight);
 
-        using var canvas = new UiCanvas(clipboard) { ReferenceHeight = height };
+        using var canvas = new UiCanvas(clipboard);
         canvas.Resize(SheetWidth, height);
+        var pixel = 1f / canvas.PixelsPerUnit;
         var sheet = canvas.Root.Add(new Image { Color = ColorF.FromHex(0x2C303B), Flow = Flow.Grid, Columns = columns });
         foreach (var (label, picture) in tiles)
         {
             var tile = sheet.Add(new Element { Flow = Flow.Column });
-            tile.Add(new Image { Bitmap = picture, Height = pictureHeight });
-            tile.Add(new Label { Text = label, Height = CaptionHeight, FontSize = 22f, TextAlign = Alignment.Center, Foreground = ColorF.White });
+            tile.Add(new Image { Bitmap = picture, Height = pictureHeight * pixel });
+            tile.Add(new Label
+            {
+                Text = label,
+                Height = CaptionHeight * pixel,
+                FontSize = 22f * pixel,
+                TextAlign = Alignment.Center,
+                Foreground = ColorF.White,
+            });
         }
 
         canvas.Update(new DeviceInputController(), 0f);

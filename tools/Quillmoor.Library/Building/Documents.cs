@@ -10,7 +10,7 @@ namespace Quillmoor.Library.Building;
 /// <summary>Turns recipes into what the app opens.</summary>
 internal static class Documents
 {
-    public const float Pitch = 27f;
+    public const float Pitch = 25f;
     public const float Yaw = -38f;
 
     /// <summary>Half the height that the editor's camera shows at a zoom of 1.</summary>
@@ -28,17 +28,18 @@ internal static class Documents
         {
             step.Run(words =>
             {
-                if (words.Flag("sky"))
+                if (words.Verb("sky"))
                 {
                     tint = book.Palette.Rgb(words.Option("tint") ?? "navy");
                     (skyTop, skyBottom) = (book.Palette.Rgb(words.Next()), book.Palette.Rgb(words.Next()));
                 }
-                else if (words.Flag("piece"))
+                else if (words.Verb("piece"))
                 {
                     pieces.Add((string.Join(' ', words.Rest()), new Sculptor(book)));
                 }
-                else if (words.Option("place") is { } id)
+                else if (words.Verb("place"))
                 {
+                    var id = words.Next();
                     pieces.Add((book.FindModel(id).Title, new Sculptor(book)));
                     pieces[^1].Sculptor.Apply(new Words(["use", id, .. words.Rest()]), []);
                 }
@@ -47,6 +48,12 @@ internal static class Documents
                     (pieces is [.., var open] ? open.Sculptor : throw new AuthoringException("Begin a piece first.")).Apply(words, step.Rows);
                 }
             });
+        }
+
+        // Where pieces meet, the later one takes the cell, so that no two faces lie in one place.
+        foreach (var (index, piece) in pieces.Index())
+        {
+            pieces[..index].ForEach(earlier => earlier.Sculptor.Clay.Subtract(piece.Sculptor.Clay));
         }
 
         var placed = pieces.ConvertAll(piece => piece.Sculptor.Clay.ToModel(piece.Name));

@@ -28,11 +28,11 @@ internal sealed class Studio : IDisposable
         _renderer = new Renderer(_window.GetProcAddress);
     }
 
-    /// <summary>The light is lower and stronger than a new document's, so that faces show nearly their own colours.</summary>
+    /// <summary>The light comes from over the viewer's shoulder, so that no shadow hides a face.</summary>
     public static PortraitStyle DefaultStyle => new()
     {
         Fill = new(0.94f),
-        Lights = new() { LightXAngle = 46f, LightYAngle = -12f, LightIntensity = 1.22f },
+        Lights = new() { LightXAngle = 52f, LightYAngle = -29f, LightIntensity = 1.22f },
     };
 
     /// <summary>Writes the thumbnails of the entries that <paramref name="isWanted"/>, and a contact sheet for each list that has any.</summary>

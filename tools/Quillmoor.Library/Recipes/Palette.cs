@@ -6,8 +6,8 @@ namespace Quillmoor.Library.Recipes;
 /// <summary>Turns a recipe's colour words into cells: "red", "red+" and "red--" for its shades, "glass:red", "glow:red" and "air".</summary>
 internal sealed class Palette
 {
-    private const byte GlassAlpha = 60;
-    private const byte GlowAlpha = 220;
+    private const byte GlassAlpha = 42;
+    private const byte GlowAlpha = 215;
 
     // Light is warm and shade is cool, which keeps the steps of one colour from looking grey.
     private static readonly Vector3 Light = new(1f, 0.99f, 0.88f);

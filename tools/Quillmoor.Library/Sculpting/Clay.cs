@@ -27,6 +27,14 @@ internal sealed class Clay
         }
     }
 
+    public void Subtract(Clay other)
+    {
+        foreach (var cell in other._cells.Keys)
+        {
+            _cells.Remove(cell);
+        }
+    }
+
     /// <summary>The cells that can be seen from a direction, each under its own coordinates with 0 for the depth.</summary>
     public Dictionary<Int3, Int3> SurfaceFacing(Direction direction) => _cells.Keys
         .GroupBy(cell => cell.With(direction.Along, 0))
