@@ -4,6 +4,7 @@ using Quillmoor.Screens.Editing.Cells;
 using Quillmoor.Screens.Editing.Gestures;
 using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editing.View;
+using Quillmoor.Screens.Editor3D.World;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
 
 namespace Quillmoor.Screens.Editor3D.Voxels;
@@ -11,9 +12,6 @@ namespace Quillmoor.Screens.Editor3D.Voxels;
 /// <summary>The voxel editor: one model of the scene, cell by cell. Its opener makes that model the scene's <c>SelectedSpace</c>.</summary>
 public partial class EditorMenuViewController : CellEditorScreen
 {
-    // Set for as long as a model is open, also while one of the editor's tool screens is showing.
-    private MenuViewController? _opener;
-
     /// <summary>Every drag edits, and none moves the camera.</summary>
     public bool IsCameraLocked { get; private set; }
 
@@ -44,18 +42,21 @@ public partial class EditorMenuViewController : CellEditorScreen
         Gestures.Finish();
         Scene.Context.Slice.IsEnabled = false;
         Scene.SelectionActions.PasteSelection();
-        Scene.SelectedSpace?.ClearNormalData();
-        (Scene.Document.WorldSelectedModelSpace, Scene.SelectedSpace) = (Scene.SelectedSpace, null);
-        (Tools.IsColorDropperOn, FillShapesOpen) = (false, false);
+        if (Scene.SelectedSpace is { } model)
+        {
+            model.ClearNormalData();
+            Scene.ModelSelection.Set(model);
+        }
+
+        (Scene.SelectedSpace, Tools.IsColorDropperOn, FillShapesOpen) = (null, false, false);
         OpenSceneEditor();
-        _opener = null;
     }
 
     protected override void WillOpenWithSegue(MenuSegue segue)
     {
-        if (_opener is null)
+        if (PreviousMenu is WorldMenuViewController sceneEditor)
         {
-            (_opener, Camera.Pose) = (PreviousMenu, CameraPose.Of(Scene.Rig));
+            Camera.Pose = sceneEditor.Camera.Pose;
         }
     }
 
@@ -126,7 +127,7 @@ public partial class EditorMenuViewController : CellEditorScreen
         FillShapesOpen = false;
     }
 
-    protected virtual void OpenSceneEditor() => PerformSegue(MenuSegue.To(_opener!));
+    protected virtual void OpenSceneEditor() => PerformSegue<WorldMenuViewController>();
 
     protected virtual void Action_VisualSettings() => PerformSegue<VisualSettingsMenuViewController>();
 
