@@ -78,7 +78,7 @@ public sealed class CameraJourneys : IDisposable
     public void A_face_of_the_cube_turns_the_view_and_editing_goes_on(ViewType view, string side, float pitch, float yaw)
     {
         App.Run.Scene.Rig.ViewType = view;
-        App.Look(_slab.Editor, SceneSteps.ThreeQuarterView);
+        App.Look(_slab.Editor, ModelSteps.ThreeQuarterView);
 
         App.Click($"Axis/{side}");
         App.WaitUntil(() => !_slab.Editor.Camera.IsTurning);

@@ -40,6 +40,13 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
 
     public void Update()
     {
+        if (screen.IsCovered)
+        {
+            _isOrbiting = false;
+            Finish();
+            return;
+        }
+
         IsTouchInUse = Input.Touches.Count > 0 || (IsTouchInUse && Mouse.Movement == Vector2.Zero);
         _gesture ??= Begin();
         if (_gesture is { } gesture)
@@ -55,10 +62,7 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
             _camera.Orbit(Mouse.Movement);
         }
 
-        if (!screen.IsCovered)
-        {
-            _camera.Scroll(Mouse.ScrollDelta.Y);
-        }
+        _camera.Scroll(Mouse.ScrollDelta.Y);
     }
 
     /// <summary>Ends the gesture under way where it stands, keeping what it has done. It does not count as a tap.</summary>

@@ -16,10 +16,10 @@ public sealed class EnteringAndLeavingJourneys
         using var app = new Journey();
         var model = app.AddModel(new VoxelGrid(new Int3(4), Slab.Grey));
         var world = app.Open<WorldMenuViewController>(editor => editor.FocusModel(model));
-        app.Look(world, SceneSteps.ThreeQuarterView);
+        app.Look(world, ModelSteps.ThreeQuarterView);
 
         app.Press(Tab);
-        Assert.Equal(SceneSteps.ThreeQuarterView, app.WaitFor<EditorMenuViewController>().Camera.Rotation);
+        Assert.Equal(ModelSteps.ThreeQuarterView, app.WaitFor<EditorMenuViewController>().Camera.Rotation);
         app.Press(E);
         app.ClickCell((1, 1, 0));
         app.Press(Tab);

@@ -6,7 +6,7 @@ using Quillmoor.Screens.Editor3D.Voxels;
 namespace Quillmoor.Journeys.Driving;
 
 /// <summary>Puts something into the scene without the clicks that would make it, and points at its cells.</summary>
-public static class SceneSteps
+public static class ModelSteps
 {
     /// <summary>The view from above, front and right in which the app's pictures show models.</summary>
     public static readonly Vector2 ThreeQuarterView = new(30f, 45f);
