@@ -6,6 +6,9 @@ using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Gallery.FileMenus;
 using Quillmoor.Screens.Gallery.Naming;
+using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Home.FirstRun;
+using Quillmoor.Screens.Home.Rating;
 
 namespace Quillmoor.App;
 
@@ -18,11 +21,26 @@ public static class AppScreens
     public static void Declare(MenuTree tree)
     {
         // Start-up and first run
+        tree.Add<RootMenu, LoadingMenuViewController>(startsOpen: true);
+        tree.Add<RootMenu, StartupMenuViewController>();
+        tree.Add<RootMenu, UserFocusQuestionMenuViewController>();
+        tree.Add<RootMenu, InstallSourceQuestionMenuViewController>();
+        tree.Add<RootMenu, AdsMenuViewController>();
+        tree.Add<RootMenu, DualGameStartMenuViewController>();
+        tree.Add<RootMenu, VoxelGameStartMenuViewController>();
+        tree.Add<RootMenu, PixelGameStartMenuViewController>();
+        tree.Add<RootMenu, GameStartMenuViewController>();
 
         // Home and settings
+        tree.Add<RootMenu, NavigationMenuViewController>();
+        tree.Add<RootMenu, GeneralRatingRootMenuViewController>();
+        tree.Add<GeneralRatingRootMenuViewController, GeneralRatingStartMenuViewController>();
+        tree.Add<GeneralRatingRootMenuViewController, GeneralRatingConfirmMenuViewController>();
+        tree.Add<GeneralRatingRootMenuViewController, GeneralRatingSupportMenuViewController>();
+        tree.Add<RootMenu, RatingPopupMenuViewController>();
 
         // Gallery and library
-        tree.Add<RootMenu, MyGalleryMenuViewController>();
+        tree.Add<NavigationMenuViewController, MyGalleryMenuViewController>(startsOpen: true);
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();

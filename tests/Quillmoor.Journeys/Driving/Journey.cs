@@ -25,6 +25,7 @@ namespace Quillmoor.Journeys.Driving;
 /// </example>
 public sealed class Journey : IDisposable
 {
+    private const int LoadingFrames = 2;
     private const float PatienceSeconds = 30f;
     private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(2);
 
@@ -38,7 +39,7 @@ public sealed class Journey : IDisposable
     {
         _setup = setup ?? new AppSetup();
         _app = Start(_setup);
-        Step();
+        Step(LoadingFrames);
     }
 
     /// <summary>The app's insides, to arrange a state quickly or to check a result. A restart makes a new one.</summary>
@@ -175,7 +176,7 @@ public sealed class Journey : IDisposable
         Assert.True(crash || TryClose(), "The app would not close.");
         _app.Dispose();
         _app = Start(_setup with { Argument = argument, Prepare = null });
-        Step();
+        Step(LoadingFrames);
     }
 
     /// <summary>What the window shows. Row 0 is the bottom row, so window positions index it directly.</summary>

@@ -3,7 +3,7 @@ using Quillmoor.Screens;
 
 namespace Quillmoor.Journeys.Hosting;
 
-/// <summary>How an app under test is started. The defaults are a first start in the usual window.</summary>
+/// <summary>How an app under test is started. The defaults are a returning user without projects, in the usual window.</summary>
 public sealed record AppSetup
 {
     public int Width { get; init; } = 1280;
@@ -13,7 +13,7 @@ public sealed record AppSetup
     public float DisplayScale { get; init; } = 1f;
 
     /// <summary>Starts as a user who has been through the first-run questions, the tutorial offer and the rating prompt.</summary>
-    public bool IsReturningUser { get; init; }
+    public bool IsReturningUser { get; init; } = true;
 
     /// <summary>The file or link on the command line. It is given to the first start only.</summary>
     public string? Argument { get; init; }

@@ -66,6 +66,9 @@ public sealed class DocumentService
     /// <param name="handler">Runs once unsaved work is dealt with. A file that it cannot read is reported for it.</param>
     public void Register(OpenCase openCase, Action<OpenRequest> handler) => _handlers[openCase] = handler;
 
+    /// <summary>Whether a case has a handler, and so is worth offering.</summary>
+    public bool CanOpen(OpenCase openCase) => _handlers.ContainsKey(openCase);
+
     /// <summary>Saves the open document under its name. False if that failed, and the user has been told.</summary>
     public bool Save() => _run.Attempt("title_not_saved", Scene.Files.Save);
 

@@ -14,5 +14,10 @@ public sealed record OpenRequest(OpenCase Case, string Name = "")
 
     public static OpenRequest Exit { get; } = new(OpenCase.ExitScene);
 
+    public static OpenRequest VoxelTutorial { get; } = new(OpenCase.OpenTutorial);
+
+    /// <summary>Its name is that of the tutorial's script.</summary>
+    public static OpenRequest PixelTutorial { get; } = new(OpenCase.OpenFixedTutorial2D, "Apple_1");
+
     public static OpenRequest Project(ProjectFile file) => new(OpenCase.OpenVoxelScene, file.FileName);
 }
