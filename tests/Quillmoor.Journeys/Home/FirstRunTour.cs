@@ -13,7 +13,6 @@ public sealed class FirstRunTour : Tour<FirstRunTour>
         Stop.At<StartupMenuViewController>(_ => { }) with { Setup = new() { IsReturningUser = false } },
         Stop.At<UserFocusQuestionMenuViewController>(),
         Stop.At<InstallSourceQuestionMenuViewController>(),
-        Stop.At<AdsMenuViewController>() with { Settles = false },
         Stop.At<DualGameStartMenuViewController>(),
         Stop.At<VoxelGameStartMenuViewController>(),
         Stop.At<PixelGameStartMenuViewController>(),
