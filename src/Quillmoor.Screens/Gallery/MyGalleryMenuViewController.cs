@@ -29,7 +29,8 @@ public sealed class MyGalleryMenuViewController : Screen, ISceneCover
     /// <summary>Asks for files of any kind that can be imported, and imports the last one.</summary>
     public void ImportNewFile() => Routines.Start(async () =>
     {
-        if (await Dialogs.Files.ChooseFiles("title_choose_a_file", "action_import", new ImportFilters(Localization).Everything) is [.., var last])
+        var filters = new ImportFilters(Localization).Everything;
+        if (await Dialogs.Files.ChooseFiles("title_choose_a_file", "action_import", filters) is [.., var last])
         {
             ImportFile(last);
         }

@@ -65,7 +65,8 @@ public sealed class CreatingJourneys
 
         app.Fill("Depth Box", "5");
         app.Click("Create");
-        Assert.Equal(("Cat", 2, new Int3(256, 1, 5)), (app.Run.Scene.Files.CurrentFileName, app.Run.Scene.Spaces.Count, app.Run.Scene.Spaces[1].Size));
+        var scene = app.Run.Scene;
+        Assert.Equal(("Cat", 2, new Int3(256, 1, 5)), (scene.Files.CurrentFileName, scene.Spaces.Count, scene.Spaces[1].Size));
     }
 
     private static void Create(Journey app, string kind, string name, params string[] clicks)

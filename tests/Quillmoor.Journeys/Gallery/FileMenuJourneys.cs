@@ -50,7 +50,8 @@ public sealed class FileMenuJourneys
         bool[] Enabled()
         {
             app.Step();
-            return Array.ConvertAll(["Export Selection Voxel", "Export Selection", "Export Schematic"], name => app.Find<Button>(name).IsEnabled);
+            string[] names = ["Export Selection Voxel", "Export Selection", "Export Schematic"];
+            return Array.ConvertAll(names, name => app.Find<Button>(name).IsEnabled);
         }
     }
 

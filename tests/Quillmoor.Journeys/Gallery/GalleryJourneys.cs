@@ -16,7 +16,7 @@ public sealed class GalleryJourneys
         app.Choose("Castle 2.voxel", "Duplicate");
 
         app.ShouldSee("Castle 3");
-        Assert.Equal(File.ReadAllBytes(app.InData("VoxelFiles/Castle 2.voxel")), File.ReadAllBytes(app.InData("VoxelFiles/Castle 3.voxel")));
+        Assert.Equal(BytesOf(app, "Castle 2"), BytesOf(app, "Castle 3"));
         Assert.False(File.Exists(app.InData("Castle 3.png")));
     }
 
@@ -124,7 +124,7 @@ public sealed class GalleryJourneys
         app.PickFiles("Apple.png", "Cat.voxel");
 
         Assert.Equal("Cat 1 Cat", Listed(app));
-        Assert.Equal(File.ReadAllBytes(app.InData("VoxelFiles/Cat.voxel")), File.ReadAllBytes(app.InData("VoxelFiles/Cat 1.voxel")));
+        Assert.Equal(BytesOf(app, "Cat"), BytesOf(app, "Cat 1"));
     }
 
     [Fact]
@@ -194,6 +194,8 @@ public sealed class GalleryJourneys
         app.OpenGallery();
         return app;
     }
+
+    private static byte[] BytesOf(Journey app, string name) => File.ReadAllBytes(app.InData($"VoxelFiles/{name}.voxel"));
 
     private static IEnumerable<SavedGalleryItem> Cards(Journey app) =>
         app.Find<GridView>("Groups").Tiles.OrderBy(tile => tile.Key).Select(tile => (SavedGalleryItem)tile.Value);

@@ -36,7 +36,8 @@ public sealed class GalleryTour : Tour<GalleryTour>
             app.Click("32");
         }),
         InGallery<New2DScenePopupMenuViewController>(),
-        InEditor<NewPrimitivePopupMenuViewController>(app => app.Open<NewPrimitivePopupMenuViewController>(popup => popup.Type = CustomPrimitive.Sphere)),
+        InEditor<NewPrimitivePopupMenuViewController>(app =>
+            app.Open<NewPrimitivePopupMenuViewController>(popup => popup.Type = CustomPrimitive.Sphere)),
         InEditor<SaveAsPopupMenuViewController>(),
         InEditor<RenameModelPopupMenuViewController>(),
         InEditor<SaveBeforeCloseMenuViewController>(LeaveUnsaved),

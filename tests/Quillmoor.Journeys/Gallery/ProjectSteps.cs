@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Scene.Documents;
+using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.UI.Dialogs;
@@ -12,12 +13,14 @@ public static class ProjectSteps
 {
     extension(Journey app)
     {
-        /// <summary>Saves a library model as a project, with its thumbnail, and leaves the scene empty. Pixel art gives a drawing.</summary>
+        /// <summary>Saves a library model as a project, and leaves the scene empty. Pixel art gives a drawing.</summary>
         public void SaveProject(string name, string libraryModel = "Animals_Cat")
         {
             var scene = app.Run.Scene;
             scene.ResetScene();
-            scene.Imports.CreateFromFile(libraryModel);
+            var model = scene.Imports.CreateFromFile(libraryModel);
+            scene.Rig.CameraScale = OrbitCamera.ScaleFor(model.Size);
+            scene.FocusSelectedSpace(model);
             scene.Files.SaveAs(name);
             scene.ResetScene();
         }
@@ -61,7 +64,7 @@ public static class ProjectSteps
             app.Settle();
         }
 
-        /// <summary>Takes steps while nothing can be saved. A file stands in the project folder's place, which stops even an administrator.</summary>
+        /// <summary>Takes steps while nothing can be saved. A file in the folder's place stops even an administrator.</summary>
         public void WithProjectFolderUnwritable(Action steps)
         {
             var (folder, aside) = (app.InData("VoxelFiles"), app.InData("Aside"));
@@ -85,6 +88,7 @@ public static class ProjectSteps
             app.InDocuments(name), ImageCodec.EncodePng(new(width, height, [.. Enumerable.Repeat(new Rgba(200, 40, 90), width * height)])));
 
         /// <summary>The file names in the project folder, in the order of their names.</summary>
-        public IEnumerable<string> ProjectFiles() => app.Run.Projects.ListProjects(ProjectSortOrder.NameAscending).Select(file => file.FileName);
+        public IEnumerable<string> ProjectFiles() =>
+            app.Run.Projects.ListProjects(ProjectSortOrder.NameAscending).Select(file => file.FileName);
     }
 }

@@ -62,7 +62,7 @@ public sealed class DocumentService
         }
     }
 
-    /// <summary>Gives a case that leads to other screens, such as a room or a tutorial, its handler. A case without one does nothing.</summary>
+    /// <summary>Gives a case of other screens, such as a room or a tutorial, its handler. Without one it does nothing.</summary>
     /// <param name="handler">Runs once unsaved work is dealt with. A file that it cannot read is reported for it.</param>
     public void Register(OpenCase openCase, Action<OpenRequest> handler) => _handlers[openCase] = handler;
 

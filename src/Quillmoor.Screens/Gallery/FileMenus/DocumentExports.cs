@@ -20,14 +20,16 @@ public sealed class DocumentExports(AppRun run)
     private const int MaxNameBytes = 240;
     private const string VoxFileName = "VoxFileItem.vox";
 
-    private string BaseName =>
-        run.Scene.Files.CurrentFileName is { Length: > 0 } name ? FileNames.MakeSafe(FileNames.Normalize(name), MaxNameBytes) : ProjectNames.Untitled;
+    private string BaseName => run.Scene.Files.CurrentFileName is { Length: > 0 } name
+        ? FileNames.MakeSafe(FileNames.Normalize(name), MaxNameBytes)
+        : ProjectNames.Untitled;
 
     /// <summary>A .vox file for each model.</summary>
     public Task<bool> VoxFiles(IEnumerable<ModelSpace> models) => Share([.. VoxExporter.SaveAll(Snapshots(models), BaseName, run.Log)]);
 
     /// <summary>The model's cells alone, without its name and place.</summary>
-    public Task<bool> Vox(ModelSpace model) => Share(new ExportFile(VoxFileName, stream => VoxExporter.SaveFile(stream, model.Voxels, run.Log)));
+    public Task<bool> Vox(ModelSpace model) =>
+        Share(new ExportFile(VoxFileName, stream => VoxExporter.SaveFile(stream, model.Voxels, run.Log)));
 
     /// <summary>One .vox file in which the models keep their names and places.</summary>
     public Task<bool> VoxScene(IEnumerable<ModelSpace> models)
@@ -43,14 +45,16 @@ public sealed class DocumentExports(AppRun run)
     public Task<bool> Obj(IEnumerable<ModelSpace> models, ObjExportOptions options, bool numbered = false)
     {
         var (snapshots, archive) = (Snapshots(models), new ObjArchive(options, ImageCodec.EncodePng, run.Log));
-        return Share(new ExportFile($"{FileNames.MakeSafe(options.FileName, MaxNameBytes)}.zip", stream => archive.Write(stream, snapshots, numbered)));
+        var fileName = $"{FileNames.MakeSafe(options.FileName, MaxNameBytes)}.zip";
+        return Share(new ExportFile(fileName, stream => archive.Write(stream, snapshots, numbered)));
     }
 
     /// <summary>A project file of the document's kind that holds these models.</summary>
     public async Task<bool> Project(IReadOnlyList<ModelSpace> models)
     {
         var path = InCache((run.Scene.Files.CurrentFile with { Name = BaseName }).FileName);
-        return run.Attempt("title_not_exported", () => run.Scene.Files.SaveAllSingleFileExact(models, path)) && await run.Dialogs.Files.Share(path);
+        return run.Attempt("title_not_exported", () => run.Scene.Files.SaveAllSingleFileExact(models, path))
+            && await run.Dialogs.Files.Share(path);
     }
 
     // The cells need no copy: nothing can edit them under the busy cover.

@@ -3,7 +3,7 @@ using Quillmoor.Screens.Gallery.Naming;
 
 namespace Quillmoor.Screens.Gallery.FileMenus;
 
-/// <summary>What the editors' file menus share. A file menu is a popup over its editor; it closes when it has changed or saved the document.</summary>
+/// <summary>An editor's file menu: a popup over it, which closes once it has changed or saved the document.</summary>
 public abstract class FileMenu : Screen
 {
     public sealed override bool IsPopup => true;

@@ -5,6 +5,8 @@ namespace Quillmoor.Screens.Gallery.FileMenus;
 
 public sealed partial class SceneSettingsMenuViewController
 {
+    private delegate Task Exporter(IReadOnlyList<ModelSpace> models);
+
     protected override Element Layout() => Menu(1320f,
         Column(
             Strong("label_add_to_scene"),
@@ -32,13 +34,12 @@ public sealed partial class SceneSettingsMenuViewController
     private static Element Format(string key, string hintKey, params Button[] buttons) =>
         Column(Divider(), Row(Column(Body(key), Caption(hintKey).Wrapped()).Gap(2f).Grow()).With(buttons));
 
-    private Button SceneButton(string name, string usage, Func<IReadOnlyList<ModelSpace>, Task> export) =>
+    private Button SceneButton(string name, string usage, Exporter export) =>
         ExportButton(name, "label_export_scene", usage, AllModels, export);
 
-    private Button SelectionButton(string name, string usage, Func<IReadOnlyList<ModelSpace>> models, Func<IReadOnlyList<ModelSpace>, Task> export) =>
+    private Button SelectionButton(string name, string usage, Func<IReadOnlyList<ModelSpace>> models, Exporter export) =>
         ExportButton(name, "label_export_selection", usage, models, export);
 
-    private Button ExportButton(
-        string name, string key, string usage, Func<IReadOnlyList<ModelSpace>> models, Func<IReadOnlyList<ModelSpace>, Task> export) =>
+    private Button ExportButton(string name, string key, string usage, Func<IReadOnlyList<ModelSpace>> models, Exporter export) =>
         Button(name, key).OnClick(Reporting(usage, () => export(models()))).EachFrame(button => button.IsEnabled = models().Count > 0);
 }

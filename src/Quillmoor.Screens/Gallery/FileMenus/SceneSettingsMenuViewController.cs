@@ -28,7 +28,8 @@ public sealed partial class SceneSettingsMenuViewController : FileMenu
         Editor?.FocusModel(model);
     });
 
-    private Task Action_ImportVoxel() => Import("title_choose_voxel", [Filters.Voxel], path => Scene.Imports.LoadModelsFromSaveFileImport(path));
+    private Task Action_ImportVoxel() =>
+        Import("title_choose_voxel", [Filters.Voxel], path => Scene.Imports.LoadModelsFromSaveFileImport(path));
 
     /// <summary>Imports every chosen file that can be read. If any cannot, the menu stays open and names those.</summary>
     private async Task Import(string titleKey, FileFilter[] filters, Action<string> import)
