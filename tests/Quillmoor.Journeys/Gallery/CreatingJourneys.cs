@@ -2,6 +2,7 @@ using Quillmoor.Core.Models;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery.Creating;
 
 namespace Quillmoor.Journeys.Gallery;
@@ -17,6 +18,7 @@ public sealed class CreatingJourneys
         var model = app.Run.Projects.Load(new(ProjectKind.Voxel, "Cat")).Models.Single();
         Assert.Equal((new Int3(64), 64 * 64 * 64), (model.Size, model.Voxels.CountFilled()));
         Assert.True(File.Exists(app.InData("Cat.png")));
+        Assert.NotNull(app.Showing<WorldMenuViewController>());
 
         Create(app, "2D", "Cat", "2", "Transparent Toggle");
         var drawing = app.Run.Projects.Load(new(ProjectKind.Pixel, "Cat-1"));

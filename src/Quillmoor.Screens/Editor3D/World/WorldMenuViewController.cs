@@ -17,7 +17,7 @@ namespace Quillmoor.Screens.Editor3D.World;
 /// Its public operations may be called while it is closed; those that read a file throw <see cref="UnreadableFileException"/> before
 /// anything has changed.
 /// </summary>
-public partial class WorldMenuViewController : EditorScreen, IDocumentEditor
+public partial class WorldMenuViewController : EditorScreen
 {
     private const float ExitDelay = 0.75f;
 
@@ -47,8 +47,10 @@ public partial class WorldMenuViewController : EditorScreen, IDocumentEditor
         };
     }
 
+    /// <summary>Makes the view that the scene's camera has right now the editor's own.</summary>
     public void TakeSceneCamera() => Camera.Pose = CameraPose.Of(Scene.Rig);
 
+    /// <summary>Selects a model and frames it.</summary>
     public void FocusModel(ModelSpace model)
     {
         Selection.Set(model);

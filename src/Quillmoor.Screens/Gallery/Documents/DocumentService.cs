@@ -3,6 +3,7 @@ using Quillmoor.Formats.Projects;
 using Quillmoor.Scene;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery.Creating;
 
 namespace Quillmoor.Screens.Gallery.Documents;
@@ -41,8 +42,8 @@ public sealed class DocumentService
     /// <summary>Whether giving up the open document would lose something.</summary>
     public bool HasUnsavedWork => Scene.History.RequiresNewSave && (Scene.Files.CurrentFileName != "" || Scene.Spaces.Count > 0);
 
-    internal IDocumentEditor? Editor => field ??= _run.Menus.Root.Subtree().OfType<IDocumentEditor>()
-        .Aggregate((IDocumentEditor?)null, (found, editor) => found is null || editor.GetType().IsInstanceOfType(found) ? editor : found);
+    /// <summary>Every document opens in the scene editor, which passes a drawing on to the pixel editor.</summary>
+    internal WorldMenuViewController Editor => _run.Menus.Get<WorldMenuViewController>();
 
     private GameplayController Scene => _run.Scene;
 
@@ -87,11 +88,8 @@ public sealed class DocumentService
     });
 
     /// <summary>Adds a light grey shape at the origin of the open scene in one undo step, and selects and frames it.</summary>
-    public void AddPrimitive(Int3 size, CustomPrimitive type)
-    {
-        var model = Scene.Content.CreateNewPrimitiveSpace(Int3.Zero, size, NewModelColor, type);
-        Editor?.FocusModel(model);
-    }
+    public void AddPrimitive(Int3 size, CustomPrimitive type) =>
+        Editor.FocusModel(Scene.Content.CreateNewPrimitiveSpace(Int3.Zero, size, NewModelColor, type));
 
     /// <summary>Saves the open drawing, and goes on with its layers as the models of a new 3D project.</summary>
     public void ConvertTo3D()
@@ -117,8 +115,8 @@ public sealed class DocumentService
 
         Scene.History.Reset();
         Scene.Rig.ResetCameraAngle();
-        Editor?.TakeSceneCamera();
-        Editor?.FocusModel(first);
+        Editor.TakeSceneCamera();
+        Editor.FocusModel(first);
         ShowEditor();
     }
 
@@ -135,7 +133,7 @@ public sealed class DocumentService
         Scene.ResetScene();
         Scene.ResetCameraAngle();
         Scene.Modes.State = SceneState.Main;
-        Editor?.TakeSceneCamera();
+        Editor.TakeSceneCamera();
     }
 
     internal void StartDrawing()
@@ -153,13 +151,7 @@ public sealed class DocumentService
         Scene.History.Reset();
     }
 
-    internal void ShowEditor()
-    {
-        if (Editor is MenuViewController editor)
-        {
-            Front.PerformSegue(MenuSegue.To(editor));
-        }
-    }
+    internal void ShowEditor() => Front.PerformSegue<WorldMenuViewController>();
 
     private void Create(string name, Action fillScene)
     {
@@ -185,7 +177,7 @@ public sealed class DocumentService
     {
         Scene.Files.LoadAllFromSaveFile(ProjectFile.FromFileName(fileName) ?? new(ProjectKind.Voxel, fileName));
         _run.Menus.Get<MyGalleryMenuViewController>().ClearItems();
-        Editor?.TakeSceneCamera();
+        Editor.TakeSceneCamera();
         ShowEditor();
     }
 
@@ -208,9 +200,9 @@ public sealed class DocumentService
     private void CreateSceneFromNewModel(string name)
     {
         var (snapshot, isPicture) = (Scene.Library.ReadModel(name), LibraryFiles.IsPicture(name));
-        (isPicture ? StartDrawing : (Action)StartScene)();
-        var model = Scene.Imports.AddLibraryModel(snapshot, isPicture, Int3.Zero);
-        Editor?.FocusModel(model);
+        Action start = isPicture ? StartDrawing : StartScene;
+        start();
+        Editor.FocusModel(Scene.Imports.AddLibraryModel(snapshot, isPicture, Int3.Zero));
     }
 
     private void CreateSceneFromTemplate(string name)
@@ -224,7 +216,7 @@ public sealed class DocumentService
     {
         StartScene();
         Scene.Imports.Append(document);
-        Editor?.TakeSceneCamera();
+        Editor.TakeSceneCamera();
     }
 
     private void OpenEmptyScene()

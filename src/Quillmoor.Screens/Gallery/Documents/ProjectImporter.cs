@@ -76,7 +76,7 @@ public sealed class ProjectImporter
         {
             _documents.StartScene();
             Scene.Imports.Append(document);
-            _documents.Editor?.FocusAll();
+            _documents.Editor.FocusAll();
         });
     }
 

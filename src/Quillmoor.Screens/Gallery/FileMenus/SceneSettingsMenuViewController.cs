@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Core.Models;
+using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.UI.Dialogs.Files;
 
@@ -8,7 +9,7 @@ namespace Quillmoor.Screens.Gallery.FileMenus;
 /// <summary>The scene editor's file menu: it adds files to the open scene, and exports the scene or what is selected.</summary>
 public sealed partial class SceneSettingsMenuViewController : FileMenu
 {
-    private IDocumentEditor? Editor => Run.Documents.Editor;
+    private WorldMenuViewController Editor => Run.Documents.Editor;
 
     private IReadOnlyList<ModelSpace> AllModels() => Scene.Spaces;
 
@@ -19,14 +20,11 @@ public sealed partial class SceneSettingsMenuViewController : FileMenu
     private Task Action_ImportVox() => Import("title_choose_vox", [Filters.Vox], path =>
     {
         Scene.Imports.ImportVoxFile(path);
-        Editor?.FocusAll();
+        Editor.FocusAll();
     });
 
-    private Task Action_ImportPng() => Import("title_choose_png", Filters.Pictures, path =>
-    {
-        var model = Scene.Imports.ImportPngFile(path);
-        Editor?.FocusModel(model);
-    });
+    private Task Action_ImportPng() =>
+        Import("title_choose_png", Filters.Pictures, path => Editor.FocusModel(Scene.Imports.ImportPngFile(path)));
 
     private Task Action_ImportVoxel() =>
         Import("title_choose_voxel", [Filters.Voxel], path => Scene.Imports.LoadModelsFromSaveFileImport(path));

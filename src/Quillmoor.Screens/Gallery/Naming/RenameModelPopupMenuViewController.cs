@@ -8,9 +8,6 @@ public sealed class RenameModelPopupMenuViewController() : NamingPopup("title_re
     /// <summary>The model's place in the scene's list. The opener sets it.</summary>
     public int ModelIndex { get; set; }
 
-    /// <summary>Runs after the rename, so that the opener can relabel its list of layers.</summary>
-    public Action? Renamed { get; set; }
-
     protected override string InitialName => Model.Name;
 
     private ModelSpace Model => Scene.Spaces[ModelIndex];
@@ -28,6 +25,5 @@ public sealed class RenameModelPopupMenuViewController() : NamingPopup("title_re
         Model.Name = name;
         record.TryPushCommand();
         Close();
-        Renamed?.Invoke();
     }
 }
