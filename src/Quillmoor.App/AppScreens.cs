@@ -65,6 +65,8 @@ public static class AppScreens
         tree.Add<RootMenu, Screens.Editor3D.Voxels.EditorMenuViewController>();
 
         // Pixel editor
+        tree.Add<RootMenu, Screens.Pixel.PixelEditorMenuViewController>();
+        tree.Add<RootMenu, Screens.Pixel.PixelFrameSpeedPopupMenuViewController>();
 
         // Import and export
         tree.Add<RootMenu, SceneSettingsMenuViewController>();

@@ -41,8 +41,15 @@ public static class Compositing
         return picture;
     }
 
-    /// <summary>The pixel that a stack of layers, front one first, shows at a cell. A layer too small to reach it counts as empty.</summary>
-    public static Rgba PixelAt(ReadOnlySpan<VoxelGrid> layers, int x, int y)
+    /// <summary>A stack of layers, front one first, at one pixel a cell.</summary>
+    public static Bitmap Flatten(VoxelGrid[] layers)
+    {
+        var picture = Blank(layers[0].Size, scale: 1);
+        Paint(layers[0].Size, scale: 1, picture, left: 0, bottom: 0, (x, y) => PixelAt(layers, x, y));
+        return picture;
+    }
+
+    private static Rgba PixelAt(ReadOnlySpan<VoxelGrid> layers, int x, int y)
     {
         var pixel = Rgba.Clear;
         for (var i = layers.Length - 1; i >= 0; i--)

@@ -15,13 +15,15 @@ public sealed class CameraRig
     /// <summary>The camera's z behind the pivot at scale 1. From there both projections show the same height.</summary>
     public const float CameraStartZ = -17.3f;
 
+    /// <summary>Half the height of the orthographic view at scale 1.</summary>
+    public const float BaseOrthographicSize = 10f;
+
     public const float MinZoom = 0.1f;
     public const float MaxZoom = 50f;
 
     private const float StartPitch = 30f;
     private const float StartYaw = 45f;
     private const float BaseFieldOfView = 60f;
-    private const float BaseOrthographicSize = 10f;
     private const float DefaultFocusRange = 550f;
 
     // The near plane keeps this share of the distance to the pivot, so depth stays as precise from afar as from close by.
@@ -78,6 +80,8 @@ public sealed class CameraRig
 
     /// <summary>Lets the camera look anywhere in a 3D scene again, after a screen has narrowed its range.</summary>
     public void ResetFocusRange() => (MinCameraFocusPoint, MaxCameraFocusPoint) = (new(-DefaultFocusRange), new(DefaultFocusRange));
+
+    public void ResetFocusLimits() => (MinCameraFocusPoint, MaxCameraFocusPoint) = (new(-DefaultFocusRange), new(DefaultFocusRange));
 
     public void ClampFocus() => Focus = Vector3.Min(Vector3.Max(Focus, MinCameraFocusPoint), MaxCameraFocusPoint);
 

@@ -24,6 +24,8 @@ public enum EditorAction
     VoxelMode,
     BoxMode,
     OpenColorBox,
+    AddLayer,
+    SelectLayer,
 
     /// <summary>Using the current tool on the model.</summary>
     Stroke,

@@ -75,6 +75,15 @@ public sealed class OrbitCamera(GameplayController scene)
     /// <summary>Aims at the middle of a box of world cells, from a distance that suits its size.</summary>
     public void Frame(IntBox cells) => (Scale, Target) = (ScaleFor(cells.Size), Bounds.Of(cells).Center);
 
+    /// <summary>Shows the front of a box of world cells as large as it fits into an area of window pixels, in an orthographic view.</summary>
+    public void Fit(IntBox cells, Rect area)
+    {
+        var window = scene.Camera.ScreenSize;
+        var unitsPerPixel = Math.Max(cells.Size.X / area.Width, cells.Size.Y / area.Height);
+        Scale = unitsPerPixel * window.Y / (2f * CameraRig.BaseOrthographicSize);
+        Target = Bounds.Of(cells).Center + new Vector3(((window / 2f) - area.Center) * unitsPerPixel, 0f);
+    }
+
     /// <summary>Starts to turn until a side of the scene faces the camera.</summary>
     public void TurnTo(VoxelSide side) => TargetRotation = side switch
     {

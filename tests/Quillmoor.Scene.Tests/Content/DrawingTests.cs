@@ -84,7 +84,7 @@ public sealed class DrawingTests : SceneFixture
 
         Assert.Equal((0, 2), (shown[0], playback.ShownFrame));
         Assert.InRange(shown.Zip(shown.Skip(1)).Count(pair => pair.First != pair.Second), 119, 120);
-        Assert.InRange(shown.Count(frame => frame == 2), 555, 585);
+        Assert.Equal([3, 7, 15], shown.Take(25).CountBy(frame => frame).Select(run => run.Value));
     }
 
     private Action Operation(string name) => name switch

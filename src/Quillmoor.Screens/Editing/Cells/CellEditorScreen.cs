@@ -12,7 +12,7 @@ public abstract partial class CellEditorScreen : EditorScreen
 {
     private MirrorMode _mirrorMode;
 
-    public ToolChoice Tools => field ??= new(Scene);
+    public ToolChoice Tools => field ??= new(Scene, FirstTool);
 
     public SelectionCommands Selection => field ??= new(Scene, Tools);
 
@@ -22,6 +22,9 @@ public abstract partial class CellEditorScreen : EditorScreen
     public ColorPanel Colors => field ??= new(Run, OffersGlow);
 
     protected virtual bool OffersGlow => false;
+
+    /// <summary>The tool that follows a selection until the user has put another down by key.</summary>
+    protected virtual VoxelTool FirstTool => VoxelTool.Add;
 
     /// <summary>Escape closes the colour panel, or else leaves the editor.</summary>
     public override bool MenuButtonTapped()
@@ -43,7 +46,7 @@ public abstract partial class CellEditorScreen : EditorScreen
     }
 
     /// <summary>Frames the model under edit at once.</summary>
-    public void FocusModel()
+    public virtual void FocusModel()
     {
         if (Scene.SelectedSpace is { } model)
         {

@@ -4,7 +4,7 @@ using Quillmoor.Scene.State;
 namespace Quillmoor.Screens.Editing.Cells;
 
 /// <summary>An editor's choice of tool, the sub-mode that each tool was left in, and the dropper, which stands in for any of them.</summary>
-public sealed class ToolChoice(GameplayController scene)
+public sealed class ToolChoice(GameplayController scene, VoxelTool firstTool)
 {
     /// <summary>A tool, a sub-mode or the dropper was chosen, even if it was the current one.</summary>
     public event Action? Chosen;
@@ -23,7 +23,7 @@ public sealed class ToolChoice(GameplayController scene)
     public EditorToolType EditorSelectToolSelection { get; set; } = EditorToolType.Box;
 
     /// <summary>The tool to go back to when the work with a selection is over. Only a change of tool by key sets it.</summary>
-    public VoxelTool PreviousToolTypeFromSelection { get; private set; } = VoxelTool.Add;
+    public VoxelTool PreviousToolTypeFromSelection { get; private set; } = firstTool;
 
     /// <summary>The next click on a cell takes its colour instead of editing.</summary>
     public bool IsColorDropperOn { get; set; }

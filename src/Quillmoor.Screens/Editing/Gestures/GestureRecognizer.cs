@@ -26,6 +26,9 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
     /// <summary>Whether a finger, rather than the mouse, was the last thing used.</summary>
     public bool IsTouchInUse { get; private set; }
 
+    /// <summary>Whether a finger or the left button is down on the scene.</summary>
+    public bool IsUnderWay => _gesture is not null;
+
     /// <summary>Where the mouse rests on the scene; null while it is elsewhere or busy with a gesture.</summary>
     public Vector2? HoverPoint =>
         _gesture is null && !_isOrbiting && !IsTouchInUse && Mouse.IsInside && SceneElementAt(Mouse.MousePosition) is not null

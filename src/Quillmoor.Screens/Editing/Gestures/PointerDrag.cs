@@ -7,4 +7,7 @@ public sealed record PointerDrag(Action<Vector2> Move, Action<Vector2> Release)
 {
     /// <summary>Swallows the rest of a gesture.</summary>
     public static PointerDrag Ignored { get; } = new(_ => { }, _ => { });
+
+    /// <summary>A drag that also moves to the point of its release, and then completes.</summary>
+    public static PointerDrag Following(Action<Vector2> move, Action? complete = null) => new(move, move + (_ => complete?.Invoke()));
 }

@@ -1,0 +1,180 @@
+using Quillmoor.Core.Models;
+using Quillmoor.Scene.Content;
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Editing.Cells;
+using Quillmoor.Screens.Editing.Colors;
+using Quillmoor.Screens.Editing.Gestures;
+using Quillmoor.Screens.Gallery;
+using Quillmoor.Screens.Gallery.FileMenus;
+using Quillmoor.Screens.Pixel.Panels;
+using Quillmoor.Screens.Pixel.Pointing;
+
+namespace Quillmoor.Screens.Pixel;
+
+/// <summary>
+/// The pixel editor. Put a drawing into the scene and perform a segue here; screens that it opens come back the same way. Its panels
+/// follow the document by themselves, so whoever adds or changes layers has nothing to refresh.
+/// </summary>
+public partial class PixelEditorMenuViewController : CellEditorScreen
+{
+    private const float ZoomStep = 0.75f;
+
+    private ModelSpace? _editedLayer;
+
+    /// <summary>Every drag pans, and none draws. The tool stays what it was.</summary>
+    public bool IsMoveCameraToolOn { get; private set; }
+
+    /// <summary>The bucket fills with varied shades of the colour.</summary>
+    public bool IsBucketNoise { get; private set; }
+
+    public FramePlayback Playback => field ??= new(Scene.Document);
+
+    public LayersPanel LayersPanel => field ??= new(this);
+
+    public FramesPanel FramesPanel => field ??= new(this);
+
+    internal ShapeHandles ShapeHandles => field ??= new(Scene);
+
+    internal SelectionFrame SelectionFrame => field ??= new(Scene);
+
+    protected override VoxelTool FirstTool => VoxelTool.Color;
+
+    public override void Setup()
+    {
+        base.Setup();
+        Tools.Chosen += () => IsMoveCameraToolOn = false;
+    }
+
+    /// <summary>Fits the canvas into the room that the panels leave.</summary>
+    public override void FocusModel()
+    {
+        if (Scene.SelectedSpace is { } layer)
+        {
+            (Scene.Rig.MinCameraFocusPoint, Scene.Rig.MaxCameraFocusPoint) = (new(-0.5f), layer.Size.ToVector3() - new Vector3(0.5f));
+            Camera.Fit(layer.WorldBox, _canvasArea.Value.ScreenRect);
+            Camera.Apply();
+        }
+    }
+
+    /// <summary>Closes the drawing without saving it, and opens the gallery.</summary>
+    public virtual void ExitModelSpace()
+    {
+        Scene.ResetScene();
+        Scene.Rig.ResetFocusLimits();
+        (_editedLayer, Tools.IsColorDropperOn, IsMoveCameraToolOn) = (null, false, false);
+        PerformSegue<MyGalleryMenuViewController>();
+    }
+
+    protected override void DidOpen()
+    {
+        base.DidOpen();
+        Playback.Stop();
+        Colors.SetColorMode(ColorMode.Regular);
+        (Scene.Rig.ViewType, Scene.SelectedSpace) = (ViewType.Orthographic, Scene.SelectedSpace ?? Scene.Spaces.FirstOrDefault());
+        (LayersPanel.HighlightedLayer, FramesPanel.HighlightedFrame) = (null, null);
+        if (Tools.CurrentTool == VoxelTool.Add)
+        {
+            Tools.CurrentTool = FirstTool;
+            (Tools.IsColorDropperOn, IsMoveCameraToolOn) = (false, false);
+        }
+        else if (Tools.CurrentTool == VoxelTool.Select && !Selection.IsFloating)
+        {
+            Tools.EditorSelectToolSelection = EditorToolType.Rectangle;
+        }
+
+        FocusModel();
+    }
+
+    protected override void UpdateEditor()
+    {
+        base.UpdateEditor();
+        if (Scene.SelectedSpace is not { } layer)
+        {
+            return;
+        }
+
+        KeepEditable(layer);
+        Playback.Update(DeltaTime);
+        CloseOptionsOnPressElsewhere();
+        (LayersPanel.Active, FramesPanel.Active) = (!Colors.IsOpen, !Colors.IsOpen);
+        LayersPanel.Refresh(withThumbnails: !Gestures.IsUnderWay);
+        FramesPanel.Refresh(withThumbnails: !Gestures.IsUnderWay);
+        ShapeHandles.Follow();
+        SelectionFrame.Follow();
+        _playbackInputBlock.Value.Active = Playback.IsPlaying;
+    }
+
+    protected override GestureHandler CreateGestureHandler() => new PixelGestures(this, new PixelStrokes(this));
+
+    protected override bool IsLit(VoxelTool tool) => base.IsLit(tool) && !IsMoveCameraToolOn;
+
+    protected override void Action_Back()
+    {
+        SettleDrawing();
+        Tools.LeaveSelectTool();
+        Saving.RequestAndLeave(ExitModelSpace);
+    }
+
+    protected override void Action_Undo()
+    {
+        base.Action_Undo();
+        Scene.Layers.Reorder();
+    }
+
+    protected override void Action_Redo()
+    {
+        base.Action_Redo();
+        Scene.Layers.Reorder();
+    }
+
+    protected virtual void Action_Menu() => PerformSegue<PixelSceneSettingsMenuViewController>();
+
+    /// <summary>Ends whatever is under way, and puts a pending shape and a floating selection into the layer.</summary>
+    private void SettleDrawing()
+    {
+        Gestures.Finish();
+        Playback.Stop();
+        Scene.SelectionActions.PasteSelection();
+    }
+
+    // Only the layer under the tools needs chunks; the others are cheaper to keep and to draw as one mesh each.
+    private void KeepEditable(ModelSpace layer)
+    {
+        if (_editedLayer != layer)
+        {
+            _editedLayer?.ClearNormalData();
+            _editedLayer = layer;
+        }
+
+        layer.GenerateMeshData();
+    }
+
+    private void CloseOptionsOnPressElsewhere()
+    {
+        Vector2? press = Input.Touches is [{ Phase: TouchPhase.Began } touch, ..] ? touch.Position
+            : Mouse.GetMouseButtonDown(MouseButton.Left) ? Mouse.MousePosition
+            : null;
+        if (press is { } point && Run.Canvas.ElementAt(point)?.Lineage().Any(hit => hit == LayersPanel || hit == FramesPanel) != true)
+        {
+            (LayersPanel.HighlightedLayer, FramesPanel.HighlightedFrame) = (null, null);
+        }
+    }
+
+    private void Action_MoveCamera()
+    {
+        Scene.SelectionActions.PasteSelection();
+        (Tools.IsColorDropperOn, IsMoveCameraToolOn) = (false, !IsMoveCameraToolOn);
+    }
+
+    private void Action_ToggleNoise() => (Tools.IsColorDropperOn, IsBucketNoise) = (false, !IsBucketNoise);
+
+    private void Action_Shape(ShapeChoice shape) =>
+        (Scene.Tools.CurrentShapeChoice, Tools.IsColorDropperOn, IsMoveCameraToolOn) = (shape, false, false);
+
+    private void Action_GradientDirection() => Scene.Tools.GradientAngle = (Scene.Tools.GradientAngle + 1) % 4;
+
+    private void Action_ZoomIn() => Camera.Scale *= ZoomStep;
+
+    private void Action_ZoomOut() => Camera.Scale /= ZoomStep;
+}
