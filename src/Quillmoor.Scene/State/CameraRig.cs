@@ -81,8 +81,6 @@ public sealed class CameraRig
     /// <summary>Lets the camera look anywhere in a 3D scene again, after a screen has narrowed its range.</summary>
     public void ResetFocusRange() => (MinCameraFocusPoint, MaxCameraFocusPoint) = (new(-DefaultFocusRange), new(DefaultFocusRange));
 
-    public void ResetFocusLimits() => (MinCameraFocusPoint, MaxCameraFocusPoint) = (new(-DefaultFocusRange), new(DefaultFocusRange));
-
     public void ClampFocus() => Focus = Vector3.Min(Vector3.Max(Focus, MinCameraFocusPoint), MaxCameraFocusPoint);
 
     public void ResetCameraFov() => CameraOrthographicScale = CameraFovScale = 1f;

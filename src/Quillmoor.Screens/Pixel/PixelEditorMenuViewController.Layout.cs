@@ -24,7 +24,9 @@ public partial class PixelEditorMenuViewController
         EditorLayout(
             actions:
             [
-                IconButton("Menu Button", Icon.Navigation, "title_file_menu").OnClick(Guard(Action_Menu)),
+                ResizeButton(Action_Resize),
+                VisualSettingsButton(Action_VisualSettings),
+                IconButton("Menu Button", Icon.Navigation, "action_file_menu").OnClick(Guard(Action_Menu)),
             ],
             panels:
             [
@@ -63,7 +65,7 @@ public partial class PixelEditorMenuViewController
             (VoxelTool.Shape, ShapeBox()),
             (VoxelTool.Select, Toolbar(SelectModeTabs()).Named("Select Box")),
         ];
-        var (selection, shapeHint) = (SelectionBars(null), HintLine("hint_pending_shape"));
+        var (selection, shapeHint) = (SelectionBars(Action_TransformSelection), HintLine("hint_pending_shape"));
         return WrappingRow([.. boxes.Select(box => box.Options), selection, shapeHint]).Named("Lower Menu").EachFrame(_ =>
         {
             (selection.Active, shapeHint.Active) = (Selection.IsFloating || Selection.CanPaste, ShapeHandles.Active);

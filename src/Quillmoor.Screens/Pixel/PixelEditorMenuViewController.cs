@@ -5,6 +5,8 @@ using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.Cells;
 using Quillmoor.Screens.Editing.Colors;
 using Quillmoor.Screens.Editing.Gestures;
+using Quillmoor.Screens.Editing.ModelTools;
+using Quillmoor.Screens.Editing.View;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.FileMenus;
 using Quillmoor.Screens.Pixel.Panels;
@@ -61,7 +63,7 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
     public virtual void ExitModelSpace()
     {
         Scene.ResetScene();
-        Scene.Rig.ResetFocusLimits();
+        Scene.Rig.ResetFocusRange();
         (_editedLayer, Tools.IsColorDropperOn, IsMoveCameraToolOn) = (null, false, false);
         PerformSegue<MyGalleryMenuViewController>();
     }
@@ -107,6 +109,12 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
 
     protected override GestureHandler CreateGestureHandler() => new PixelGestures(this, new PixelStrokes(this));
 
+    protected override void AddShortcuts(ShortcutTable shortcuts)
+    {
+        base.AddShortcuts(shortcuts);
+        shortcuts.Add(Shortcut.Control(KeyboardInputCode.K), Action_VisualSettings);
+    }
+
     protected override bool IsLit(VoxelTool tool) => base.IsLit(tool) && !IsMoveCameraToolOn;
 
     protected override void Action_Back()
@@ -127,8 +135,6 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         base.Action_Redo();
         Scene.Layers.Reorder();
     }
-
-    protected virtual void Action_Menu() => PerformSegue<PixelSceneSettingsMenuViewController>();
 
     /// <summary>Ends whatever is under way, and puts a pending shape and a floating selection into the layer.</summary>
     private void SettleDrawing()
@@ -160,6 +166,22 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
             (LayersPanel.HighlightedLayer, FramesPanel.HighlightedFrame) = (null, null);
         }
     }
+
+    private void Action_Menu() => PerformSegue<PixelSceneSettingsMenuViewController>();
+
+    private void Action_VisualSettings()
+    {
+        Playback.Stop();
+        PerformSegue<PixelVisualSettingsMenuViewController>();
+    }
+
+    private void Action_Resize()
+    {
+        SettleDrawing();
+        PerformSegue<ResizeMenuViewController>();
+    }
+
+    private void Action_TransformSelection() => PerformSegue<RotateMenuViewController>();
 
     private void Action_MoveCamera()
     {

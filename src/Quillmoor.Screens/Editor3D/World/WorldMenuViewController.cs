@@ -9,11 +9,13 @@ using Quillmoor.Screens.Editor3D.Voxels;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Gallery.FileMenus;
 using Quillmoor.Screens.Gallery.Naming;
+using Quillmoor.Screens.Pixel;
 
 namespace Quillmoor.Screens.Editor3D.World;
 
 /// <summary>
-/// The scene editor, where a project's models are arranged. Every project opens through it, by way of the <see cref="DocumentService"/>.
+/// The scene editor, where a project's models are arranged. Every project opens through it, by way of the <see cref="DocumentService"/>;
+/// a drawing is passed on to the pixel editor.
 /// Its public operations may be called while it is closed; those that read a file throw <see cref="UnreadableFileException"/> before
 /// anything has changed.
 /// </summary>
@@ -112,10 +114,17 @@ public partial class WorldMenuViewController : EditorScreen
 
     protected override void DidOpen()
     {
-        base.DidOpen();
         (Scene.Modes.IsEditorMode, Scene.View.ShowMoveGizmo) = (true, true);
         Scene.Rig.SetManualCameraOrthographicScale(1f, 1f);
         Scene.Rig.ResetFocusRange();
+        if (Scene.Is2DScene)
+        {
+            Selection.Set();
+            PerformSegue<PixelEditorMenuViewController>();
+            return;
+        }
+
+        base.DidOpen();
         Selection.Tidy();
     }
 
