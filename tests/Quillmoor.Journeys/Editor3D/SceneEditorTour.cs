@@ -40,6 +40,7 @@ public sealed class SceneEditorTour : Tour<SceneEditorTour>
     {
         app.OpenLibraryModels("Animals_Elephant", "Animals_Penguin", "Animals_Cat");
         app.Click("Penguin");
+        app.Wheel(2.5f, at: app.WindowCenter);
     }
 
     private static void UseTool(Journey app, params string[] buttons)

@@ -25,7 +25,7 @@ public abstract class ArrangeToolScreen : ToolScreen
                     "label_horizontally",
                     Across("H Min", "side_left", across[0], ModelEdge.Min),
                     Across("H Mid", "side_center", across[1], ModelEdge.Mid),
-                    Across("H Max", "side_right", across[2], ModelEdge.Max)),
+                    Across("H Max", "side_right", across[2], ModelEdge.Max)).Margin(Insets.Symmetric(0f, 10f)),
                 ChoiceRow(
                     "label_vertically",
                     Upright("V Max", "side_top", upright[0], ModelEdge.Max),

@@ -7,6 +7,7 @@ namespace Quillmoor.Screens.Editor3D.World;
 public partial class WorldMenuViewController
 {
     private const float LayersWidth = 470f;
+    private const float ToolWidth = 142f;
 
     // In a narrow window the buttons at the bottom right move up by this much, clear of the selected model's tools.
     private const float ModelToolsHeight = 290f;
@@ -51,7 +52,7 @@ public partial class WorldMenuViewController
     private Image ModelPanel() => SelectionPanel(
         "Selected Panel",
         "Model Name",
-        ToolButton("Edit Button", "tool_edit_model", Icon.Edit, "Tab").Styled(ButtonStyles.Primary)
+        ToolButton("Edit Button", "tool_edit_model", Icon.Edit, "Tab").MinWidth(ToolWidth).Styled(ButtonStyles.Primary)
             .OnClick(Guard(WithModel(Action_Edit), EditorAction.EditModel)),
         Tool<RotateMenuViewController>("Rotate Button", "tool_rotate", Icon.ArrowRotateClockwise, Analytics.WorldModelTransformClicked),
         Tool<ScaleMenuViewController>("Scale Button", "tool_scale", Icon.ArrowMaximize, Analytics.WorldModelScaleClicked),
@@ -83,7 +84,7 @@ public partial class WorldMenuViewController
     private Button DeleteButton() => Tool("Delete Button", "action_delete", Icon.Delete, Models.Action_Delete, "Del");
 
     private Button Tool(string name, string key, Icon icon, Action handler, string? shortcut = null) =>
-        ToolButton(name, key, icon, shortcut).OnClick(Guard(handler));
+        ToolButton(name, key, icon, shortcut).MinWidth(ToolWidth).OnClick(Guard(handler));
 
     /// <summary>A button that opens a tool screen.</summary>
     private Button Tool<T>(string name, string key, Icon icon, string? usageEvent = null)
