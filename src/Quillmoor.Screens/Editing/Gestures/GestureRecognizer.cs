@@ -86,7 +86,7 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
         var grab = handler.Press(new(position, target, IsTouch: touch is not null));
         return !screen.IsHierarchyOpen || (grab is null && screen.Camera.IsTurning)
             ? null
-            : new Gesture(touch?.Finger, position) { Drag = grab, Phase = grab is null ? Phase.Undecided : Phase.Grab };
+            : new Gesture(touch?.Finger, position, screen.Run.Clock.Time) { Drag = grab, Phase = grab is null ? Phase.Undecided : Phase.Grab };
     }
 
     private void Follow(Gesture gesture)
@@ -132,7 +132,6 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
     private void Classify(Gesture gesture, Vector2 movement)
     {
         gesture.Travel += movement.Length() / screen.Run.Desktop.Window.Height;
-        gesture.Age += screen.Run.Clock.DeltaTime;
         gesture.Phase = Decide(gesture, handler.Rules);
         if (gesture.Phase == Phase.Stroke)
         {
@@ -148,7 +147,7 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
     private Phase Decide(Gesture gesture, GestureRules rules)
     {
         var isMouse = gesture.Finger is null;
-        var hasRested = gesture.Age >= (isMouse ? rules.MouseRest : rules.TouchRest);
+        var hasRested = screen.Run.Clock.Time - gesture.StartTime >= (isMouse ? rules.MouseRest : rules.TouchRest);
         return true switch
         {
             _ when handler.AlwaysPans => Phase.Camera,
@@ -202,7 +201,7 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
     }
 
     /// <param name="Finger">Null for the mouse.</param>
-    private sealed record Gesture(long? Finger, Vector2 Start)
+    private sealed record Gesture(long? Finger, Vector2 Start, double StartTime)
     {
         public Vector2 Position { get; set; } = Start;
 
@@ -212,8 +211,6 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
 
         /// <summary>Screen heights moved while undecided.</summary>
         public float Travel { get; set; }
-
-        public float Age { get; set; }
 
         public void Release()
         {
