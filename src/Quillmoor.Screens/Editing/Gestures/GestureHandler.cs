@@ -1,6 +1,6 @@
 namespace Quillmoor.Screens.Editing.Gestures;
 
-/// <summary>What a screen makes of the gestures that a <see cref="GestureRecognizer"/> finds. As it stands, nothing: they move the camera.</summary>
+/// <summary>What a screen makes of a <see cref="GestureRecognizer"/>'s gestures. As it stands, nothing: they move the camera.</summary>
 public class GestureHandler
 {
     public virtual GestureRules Rules => GestureRules.CameraOnly;
@@ -25,7 +25,7 @@ public class GestureHandler
     {
     }
 
-    /// <summary>A gesture that <see cref="Press"/> did not take is over, whatever it became. It follows the tap or the stroke's release.</summary>
+    /// <summary>A gesture that <see cref="Press"/> did not take is over. This follows its tap or its stroke's release.</summary>
     public virtual void End()
     {
     }

@@ -32,8 +32,8 @@ public partial class EditorMenuViewController
             (VoxelTool.Bucket, Toolbar(BucketModeTabs()).Named("Bucket Box")),
             (VoxelTool.Select, Toolbar(SelectModeTabs()).Named("Select Box")),
         ];
-        return Column(hint, shapes, SelectionBars(Action_TransformSelection).Hidden().As(out var selection)).With(boxes.Select(box => box.Modes.Hidden()))
-            .Named("Lower Menu").Align(Alignment.Center).EachFrame(_ =>
+        return Column(hint, shapes, SelectionBars(Action_TransformSelection).Hidden().As(out var selection))
+            .With(boxes.Select(box => box.Modes.Hidden())).Named("Lower Menu").Align(Alignment.Center).EachFrame(_ =>
             {
                 (shapes.Active, selection.Active) = (FillShapesOpen, Selection.IsFloating || Selection.CanPaste);
                 hint.Active = !shapes.Active && !selection.Active;
@@ -73,7 +73,8 @@ public partial class EditorMenuViewController
             Shape("FillCone", "shape_cone", Icon.Cone, solids.FillConeSpace),
             Shape("FillSphere", "shape_sphere", Icon.Sphere, solids.FillSphereSpace)).Named("FillShapesContainer").Hidden();
 
-        Button Shape(string name, string key, Icon icon, Action fill) => ToolButton(name, key, icon).MinWidth(150f).OnClick(Guard(() => Fill(fill)));
+        Button Shape(string name, string key, Icon icon, Action fill) =>
+            ToolButton(name, key, icon).MinWidth(150f).OnClick(Guard(() => Fill(fill)));
     }
 
     private Element ViewToggles() => Column(

@@ -131,9 +131,9 @@ public partial class EditorMenuViewController : CellEditorScreen
 
     protected virtual void Action_VisualSettings() => PerformSegue<VisualSettingsMenuViewController>();
 
-    private void Action_Resize() => PerformSegue<ResizeMenuViewController>();
+    protected virtual void Action_Resize() => PerformSegue<ResizeMenuViewController>();
 
-    private void Action_TransformSelection() => PerformSegue<RotateMenuViewController>();
+    protected virtual void Action_TransformSelection() => PerformSegue<RotateMenuViewController>();
 
     private void Fill(Action shape)
     {

@@ -45,10 +45,9 @@ public sealed class VoxelEditorTour : Tour<VoxelEditorTour>
     private static Stop InEditor(string? variant, Action<Journey> steps) => Stop.At<EditorMenuViewController>(
         app =>
         {
-            app.Run.Scene.Files.CurrentFileName = "Puppy";
-            app.Edit(app.AddModel());
+            app.Run.Scene.Files.CurrentFileName = "Cottage";
+            app.Edit(app.AddModel("Buildings_Cottage"));
             app.Wheel(2f, app.WindowCenter);
-            app.Wheel(2f);
             steps(app);
         },
         variant);

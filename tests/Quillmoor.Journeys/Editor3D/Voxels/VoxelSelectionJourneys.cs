@@ -115,6 +115,23 @@ public sealed class VoxelSelectionJourneys : IDisposable
     }
 
     [Fact]
+    public void A_selection_comes_back_turned_from_the_rotate_tool_and_is_put_down_for_a_resize()
+    {
+        SelectBluePair();
+
+        App.Click("Transform");
+        App.Click("Rotate Y Button");
+        App.Click("Confirm Button");
+        Assert.Equal((2, 1, 1), _slab.Floating!.Size);
+        App.Click("Resize Button");
+        App.Click("X+");
+        App.Click("Confirm Button");
+
+        Assert.True(_slab.Editor.IsOpen);
+        Assert.Equal((null, new Int3(9, 8, 8)), (_slab.Floating, _slab.Model.Size));
+    }
+
+    [Fact]
     public void Slicing_while_everything_floats_loses_nothing()
     {
         App.Press(Ctrl, A);
