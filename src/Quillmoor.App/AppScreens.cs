@@ -1,6 +1,9 @@
 using Quillmoor.Screens.Editing.ModelTools;
-using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Editing.View;
+using Quillmoor.Screens.Editor3D.Exchange;
+using Quillmoor.Screens.Editor3D.Exchange.Schematics;
+using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
+using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Gallery.Documents;
@@ -69,6 +72,14 @@ public static class AppScreens
         tree.Add<RootMenu, Screens.Pixel.PixelFrameSpeedPopupMenuViewController>();
 
         // Import and export
+        tree.Add<RootMenu, ObjExportOptionsPopupMenuViewController>();
+        tree.Add<RootMenu, SelectModelForSchematicMenuViewController>();
+        tree.Add<RootMenu, SchematicRootMenu>();
+        tree.Add<SchematicRootMenu, SchematicPreviewMenuViewController>();
+        tree.Add<SchematicRootMenu, SchematicGenerateMenuViewController>();
+        tree.Add<SchematicRootMenu, SchematicExportMenuViewController>();
+        tree.Add<RootMenu, VoxelizerSetupMenuViewController>();
+        tree.Add<RootMenu, VoxelizerPreviewMenuViewController>();
         tree.Add<RootMenu, SceneSettingsMenuViewController>();
         tree.Add<RootMenu, PixelSceneSettingsMenuViewController>();
         tree.Add<RootMenu, ImportPhotoPopupMenuVC>();

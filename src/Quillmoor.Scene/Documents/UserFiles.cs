@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Engine.Imaging;
+using Quillmoor.Formats.Obj;
 using Quillmoor.Formats.Projects;
 using Quillmoor.Formats.Vox;
 
@@ -15,6 +16,8 @@ public static class UserFiles
 
     public static IReadOnlyList<Bitmap> ReadGifFrames(string path) => Read(() => GifCodec.Decode(File.ReadAllBytes(path)));
 
+    public static MeshData ReadMesh(string path) => Read(path, ObjReader.Read);
+
     public static ProjectDocument ReadVox(string path, ILogger log) => Read(path, stream => VoxImporter.LoadAllFromVox(stream, log));
 
     /// <param name="path">Without an extension it names the ".voxel" file, or else the ".pixel" file.</param>
@@ -26,7 +29,7 @@ public static class UserFiles
             stream => modelsOnly ? ProjectReader.ReadModelsOnly(stream, log) : ProjectReader.Read(stream, log));
     }
 
-    private static ProjectDocument Read(string path, Func<Stream, ProjectDocument> parse) => Read(() =>
+    private static T Read<T>(string path, Func<Stream, T> parse) => Read(() =>
     {
         using var stream = File.OpenRead(path);
         return parse(stream);

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
-using Quillmoor.Engine.Imaging;
-using Quillmoor.UI.Dialogs.Files;
+using Quillmoor.Scene.Documents;
+using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Editing.Colors;
@@ -47,21 +47,14 @@ internal sealed class CustomColorsPage : Element
 
     private async Task LoadPaletteFile()
     {
-        var texts = _run.Localization;
-        FileFilter[] filters =
-        [
-            new(texts["filter_image_files"], ".png", ".jpg", ".jpeg"),
-            new(texts.Format("filter_type_files", "PNG"), ".png"),
-            new(texts.Format("filter_type_files", "JPG"), ".jpg"),
-            new(texts.Format("filter_type_files", "JPEG"), ".jpeg"),
-        ];
-        foreach (var path in await _run.Dialogs.Files.ChooseFiles("title_choose_palette_picture", "action_import", filters))
+        var filters = new ImportFilters(_run.Localization).Pictures;
+        foreach (var path in await _run.Dialogs.Files.ChooseFiles("title_choose_png", "action_import", filters))
         {
             try
             {
-                Replace(await _run.Dialogs.RunBusy("title_reading_colors", () => CustomPalette.FromPicture(ImageCodec.Decode(File.ReadAllBytes(path)))));
+                Replace(await _run.Dialogs.RunBusy("title_reading_colors", () => CustomPalette.FromPicture(UserFiles.ReadPicture(path))));
             }
-            catch (Exception exception) when (IsFileFailure(exception))
+            catch (UnreadableFileException exception)
             {
                 _run.Log.LogDebug("Error Loading File.");
                 await _run.Dialogs.ShowFailure("title_palette_picture_unreadable", exception.Message);

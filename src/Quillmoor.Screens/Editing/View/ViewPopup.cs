@@ -18,7 +18,8 @@ public abstract class ViewPopup : Screen
         heading.Get<Button>("Close").Clicked += Action_Cancel;
         if (leading is not null)
         {
-            heading.Insert(0, leading.Margin(new(Left: -RowBleed, Right: 8f)));
+            heading.Margin = heading.Margin with { Left = -RowBleed };
+            heading.Insert(0, leading);
         }
 
         return Workspace(

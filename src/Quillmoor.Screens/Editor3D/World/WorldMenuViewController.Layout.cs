@@ -34,7 +34,9 @@ public partial class WorldMenuViewController
         panels:
         [
             ToolColumn(
-                Tool("Select Button", "tool_select_models", Icon.SelectObject, Arranging.Action_MultiSelect, "M")).At(Anchor.TopLeft),
+                Tool("Select Button", "tool_select_models", Icon.SelectObject, Arranging.Action_MultiSelect, "M"),
+                Tool("Voxelize Button", "action_voxelize", Icon.CubeSync, Action_Voxelize).Tip("tip_voxelize"),
+                Tool("Schematic Button", "label_format_schematic", Icon.CubeMultiple, Action_Schematic).Tip("tip_schematic")).At(Anchor.TopLeft),
             Column(
                     Row(SideViewCube(), LayersPanel()).Gap(Theme.Inset).Align(Alignment.Start).Grow(),
                     ArrowPad.Pad,

@@ -5,6 +5,8 @@ using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.Gestures;
 using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editing.View;
+using Quillmoor.Screens.Editor3D.Exchange.Schematics;
+using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Editor3D.Voxels;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Gallery.FileMenus;
@@ -195,6 +197,20 @@ public partial class WorldMenuViewController : EditorScreen
     }
 
     private void Action_Menu() => PerformSegue<SceneSettingsMenuViewController>();
+
+    private void Action_Voxelize() => PerformSegue<VoxelizerSetupMenuViewController>();
+
+    private void Action_Schematic()
+    {
+        if (Selection.One is null)
+        {
+            PerformSegue<SelectModelForSchematicMenuViewController>();
+        }
+        else
+        {
+            PerformSegue<SchematicPreviewMenuViewController>();
+        }
+    }
 
     private void Action_CenterView() => Camera.Frame(Selection.Models.WorldBox() ?? Scene.Spaces.WorldBox() ?? EmptySceneBox);
 

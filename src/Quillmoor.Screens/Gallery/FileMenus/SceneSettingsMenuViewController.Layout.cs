@@ -15,7 +15,8 @@ public sealed partial class SceneSettingsMenuViewController
                 Button("Import Voxel", "label_import_project", Icon.Document)
                     .OnClick(Reporting(EditorFileMenuImportVOXELClicked, Action_ImportVoxel)),
                 Button("Import PNG", "label_import_picture", Icon.Image)
-                    .OnClick(Reporting(EditorFileMenuImportPNGJPGClicked, Action_ImportPng)))),
+                    .OnClick(Reporting(EditorFileMenuImportPNGJPGClicked, Action_ImportPng)),
+                Button("Import OBJ", "label_import_mesh", Icon.CubeSync).OnClick(Action_ImportObj))),
         Column(
             Strong("action_export"),
             Format("label_format_project", "hint_format_project",
@@ -27,6 +28,9 @@ public sealed partial class SceneSettingsMenuViewController
             Format("label_format_vox", "hint_format_vox",
                 SceneButton("Export", EditorFileMenuExportVOXClicked, Exports.VoxFiles),
                 SelectionButton("Export Selection", EditorFileMenuExportVOXSelectionClicked, SelectedModel, one => Exports.Vox(one[0]))),
+            Format("label_format_obj", "hint_format_obj",
+                SceneButton("Export All OBJ", EditorFileMenuExportOBJClicked, models => ExportObj(models, numbered: false)),
+                SelectionButton("Export OBJ", EditorFileMenuExportOBJSelectionClicked, Selection, models => ExportObj(models, SelectedModel() is []))),
             Format("label_format_schematic", "hint_format_schematic",
                 SelectionButton(
                     "Export Schematic", EditorFileMenuExportSchematicSelectionClicked, SelectedModel, one => Exports.Schematic(one[0])))));

@@ -1,5 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Core.Models;
+using Quillmoor.Screens.Editor3D.Exchange;
+using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.UI.Dialogs.Files;
@@ -9,6 +11,9 @@ namespace Quillmoor.Screens.Gallery.FileMenus;
 /// <summary>The scene editor's file menu: it adds files to the open scene, and exports the scene or what is selected.</summary>
 public sealed partial class SceneSettingsMenuViewController : FileMenu
 {
+    private readonly MenuSegue<VoxelizerSetupMenuViewController> _voxelizeSegue = new();
+    private readonly MenuSegue<ObjExportOptionsPopupMenuViewController> _objSegue = new();
+
     private WorldMenuViewController Editor => Run.Documents.Editor;
 
     private IReadOnlyList<ModelSpace> AllModels() => Scene.Spaces;
@@ -28,6 +33,21 @@ public sealed partial class SceneSettingsMenuViewController : FileMenu
 
     private Task Action_ImportVoxel() =>
         Import("title_choose_voxel", [Filters.Voxel], path => Scene.Imports.LoadModelsFromSaveFileImport(path));
+
+    private void Action_ImportObj()
+    {
+        ReportEvent(Analytics.EditorFileMenuImportOBJClicked);
+        Close();
+        _voxelizeSegue.Destination.ReturnTo = Editor;
+        PerformSegue(_voxelizeSegue);
+    }
+
+    private Task ExportObj(IReadOnlyList<ModelSpace> models, bool numbered)
+    {
+        _objSegue.Destination.CompleteAction = options => Routines.Start(() => Exports.Obj(models, options, numbered));
+        PerformSegue(_objSegue);
+        return Task.CompletedTask;
+    }
 
     /// <summary>Imports every chosen file that can be read. If any cannot, the menu stays open and names those.</summary>
     private async Task Import(string titleKey, FileFilter[] filters, Action<string> import)

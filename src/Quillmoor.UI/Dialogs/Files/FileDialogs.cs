@@ -39,6 +39,10 @@ public sealed class FileDialogs
     public async Task<bool> Save(string fileName, ReadOnlyMemory<byte> content, FileFilter? filter = null) =>
         await ChooseSavePath(fileName, filter) is { } path && await Write(() => AtomicFile.Write(path, content));
 
+    /// <summary>As <see cref="Save"/>, for what is in a file already.</summary>
+    public async Task<bool> SaveCopy(string source, string fileName, FileFilter? filter = null) =>
+        await ChooseSavePath(fileName, filter) is { } path && await Copy([source], [path]);
+
     /// <summary>
     /// Copies files to where the user chooses: one under any name, several into a folder. False, meaning not shared, if the user
     /// cancels, or if it fails and the user has been told.
@@ -48,17 +52,7 @@ public sealed class FileDialogs
         var targets = paths is [var only]
             ? await ChooseSavePath(only, actionKey: "action_save") is { } target ? [target] : null
             : await ChooseTargets(paths);
-        return targets is not null && await Write(() =>
-        {
-            foreach (var (source, copy) in paths.Zip(targets))
-            {
-                AtomicFile.Write(copy, output =>
-                {
-                    using var input = File.OpenRead(source);
-                    input.CopyTo(output);
-                });
-            }
-        });
+        return targets is not null && await Copy(paths, targets);
     }
 
     private async Task<string[]?> ChooseTargets(string[] paths)
@@ -76,6 +70,18 @@ public sealed class FileDialogs
 
         return null;
     }
+
+    private Task<bool> Copy(string[] sources, string[] targets) => Write(() =>
+    {
+        foreach (var (source, copy) in sources.Zip(targets))
+        {
+            AtomicFile.Write(copy, output =>
+            {
+                using var input = File.OpenRead(source);
+                input.CopyTo(output);
+            });
+        }
+    });
 
     private async Task<bool> Write(Action write)
     {
