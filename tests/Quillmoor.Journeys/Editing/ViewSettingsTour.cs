@@ -1,3 +1,4 @@
+using Quillmoor.Journeys.Pixel;
 using Quillmoor.Screens.Editing.View;
 
 namespace Quillmoor.Journeys.Editing;
@@ -11,6 +12,11 @@ public sealed class ViewSettingsTour : Tour<ViewSettingsTour>
         Stop.At<LightEditorMenuViewController>(app => Open(app, "Light Button")),
         Stop.At<ColorChangeSettingsMenuViewController>(app => Open(app, "Sky Color Top", "Color 18")),
         Stop.At<ColorChangeSettingsMenuViewController>(app => Open(app, "Floor Color", "Color 20", "Sliders Tab"), "Sliders"),
+        Stop.At<PixelVisualSettingsMenuViewController>(app =>
+        {
+            app.OpenSlime();
+            app.Click("Visual Settings Button");
+        }),
     ];
 
     private static void Open(Journey app, params string[] clicks)

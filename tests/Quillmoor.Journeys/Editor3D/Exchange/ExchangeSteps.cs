@@ -11,7 +11,7 @@ internal static class ExchangeSteps
         {
             var model = app.AddModel();
             app.Run.Scene.Files.CurrentFileName = "Zoo";
-            app.Look(app.Open<WorldMenuViewController>(editor => editor.FocusModel(model)), Driving.SceneSteps.ThreeQuarterView);
+            app.Look(app.Open<WorldMenuViewController>(editor => editor.FocusModel(model)), ModelSteps.ThreeQuarterView);
         }
 
         /// <summary>Clicks a button that asks for a file, and picks one of the user's documents.</summary>
