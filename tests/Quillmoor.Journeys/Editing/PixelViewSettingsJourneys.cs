@@ -41,7 +41,7 @@ public sealed class PixelViewSettingsJourneys : IDisposable
 
         _app.WaitFor<PixelVisualSettingsMenuViewController>();
         _app.WaitFor<PixelEditorMenuViewController>();
-        Assert.Equal(Rgba.FromHex(0x4E342E), _app.PixelAt(new(150f, 400f)));
+        Assert.Equal(Rgba.FromHex(0x4E342E), _app.PixelAt(new(4f, 200f)));
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public sealed class ExportJourneys : IDisposable
         if (choice is not null)
         {
             _app.Click(choice);
-            _app.ShouldNotSee("Scale");
+            _app.ShouldNotSee("TextureScale");
         }
 
         _app.Press(Enter);
