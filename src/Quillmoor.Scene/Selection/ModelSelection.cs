@@ -45,7 +45,4 @@ public sealed class ModelSelection(SceneDocument document, VoxelCommandQueue his
 
         Select(models);
     }
-
-    /// <summary>Drops models that have left the document, and brings the gizmo in line with what undo and redo have selected.</summary>
-    public void Tidy() => Set(Models.FindAll(document.Spaces.Contains));
 }

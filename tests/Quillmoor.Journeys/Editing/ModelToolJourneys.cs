@@ -2,9 +2,11 @@ using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Journeys.Editor3D;
+using Quillmoor.Journeys.Pixel;
 using Quillmoor.Scene;
 using Quillmoor.Screens.Editor3D.Voxels;
 using Quillmoor.Screens.Editor3D.World;
+using Quillmoor.Screens.Pixel;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
 
 namespace Quillmoor.Journeys.Editing;
@@ -187,6 +189,27 @@ public sealed class ModelToolJourneys : IDisposable
 
         _app.Click("Back Button");
         _app.WaitFor<WorldMenuViewController>();
+    }
+
+    [Theory]
+    [InlineData(new[] { "Visual Settings Button", "Settings/Scale", "X+", "Confirm Button" }, 16, 10)]
+    [InlineData(new[] { "Visual Settings Button", "Settings/Resize", "X+", "Y-", "Confirm Button" }, 9, 4)]
+    [InlineData(new[] { "Resize Button", "Optimize Button" }, 5, 3)]
+    public void All_layers_of_a_drawing_change_size_in_one_step_and_the_layer_stays_selected(string[] buttons, int width, int height)
+    {
+        _app.NewDrawing(8, 5);
+        var (first, second) = (Scene.Spaces[0], _app.AddModel(new VoxelGrid((8, 5, 1)), position: (0, 0, 1)));
+        first.Voxels[2, 1, 0] = second.Voxels[6, 3, 0] = Voxel.FileToColor(Rgba.White);
+        (second.Frame, Scene.Document.SelectedFrame, Scene.SelectedSpace) = (1, 1, second);
+
+        Click(buttons);
+        _app.WaitFor<PixelEditorMenuViewController>();
+        Assert.All(Scene.Spaces, layer => Assert.Equal(new Int3(width, height, 1), layer.Size));
+        Assert.All(Scene.Spaces, layer => Assert.NotEqual(0, layer.Voxels.CountFilled()));
+        Assert.Equal((second, 1), (Scene.SelectedSpace, Scene.Document.SelectedFrame));
+
+        _app.Click("Undo Button");
+        Assert.All(Scene.Spaces, layer => Assert.Equal(new Int3(8, 5, 1), layer.Size));
     }
 
     private void Click(params string[] buttons) => Array.ForEach(buttons, _app.Click);

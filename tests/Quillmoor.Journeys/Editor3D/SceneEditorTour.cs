@@ -1,3 +1,4 @@
+using Quillmoor.Journeys.Pixel;
 using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editor3D.World;
 
@@ -9,7 +10,7 @@ public sealed class SceneEditorTour : Tour<SceneEditorTour>
     [
         Stop.At<WorldMenuViewController>(SelectOne),
         Stop.At<WorldMenuViewController>(SelectAll, "Several"),
-        Stop.At<WorldMenuViewController>(app => app.OpenBoxes(), "Empty"),
+        Stop.At<WorldMenuViewController>(app => app.OpenLibraryModels(), "Empty"),
         Stop.At<WorldMenuViewController>(
             app =>
             {
@@ -28,10 +29,20 @@ public sealed class SceneEditorTour : Tour<SceneEditorTour>
         Stop.At<ResizeMenuViewController>(
             app =>
             {
-                app.AddDrawing();
-                app.Open<ResizeMenuViewController>();
-                app.Fill("X Input", "40");
+                app.OpenSlime();
+                app.Click("Resize Button");
+                app.Fill("X Input", "28");
                 app.Press(KeyboardInputCode.Enter);
+            },
+            "Drawing"),
+        Stop.At<RotateMenuViewController>(
+            app =>
+            {
+                app.OpenSlime();
+                app.Click("Body");
+                app.Press(KeyboardInputCode.Ctrl, KeyboardInputCode.A);
+                app.Click("Transform");
+                app.Click("Flip Y Button");
             },
             "Drawing"),
     ];

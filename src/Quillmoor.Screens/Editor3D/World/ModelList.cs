@@ -1,41 +1,64 @@
+using System.Runtime.CompilerServices;
 using Quillmoor.Core.Models;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Editor3D.World;
 
 /// <summary>
-/// The scene's models as rows with a picture and a name. It follows the scene by itself. A picture is taken only once its row is in
-/// view, and again when the model's cells have changed.
+/// The scene's models as rows with a picture and a name. Only the rows in view exist, and a picture is taken again only
+/// when its model's cells have changed.
 /// </summary>
 public sealed class ModelList
 {
-    private readonly AppRun _run;
-    private readonly Action<int> _clicked;
+    private const float RowHeight = 128f;
 
-    /// <param name="clicked">Gets the index of the model whose row was clicked.</param>
-    public ModelList(AppRun run, Action<int> clicked)
+    private readonly AppRun _run;
+    private readonly Action<ModelSpace> _clicked;
+    private readonly ConditionalWeakTable<ModelSpace, Snapshot> _snapshots = [];
+    private List<ModelSpace> _listed = [];
+
+    public ModelList(AppRun run, float width, Action<ModelSpace> clicked)
     {
         (_run, _clicked) = (run, clicked);
-        Table = new VerticalTableView("Table") { Spacing = 4f }.EachFrame(table => table.Content.Populate(run.Scene.Spaces.Count, CreateRow));
+        Table = new VerticalGridView("Table", new(width, RowHeight)) { RowLength = 1, Gap = 4f, Height = 0f };
     }
 
-    public VerticalTableView Table { get; }
+    public VerticalGridView Table { get; }
 
     /// <summary>What the user reads as a model's name.</summary>
-    public string NameOf(ModelSpace model) => model.Name.Length > 0 ? model.Name : _run.Localization.GetString("label_unnamed_model");
+    public string NameOf(ModelSpace model) => model.Name.Length > 0 ? model.Name : _run.Localization["label_unnamed_model"];
 
-    private Button CreateRow(int index)
+    /// <summary>Follows the scene's list of models. Call it each frame.</summary>
+    public void Refresh()
     {
-        (int Guid, int Version)? pictured = null;
-        return ThumbnailRow($"Layer {index}").OnClick(() => _clicked(index)).EachFrame(row =>
+        if (!_listed.SequenceEqual(_run.Scene.Spaces))
         {
-            var model = _run.Scene.Spaces[index];
+            _listed = [.. _run.Scene.Spaces];
+            Table.Height = _listed.Count * (RowHeight + Table.Gap);
+            Table.SetItems(_listed.Index(), entry => CreateRow(entry.Index, entry.Item));
+        }
+    }
+
+    private Button CreateRow(int index, ModelSpace model)
+    {
+        var row = ThumbnailRow($"Layer {index}").OnClick(() => _clicked(model));
+        var picture = row.Get<Image>("Image").Set(image => image.IsSmooth = true);
+        return row.EachFrame(_ =>
+        {
             row.Showing(NameOf(model)).Selected(_run.Scene.ModelSelection.Contains(model));
-            if (pictured != (model.Guid, model.Version) && !row.ScreenRect.Intersect(Table.ScreenRect).IsEmpty)
-            {
-                pictured = (model.Guid, model.Version);
-                row.Get<Image>("Image").Set(image => image.IsSmooth = true).Bitmap = _run.Photographer.TakeSnapshot(model);
-            }
+            picture.Bitmap = PictureOf(model);
         });
     }
+
+    private Bitmap PictureOf(ModelSpace model)
+    {
+        if (!_snapshots.TryGetValue(model, out var snapshot) || snapshot.Version != model.Version)
+        {
+            _snapshots.AddOrUpdate(model, snapshot = new(model.Version, _run.Photographer.TakeSnapshot(model)));
+        }
+
+        return snapshot.Picture;
+    }
+
+    private sealed record Snapshot(int Version, Bitmap Picture);
 }

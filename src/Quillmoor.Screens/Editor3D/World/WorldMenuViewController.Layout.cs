@@ -7,9 +7,11 @@ namespace Quillmoor.Screens.Editor3D.World;
 public partial class WorldMenuViewController
 {
     private const float LayersWidth = 470f;
+    private const float RowInset = 13f;
     private const float ToolWidth = 142f;
 
-    // In a narrow window the buttons at the bottom right move up by this much, clear of the selected model's tools.
+    // Where they do not fit beside the selected model's tools, the buttons at the bottom right move up above them.
+    private const float SideBySideWidth = 2150f;
     private const float ModelToolsHeight = 290f;
 
     private readonly Outlet<Element> _editPanel = new("Selected Panel");
@@ -21,7 +23,7 @@ public partial class WorldMenuViewController
     private readonly Outlet<Button> _multiSelect = new("Select Button");
     private readonly Outlet<Switch> _layersSwitch = new("Layers Switch");
 
-    private ModelList LayerList => field ??= new(Run, index => Guard(() => Action_SelectLayer(index), EditorAction.SelectModel)());
+    private ModelList LayerList => field ??= new(Run, LayersWidth - (2f * RowInset), Action_SelectLayer);
 
     protected override Element Layout() => EditorLayout(
         actions:
@@ -42,7 +44,7 @@ public partial class WorldMenuViewController
                     ArrowPad.Pad,
                     Toolbar(CenterCameraButton(Action_CenterView), ArrowPad.OpenButton))
                 .Align(Alignment.End).At(Anchor.RightEdge)
-                .WhenNarrow(CompactWidth, (column, isNarrow) => column.Margin = new(Bottom: isNarrow ? ModelToolsHeight : 0f)),
+                .WhenNarrow(SideBySideWidth, (column, isNarrow) => column.Margin = new(Bottom: isNarrow ? ModelToolsHeight : 0f)),
             Column(CameraHint(), ModelPanel(), ModelsPanel()).Align(Alignment.Center).At(Anchor.Bottom),
         ]);
 
@@ -75,11 +77,15 @@ public partial class WorldMenuViewController
         DuplicateButton(),
         DeleteButton());
 
-    private Image LayersPanel() =>
-        Panel(
-            PanelHeading("title_layers", "Close Layers").Set(heading => heading.Get<Button>("Close Layers").OnClick(Guard(Action_LayersTabToggle))),
-            Paragraph("hint_no_models").Named("No Layers"),
-            LayerList.Table.Margin(new(Left: -17f, Right: -17f, Bottom: -17f))).Named("Layers Panel").Width(LayersWidth);
+    private Image LayersPanel()
+    {
+        var heading = PanelHeading("title_layers", "Close Layers");
+        heading.Get<Button>("Close Layers").OnClick(Guard(Action_LayersTabToggle));
+        var panel = Panel(heading, Paragraph("hint_no_models").Named("No Layers"), LayerList.Table).Named("Layers Panel").Width(LayersWidth);
+        var bleed = RowInset - panel.Padding.Left;
+        LayerList.Table.Margin = new(Left: bleed, Right: bleed, Bottom: bleed);
+        return panel;
+    }
 
     private Button DuplicateButton() => Tool("Duplicate Button", "tool_duplicate", Icon.Copy, Models.Action_Duplicate, "Ctrl+D");
 
@@ -101,5 +107,6 @@ public partial class WorldMenuViewController
         _modelCount.Value.Text = Localization.Format("label_models_selected", Selection.Count);
         (_layersPanel.Value.Active, _noLayers.Value.Active) = (_layersSwitch.Value.IsOn, Scene.Spaces.Count == 0);
         _multiSelect.Value.IsSelected = Arranging.IsMultiSelect;
+        LayerList.Refresh();
     }
 }

@@ -127,12 +127,13 @@ public partial class WorldMenuViewController : EditorScreen
         }
 
         base.DidOpen();
-        Selection.Tidy();
+        Selection.Set(Selection.Models.FindAll(Scene.Spaces.Contains));
     }
 
     protected override void UpdateEditor()
     {
-        Selection.Tidy();
+        // Undo and redo select without moving the gizmo, and may leave a group of one.
+        Selection.Set(Selection.Models);
         Arranging.Gizmo.Highlight(Gestures.HoverPoint);
         RefreshPanels();
     }
@@ -214,9 +215,13 @@ public partial class WorldMenuViewController : EditorScreen
 
     private void Action_CenterView() => Camera.Frame(Selection.Models.WorldBox() ?? Scene.Spaces.WorldBox() ?? EmptySceneBox);
 
-    private void Action_SelectLayer(int index)
+    private void Action_SelectLayer(ModelSpace model)
     {
-        var model = Scene.Spaces[index];
+        if (!Allows(EditorAction.SelectModel))
+        {
+            return;
+        }
+
         if (model == Selection.One)
         {
             FocusModel(model);
