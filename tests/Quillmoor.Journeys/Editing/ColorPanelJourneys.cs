@@ -157,7 +157,7 @@ public sealed class ColorPanelJourneys : IDisposable
     [InlineData(int.MaxValue, 0)]
     public void A_palette_file_is_shown_only_if_it_holds_its_count(int count, int shown)
     {
-        File.WriteAllBytes(PaletteFile, [.. BitConverter.GetBytes(count), .. Enumerable.Range(0, 4 * 5000).Select(index => (byte)(index * 37))]);
+        File.WriteAllBytes(PaletteFile, [.. BitConverter.GetBytes(count), .. new byte[4 * 5000]]);
 
         _app.Click("Custom Tab");
 

@@ -43,7 +43,8 @@ public sealed class ViewSettingsJourneys : IDisposable
         Assert.Equal(before, Switches());
         Assert.False(Scene.History.HasUndo());
 
-        bool[] Switches() => [Scene.View.ShowFloorGrid, Scene.View.ShowWireframe, Scene.View.GhostMode, Scene.View.ShowBaseFloor, Scene.Lights.Shadows];
+        bool[] Switches() =>
+            [Scene.View.ShowFloorGrid, Scene.View.ShowWireframe, Scene.View.GhostMode, Scene.View.ShowBaseFloor, Scene.Lights.Shadows];
     }
 
     [Fact]
@@ -117,7 +118,9 @@ public sealed class ViewSettingsJourneys : IDisposable
 
         Edit();
         Assert.Equal(edited, Colors());
-        _app.Press(Escape);
+        _app.Fill("HEX", "123");
+        _app.Click("Cancel Button");
+        _app.Step(2);
         Assert.Equal(opening, Colors());
 
         Edit();

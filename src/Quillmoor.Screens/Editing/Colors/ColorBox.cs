@@ -98,7 +98,8 @@ public sealed class ColorBox : Element
     }
 
     private Element WoolPage() => Column(
-        Grid(4, WoolColors.All.Select(wool => Pickable(wool.Name, wool.Color).Width(null).Height(103f))).Gap(15f).Margin(new(Top: RingRoom)).Grow(),
+        Grid(4, WoolColors.All.Select(wool => Pickable(wool.Name, wool.Color).Width(null).Height(103f)))
+            .Gap(15f).Margin(new(Top: RingRoom)).Grow(),
         Caption("hint_wool"));
 
     // The faint edge sets the darkest colours off from the panel.

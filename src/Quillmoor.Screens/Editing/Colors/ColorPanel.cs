@@ -122,11 +122,13 @@ public sealed class ColorPanel : Element, IUpdateableUIElement
         _ => "title_color",
     };
 
-    private Tab ModeTab(ColorMode mode, string key) => TabButton($"{mode} Tab", key).Follows(() => ColorMode == mode).OnClick(() => SetColorMode(mode));
+    private Tab ModeTab(ColorMode mode, string key) =>
+        TabButton($"{mode} Tab", key).Follows(() => ColorMode == mode).OnClick(() => SetColorMode(mode));
 
     private byte AlphaOf(ColorPickerItem item) => item == ColorPickerItem.Main ? _tools.EditColor.A : Voxel.OpacityMax;
 
-    private void ApplyAlpha() => _tools.EditTransparencyValue = Rounding.ToInt((_glass.Value / SliderMax * AlphaRange.Length) + AlphaRange.Start);
+    private void ApplyAlpha() =>
+        _tools.EditTransparencyValue = Rounding.ToInt((_glass.Value / SliderMax * AlphaRange.Length) + AlphaRange.Start);
 
     private void Toggle(ColorPickerItem item)
     {

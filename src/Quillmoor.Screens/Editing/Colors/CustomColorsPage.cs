@@ -22,13 +22,14 @@ internal sealed class CustomColorsPage : Element
             _swatches.Hidden(),
             _empty,
             EvenRow(
-                Button("Load Palette", "action_palette_from_image", Icon.Image).Padding(0f).OnClick(() => run.Routines.Start(LoadPaletteFile)),
+                Button("Load Palette", "action_palette_from_image", Icon.Image).Padding(0f)
+                    .OnClick(() => run.Routines.Start(LoadPaletteFile)),
                 Button("Load From Scene", "action_palette_from_scene", Icon.Cube).Padding(0f).OnClick(LoadPaletteFromScene)));
     }
 
     private string FilePath => System.IO.Path.Combine(_run.Folders.Data, CustomPalette.FileName);
 
-    /// <summary>Shows the stored colours, which another screen's picker may have replaced. A missing or damaged file changes nothing.</summary>
+    /// <summary>Shows the stored colours, which another picker may have replaced. A missing or damaged file changes nothing.</summary>
     public void LoadCustomFromSystem()
     {
         try
@@ -41,7 +42,8 @@ internal sealed class CustomColorsPage : Element
         }
     }
 
-    private static bool IsFileFailure(Exception exception) => exception is IOException or UnauthorizedAccessException or UnreadableFileException;
+    private static bool IsFileFailure(Exception exception) =>
+        exception is IOException or UnauthorizedAccessException or UnreadableFileException;
 
     private void LoadPaletteFromScene() => Replace(CustomPalette.FromModels(_run.Scene.Spaces.Select(model => model.Voxels)));
 

@@ -34,7 +34,7 @@ public static class CustomPalette
     public static Rgba[] FromPicture(Bitmap picture)
     {
         var pixels = Enumerable.Range(0, picture.Width).SelectMany(x => Enumerable.Range(0, picture.Height).Select(y => picture[x, y]));
-        return [.. pixels.Select(pixel => new Rgba(Coarsen(pixel.R), Coarsen(pixel.G), Coarsen(pixel.B), Voxel.FileToColor(pixel.A))).Distinct()];
+        return [.. pixels.Select(Coarsen).Distinct()];
     }
 
     /// <summary>The colours of the filled cells, made opaque, in the order in which they are first met.</summary>
@@ -56,6 +56,8 @@ public static class CustomPalette
 
         return [.. colors];
     }
+
+    private static Rgba Coarsen(Rgba pixel) => new(Coarsen(pixel.R), Coarsen(pixel.G), Coarsen(pixel.B), Voxel.FileToColor(pixel.A));
 
     private static byte Coarsen(byte channel) => (byte)(ChannelStep * Rounding.ToInt(channel / (float)ChannelStep));
 }

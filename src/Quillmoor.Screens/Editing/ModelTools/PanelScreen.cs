@@ -71,7 +71,8 @@ public abstract class PanelScreen : OrbitScreen, IViewportScreen
     /// <param name="actions">The buttons at the right of the header. Enter clicks the primary one.</param>
     /// <param name="controls">What the panel holds, from the top down.</param>
     /// <param name="warning">Shown below the middle of the header.</param>
-    protected Element PanelLayout(string? titleKey, IEnumerable<Element?> actions, IEnumerable<Element?> controls, FadingWarning? warning = null)
+    protected Element PanelLayout(
+        string? titleKey, IEnumerable<Element?> actions, IEnumerable<Element?> controls, FadingWarning? warning = null)
     {
         var panel = Panel(controls).Named("Panel");
         var hint = CameraHint();

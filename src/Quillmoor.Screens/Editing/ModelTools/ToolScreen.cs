@@ -43,7 +43,8 @@ public abstract class ToolScreen : PanelScreen
 
     /// <summary>A <see cref="PanelScreen.PanelLayout"/> with a "Reset Button", a "Cancel Button" and a "Confirm Button".</summary>
     protected Element ToolLayout(
-        string? titleKey, IEnumerable<Element?> controls, string confirmKey = "action_done", bool canReset = true, FadingWarning? warning = null) =>
+        string? titleKey, IEnumerable<Element?> controls, string confirmKey = "action_done", bool canReset = true,
+        FadingWarning? warning = null) =>
         PanelLayout(
             titleKey,
             [

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Quillmoor.Screens.Editing.Colors;
 using Quillmoor.Screens.Editing.ModelTools;
 
@@ -43,5 +44,9 @@ public sealed class ColorChangeSettingsMenuViewController : ToolScreen
         base.Leave();
     }
 
-    private void Apply(Rgba color) => Setting.Set(color.ToColorF());
+    private void Apply(Rgba color)
+    {
+        Setting.Set(color.ToColorF());
+        Log.LogDebug("{Hex}", HexColor.Format(color));
+    }
 }

@@ -15,12 +15,16 @@ internal sealed record ColorSetting(string TitleKey, Func<ColorF> Get, Action<Co
         return type switch
         {
             ColorSettingType.Sky => Undoable(skyKey, () => sky.SkyColor, color => sky.SkyColor = color, history.SkyColorChange),
-            ColorSettingType.Sky2 => Undoable("label_sky_bottom", () => sky.SkyColor2, color => sky.SkyColor2 = color, history.SkyColor2Change),
-            ColorSettingType.Floor => Undoable("label_floor_color", () => sky.FloorColor, color => sky.FloorColor = color, history.FloorColorChange),
-            ColorSettingType.DefaultSky =>
-                Stored("title_default_sky_top", () => sky.DefaultSkyColor, color => sky.DefaultSkyColor = color, settings.DefaultSkyColor.SetColor),
+            ColorSettingType.Sky2 =>
+                Undoable("label_sky_bottom", () => sky.SkyColor2, color => sky.SkyColor2 = color, history.SkyColor2Change),
+            ColorSettingType.Floor =>
+                Undoable("label_floor_color", () => sky.FloorColor, color => sky.FloorColor = color, history.FloorColorChange),
+            ColorSettingType.DefaultSky => Stored(
+                "title_default_sky_top", () => sky.DefaultSkyColor, color => sky.DefaultSkyColor = color,
+                settings.DefaultSkyColor.SetColor),
             _ => Stored(
-                "title_default_sky_bottom", () => sky.DefaultSkyColor2, color => sky.DefaultSkyColor2 = color, settings.DefaultSkyColor2.SetColor),
+                "title_default_sky_bottom", () => sky.DefaultSkyColor2, color => sky.DefaultSkyColor2 = color,
+                settings.DefaultSkyColor2.SetColor),
         };
     }
 

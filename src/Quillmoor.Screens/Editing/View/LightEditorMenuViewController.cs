@@ -17,7 +17,11 @@ public sealed class LightEditorMenuViewController : ToolScreen
 
     protected override Element Layout() => ToolLayout(
         "label_light",
-        [StackedSlider("label_light_x", _x, "0°"), StackedSlider("label_light_y", _y, "0°"), StackedSlider("label_light_intensity", _intensity, "0'%'")],
+        [
+            StackedSlider("label_light_x", _x, "0°"),
+            StackedSlider("label_light_y", _y, "0°"),
+            StackedSlider("label_light_intensity", _intensity, "0'%'"),
+        ],
         "action_save");
 
     // Each slider writes only its own value, so that a file's light outside the sliders' ranges stays until it is moved.

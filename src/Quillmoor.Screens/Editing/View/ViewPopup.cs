@@ -1,6 +1,6 @@
 namespace Quillmoor.Screens.Editing.View;
 
-/// <summary>A panel under the right end of an editor's header. It leaves the scene undimmed, so that each change shows as it will look.</summary>
+/// <summary>A panel under the right end of an editor's header. It leaves the scene undimmed, so that changes can be judged.</summary>
 public abstract class ViewPopup : Screen
 {
     private const float RowBleed = Theme.Gap;

@@ -16,7 +16,8 @@ public abstract class ViewSettingsPopup : ViewPopup
 
     /// <summary>A row that leads to another screen, with what it now shows before its chevron.</summary>
     protected static Button LinkRow(string name, string key, Icon icon, Action open, Element? value = null) =>
-        MenuRow(name, key, icon, value, Glyph(Icon.ChevronRight, 30f).Ink(Theme.Muted)).Gap(22f).Padding(Insets.Symmetric(Theme.Gap)).OnClick(open);
+        MenuRow(name, key, icon, value, Glyph(Icon.ChevronRight, 30f).Ink(Theme.Muted))
+            .Gap(22f).Padding(Insets.Symmetric(Theme.Gap)).OnClick(open);
 
     protected override void WillOpenWithSegue(MenuSegue segue) => Opener = segue.Identifier == PanelScreen.Returning ? Opener : PreviousMenu;
 
@@ -33,7 +34,8 @@ public abstract class ViewSettingsPopup : ViewPopup
     }
 
     /// <summary>A switch of which every flip is an undo step.</summary>
-    protected Switch UndoableSwitch(string name, string key, Icon icon, VisualSetting setting, string eventName, Func<bool> get, Action<bool> set) =>
+    protected Switch UndoableSwitch(
+        string name, string key, Icon icon, VisualSetting setting, string eventName, Func<bool> get, Action<bool> set) =>
         SwitchRow(name, key, icon).Flips(get, isOn =>
         {
             ReportEvent(eventName);

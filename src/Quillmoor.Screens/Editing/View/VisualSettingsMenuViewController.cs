@@ -26,8 +26,8 @@ public sealed class VisualSettingsMenuViewController : ViewSettingsPopup
                 "Wireframe Toggle", "label_wireframe", Icon.Cube, VisualSetting.Wireframe, Analytics.WorldVisualSettingsShowWireframeClicked,
                 () => view.ShowWireframe, isOn => view.ShowWireframe = isOn).Tip("tip_wireframe"),
             UndoableSwitch(
-                "Ghost Mode Toggle", "label_ghost_mode", Icon.CubeMultiple, VisualSetting.GhostMode, Analytics.WorldVisualSettingsShowGhostsClicked,
-                () => view.GhostMode, isOn => view.GhostMode = isOn).Tip("tip_ghost_mode"),
+                "Ghost Mode Toggle", "label_ghost_mode", Icon.CubeMultiple, VisualSetting.GhostMode,
+                Analytics.WorldVisualSettingsShowGhostsClicked, () => view.GhostMode, isOn => view.GhostMode = isOn).Tip("tip_ghost_mode"),
             UndoableSwitch(
                 "Floor Toggle", "label_show_floor", Icon.Layer, VisualSetting.Floor, Analytics.WorldVisualSettingsShowFloorClicked,
                 () => view.ShowBaseFloor, isOn => view.ShowBaseFloor = isOn),

@@ -46,7 +46,9 @@ public sealed class ObjExportOptionsPopupMenuViewController : Screen
             Labelled("label_file_name", _name),
             Column(
                 Caption("label_obj_faces"),
-                EvenRow(KindTab("NonManifold Tab", "label_obj_merged", isOptimized: true), KindTab("Unoptimized Tab", "label_obj_quads", false)),
+                EvenRow(
+                    KindTab("NonManifold Tab", "label_obj_merged", isOptimized: true),
+                    KindTab("Unoptimized Tab", "label_obj_quads", isOptimized: false)),
                 Caption().Wrapped().EachFrame(hint => hint.Key = _isOptimized ? "hint_obj_merged" : "hint_obj_quads")).Gap(10f),
             Column(
                 SwitchRow("Palette Toggle", "label_obj_palette").Tip("tip_obj_palette")

@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using Quillmoor.Engine.Canvas;
 using Quillmoor.Formats.Obj;
 using Quillmoor.Formats.Schematics;
 using Quillmoor.Scene;
@@ -50,7 +49,7 @@ public sealed class ExportJourneys : IDisposable
         _app.Click("Export All OBJ");
         _app.Fill("Name", "../zoo");
         _app.Press(Enter);
-        Assert.False(_app.Showing<ObjExportOptionsPopupMenuViewController>()!.Element.Descendants().OfType<Button>().Single(b => b.IsDefault).IsEnabled);
+        _app.ShouldSee("Name Error");
 
         _app.Fill("Name", "Pets");
         _app.Press(Enter);

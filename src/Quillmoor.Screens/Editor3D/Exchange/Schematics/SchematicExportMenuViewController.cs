@@ -30,5 +30,6 @@ public sealed class SchematicExportMenuViewController : PanelScreen
 
     private void HandOver(Func<Task<bool>> copy) => Routines.Start(async () => _saved.Value.Active |= await copy());
 
-    private Task<bool> Action_Export() => Dialogs.Files.SaveCopy(SourceFilePath, $"schematicFile{Extension}", new(Localization["filter_schematic"], Extension));
+    private Task<bool> Action_Export() =>
+        Dialogs.Files.SaveCopy(SourceFilePath, $"schematicFile{Extension}", new(Localization["filter_schematic"], Extension));
 }

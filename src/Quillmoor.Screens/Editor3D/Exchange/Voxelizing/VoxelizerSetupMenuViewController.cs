@@ -35,7 +35,8 @@ public sealed class VoxelizerSetupMenuViewController : PanelScreen
         [
             Paragraph("hint_voxelizer"),
             Choice("Add Button", "label_choose_mesh", "hint_choose_mesh", Icon.Cube).OnClick(() => Routines.Start(Action_OpenModelFile)),
-            Choice("Texture Button", "label_choose_texture", "hint_choose_texture", Icon.Image).OnClick(() => Routines.Start(Action_LoadTexture)),
+            Choice("Texture Button", "label_choose_texture", "hint_choose_texture", Icon.Image)
+                .OnClick(() => Routines.Start(Action_LoadTexture)),
         ]);
 
     protected override void DidOpen()
@@ -53,8 +54,9 @@ public sealed class VoxelizerSetupMenuViewController : PanelScreen
         base.Leave();
     }
 
-    private Task Action_OpenModelFile() =>
-        Load("title_choose_obj", new(Localization["filter_obj"], ".obj"), UserFiles.ReadMesh, mesh => Source.Mesh = new(mesh), _modelPath.Value);
+    private Task Action_OpenModelFile() => Load(
+        "title_choose_obj", new(Localization["filter_obj"], ".obj"), UserFiles.ReadMesh,
+        mesh => Source.Mesh = new(mesh), _modelPath.Value);
 
     private Task Action_LoadTexture() => Load(
         "title_choose_texture", new(Localization["filter_texture"], ".png"), UserFiles.ReadPicture,
