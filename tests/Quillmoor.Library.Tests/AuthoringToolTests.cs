@@ -1,8 +1,10 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Library.Building;
 using Quillmoor.Library.Converting;
+using Quillmoor.Scene.Catalogue;
 
 namespace Quillmoor.Library.Tests;
 
@@ -57,6 +59,23 @@ public sealed class AuthoringToolTests
         var hidden = ColorByNumberChecker.FindHiddenCells(block);
         Assert.Contains(new Int3(9, 6, 3), hidden);
         Assert.DoesNotContain(new Int3(2, 6, 10), hidden);
+    }
+
+    [Fact]
+    public void A_new_catalogue_deletes_only_the_files_of_the_entries_it_drops()
+    {
+        using var assets = new TempFolder();
+        var library = new LibraryFolder(assets[""], NullLogger.Instance);
+        var (kept, dropped) = (new ModelType("Kept", "Kept", ""), new ModelType("Dropped", "Dropped", ""));
+        library.Catalogue = new() { Groups = [new("All", [kept, dropped])] };
+        foreach (var name in new[] { "Kept.png", "Dropped.png", "Unlisted.png" })
+        {
+            library.Write(LibraryFolder.Thumbnails, name, []);
+        }
+
+        library.ReplaceCatalogue(new() { Groups = [new("All", [kept])] });
+
+        Assert.Equal(["Kept", "Unlisted"], new Resources(assets[""]).List(LibraryFolder.Thumbnails));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Library.Building;
 using Quillmoor.Library.Recipes;
+using Quillmoor.Library.Sculpting;
 
 namespace Quillmoor.Library.Tests;
 
@@ -38,10 +39,25 @@ public sealed class RecipeTests
     {
         var book = Book("key r=red; animation Blink; draw; | r.; | ..; draw; | ..; | .r");
 
-        var drawing = Documents.Animation(book.Palette, book.Recipes[0]);
+        var drawing = PixelArt.Animation(book.Palette, book.Recipes[0]);
 
         Assert.True(drawing.Is2D);
-        Assert.Equal([(0, (0, 1, 0)), (1, (1, 0, 0))], drawing.Models.Select(layer => (layer.Frame, layer.Voxels.FindFilledBox()!.Value.Min)));
+        Assert.Equal(
+            [(0, (0, 1, 0)), (1, (1, 0, 0))],
+            drawing.Models.Select(layer => (layer.Frame, layer.Voxels.FindFilledBox()!.Value.Min)));
+    }
+
+    [Fact]
+    public void A_set_stands_on_the_floor_and_its_later_pieces_take_the_cells_they_share()
+    {
+        var book = Book("set Yard; sky blue red; piece Ground; box red ~1 -2:-1 0; place Post 1 -1 0; part Post; box blue 0 0:2 0");
+
+        var scene = new SetBuilder(book, book.Recipes[0]).ToScene();
+
+        Assert.Equal(
+            [("Ground", (-1, 0, 0), 5), ("Post", (1, 1, 0), 3)],
+            scene.Models.Select(model => (model.Name, model.Position, model.Voxels.CountFilled())));
+        Assert.Equal(new ColorF(0f, 0f, 1f), scene.Options!.SkyColor);
     }
 
     private static RecipeBook Book(string lines) => new(
@@ -51,6 +67,6 @@ public sealed class RecipeTests
     private static VoxelGrid Model(string steps)
     {
         var book = Book($"model Thing; {steps}");
-        return Documents.Model(book, book.Recipes[0]).Models[0].Voxels;
+        return Sculptor.Sculpt(book, book.Recipes[0]).ToModel("Thing").Voxels;
     }
 }

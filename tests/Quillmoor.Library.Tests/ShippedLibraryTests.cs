@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging.Abstractions;
+using Quillmoor.Core.Cells;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Library.Building;
@@ -44,6 +45,15 @@ public sealed class ShippedLibraryTests
             Assert.True(scene is { Models.Count: > 3, Options.CameraScale: > 1f });
             Assert.Equal(0, scene.Models.Min(model => model.Position.Y));
         });
+    }
+
+    [Fact]
+    public void A_model_keeps_its_glass_and_its_glow()
+    {
+        var cells = _library.Files.ReadModel("Fantasy_Potion").Voxels.Cells;
+
+        Assert.Contains(cells, cell => cell is { IsEmpty: false, IsTransparent: true });
+        Assert.Contains(cells, cell => cell.A > Voxel.OpacityMax);
     }
 
     [Fact]

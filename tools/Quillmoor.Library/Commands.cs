@@ -11,7 +11,7 @@ namespace Quillmoor.Library;
 /// <summary>The tool's commands. Paths are relative to the root of the checkout.</summary>
 internal sealed class Commands(Words arguments, ILogger log)
 {
-    public const string Usage = """
+    private const string Usage = """
         Usage: scripts/library [command] [options]
 
           build        Models, catalogue, thumbnails and contact sheets from the recipes. The default.
@@ -55,6 +55,7 @@ internal sealed class Commands(Words arguments, ILogger log)
             "tags" => () => _library.Catalogue = _library.Catalogue.LoadModelTags(File.ReadLines(_library.PathOf("3DList.txt")), log),
             "project" => Project(),
             "view" => View(),
+            "help" => () => Console.WriteLine(Usage),
             _ => throw new AuthoringException(Usage),
         };
         arguments.End();
@@ -67,41 +68,26 @@ internal sealed class Commands(Words arguments, ILogger log)
         var book = RecipeBook.Load(RecipeFolder);
         var builder = new LibraryBuilder(book);
         var files = book.Recipes.Where(recipe => IsWanted(recipe.ToEntry())).Select(builder.FileOf).ToList();
-        var catalogue = builder.Catalogue();
-        RemoveDropped(_library.Catalogue, catalogue);
+        _library.ReplaceCatalogue(builder.Catalogue());
         foreach (var (folder, name, content) in files.OfType<(string, string, byte[])>())
         {
             _library.Write(folder, name, content);
         }
 
-        _library.Catalogue = catalogue;
         Thumbnails().Invoke();
-    }
-
-    /// <summary>Deletes the files of entries that have lost their recipe. What no catalogue ever listed is not the library's, and stays.</summary>
-    private void RemoveDropped(ModelFileController before, ModelFileController after)
-    {
-        var dropped = FileNames(before).Except(FileNames(after)).ToHashSet();
-        string[] folders = [LibraryFolder.Models, LibraryFolder.Scenes, LibraryFolder.Thumbnails];
-        foreach (var path in folders.Select(folder => _library.PathOf(folder)).Where(Directory.Exists).SelectMany(Directory.GetFiles))
-        {
-            if (dropped.Contains(Path.GetFileNameWithoutExtension(path)))
-            {
-                File.Delete(path);
-            }
-        }
-
-        static IEnumerable<string> FileNames(ModelFileController catalogue) =>
-            catalogue.Groups.Concat(catalogue.Groups2D).Concat(catalogue.RoomGroups).Concat(catalogue.Sets)
-                .SelectMany(group => group.Files, (_, entry) => entry.FileName);
     }
 
     private Action Thumbnails()
     {
-        var (pitch, yaw, fill) = (arguments.Number("--pitch", Documents.Pitch), arguments.Number("--yaw", Documents.Yaw), arguments.Number("--fill", Studio.DefaultStyle.Fill.X));
+        var style = Studio.DefaultStyle with
+        {
+            Pitch = arguments.Number("--pitch", Surroundings.Pitch),
+            Yaw = arguments.Number("--yaw", Surroundings.Yaw),
+            Fill = new(arguments.Number("--fill", Studio.DefaultStyle.Fill.X)),
+        };
         return () =>
         {
-            using var studio = new Studio(_library, Studio.DefaultStyle with { Pitch = pitch, Yaw = yaw, Fill = new(fill) }, log);
+            using var studio = new Studio(_library, style, log);
             studio.Render(IsWanted, _output);
         };
     }
@@ -121,13 +107,15 @@ internal sealed class Commands(Words arguments, ILogger log)
 
     private Action Project()
     {
-        var side = Enum.TryParse<Side>(arguments.Option("--side") ?? "XY", ignoreCase: true, out var parsed) ? parsed : throw new AuthoringException(Usage);
+        var side = Enum.TryParse<Side>(arguments.Option("--side") ?? "XY", ignoreCase: true, out var parsed)
+            ? parsed
+            : throw new AuthoringException(Usage);
         var converter = new ConvertToPixel(side, arguments.Flag("--flip"), arguments.Flag("--y-reverse"), arguments.Number("--color", 1f));
         return ConvertEach(model => converter.Convert(model.Voxels));
     }
 
     private Action View() => ConvertEach(new ConvertRotatedModelToPixel(
-        Euler.ToRotation(arguments.Number("--pitch", Documents.Pitch), arguments.Number("--yaw", Documents.Yaw)),
+        Euler.ToRotation(arguments.Number("--pitch", Surroundings.Pitch), arguments.Number("--yaw", Surroundings.Yaw)),
         Math.Max(arguments.Integer("--resolution", 16), 1),
         arguments.Number("--scale", 1f),
         arguments.Number("--x-shadow", 0.8f),
@@ -141,7 +129,8 @@ internal sealed class Commands(Words arguments, ILogger log)
             var folder = Directory.CreateDirectory(Path.Combine(_output, "Converted")).FullName;
             foreach (var entry in VoxelEntries())
             {
-                File.WriteAllBytes(Path.Combine(folder, entry.Name + ".png"), ImageCodec.EncodePng(edges.Apply(convert(_library.ReadModel(entry)))));
+                var picture = edges.Apply(convert(_library.ReadModel(entry)));
+                File.WriteAllBytes(Path.Combine(folder, entry.Name + ".png"), ImageCodec.EncodePng(picture));
             }
         };
     }
@@ -152,7 +141,8 @@ internal sealed class Commands(Words arguments, ILogger log)
         foreach (var entry in VoxelEntries())
         {
             var hidden = ColorByNumberChecker.FindHiddenCells(_library.ReadModel(entry).Voxels);
-            log.LogInformation("Check: {Name} {Result}", entry.FileName, hidden.Count == 0 ? "Success" : $"Fail {string.Join(' ', hidden)}");
+            var result = hidden is [var first, ..] ? $"Fail: {hidden.Count} hidden, the first at {first}" : "Success";
+            log.LogInformation("Check: {Name} {Result}", entry.FileName, result);
             passed &= hidden.Count == 0;
         }
 

@@ -7,11 +7,13 @@ internal sealed class Words(IEnumerable<string> words)
 {
     private readonly List<string> _left = [.. words];
 
-    public static float ToNumber(string word) =>
-        float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : throw new AuthoringException($"\"{word}\" is no number.");
+    public static float ToNumber(string word) => float.TryParse(word, CultureInfo.InvariantCulture, out var number)
+        ? number
+        : throw new AuthoringException($"\"{word}\" is no number.");
 
-    public static int ToInteger(string word) =>
-        int.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : throw new AuthoringException($"\"{word}\" is no whole number.");
+    public static int ToInteger(string word) => int.TryParse(word, CultureInfo.InvariantCulture, out var number)
+        ? number
+        : throw new AuthoringException($"\"{word}\" is no whole number.");
 
     public string? NextOrNull() => _left is [var first, ..] && _left.Remove(first) ? first : null;
 

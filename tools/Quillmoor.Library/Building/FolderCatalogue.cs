@@ -15,17 +15,20 @@ internal static class FolderCatalogue
             .Where(path => !path.EndsWith(".meta", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)
             .Select(path => Path.GetFileNameWithoutExtension(path))
-            .GroupBy(name => name.Split('_')[0], (key, names) => new ModelGroup(key, [.. names.Select(name => new ModelType(name, name, ""))])),
+            .Select(name => new ModelType(name, name, ""))
+            .GroupBy(entry => entry.Name.Split('_')[0], (key, entries) => new ModelGroup(key, [.. entries])),
     ];
 
-    /// <summary>Appends the groups whose files begin with a prefix: pixel art to its own list, unless <paramref name="asVoxels"/> is set.</summary>
+    /// <summary>Appends the files that begin with a prefix; pixel art to its own list, unless <paramref name="asVoxels"/>.</summary>
     public static ModelFileController WithAdded(this ModelFileController catalogue, List<ModelGroup> found, string prefix, bool asVoxels)
     {
         var added = found
-            .Select(group => group with { Files = [.. group.Files.Where(entry => entry.FileName.StartsWith(prefix, StringComparison.Ordinal))] })
+            .Select(group => group with { Files = [.. group.Files.Where(HasPrefix)] })
             .Where(group => group.Files.Count > 0)
             .ToLookup(group => !asVoxels && group.Name.StartsWith("2D", StringComparison.Ordinal));
         return catalogue with { Groups = [.. catalogue.Groups, .. added[false]], Groups2D = [.. catalogue.Groups2D, .. added[true]] };
+
+        bool HasPrefix(ModelType entry) => entry.FileName.StartsWith(prefix, StringComparison.Ordinal);
     }
 
     /// <summary>Gives the voxel models the tags of lines such as "Tree: leaf green". The last line for a name holds.</summary>

@@ -2,6 +2,7 @@ using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Formats.Projects;
 using Quillmoor.Library.Recipes;
+using Quillmoor.Library.Sculpting;
 using Quillmoor.Scene.Catalogue;
 
 namespace Quillmoor.Library.Building;
@@ -12,10 +13,11 @@ internal sealed class LibraryBuilder(RecipeBook book)
     /// <summary>The file that a recipe makes, and the folder it belongs in; null for those that make none.</summary>
     public (string Folder, string Name, byte[] Content)? FileOf(Recipe recipe) => recipe.Kind switch
     {
-        RecipeKind.Model => (LibraryFolder.Models, recipe.FileName + ".voxel", Encode(Documents.Model(book, recipe))),
-        RecipeKind.Picture => (LibraryFolder.Models, recipe.FileName + ".png", ImageCodec.EncodePng(Documents.Pictures(book.Palette, recipe)[0])),
-        RecipeKind.Set => (LibraryFolder.Scenes, recipe.FileName + ".voxel", Encode(Documents.Set(book, recipe).Scene)),
-        RecipeKind.Animation => (LibraryFolder.Scenes, recipe.FileName + ".pixel", Encode(Documents.Animation(book.Palette, recipe))),
+        RecipeKind.Model => (LibraryFolder.Models, recipe.FileName + ".voxel", Encode(Model(recipe))),
+        RecipeKind.Picture =>
+            (LibraryFolder.Models, recipe.FileName + ".png", ImageCodec.EncodePng(PixelArt.Pictures(book.Palette, recipe)[0])),
+        RecipeKind.Set => (LibraryFolder.Scenes, recipe.FileName + ".voxel", Encode(new SetBuilder(book, recipe).ToScene())),
+        RecipeKind.Animation => (LibraryFolder.Scenes, recipe.FileName + ".pixel", Encode(PixelArt.Animation(book.Palette, recipe))),
         _ => null,
     };
 
@@ -39,21 +41,20 @@ internal sealed class LibraryBuilder(RecipeBook book)
         return stream.ToArray();
     }
 
+    private ProjectDocument Model(Recipe recipe) =>
+        new([Sculptor.Sculpt(book, recipe).ToModel(recipe.Title) with { Position = Int3.Zero }]);
+
     private IEnumerable<Recipe> OfKind(RecipeKind kind) => book.Recipes.Where(recipe => recipe.Kind == kind);
 
     private IEnumerable<ModelGroup> Grouped(RecipeKind kind) =>
-        OfKind(kind).GroupBy(recipe => recipe.GroupKey, (key, recipes) => new ModelGroup(key, [.. recipes.Select(recipe => recipe.ToEntry())]));
+        OfKind(kind).GroupBy(recipe => recipe.GroupKey, recipe => recipe.ToEntry(), (key, entries) => new ModelGroup(key, [.. entries]));
 
-    private ModelGroup SetOf(Recipe recipe) => new(recipe.GroupKey, [recipe.ToEntry()]) { Tint = Documents.Set(book, recipe).Tint };
+    private ModelGroup SetOf(Recipe recipe) => new(recipe.GroupKey, [recipe.ToEntry()]) { Tint = new SetBuilder(book, recipe).Tint };
 
     private ModelGroup CollectionOf(Recipe recipe)
     {
         var entries = new List<ModelType>();
-        foreach (var step in recipe.Steps)
-        {
-            step.Run(words => entries.AddRange(words.Rest().Select(id => book.FindModel(id).ToEntry())));
-        }
-
+        recipe.Run((words, _) => entries.AddRange(words.Rest().Select(id => book.FindModel(id).ToEntry())));
         return new ModelGroup(recipe.GroupKey, entries);
     }
 }

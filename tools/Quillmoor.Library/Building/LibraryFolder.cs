@@ -31,6 +31,23 @@ internal sealed class LibraryFolder(string path, ILogger log)
 
     public Bitmap ReadPicture(string folder, ModelType entry) => ImageCodec.Decode(_resources.ReadBytes($"{folder}/{entry.FileName}"));
 
+    /// <summary>Replaces the catalogue and deletes the files of the entries that it no longer lists. Any other file stays.</summary>
+    public void ReplaceCatalogue(ModelFileController catalogue)
+    {
+        var dropped = FileNames(Catalogue).Except(FileNames(catalogue));
+        var resources = dropped.SelectMany(name => new[] { $"{Models}/{name}", $"{Scenes}/{name}", $"{Thumbnails}/{name}" });
+        foreach (var file in resources.Select(_resources.Find).OfType<string>())
+        {
+            File.Delete(file);
+        }
+
+        Catalogue = catalogue;
+
+        static IEnumerable<string> FileNames(ModelFileController catalogue) =>
+            catalogue.Groups.Concat(catalogue.Groups2D).Concat(catalogue.RoomGroups).Concat(catalogue.Sets)
+                .SelectMany(group => group.Files, (_, entry) => entry.FileName);
+    }
+
     public void Write(string folder, string fileName, byte[] content) =>
         File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(PathOf(folder)).FullName, fileName), content);
 }

@@ -31,11 +31,13 @@ internal sealed class Studio : IDisposable
     /// <summary>The light comes from over the viewer's shoulder, so that no shadow hides a face.</summary>
     public static PortraitStyle DefaultStyle => new()
     {
+        Pitch = Surroundings.Pitch,
+        Yaw = Surroundings.Yaw,
         Fill = new(0.94f),
         Lights = new() { LightXAngle = 52f, LightYAngle = -29f, LightIntensity = 1.22f },
     };
 
-    /// <summary>Writes the thumbnails of the entries that <paramref name="isWanted"/>, and a contact sheet for each list that has any.</summary>
+    /// <summary>Writes the thumbnails of the wanted entries, and a contact sheet for each list that has any.</summary>
     public void Render(Func<ModelType, bool> isWanted, string sheetFolder)
     {
         var catalogue = _library.Catalogue;
@@ -45,12 +47,14 @@ internal sealed class Studio : IDisposable
         {
             foreach (var (index, entry) in group.Files.Index().Where(entry => isWanted(entry.Item)))
             {
-                _library.Write(LibraryFolder.Thumbnails, entry.FileName + ".png", ImageCodec.EncodePng(group == sets ? OfSet(entry) : OfModel(entry)));
+                var thumbnail = group == sets ? OfSet(entry) : OfModel(entry);
+                _library.Write(LibraryFolder.Thumbnails, entry.FileName + ".png", ImageCodec.EncodePng(thumbnail));
                 _log.LogDebug("{Group}/{Groups}:{Entry}/{Entries}", number + 1, groups.Length, index + 1, group.Files.Count);
             }
 
-            var sheet = ContactSheet.Paint([.. group.Files.Select(entry => (entry.Name, _library.ReadPicture(LibraryFolder.Thumbnails, entry)))], _window);
-            File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(sheetFolder).FullName, group.Name + ".png"), ImageCodec.EncodePng(sheet));
+            var tiles = group.Files.Select(entry => (entry.Name, _library.ReadPicture(LibraryFolder.Thumbnails, entry)));
+            var path = Path.Combine(Directory.CreateDirectory(sheetFolder).FullName, group.Name + ".png");
+            File.WriteAllBytes(path, ImageCodec.EncodePng(ContactSheet.Paint([.. tiles], _window)));
         }
 
         _log.LogInformation("Finish");

@@ -17,7 +17,8 @@ internal sealed record ConvertToPixel(Side Side = Side.XY, bool Flip = false, bo
             var cell = Flip ? model.Box.Max - visited : visited;
             if (!model[cell].IsEmpty)
             {
-                picture[cell[across] + 1, YReverse ? model.Size[up] - cell[up] : cell[up] + 1] = EdgePass.Scaled(model[cell], Brightness) with { A = 255 };
+                var row = YReverse ? model.Size[up] - cell[up] : cell[up] + 1;
+                picture[cell[across] + 1, row] = EdgePass.Scaled(model[cell], Brightness) with { A = 255 };
             }
         }
 

@@ -10,7 +10,9 @@ internal sealed class Legend(Palette palette)
     {
         foreach (var pair in pairs)
         {
-            _colors[pair[0]] = pair is [_, '=', .. var color] ? palette[color] : throw new AuthoringException($"\"{pair}\" is not like k=ink.");
+            _colors[pair[0]] = pair is [_, '=', .. var color]
+                ? palette[color]
+                : throw new AuthoringException($"\"{pair}\" is not like k=ink.");
         }
     }
 
@@ -29,5 +31,6 @@ internal sealed class Legend(Palette palette)
             select (new Int3(mark.Index, rows.Count - 1 - row.Index, 0), ColorOf(mark.Item));
     }
 
-    private Rgba ColorOf(char mark) => _colors.TryGetValue(mark, out var color) ? color : throw new AuthoringException($"'{mark}' has no key.");
+    private Rgba ColorOf(char mark) =>
+        _colors.TryGetValue(mark, out var color) ? color : throw new AuthoringException($"'{mark}' has no key.");
 }

@@ -3,7 +3,7 @@ using Quillmoor.Core.Cells;
 
 namespace Quillmoor.Library.Recipes;
 
-/// <summary>Turns a recipe's colour words into cells: "red", "red+" and "red--" for its shades, "glass:red", "glow:red" and "air".</summary>
+/// <summary>Turns colour words into cells: "red", "red+" and "red--" for its shades, "glass:red", "glow:red" and "air".</summary>
 internal sealed class Palette
 {
     private const byte GlassAlpha = 42;

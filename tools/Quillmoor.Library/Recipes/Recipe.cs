@@ -25,4 +25,7 @@ internal sealed record Recipe(RecipeKind Kind, string Group, string Title, strin
     }).Replace(' ', '_').ToLowerInvariant();
 
     public ModelType ToEntry() => new(Title, FileName, Tags);
+
+    /// <summary>Hands each step's words and grid rows to <paramref name="action"/>, as <see cref="Step.Run"/> does.</summary>
+    public void Run(Action<Words, IReadOnlyList<string>> action) => Steps.ForEach(step => step.Run(words => action(words, step.Rows)));
 }

@@ -7,7 +7,7 @@ internal sealed record Step(string Place, string Text)
     /// <summary>The character grid under the line, top row first.</summary>
     public List<string> Rows { get; } = [];
 
-    /// <summary>Hands the line's words to <paramref name="action"/>, which must use them all. A mistake is reported with its place.</summary>
+    /// <summary>Hands the line's words to an action, which must use them all. A mistake is reported with its place.</summary>
     public void Run(Action<Words> action)
     {
         try

@@ -36,18 +36,15 @@ internal sealed class Brush
             "y" => y / _size,
             "z" => z / _size,
             "check" => (x / _size) + (y / _size) + (z / _size),
-            "slant" => (x + y + z) / _size,
             "bricks" => Scatter((x + z + (y / _size % 2 * _size)) / (2 * _size), y / _size, 0),
             "patches" => Scatter((x + (z / _size % 2 * (_size / 2))) / _size, y / _size, z / _size),
             "rings" => (int)(new Vector2(fromMiddle.X, fromMiddle.Z).Length() / _size),
-            "spokes" => Sector(0f),
-            "swirl" => Sector(y * 0.4f),
+            "spokes" => (int)((((MathF.Atan2(fromMiddle.X, fromMiddle.Z) / MathF.Tau) + 1f) * _size) + 0.5f) % _size,
             _ => throw new AuthoringException($"\"{_pattern}\" is no pattern."),
         };
-
-        int Sector(float twist) => (int)(((((MathF.Atan2(fromMiddle.X, fromMiddle.Z) + twist) / MathF.Tau) + 1f) * _size) + 0.5f) % _size;
     }
 
     /// <summary>A number for each block that shows no rows or diagonals, and is the same in every build.</summary>
-    private static int Scatter(int a, int b, int c) => (int)(unchecked((uint)((a * 73856093) ^ (b * 19349663) ^ (c * 83492791)) * 2654435761u) >> 20);
+    private static int Scatter(int a, int b, int c) =>
+        (int)(unchecked((uint)((a * 73856093) ^ (b * 19349663) ^ (c * 83492791)) * 2654435761u) >> 20);
 }

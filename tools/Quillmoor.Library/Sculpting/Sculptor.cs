@@ -2,7 +2,7 @@ using Quillmoor.Library.Recipes;
 
 namespace Quillmoor.Library.Sculpting;
 
-/// <summary>Carries out the steps of a voxel recipe. The README beside the recipes lists them.</summary>
+/// <summary>Carries out the steps of a voxel recipe. The tool's README lists them.</summary>
 internal sealed class Sculptor(RecipeBook book)
 {
     private readonly Legend _legend = new(book.Palette);
@@ -12,11 +12,7 @@ internal sealed class Sculptor(RecipeBook book)
     public static Clay Sculpt(RecipeBook book, Recipe recipe)
     {
         var sculptor = new Sculptor(book);
-        foreach (var step in recipe.Steps)
-        {
-            step.Run(words => sculptor.Apply(words, step.Rows));
-        }
-
+        recipe.Run(sculptor.Apply);
         return sculptor.Clay;
     }
 
@@ -50,10 +46,6 @@ internal sealed class Sculptor(RecipeBook book)
                 return Decal(words, rows, "z");
             case "back":
                 return Decal(words, rows, "-z");
-            case "left":
-                return Decal(words, rows, "-x");
-            case "right":
-                return Decal(words, rows, "x");
             case "sides":
                 return Decal(words, rows, "x", "-x");
             case "top":
@@ -69,7 +61,8 @@ internal sealed class Sculptor(RecipeBook book)
         from box in boxes
         from mark in _legend.Read(rows)
         from depth in Enumerable.Range(0, box.Size[direction.Along])
-        select (box.Min + direction.Cell(mark.Cell.X, direction.Along == Axis.Y ? rows.Count - 1 - mark.Cell.Y : mark.Cell.Y, depth), mark.Color);
+        let up = direction.Along == Axis.Y ? rows.Count - 1 - mark.Cell.Y : mark.Cell.Y
+        select (box.Min + direction.Cell(mark.Cell.X, up, depth), mark.Color);
 
     /// <summary>Projects a flat patch or a grid onto whatever is seen from the given directions.</summary>
     private IEnumerable<(Int3 Cell, Rgba Color)> Decal(Words words, IReadOnlyList<string> rows, params string[] seenFrom)

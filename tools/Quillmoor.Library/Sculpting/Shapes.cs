@@ -2,7 +2,7 @@ using Quillmoor.Core.Rasterizing;
 
 namespace Quillmoor.Library.Sculpting;
 
-/// <summary>The vocabulary of shapes. Each reads its coordinates and options, and gives the cells of every copy that they ask for.</summary>
+/// <summary>The vocabulary of shapes. Each reads its coordinates and options, and gives the cells of each of its copies.</summary>
 internal static class Shapes
 {
     private const float Round = 2f;
@@ -47,7 +47,8 @@ internal static class Shapes
             box => Stack(box, direction, power, width, wall, ridge);
     }
 
-    public static IEnumerable<Int3> Oval(IntBox box, Direction direction) => Stack(box, direction, Round, _ => 1f, float.PositiveInfinity, null);
+    public static IEnumerable<Int3> Oval(IntBox box, Direction direction) =>
+        Stack(box, direction, Round, _ => 1f, float.PositiveInfinity, null);
 
     private static float[] Numbers(string point, int count) => point.Split(',') is var parts && parts.Length == count
         ? [.. parts.Select(Words.ToNumber)]
@@ -65,7 +66,7 @@ internal static class Shapes
         return float.Lerp(widths[index], widths[Math.Min(index + 1, widths.Length - 1)], position - index) / widths.Max();
     };
 
-    /// <summary>Stacks round or square slices along a direction. <paramref name="width"/> gives their share of the box from 0 to 1.</summary>
+    /// <summary>Stacks slices along a direction. <paramref name="width"/> is their share of the box on the way.</summary>
     private static IEnumerable<Int3> Stack(IntBox box, Direction direction, float power, Func<float, float> width, float wall, Axis? ridge)
     {
         return box.Cells().Where(cell => IsInside(cell, 0f) && !IsInside(cell, wall));
@@ -118,7 +119,8 @@ internal static class Shapes
     {
         var edges = corners.Zip([.. corners.Skip(1), corners[0]]).ToList();
         return corners.Select(corner => Int3.Round(new Vector3(corner, 0f))).Bounds().Cells()
-            .Where(cell => edges.Exists(edge => Touches(cell, edge.First, edge.Second)) || edges.Count(edge => PassesRightOf(cell, edge.First, edge.Second)) % 2 == 1)
+            .Where(cell => edges.Exists(edge => Touches(cell, edge.First, edge.Second))
+                || edges.Count(edge => PassesRightOf(cell, edge.First, edge.Second)) % 2 == 1)
             .SelectMany(cell => IntBox.Between(direction.Cell(cell.X, cell.Y, from), direction.Cell(cell.X, cell.Y, to)).Cells());
 
         static bool Touches(Int3 cell, Vector2 a, Vector2 b) => Nearest(cell.ToVector3(), new(a, 0f), new(b, 0f)).Distance < 0.45f;

@@ -10,7 +10,12 @@ internal static class Spans
 
     /// <summary>One box for each combination of the spans on the three axes.</summary>
     public static List<IntBox> Boxes(string xs, string ys, string zs) =>
-        [.. from x in Parse(xs) from y in Parse(ys) from z in Parse(zs) select IntBox.Between((x.From, y.From, z.From), (x.To, y.To, z.To))];
+    [
+        .. from x in Parse(xs)
+           from y in Parse(ys)
+           from z in Parse(zs)
+           select IntBox.Between((x.From, y.From, z.From), (x.To, y.To, z.To)),
+    ];
 
     public static List<IntBox> Boxes(Words words) => Boxes(words.Next(), words.Next(), words.Next());
 
@@ -22,7 +27,8 @@ internal static class Spans
         }
     }
 
-    public static IntBox Bounds(this IEnumerable<Int3> cells) => cells.Select(cell => new IntBox(cell, cell)).Aggregate((a, b) => a.Union(b));
+    public static IntBox Bounds(this IEnumerable<Int3> cells) =>
+        cells.Select(cell => new IntBox(cell, cell)).Aggregate((a, b) => a.Union(b));
 
     public static Vector3 Middle(this IntBox box) => (box.Min + box.Max).ToVector3() / 2f;
 
