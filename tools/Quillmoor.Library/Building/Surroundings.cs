@@ -11,6 +11,10 @@ internal static class Surroundings
     public const float Pitch = 25f;
     public const float Yaw = -38f;
 
+    // Nearly from the front, which keeps faces bright and still casts shadows that can be seen.
+    private const float LightYaw = -8f;
+    private const float LightIntensity = 1.15f;
+
     /// <summary>Half the height that the editor's camera shows at a zoom of 1.</summary>
     private const float ViewReach = 10f;
 
@@ -21,7 +25,7 @@ internal static class Surroundings
         return Under(skyTop, skyBottom) with
         {
             CameraPivot = bounds.Center with { Y = bounds.Size.Y * 0.25f },
-            CameraScale = bounds.Size.Length() * 0.47f / ViewReach,
+            CameraScale = bounds.Size.Length() * 0.53f / ViewReach,
             XRotation = Pitch,
             YRotation = Yaw,
         };
@@ -47,8 +51,8 @@ internal static class Surroundings
         SkyColor2 = skyBottom,
         FloorColor = skyBottom,
         LightXAngle = SceneLights.StartAngleX,
-        LightYAngle = SceneLights.StartAngleY,
-        LightIntensity = SceneLights.StartIntensity,
+        LightYAngle = LightYaw,
+        LightIntensity = LightIntensity,
         Shadows = true,
     };
 }
