@@ -11,7 +11,13 @@ using Quillmoor.Screens.Gallery.FileMenus;
 using Quillmoor.Screens.Gallery.Naming;
 using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Home.FirstRun;
+using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Home.Rating;
+using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Library;
+using Quillmoor.Screens.Library.Adding;
+using Quillmoor.Screens.Library.Browsing;
+using Quillmoor.Screens.Library.Searching;
 
 namespace Quillmoor.App;
 
@@ -36,6 +42,14 @@ public static class AppScreens
 
         // Home and settings
         tree.Add<RootMenu, NavigationMenuViewController>();
+        tree.Add<NavigationMenuViewController, LibraryMenuViewController>(startsOpen: true);
+        tree.Add<LibraryMenuViewController, CollectionsTabMenuViewController>(startsOpen: true);
+        tree.Add<NavigationMenuViewController, TemplatesTabMenuViewController>();
+        tree.Add<NavigationMenuViewController, ModelsTabMenuViewController>();
+        tree.Add<NavigationMenuViewController, PixelArtTabMenuViewController>();
+        tree.Add<RootMenu, SettingsMenuViewController>();
+        tree.Add<RootMenu, TestPopupMemoryMenuViewController>();
+        tree.Add<RootMenu, MissionsPopupMenuViewController>();
         tree.Add<RootMenu, GeneralRatingRootMenuViewController>();
         tree.Add<GeneralRatingRootMenuViewController, GeneralRatingStartMenuViewController>();
         tree.Add<GeneralRatingRootMenuViewController, GeneralRatingConfirmMenuViewController>();
@@ -43,7 +57,17 @@ public static class AppScreens
         tree.Add<RootMenu, RatingPopupMenuViewController>();
 
         // Gallery and library
-        tree.Add<NavigationMenuViewController, MyGalleryMenuViewController>(startsOpen: true);
+        tree.Add<NavigationMenuViewController, MyGalleryMenuViewController>();
+        tree.Add<RootMenu, ShopAllRootMenuViewController>();
+        tree.Add<ShopAllRootMenuViewController, ShopAllCategoryMenuViewController>(startsOpen: true);
+        tree.Add<ShopAllRootMenuViewController, ShopAllPixelCategoryMenuViewController>();
+        tree.Add<RootMenu, ModelCategoryPopupMenuViewController>();
+        tree.Add<RootMenu, SetPopupMenuViewController>();
+        tree.Add<RootMenu, ModelLibrarySearchPopupMenuViewController>();
+        tree.Add<RootMenu, ModelSearchPopupMenuViewController>();
+        tree.Add<RootMenu, CategoryModelSearchPopupMenuViewController>();
+        tree.Add<RootMenu, PixelModelSearchPopupMenuViewController>();
+        tree.Add<RootMenu, SelectModelPopupMenuViewController>();
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();

@@ -110,6 +110,7 @@ public sealed class Application
         }
         else
         {
+            Run.AppDelegate.CurrentUrl = argument;
             Run.EventLinks.HandleDeepLink(argument);
         }
     }

@@ -30,6 +30,7 @@ public static class Analytics
     public const string FileOpenedFromRecent = "fileopen_recent";
     public const string FileOpenedFromGallery = "fileopen_gallery";
     public const string LibraryCategoriesButtonClicked = "lib_view_all_categories";
+    public const string LibraryModelClicked = "lib_model_click";
     public const string LibrarySceneClicked = "lib_scene_click";
     public const string LibraryCategorySeeAllClicked = "lib_see_all_click";
     public const string NewFileCreated_ModelFrom_ = "newfile_model";

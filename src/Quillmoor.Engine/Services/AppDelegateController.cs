@@ -5,7 +5,7 @@ namespace Quillmoor.Engine.Services;
 /// <summary>Holds the file that the app was asked to open until a screen opens it.</summary>
 public sealed class AppDelegateController
 {
-    /// <summary>The file's full path.</summary>
+    /// <summary>A file's full path, or a link.</summary>
     public string? CurrentUrl { get; set; }
 
     [MemberNotNullWhen(true, nameof(CurrentUrl))]

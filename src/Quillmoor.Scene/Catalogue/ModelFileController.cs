@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Quillmoor.Engine.Storage;
 
 namespace Quillmoor.Scene.Catalogue;
@@ -24,6 +25,10 @@ public sealed record ModelFileController
 
     /// <summary>The pieces of rooms: walls, then floors, then the categories of what is placed in a room.</summary>
     public IReadOnlyList<ModelGroup> RoomGroups { get; init; } = [];
+
+    /// <summary>The entries of the featured collection.</summary>
+    [JsonIgnore]
+    public IReadOnlyList<ModelType> Featured => Collections is [var featured, ..] ? featured.Files : [];
 
     /// <exception cref="UnreadableFileException">The catalogue is missing or damaged.</exception>
     public static ModelFileController Load(Resources resources)

@@ -15,4 +15,8 @@ public sealed record ModelType(string Name, string FileName, string Tags)
     /// <summary>Whether this is pixel art rather than a voxel model.</summary>
     [JsonIgnore]
     public bool Is2D => LibraryFiles.IsPicture(FileName);
+
+    /// <summary>The file name up to its first underscore.</summary>
+    [JsonIgnore]
+    public string Category => FileName.Split('_')[0];
 }

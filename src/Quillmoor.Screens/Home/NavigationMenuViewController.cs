@@ -4,6 +4,7 @@ using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Home.Tabs;
 using Quillmoor.Screens.Shell;
 using Quillmoor.UI.Dialogs;
 
@@ -18,6 +19,8 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
     private const float FadeSeconds = 0.15f;
 
     private readonly FadingCover _overlay = new FadingCover("Overlay").Untouchable();
+    private readonly MenuSegue<LibraryMenuViewController> _library = new();
+    private readonly MenuSegue<TemplatesTabMenuViewController> _templates = new();
     private readonly MenuSegue<MyGalleryMenuViewController> _gallery = new();
     private readonly MenuSegue<NewFilePopupMenuViewController> _newScene = new();
     private readonly MenuSegue<WorldMenuViewController> _world = new();
@@ -41,7 +44,9 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
         Row(
             Rail(
                 Primary("Create Button", "action_create", Icon.Add).Margin(new(Bottom: 30f)).OnClick(() => PerformSegue(_newScene)),
-                RailTab("My Gallery Tab", "title_my_gallery", Icon.ImageMultiple, _gallery)),
+                RailTab("Library Tab", "title_home", Icon.Home, _library).With(NewContentBadge()),
+                RailTab("My Gallery Tab", "title_my_gallery", Icon.ImageMultiple, _gallery),
+                RailTab("Templates Tab", "title_templates", Icon.Grid, _templates)),
             SubmenuArea(),
             _overlay).Gap(0f).Align(Alignment.Stretch);
 
@@ -51,12 +56,17 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
         TabButton(name, key, icon).Gap(26f).Justify(Alignment.Start).Set(button => button.Label?.Grow())
             .Follows(() => tab.GetDestination().IsOpen).OnClick(() => SwitchTo(tab));
 
+    private Element NewContentBadge() =>
+        Layers(Picture("Notification").Sized(18f).Rounded(9f).Filled(Theme.Accent).As(out var dot))
+            .EachFrame(_ => dot.Active = Run.GameData.StoreOrderDidUpdateFlag.Value);
+
     private void SwitchTo(MenuSegue tab)
     {
         _newScene.Destination.Close();
-        if (tab != _gallery)
+        if (!tab.GetDestination().IsOpen)
         {
             _gallery.Destination.ClearItems();
+            (GetLowestOpenMenu() as LibraryTab)?.ClearImages();
         }
 
         PerformSegue(tab);

@@ -6,13 +6,14 @@ namespace Quillmoor.UI.Sprites;
 
 /// <summary>
 /// The card of a library model. It asks for its own sprite once it has stayed a few frames in or near the window, so those scrolled past
-/// cost little.
+/// cost little. A sprite that is missing shows as a placeholder.
 /// </summary>
 public sealed class LibraryImageButton : VerticalTableButton
 {
     private const int SettlingFrames = 10;
 
     private readonly SpriteController _sprites;
+    private readonly Element _placeholder;
     private int _framesShown;
 
     public LibraryImageButton(string name, SpriteController sprites)
@@ -22,6 +23,7 @@ public sealed class LibraryImageButton : VerticalTableButton
         PixelMark = Badge("badge_2d").Hidden();
         this.DressAsCard(null, PixelMark);
         Image = Get<Image>("Image").Add(Picture("Sprite"));
+        _placeholder = Get<Image>("Image").Add(Glyph(Icon.Image, 96f).Named("Placeholder").Ink(Theme.Disabled).Hidden());
     }
 
     /// <summary>After changing it, clear <see cref="DidLoad"/>.</summary>
@@ -32,6 +34,8 @@ public sealed class LibraryImageButton : VerticalTableButton
 
     /// <inheritdoc cref="SpriteLoadCommand.Thumbnail"/>
     public bool IsThumbnail { get; set; }
+
+    public SpritePriority Priority { get; set; }
 
     public bool IsColorByNumber { get; set; }
 
@@ -49,11 +53,12 @@ public sealed class LibraryImageButton : VerticalTableButton
     {
         base.OnFrame(deltaTime);
         PixelMark.Active = Is2D;
+        _placeholder.Active = DidLoad && Image.Bitmap is null && !_sprites.IsLoading;
         if (!DidLoad && SpriteName is { } name && (_sprites.IsCached(name) || (++_framesShown % SettlingFrames == 0 && IsNearWindow())))
         {
             (DidLoad, _framesShown, Image.IsSmooth) = (true, 0, !Is2D && !IsThumbnail);
             Image.Scale = new(IsColorByNumber ? (Is2D ? 0.65f : 0.95f) : IsThumbnail || Is2D ? 0.5f : 1f);
-            _sprites.LoadSprite(new(name, SpritePriority.Required, Image, IsThumbnail));
+            _sprites.LoadSprite(new(name, Priority, Image, IsThumbnail));
         }
     }
 

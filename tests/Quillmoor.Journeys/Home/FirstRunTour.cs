@@ -21,6 +21,5 @@ public sealed class FirstRunTour : Tour<FirstRunTour>
         Stop.At<GeneralRatingConfirmMenuViewController>(variant: "NoStore"),
         Stop.At<GeneralRatingSupportMenuViewController>(),
         Stop.At<RatingPopupMenuViewController>(),
-        Stop.At<Screens.Home.NavigationMenuViewController>(),
     ];
 }

@@ -96,7 +96,7 @@ public sealed class ShellJourneys
     [Theory]
     [InlineData("/tmp/My Castle.voxel", "/tmp/My Castle.voxel", "")]
     [InlineData("file:///tmp/My%20Castle.voxel", "/tmp/My Castle.voxel", "")]
-    [InlineData("quillmoor://open?type=gallery", null, "gallery")]
+    [InlineData("quillmoor://open?type=gallery", "quillmoor://open?type=gallery", "gallery")]
     public void The_command_line_hands_over_a_file_or_a_link(string argument, string? file, string linkType)
     {
         using var app = new Journey(Workshop with { Argument = argument });

@@ -1,0 +1,12 @@
+namespace Quillmoor.Screens.Home.Options;
+
+/// <inheritdoc/>
+public sealed class SettingsMenuViewController : SettingsScreen
+{
+    protected override Element AdsRow() =>
+        ActionRow("Ads Consent Button", "label_ad_privacy", Icon.ShieldCheckmark, Caption("label_no_ads")).OnClick(() =>
+        {
+            ReportEvent(Analytics.SettingsButtonClicked_PersonalizedAds);
+            Run.Ads.OpenPrivacyOptions();
+        });
+}

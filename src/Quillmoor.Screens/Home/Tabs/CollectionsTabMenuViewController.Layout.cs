@@ -1,0 +1,69 @@
+using Quillmoor.Scene.Catalogue;
+using Quillmoor.Screens.Gallery;
+using Quillmoor.Screens.Gallery.Creating;
+using Quillmoor.UI.Sprites;
+
+namespace Quillmoor.Screens.Home.Tabs;
+
+public sealed partial class CollectionsTabMenuViewController
+{
+    private const int FeaturedCount = 9;
+
+    private static readonly ColorF CreateTint = ColorF.FromHex(0x43357A);
+
+    protected override Element Layout() => Feed("title_home",
+        [
+            QuietButton("Learn", "action_learn", Icon.HatGraduation).Opens(Run, Run.Desktop.Urls.LearnPage),
+            FilledIconButton("Facebook Button", Icon.People, "label_from_facebook")
+                .Opens(Run, Run.Desktop.Urls.FacebookPage, Analytics.FacebookHomeButton),
+            SearchButton(),
+        ],
+        new FeatureCarousel("Feature", [.. Order.CarouselSets(Catalogue.Sets).Where(set => set.Files.Count > 0).Select(SetPage), CreatePage()]),
+        Column(SectionHeading("title_home_tools"), Tools()).Gap(8f),
+        RecentShelf(),
+        EntryShelf("Featured", "title_featured_models", Order.Featured(Catalogue.Groups, FeaturedCount),
+            () => Action_SeeTemplates(TemplatesTabMenuViewController.VoxelSide)),
+        EntryShelf("Featured 2D", "title_featured_pixel_art", Order.Featured(Catalogue.Groups2D, FeaturedCount),
+            () => Action_SeeTemplates(TemplatesTabMenuViewController.PixelSide)),
+        SetShelf());
+
+    private Element Tools() => Tiles(320f,
+        Tool<NewScenePopupMenuViewController>("Create3D", "tool_home_voxel_editor", Icon.Cube),
+        Tool<New2DScenePopupMenuViewController>("Create2D", "tool_home_pixel_editor", Icon.PaintBrush),
+        Tool<ImportPhotoPopupMenuVC>("Converter2D", "tool_home_photo", Icon.Image, Analytics.HomeToolConvertToPixel),
+        Tile("Animated GIF", "tool_home_gif", Icon.Gif).OnClick(Action_CreateTemplateGif));
+
+    private Button Tool<TScreen>(string name, string key, Icon icon, string? usage = null)
+        where TScreen : Screen => Tile(name, key, icon).OnClick(() =>
+        {
+            if (usage is not null)
+            {
+                ReportEvent(usage);
+            }
+
+            PerformSegue<TScreen>();
+        });
+
+    private Element SetPage(ModelGroup set) => FeaturePage(
+        ColorF.FromHex(set.Tint), "label_featured_set", set.TitleKey, "hint_featured_set", set.Files.Take(1),
+        Primary(set.Files[0].FileName, "action_open_set").OnClick(() => Action_AddSet(set.Files[0], isMainSlider: true)));
+
+    private Element CreatePage() => FeaturePage(
+        CreateTint, "title_new_project", "title_from_scratch", "hint_from_scratch", Catalogue.Featured.Take(3),
+        Primary("Get Started", "action_get_started").OnClick(() => PerformSegue<NewFilePopupMenuViewController>()));
+
+    private Image FeaturePage(ColorF tint, string kindKey, string titleKey, string hintKey, IEnumerable<ModelType> shown, Button action)
+    {
+        var soft = Theme.Text with { A = 0.8f };
+        return Banner(Mix(tint, Theme.Window, 0.3f), Mix(tint, ColorF.White, 0.14f),
+            Column(
+                Caption(kindKey).Ink(soft),
+                Title(titleKey).Set(title => title.FontSize = 68f).Truncating(),
+                Body(hintKey).Ink(soft).Wrapped(),
+                action.Margin(new(Top: 26f))).Gap(8f).Align(Alignment.Start).Justify(Alignment.Center).Margin(new(Bottom: 30f)).Grow(),
+            EvenRow(shown.Select(entry => new LibraryPicture(Run.Sprites, entry.FileName))).Gap(0f).Grow());
+
+        static ColorF Mix(ColorF from, ColorF to, float share) =>
+            new(float.Lerp(from.R, to.R, share), float.Lerp(from.G, to.G, share), float.Lerp(from.B, to.B, share), 1f);
+    }
+}

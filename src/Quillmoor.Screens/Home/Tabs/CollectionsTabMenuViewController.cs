@@ -1,0 +1,50 @@
+using Microsoft.Extensions.Logging;
+using Quillmoor.Screens.Gallery.Documents;
+
+namespace Quillmoor.Screens.Home.Tabs;
+
+/// <summary>The home tab: featured sets, the tools, recent projects and a taste of the library.</summary>
+public sealed partial class CollectionsTabMenuViewController : LibraryTab
+{
+    private const string GifTemplate = "HorseAnimation";
+
+    private readonly MenuSegue<NavigationMenuViewController> _rail = new();
+    private bool _isColdLaunch = true;
+
+    public override void UpdateFrame()
+    {
+        base.UpdateFrame();
+        if (_rail.Destination is { ShouldOpenGifTemplate: true } rail)
+        {
+            rail.ShouldOpenGifTemplate = false;
+            Log.LogDebug("GIF URL being processed");
+            Action_CreateTemplateGif();
+        }
+    }
+
+    protected override void DidOpen()
+    {
+        base.DidOpen();
+        Scene.ResetCameraAngle();
+        if (_isColdLaunch)
+        {
+            _isColdLaunch = false;
+            ReportEvent(Analytics.UsedGallerySize_, RangeOf(Run.Projects.ListProjects().Count));
+        }
+    }
+
+    private static string RangeOf(int projects)
+    {
+        var step = projects > 20 ? 10 : 5;
+        var below = (projects - 1) / step * step;
+        return projects == 0 ? "0" : $"{below + 1}_{below + step}";
+    }
+
+    private void Action_CreateTemplateGif()
+    {
+        ReportEvent(Analytics.HomeToolGifMaker);
+        Run.Documents.Open(new(OpenCase.TemplateFile, GifTemplate) { FullFile = true });
+    }
+
+    private void Action_SeeTemplates(string side) => PerformSegue<TemplatesTabMenuViewController>(side);
+}
