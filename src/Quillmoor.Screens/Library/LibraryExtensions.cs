@@ -17,11 +17,8 @@ public static class LibraryExtensions
                 .Showing(entry.Name);
     }
 
-    extension(IEnumerable<ModelGroup> sets)
-    {
-        /// <summary>The whole scene of each set.</summary>
-        public IEnumerable<ModelType> Scenes() => sets.SelectMany(set => set.Files.Take(1));
-    }
+    /// <summary>The whole scene of each set.</summary>
+    public static IEnumerable<ModelType> Scenes(this IEnumerable<ModelGroup> sets) => sets.SelectMany(set => set.Files.Take(1));
 
     private static ModelFileController Load(AppRun run)
     {

@@ -25,7 +25,7 @@ namespace Quillmoor.Journeys.Driving;
 /// </example>
 public sealed class Journey : IDisposable
 {
-    private const int LoadingFrames = 2;
+    private const int LoadingFrames = 3;
     private const float PatienceSeconds = 30f;
     private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(2);
 

@@ -44,11 +44,11 @@ public sealed partial class CollectionsTabMenuViewController
             PerformSegue<TScreen>();
         });
 
-    private Element SetPage(ModelGroup set) => FeaturePage(
+    private Image SetPage(ModelGroup set) => FeaturePage(
         ColorF.FromHex(set.Tint), "label_featured_set", set.TitleKey, "hint_featured_set", set.Files.Take(1),
         Primary(set.Files[0].FileName, "action_open_set").OnClick(() => Action_AddSet(set.Files[0], isMainSlider: true)));
 
-    private Element CreatePage() => FeaturePage(
+    private Image CreatePage() => FeaturePage(
         CreateTint, "title_new_project", "title_from_scratch", "hint_from_scratch", Catalogue.Featured.Take(3),
         Primary("Get Started", "action_get_started").OnClick(() => PerformSegue<NewFilePopupMenuViewController>()));
 

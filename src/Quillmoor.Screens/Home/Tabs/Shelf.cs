@@ -6,7 +6,7 @@ namespace Quillmoor.Screens.Home.Tabs;
 /// A heading with an "All Button", over a row of cards that are sized so that a whole number of them fills it. Arrows page through the
 /// rest, since the wheel belongs to the page.
 /// </summary>
-public sealed class Shelf : Element
+public sealed class Shelf : Element, IUpdateableUIElement
 {
     private const float CardGap = Theme.Inset;
     private const float CardHeight = 322f;
@@ -34,7 +34,11 @@ public sealed class Shelf : Element
         return this;
     }
 
-    protected override void OnFrame(float deltaTime)
+    public void WillEnterView() => FitCards();
+
+    protected override void OnFrame(float deltaTime) => FitCards();
+
+    private void FitCards()
     {
         var span = Size.X + CardGap;
         var columns = Math.Max(1, (int)(span / (IsWide ? 540f : 340f)));
