@@ -96,7 +96,7 @@ public static class AppScreens
         tree.Add<RootMenu, Screens.Pixel.PixelFrameSpeedPopupMenuViewController>();
 
         // Import and export
-        tree.Add<RootMenu, ObjExportOptionsPopupMenuViewController>();
+        tree.Add<SceneSettingsMenuViewController, ObjExportOptionsPopupMenuViewController>();
         tree.Add<RootMenu, SelectModelForSchematicMenuViewController>();
         tree.Add<RootMenu, SchematicRootMenu>();
         tree.Add<SchematicRootMenu, SchematicPreviewMenuViewController>();

@@ -4,6 +4,7 @@ using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery.Creating;
+using Quillmoor.Screens.Pixel;
 
 namespace Quillmoor.Journeys.Gallery;
 
@@ -24,6 +25,7 @@ public sealed class CreatingJourneys
         var drawing = app.Run.Projects.Load(new(ProjectKind.Pixel, "Cat-1"));
         Assert.Equal((true, new Int3(32, 32, 1), 0), (drawing.Is2D, drawing.Models.Single().Size, drawing.Models[0].Voxels.CountFilled()));
         Assert.False(app.Run.Scene.History.HasUndo());
+        Assert.NotNull(app.Showing<PixelEditorMenuViewController>());
 
         Create(app, "3D", "Café", "1", "Fill Toggle");
         Assert.Equal((ViewType.Perspective, 0), (app.Run.Scene.Rig.ViewType, app.Run.Scene.Spaces.Single().Voxels.CountFilled()));
@@ -73,7 +75,8 @@ public sealed class CreatingJourneys
 
     private static void Create(Journey app, string kind, string name, params string[] clicks)
     {
-        app.Open<NewFilePopupMenuViewController>();
+        app.OpenGallery();
+        app.Click("Create Button");
         app.Click($"NewFilePopupMenuViewController/{kind}");
         app.Type(name);
         Array.ForEach(clicks, app.Click);

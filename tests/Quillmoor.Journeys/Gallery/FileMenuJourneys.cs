@@ -1,6 +1,8 @@
+using System.IO.Compression;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery.FileMenus;
 using Quillmoor.UI.Dialogs;
 
@@ -32,6 +34,23 @@ public sealed class FileMenuJourneys
             _ => 0,
         }));
         Assert.True(app.Run.Scene.History.RequiresNewSave);
+        Assert.NotNull(app.Showing<SceneSettingsMenuViewController>());
+    }
+
+    [Theory]
+    [InlineData("Export OBJ", "scene_Tree_Top.obj", 6)]
+    [InlineData("Export All OBJ", "scene_0_Cat.obj", 9)]
+    public void An_OBJ_export_is_a_zip_with_a_second_set_of_files_for_glass(string button, string firstEntry, int entries)
+    {
+        using var app = InScene();
+
+        app.Click(button);
+        app.Type("scene");
+        app.Press(KeyboardInputCode.Enter);
+        app.AcceptSaveDialog();
+
+        using var zip = ZipFile.OpenRead(app.InDocuments("scene.zip"));
+        Assert.Equal((firstEntry, entries), (zip.Entries[0].FullName, zip.Entries.Count));
         Assert.NotNull(app.Showing<SceneSettingsMenuViewController>());
     }
 
@@ -76,7 +95,7 @@ public sealed class FileMenuJourneys
         Assert.Null(app.Showing<SceneSettingsMenuViewController>());
 
         File.Copy(Repository.Sample("Tree.vox"), app.InDocuments("Tree.vox"));
-        app.Open<SceneSettingsMenuViewController>();
+        app.Click("Menu Button");
         app.Click("SceneSettingsMenuViewController/Import");
         app.PickFiles("Tree.vox");
         Assert.True(app.Run.Scene.Spaces.Count > 5);
@@ -90,7 +109,7 @@ public sealed class FileMenuJourneys
         app.SaveProject("Flower", "2DCreatures_Slime");
         app.OpenProject("Flower.pixel");
         scene.Content.CreateNewEmptySpace((0, 0, 1), scene.Spaces[0].Size).IsHidden = true;
-        app.Open<PixelSceneSettingsMenuViewController>();
+        app.Click("Menu Button");
 
         app.Click("Export Pixel");
         app.AcceptSaveDialog();
@@ -98,6 +117,7 @@ public sealed class FileMenuJourneys
 
         app.Click("Convert");
         Assert.Equal((new(ProjectKind.Voxel, "Flower-1"), ViewType.Perspective), (scene.Files.CurrentFile, scene.Rig.ViewType));
+        Assert.NotNull(app.Showing<WorldMenuViewController>());
         Assert.False(scene.History.HasUndo() || scene.Spaces[1].IsHidden);
         Assert.True(app.Run.Projects.Load(new(ProjectKind.Pixel, "Flower")).Models[1].IsHidden);
     }
@@ -112,7 +132,7 @@ public sealed class FileMenuJourneys
         var top = scene.Content.CreateNewCubeSpace((20, 0, 0), new(3), new(40, 160, 60));
         (scene.Spaces[0].Name, top.Name, top.Voxels[0, 0, 0]) = ("Cat", "Tree Top", new(90, 200, 255, 60));
         scene.Document.WorldSelectedModelSpace = top;
-        app.Open<SceneSettingsMenuViewController>();
+        app.Click("Menu Button");
         return app;
     }
 }

@@ -128,6 +128,20 @@ public sealed class SavingJourneys : IDisposable
         Assert.Equal((2, "Cat 1"), (SavedModels("Cat"), _app.Run.Scene.Files.CurrentFileName));
     }
 
+    [Fact]
+    public void A_template_becomes_a_project_named_after_it_and_a_missing_one_costs_nothing()
+    {
+        _app.Do(() => _app.Run.Documents.Open(new(OpenCase.TemplateFile, "Missing")));
+        _app.Click("SaveBeforeCloseMenuViewController/Delete Button");
+        _app.DismissMessage("The project could not be opened");
+        Assert.Equal(2, OpenModels);
+
+        _app.Do(() => _app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));
+        _app.Press(KeyboardInputCode.Enter);
+        _app.Step(4);
+        Assert.Equal((2, OpenModels), (SavedModels("Cat"), SavedModels("Sets_MoonBase")));
+    }
+
     public void Dispose() => _app.Dispose();
 
     private int SavedModels(string name) => _app.Run.Projects.Load(new(ProjectKind.Voxel, name)).Models.Count;

@@ -32,7 +32,7 @@ public abstract class FileMenu : Screen
         Routines.Start(routine);
     };
 
-    protected override void DidOpen() => ReportEvent(Analytics.EditorFileMenuClicked);
+    protected override void WillOpenWithSegue(MenuSegue segue) => ReportEvent(Analytics.EditorFileMenuClicked);
 
     private void Action_Save()
     {

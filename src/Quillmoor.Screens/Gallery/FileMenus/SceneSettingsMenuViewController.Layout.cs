@@ -30,7 +30,8 @@ public sealed partial class SceneSettingsMenuViewController
                 SelectionButton("Export Selection", EditorFileMenuExportVOXSelectionClicked, SelectedModel, one => Exports.Vox(one[0]))),
             Format("label_format_obj", "hint_format_obj",
                 SceneButton("Export All OBJ", EditorFileMenuExportOBJClicked, models => ExportObj(models, numbered: false)),
-                SelectionButton("Export OBJ", EditorFileMenuExportOBJSelectionClicked, Selection, models => ExportObj(models, SelectedModel() is []))),
+                SelectionButton("Export OBJ", EditorFileMenuExportOBJSelectionClicked, Selection,
+                    models => ExportObj(models, numbered: SelectedModel() is []))),
             Format("label_format_schematic", "hint_format_schematic",
                 SelectionButton(
                     "Export Schematic", EditorFileMenuExportSchematicSelectionClicked, SelectedModel, one => Exports.Schematic(one[0])))));
