@@ -18,6 +18,8 @@ using Quillmoor.Screens.Library;
 using Quillmoor.Screens.Library.Adding;
 using Quillmoor.Screens.Library.Browsing;
 using Quillmoor.Screens.Library.Searching;
+using Quillmoor.Screens.Pixel.Export;
+using Quillmoor.Screens.Pixel.Import;
 
 namespace Quillmoor.App;
 
@@ -108,6 +110,14 @@ public static class AppScreens
         tree.Add<RootMenu, PixelSceneSettingsMenuViewController>();
         tree.Add<RootMenu, ImportPhotoPopupMenuVC>();
         tree.Add<RootMenu, GenericArtSelectPopupMenuVC>();
+        tree.Add<RootMenu, PixelImportWithOptionsMenuViewController>();
+        tree.Add<RootMenu, GifImportWithOptionsMenuViewController>();
+        tree.Add<RootMenu, ImportScaleImagePopupMenuVC>();
+        tree.Add<RootMenu, PixelScaleUpToolMenuVC>();
+        tree.Add<RootMenu, PixelExportRootMenu>();
+        tree.Add<RootMenu, FileTypePopupMenuViewController>();
+        tree.Add<RootMenu, FileScalePopupMenuViewController>();
+        tree.Add<RootMenu, PixelExportWarningMenuViewController>();
 
         // Popups that several screens share
         tree.Add<RootMenu, NewFilePopupMenuViewController>();

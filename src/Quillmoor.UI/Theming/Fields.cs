@@ -24,6 +24,19 @@ public static class Fields
 
     public static TextField NumberField(string name) => TextField(name, content: TextContent.Integer);
 
+    /// <summary>
+    /// Hands on the number in a field when editing ends, unless it is the current one. What is no number counts as the current one, and
+    /// is handed on so that the field is filled again.
+    /// </summary>
+    public static TextField OnNumber(this TextField field, Func<int> current, Action<int> set) => field.Set(_ => field.EditingEnded += text =>
+    {
+        var isNumber = int.TryParse(text, CultureInfo.InvariantCulture, out var number);
+        if (!isNumber || number != current())
+        {
+            set(isNumber ? number : current());
+        }
+    });
+
     public static TextField SearchField(string name, string placeholderKey) =>
         TextField(name, placeholderKey).Padding(new(Left: 84f, Right: 26f))
             .With(Glyph(Icon.Search, 40f).Ink(Theme.Muted).At(Anchor.Left, new(Left: 26f)));

@@ -1,6 +1,6 @@
-using Microsoft.Extensions.Logging;
 using Quillmoor.Scene;
 using Quillmoor.Scene.Documents;
+using Quillmoor.Screens.Pixel.Import;
 
 namespace Quillmoor.Screens.Gallery.Documents;
 
@@ -51,23 +51,14 @@ public sealed class ProjectImporter
     /// <summary>Opens a new drawing, named after the file, with a frame for each of its pictures.</summary>
     public void ImportGifFile(string path, IReadOnlyList<Bitmap> frames, int width, int height) => Replace(path, () =>
     {
-        _run.Log.LogDebug("Loaded. Frames: {Count}", frames.Count);
         _documents.StartDrawing();
         Scene.DrawingImports.ImportGifFileEditor(frames, width, height);
     });
 
-    private void ImportPicture(string path)
-    {
-        var picture = UserFiles.ReadPicture(path).FitToModel();
-        ImportPngFile(path, picture, picture.Width, picture.Height);
-    }
+    private void ImportPicture(string path) => _run.Menus.Get<PixelImportWithOptionsMenuViewController>()
+        .ImportPngFile(path, (picture, width, height) => ImportPngFile(path, picture, width, height));
 
-    private void ImportGif(string path)
-    {
-        var frames = UserFiles.ReadGifFrames(path);
-        var first = frames[0].FitToModel();
-        ImportGifFile(path, frames, first.Width, first.Height);
-    }
+    private void ImportGif(string path) => _run.Menus.Get<GifImportWithOptionsMenuViewController>().ImportGifFile(path);
 
     private void ImportVox(string path)
     {

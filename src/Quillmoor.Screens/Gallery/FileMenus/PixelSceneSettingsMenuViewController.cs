@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Pixel.Import;
 
 namespace Quillmoor.Screens.Gallery.FileMenus;
 
@@ -16,10 +17,10 @@ public sealed class PixelSceneSettingsMenuViewController : FileMenu
 
     private async Task Action_ImportPng()
     {
-        if (await Dialogs.Files.ChooseFiles("title_choose_png", "action_import", Filters.Pictures) is [.., var last]
-            && Run.Attempt("title_not_imported", () => Scene.DrawingImports.ImportPngFileEditor(last)))
+        if (await Dialogs.Files.ChooseFiles("title_choose_png", "action_import", Filters.Pictures) is [.., var last])
         {
-            Close();
+            var options = MenuController.Get<PixelImportWithOptionsMenuViewController>();
+            Run.Attempt("title_not_imported", () => options.ImportPngFile(last, Scene.DrawingImports.ImportPngFileEditor));
         }
     }
 

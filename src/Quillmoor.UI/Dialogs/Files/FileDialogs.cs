@@ -37,7 +37,10 @@ public sealed class FileDialogs
 
     /// <summary>Asks where to save, and writes there. False if the user cancels, or if it fails and the user has been told.</summary>
     public async Task<bool> Save(string fileName, ReadOnlyMemory<byte> content, FileFilter? filter = null) =>
-        await ChooseSavePath(fileName, filter) is { } path && await Write(() => AtomicFile.Write(path, content));
+        await ChooseSavePath(fileName, filter) is { } path && await Write(path, content);
+
+    /// <summary>Writes to a path from <see cref="ChooseSavePath"/>. False if it fails and the user has been told.</summary>
+    public Task<bool> Write(string path, ReadOnlyMemory<byte> content) => Write(() => AtomicFile.Write(path, content));
 
     /// <summary>As <see cref="Save"/>, for what is in a file already.</summary>
     public async Task<bool> SaveCopy(string source, string fileName, FileFilter? filter = null) =>
