@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using Quillmoor.Core.Cells;
+using Quillmoor.Core.Models;
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Scene.Documents;
+using Quillmoor.Screens.Pixel.Export;
+using Quillmoor.UI.Dialogs.Files;
+
+namespace Quillmoor.Journeys.Pixel;
+
+public sealed class ExportJourneys : IDisposable
+{
+    private static readonly Rgba[] Colors = [new(201, 33, 7), new(12, 180, 99), new(40, 50, 251), new(250, 240, 3), new(1, 2, 3)];
+
+    private readonly Journey _app = new(new() { IsReturningUser = true });
+
+    public ExportJourneys()
+    {
+        _app.Run.Settings.ShouldShowPixelExportWarning.Save(false);
+        (_app.Run.Scene.Is2DScene, _app.Run.Scene.Files.CurrentFileName) = (true, "Art");
+    }
+
+    private string[] Recordings => [.. Directory.GetFiles(_app.Run.Folders.Cache, "*-file.*").Select(path => Path.GetFileName(path))];
+
+    [Theory]
+    [InlineData(PhotoOutputType.Png, "Export", "Art.png")]
+    [InlineData(PhotoOutputType.Tga, "Share", "Art.tga")]
+    public void A_picture_is_upright_in_blocks_and_without_hidden_layers(PhotoOutputType type, string button, string fileName)
+    {
+        AddLayer(frame: 0, Colors[1]).IsHidden = true;
+        AddLayer(frame: 0, Colors[0]);
+        OpenExport();
+
+        _app.ChooseType(type);
+        _app.ChooseScale(3);
+        _app.ShouldSee("48x24 (x3)");
+        var picture = UserFiles.ReadPicture(_app.Deliver(button, fileName));
+
+        Assert.Equal((48, 24), (picture.Width, picture.Height));
+        Assert.Equal([Colors[0], Colors[0], Rgba.Clear, Rgba.Clear], [picture[0, 0], picture[2, 2], picture[3, 0], picture[0, 3]]);
+        Assert.Equal(button == "Export", _app.Sees($"Saved: {fileName}"));
+        Assert.Contains(button == "Export" ? "pixelart_share_download" : "pixelart_share", _app.Events);
+    }
+
+    [Fact]
+    public void A_sheet_has_a_place_for_every_frame_from_the_top_left()
+    {
+        AddFrames(5);
+        OpenExport();
+        _app.ShouldNotSee("Rows Input");
+        _app.ChooseType(PhotoOutputType.Sheet);
+
+        (string Field, string Text, string Grid)[] edits =
+            [("Rows", "9", "5 1"), ("Rows", "0", "1 5"), ("Columns", "4", "2 4"), ("Rows", "3", "3 2"), ("Rows", "-", "3 2")];
+        foreach (var (field, text, grid) in edits)
+        {
+            _app.EnterNumber($"{field} Input", text);
+            Assert.Equal(grid, $"{_app.TextOf("Rows Input")} {_app.TextOf("Columns Input")}");
+        }
+
+        var sheet = UserFiles.ReadPicture(_app.Deliver("Export", "Art.png"));
+        Assert.Equal((32, 24), (sheet.Width, sheet.Height));
+        Assert.Equal([.. Colors, Rgba.Clear], [sheet[0, 16], sheet[16, 16], sheet[0, 8], sheet[16, 8], sheet[0, 0], sheet[16, 0]]);
+    }
+
+    [Fact]
+    public void A_sheet_too_large_to_make_is_refused()
+    {
+        AddFrames(9, width: 256, height: 256);
+        OpenExport();
+        _app.ChooseType(PhotoOutputType.Sheet);
+        _app.ChooseScale(16);
+
+        _app.Click("Export");
+
+        _app.DismissMessage("The drawing could not be exported");
+        Assert.Null(_app.Showing<FileBrowser>());
+    }
+
+    [Fact]
+    public void A_floating_selection_takes_the_place_of_the_picture()
+    {
+        AddFrames(2);
+        OpenExport(() => _app.Run.Scene.DrawingImports.ImportPngFileEditor(new(2, 1, Colors[3..]), 2, 1));
+        _app.ChooseType(PhotoOutputType.Sheet);
+
+        Assert.Equal(Colors[3..], UserFiles.ReadPicture(_app.Deliver("Export", "Art.png")).Pixels);
+    }
+
+    [Fact]
+    public void A_gif_keeps_every_colour_and_a_video_every_duration()
+    {
+        AddLayer(frame: 0, Colors[0]).FrameDuration = (FrameDuration)25;
+        AddLayer(frame: 1, Colors[1]).FrameDuration = (FrameDuration)100;
+        AddLayer(frame: 2, Colors[2]).FrameDuration = (FrameDuration)50;
+        OpenExport();
+
+        _app.ChooseType(PhotoOutputType.Gif);
+        Assert.Equal(Colors[..3], UserFiles.ReadGifFrames(_app.Deliver("Share", "Art.gif")).Select(frame => frame[0, 0]));
+
+        // The second recording supersedes the first, and the export is asked for while it is under way.
+        _app.ChooseType(PhotoOutputType.Mp4);
+        _app.ChooseScale(3);
+        Assert.Equal("48,24,30/1,53", Probe(_app.Deliver("Export", "Art.mp4")));
+        Assert.Equal(["mp4-file.mp4"], Recordings);
+
+        _app.ChooseScale(16);
+        _app.Press(KeyboardInputCode.Escape);
+        _app.Settle();
+        Assert.Null(_app.Showing<PixelExportRootMenu>());
+        Assert.Empty(Recordings);
+    }
+
+    [Fact]
+    public void A_video_of_nothing_is_reported_and_not_saved()
+    {
+        AddLayer(frame: 0, Colors[0]).IsHidden = true;
+        OpenExport();
+        _app.ChooseType(PhotoOutputType.Mp4);
+
+        _app.Click("Export");
+
+        _app.DismissMessage("The drawing could not be exported");
+        _app.ShouldSee("The video has no frames.");
+        _app.ShouldNotSee("Export Text");
+    }
+
+    [Fact]
+    public void A_gif_is_never_larger_than_256_pixels()
+    {
+        AddFrames(1, width: 100, height: 60);
+        OpenExport();
+        _app.ChooseScale(8);
+
+        _app.ChooseType(PhotoOutputType.Gif);
+        _app.ShouldSee("200x120 (x2)");
+        _app.Click("File Scale Button");
+
+        Assert.Equal([1, 2], ExportScales.All.Where(scale => _app.Sees($"Scale {scale}")));
+    }
+
+    [Fact]
+    public void Small_pictures_are_warned_of_until_the_user_has_had_enough()
+    {
+        _app.Run.Settings.ShouldShowPixelExportWarning.Save(true);
+        AddFrames(1);
+        OpenExport();
+        _app.ChooseScale(8);
+        File.Delete(_app.Deliver("Export", "Art.png"));
+
+        _app.ChooseScale(4);
+        _app.Click("Export");
+        _app.Click("Stop Showing");
+        File.Delete(_app.Deliver("Ok Button", "Art.png"));
+
+        Assert.True(File.Exists(_app.Deliver("Share", "Art.png")));
+    }
+
+    public void Dispose() => _app.Dispose();
+
+    private static string Probe(string video)
+    {
+        const string Options = "-v error -count_frames -show_entries stream=width,height,r_frame_rate,nb_read_frames -of csv=p=0";
+        using var probe = Process.Start(new ProcessStartInfo("ffprobe", [.. Options.Split(), video]) { RedirectStandardOutput = true })!;
+        return probe.StandardOutput.ReadToEnd().Trim();
+    }
+
+    private void OpenExport(Action? prepare = null)
+    {
+        prepare?.Invoke();
+        _app.Open<PixelExportRootMenu>();
+    }
+
+    private void AddFrames(int count, int width = 16, int height = 8)
+    {
+        for (var frame = 0; frame < count; frame++)
+        {
+            AddLayer(frame, Colors[frame % Colors.Length], width, height);
+        }
+    }
+
+    /// <summary>Adds a layer behind the others, empty but for its bottom left pixel.</summary>
+    private ModelSpace AddLayer(int frame, Rgba color, int width = 16, int height = 8)
+    {
+        var scene = _app.Run.Scene;
+        var cells = PictureCells.ToExactGrid(new Bitmap(width, height) { [0, 0] = color });
+        var layer = new ModelSpace(scene.Context, cells) { Position = (0, 0, scene.Spaces.Count), Frame = frame };
+        scene.Document.Add(layer);
+        scene.SelectedSpace ??= layer;
+        return layer;
+    }
+}
