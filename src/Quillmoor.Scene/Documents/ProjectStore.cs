@@ -63,7 +63,7 @@ public sealed class ProjectStore(AppFolders folders, ILogger log)
         try
         {
             using var stream = File.OpenRead(PathOf(file));
-            return modelsOnly ? ProjectReader.ReadModelsOnly(stream, log) : ProjectReader.Read(stream, log);
+            return Checked(modelsOnly ? ProjectReader.ReadModelsOnly(stream, log) : ProjectReader.Read(stream, log));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -172,6 +172,12 @@ public sealed class ProjectStore(AppFolders folders, ILogger log)
 
     private string FirstFree(string name, char separator) =>
         TakenNames(ProjectKind.Voxel) is var taken && taken.Contains(name) ? FirstNumbered(name, separator, taken) : name;
+
+    /// <summary>Everything that works on a drawing takes its canvas from the first layer.</summary>
+    private static ProjectDocument Checked(ProjectDocument document) =>
+        !document.Is2D || document.Models.DistinctBy(layer => layer.Size).Count() == 1
+            ? document
+            : throw new UnreadableFileException(document.Models.Count == 0 ? "The drawing has no layers." : "The drawing's layers differ in size.");
 
     private static string FirstNumbered(string stem, char separator, HashSet<string> taken) =>
         Enumerable.InfiniteSequence(1, 1)

@@ -24,7 +24,7 @@ public static class ExportSteps
         public void EnterNumber(string field, string text)
         {
             app.Fill(field, text);
-            app.Press(KeyboardInputCode.Tab);
+            app.Click(app.PointIn("Export Image"));
         }
 
         /// <summary>Clicks a button that ends in the save dialog, accepts it, and returns the path of the file.</summary>

@@ -79,6 +79,18 @@ public sealed class SceneFilesTests : SceneFixture
         Assert.True(Scene.History.HasUndo());
     }
 
+    [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 4, 5 })]
+    public void A_drawing_without_one_canvas_size_is_refused(int[] widths)
+    {
+        Scene.Is2DScene = true;
+        Array.ForEach(widths, width => Scene.Content.CreateNewEmptySpace(Int3.Zero, (width, 4, 1)));
+        Files.SaveAs("Odd");
+
+        Assert.Throws<UnreadableFileException>(() => Files.LoadAllFromSaveFile(Files.CurrentFile));
+    }
+
     [Fact]
     public void A_failed_save_leaves_the_document_unsaved_under_its_old_name()
     {

@@ -76,9 +76,9 @@ public sealed class ImportScaleImagePopupMenuVC : Screen
         }
     }
 
-    private void LoadGalleryItem(ProjectFile file) => OpenTool(() => Run.Projects.Load(file).Models is [_, ..] layers
+    private void LoadGalleryItem(ProjectFile file) => OpenTool(() => Run.Projects.Load(file) is { Is2D: true, Models: var layers }
         ? Compositing.CompositeFrame([.. layers.OrderBy(layer => layer.Position.Z)], frame: 0)
-        : throw new UnreadableFileException(Localization["error_drawing_without_layers"]));
+        : throw new UnreadableFileException(Localization["error_not_a_drawing"]));
 
     private bool OpenTool(Func<Bitmap> read)
     {
