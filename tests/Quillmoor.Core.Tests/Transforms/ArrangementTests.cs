@@ -49,6 +49,6 @@ public sealed class ArrangementTests
     private static List<ModelSpace> Row(int[] starts, int[] widths)
     {
         var context = new ModelContext();
-        return [.. starts.Select((x, index) => new ModelSpace(context, new VoxelGrid((widths[index], 1, 1))) { Position = (x, index, index) })];
+        return [.. starts.Select((x, i) => new ModelSpace(context, new VoxelGrid((widths[i], 1, 1))) { Position = (x, i, i) })];
     }
 }

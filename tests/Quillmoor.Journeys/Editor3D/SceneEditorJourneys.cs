@@ -57,6 +57,19 @@ public sealed class SceneEditorJourneys : IDisposable
     }
 
     [Fact]
+    public void A_long_list_scrolls_to_the_model_that_becomes_selected()
+    {
+        _app.OpenBoxes([.. Enumerable.Range(0, 40).Select(x => (new Int3(x, 0, 0), Int3.One))]);
+        _app.Click("Layer 0");
+        _app.ShouldNotSee("Layer 39");
+
+        _app.Press(Ctrl, D);
+
+        Assert.True(_app.Find<Button>("Layer 40").IsSelected);
+        _app.ShouldNotSee("Layer 0");
+    }
+
+    [Fact]
     public void A_merge_beyond_the_largest_size_is_refused_with_a_warning()
     {
         _app.OpenBoxes((Int3.Zero, new(2)), ((255, 0, 0), new(2)));

@@ -12,7 +12,8 @@ public static class SceneEditorSteps
     {
         /// <summary>Opens the saved project "Garden" of solid boxes, all in view from the front, with none selected and no history.</summary>
         public List<ModelSpace> OpenBoxes(params (Int3 Position, Int3 Size)[] boxes) =>
-            app.OpenGarden(Vector2.Zero, () => Array.ForEach(boxes, box => app.Run.Scene.Content.CreateNewCubeSpace(box.Position, box.Size, Brick)));
+            app.OpenGarden(
+                Vector2.Zero, () => Array.ForEach(boxes, box => app.Run.Scene.Content.CreateNewCubeSpace(box.Position, box.Size, Brick)));
 
         /// <summary>As <c>OpenBoxes</c>, with library models in a row, seen from a corner.</summary>
         public List<ModelSpace> OpenLibraryModels(params string[] names) => app.OpenGarden(new(25f, 35f), () =>

@@ -4,7 +4,7 @@ using Quillmoor.Core.Transforms;
 
 namespace Quillmoor.Screens.Editing.ModelTools;
 
-/// <summary>Gives a model's grid or a drawing's canvas more or less room, or crops it to its content. Until then only a box shows the size.</summary>
+/// <summary>Gives a model or a drawing more or less room, or crops it. Until that is confirmed, only a box shows the new size.</summary>
 public sealed class ResizeMenuViewController : SizeToolScreen
 {
     private readonly Outlet<Element> _depth = new("Z");
@@ -65,9 +65,7 @@ public sealed class ResizeMenuViewController : SizeToolScreen
 
     private void Preview(Int3 size)
     {
-        // A field that still has the focus ends its editing only as the screen goes.
-        Scene.View.TempResizeMirrorSize = Scene.View.IsResizing ? size : null;
-        _size = size;
+        Scene.View.TempResizeMirrorSize = _size = size;
         foreach (var axis in Enum.GetValues<Axis>())
         {
             _fields[(int)axis].Value.Text = size[axis].ToString(CultureInfo.InvariantCulture);

@@ -3,7 +3,7 @@ using Quillmoor.Core.Models;
 
 namespace Quillmoor.Screens.Editing.ModelTools;
 
-/// <summary>A tool that gives a model, or all layers of a drawing, another size. Each of its steps starts from the cells at the opening.</summary>
+/// <summary>Gives a model, or all layers of a drawing, another size. Each step starts from the cells as they were at the opening.</summary>
 public abstract class SizeToolScreen : ModelToolScreen
 {
     // No copies are needed: a step gives its model a new grid, and never writes to the old one.
@@ -35,7 +35,7 @@ public abstract class SizeToolScreen : ModelToolScreen
         base.Leave();
     }
 
-    /// <summary>Gives each model the grid that is made from its source. Null refuses the step; layers share their size, and so their fate.</summary>
+    /// <summary>Gives each model a grid made from its source. Null refuses the step, and must do so for all layers or for none.</summary>
     protected bool TryRebuild(Func<VoxelGrid, VoxelGrid?> make)
     {
         foreach (var (model, source) in _sources)

@@ -16,6 +16,7 @@ public sealed class ModelList
     private readonly Action<ModelSpace> _clicked;
     private readonly ConditionalWeakTable<ModelSpace, Snapshot> _snapshots = [];
     private List<ModelSpace> _listed = [];
+    private ModelSpace? _revealed;
 
     public ModelList(AppRun run, float width, Action<ModelSpace> clicked)
     {
@@ -28,7 +29,7 @@ public sealed class ModelList
     /// <summary>What the user reads as a model's name.</summary>
     public string NameOf(ModelSpace model) => model.Name.Length > 0 ? model.Name : _run.Localization["label_unnamed_model"];
 
-    /// <summary>Follows the scene's list of models. Call it each frame.</summary>
+    /// <summary>Follows the scene's models, and scrolls to one that has just been selected. Call it each frame.</summary>
     public void Refresh()
     {
         if (!_listed.SequenceEqual(_run.Scene.Spaces))
@@ -37,6 +38,14 @@ public sealed class ModelList
             Table.Height = _listed.Count * (RowHeight + Table.Gap);
             Table.SetItems(_listed.Index(), entry => CreateRow(entry.Index, entry.Item));
         }
+
+        var selected = _run.Scene.ModelSelection.One;
+        if (selected is not null && selected != _revealed && Table.IsShowing)
+        {
+            Table.ScrollIntoView(_listed.IndexOf(selected));
+        }
+
+        _revealed = selected;
     }
 
     private Button CreateRow(int index, ModelSpace model)

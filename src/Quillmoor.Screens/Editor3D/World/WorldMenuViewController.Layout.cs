@@ -38,7 +38,8 @@ public partial class WorldMenuViewController
             ToolColumn(
                 Tool("Select Button", "tool_select_models", Icon.SelectObject, Arranging.Action_MultiSelect, "M"),
                 Tool("Voxelize Button", "action_voxelize", Icon.CubeSync, Action_Voxelize).Tip("tip_voxelize"),
-                Tool("Schematic Button", "label_format_schematic", Icon.CubeMultiple, Action_Schematic).Tip("tip_schematic")).At(Anchor.TopLeft),
+                Tool("Schematic Button", "label_format_schematic", Icon.CubeMultiple, Action_Schematic).Tip("tip_schematic"))
+            .At(Anchor.TopLeft),
             Column(
                     Row(SideViewCube(), LayersPanel()).Gap(Theme.Inset).Align(Alignment.Start).Grow(),
                     ArrowPad.Pad,
@@ -72,7 +73,8 @@ public partial class WorldMenuViewController
         "Multi-selected Panel",
         "Model Count",
         Tool<AlignMenuViewController>("Align Button", "tool_align", Icon.AlignLeft, Analytics.WorldModelsMultiAlign),
-        Tool<DistributeMenuViewController>("Distribute Button", "tool_distribute", Icon.DistributeCenter, Analytics.WorldModelsMultiDistribute),
+        Tool<DistributeMenuViewController>(
+            "Distribute Button", "tool_distribute", Icon.DistributeCenter, Analytics.WorldModelsMultiDistribute),
         Tool("Merge Button", "tool_merge", Icon.ShapeUnion, Models.Action_Merge),
         DuplicateButton(),
         DeleteButton());
@@ -81,10 +83,10 @@ public partial class WorldMenuViewController
     {
         var heading = PanelHeading("title_layers", "Close Layers");
         heading.Get<Button>("Close Layers").OnClick(Guard(Action_LayersTabToggle));
-        var panel = Panel(heading, Paragraph("hint_no_models").Named("No Layers"), LayerList.Table).Named("Layers Panel").Width(LayersWidth);
+        var panel = Panel(heading, Paragraph("hint_no_models").Named("No Layers"), LayerList.Table);
         var bleed = RowInset - panel.Padding.Left;
         LayerList.Table.Margin = new(Left: bleed, Right: bleed, Bottom: bleed);
-        return panel;
+        return panel.Named("Layers Panel").Width(LayersWidth);
     }
 
     private Button DuplicateButton() => Tool("Duplicate Button", "tool_duplicate", Icon.Copy, Models.Action_Duplicate, "Ctrl+D");

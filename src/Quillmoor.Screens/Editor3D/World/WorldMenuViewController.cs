@@ -42,6 +42,7 @@ public partial class WorldMenuViewController : EditorScreen
     public override void Setup()
     {
         base.Setup();
+        TakeSceneCamera();
         Scene.History.Events.EnterRequested += model =>
         {
             if (IsHierarchyOpen)
