@@ -183,4 +183,37 @@ public sealed class SceneEditorJourneys : IDisposable
         Assert.Equal(view.Scale, camera.Scale, tolerance: 0.001f);
         Assert.Equal(view.Target, camera.Target);
     }
+
+    [Fact]
+    public void Add_puts_a_shape_into_the_open_scene_in_one_step()
+    {
+        _app.OpenBoxes((Int3.Zero, new(4)));
+
+        _app.Click("Add Button");
+        _app.Click("Box");
+        _app.Fill("Width Box", "6");
+        _app.Click("Create");
+
+        Assert.Equal([new Int3(4), new(6, 16, 16)], Scene.Spaces.Select(model => model.Size));
+        Assert.Same(Scene.Spaces[1], Scene.ModelSelection.One);
+        Assert.Equal("Garden*", _app.TextOf("File Name"));
+        _app.Press(Ctrl, Z);
+        Assert.Single(Scene.Spaces);
+    }
+
+    [Fact]
+    public void The_view_settings_hide_the_cube_and_the_layers_that_they_would_half_cover()
+    {
+        _app.OpenBoxes((Int3.Zero, new(4)));
+        _app.ShouldSee("Layer 0");
+
+        _app.Click("Visual Settings Button");
+        _app.ShouldNotSee("Layers Panel");
+        _app.Click("Camera Type Button");
+        _app.ShouldNotSee("Side Panels");
+
+        _app.Press(Escape);
+        _app.ShouldSee("Layer 0");
+        _app.ShouldSee("Axis");
+    }
 }

@@ -1,5 +1,6 @@
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.ModelTools;
+using Quillmoor.Screens.Editing.View;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Editor3D.World;
@@ -22,6 +23,7 @@ public partial class WorldMenuViewController
     private readonly Outlet<Element> _noLayers = new("No Layers");
     private readonly Outlet<Button> _multiSelect = new("Select Button");
     private readonly Outlet<Switch> _layersSwitch = new("Layers Switch");
+    private readonly Outlet<Element> _sidePanels = new("Side Panels");
 
     private ModelList LayerList => field ??= new(Run, LayersWidth - (2f * RowInset), Action_SelectLayer);
 
@@ -36,12 +38,13 @@ public partial class WorldMenuViewController
         panels:
         [
             ToolColumn(
+                Tool("Add Button", "tool_add_model", Icon.Add, Action_Add).Tip("title_add_to_scene"),
                 Tool("Select Button", "tool_select_models", Icon.SelectObject, Arranging.Action_MultiSelect, "M"),
                 Tool("Voxelize Button", "action_voxelize", Icon.CubeSync, Action_Voxelize).Tip("tip_voxelize"),
                 Tool("Schematic Button", "label_format_schematic", Icon.CubeMultiple, Action_Schematic).Tip("tip_schematic"))
             .At(Anchor.TopLeft),
             Column(
-                    Row(SideViewCube(), LayersPanel()).Gap(Theme.Inset).Align(Alignment.Start).Grow(),
+                    Row(SideViewCube(), LayersPanel()).Named("Side Panels").Gap(Theme.Inset).Align(Alignment.Start).Grow(),
                     ArrowPad.Pad,
                     Toolbar(CenterCameraButton(Action_CenterView), ArrowPad.OpenButton))
                 .Align(Alignment.End).At(Anchor.RightEdge)
@@ -108,6 +111,9 @@ public partial class WorldMenuViewController
         _modelName.Value.Text = Selection.One is { } model ? LayerList.NameOf(model) : "";
         _modelCount.Value.Text = Localization.Format("label_models_selected", Selection.Count);
         (_layersPanel.Value.Active, _noLayers.Value.Active) = (_layersSwitch.Value.IsOn, Scene.Spaces.Count == 0);
+
+        // The view settings drop down over the same corner; half of a cube and a list peeking out beside them would only distract.
+        _sidePanels.Value.Active = MenuController.TopModal is not ViewPopup;
         _multiSelect.Value.IsSelected = Arranging.IsMultiSelect;
         LayerList.Refresh();
     }
