@@ -210,7 +210,8 @@ public sealed class SceneEditorJourneys : IDisposable
         _app.Click("Visual Settings Button");
         _app.ShouldNotSee("Layers Panel");
         _app.Click("Camera Type Button");
-        _app.ShouldNotSee("Side Panels");
+        _app.ShouldNotSee("Axis");
+        _app.ShouldSee("Keyboard Button");
 
         _app.Press(Escape);
         _app.ShouldSee("Layer 0");

@@ -23,7 +23,7 @@ public partial class WorldMenuViewController
     private readonly Outlet<Element> _noLayers = new("No Layers");
     private readonly Outlet<Button> _multiSelect = new("Select Button");
     private readonly Outlet<Switch> _layersSwitch = new("Layers Switch");
-    private readonly Outlet<Element> _sidePanels = new("Side Panels");
+    private readonly Outlet<Element> _viewCube = new("Axis");
 
     private ModelList LayerList => field ??= new(Run, LayersWidth - (2f * RowInset), Action_SelectLayer);
 
@@ -44,7 +44,7 @@ public partial class WorldMenuViewController
                 Tool("Schematic Button", "label_format_schematic", Icon.CubeMultiple, Action_Schematic).Tip("tip_schematic"))
             .At(Anchor.TopLeft),
             Column(
-                    Row(SideViewCube(), LayersPanel()).Named("Side Panels").Gap(Theme.Inset).Align(Alignment.Start).Grow(),
+                    Row(SideViewCube(), LayersPanel()).Gap(Theme.Inset).Align(Alignment.Start).Grow(),
                     ArrowPad.Pad,
                     Toolbar(CenterCameraButton(Action_CenterView), ArrowPad.OpenButton))
                 .Align(Alignment.End).At(Anchor.RightEdge)
@@ -110,10 +110,10 @@ public partial class WorldMenuViewController
         (_editPanel.Value.Active, _multiEditPanel.Value.Active) = (Selection.Count == 1, Selection.Count > 1);
         _modelName.Value.Text = Selection.One is { } model ? LayerList.NameOf(model) : "";
         _modelCount.Value.Text = Localization.Format("label_models_selected", Selection.Count);
-        (_layersPanel.Value.Active, _noLayers.Value.Active) = (_layersSwitch.Value.IsOn, Scene.Spaces.Count == 0);
-
         // The view settings drop down over the same corner; half of a cube and a list peeking out beside them would only distract.
-        _sidePanels.Value.Active = MenuController.TopModal is not ViewPopup;
+        var isClear = MenuController.TopModal is not ViewPopup;
+        (_layersPanel.Value.Active, _viewCube.Value.Active) = (_layersSwitch.Value.IsOn && isClear, isClear);
+        _noLayers.Value.Active = Scene.Spaces.Count == 0;
         _multiSelect.Value.IsSelected = Arranging.IsMultiSelect;
         LayerList.Refresh();
     }
