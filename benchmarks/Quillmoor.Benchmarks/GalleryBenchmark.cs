@@ -12,7 +12,7 @@ namespace Quillmoor.Benchmarks;
 
 /// <summary>
 /// A gallery of 500 projects with thumbnails: the frame that opens it, and the frames while it is scrolled to its end, each with the
-/// painting of the interface that the window would show. A stall would be a frame of 100 ms or more.
+/// painting of the interface that the window would show. A frame at 60 Hz lasts about 5 copies; one of 30 copies would be a stall.
 /// </summary>
 internal sealed class GalleryBenchmark : IBenchmark
 {
@@ -25,12 +25,12 @@ internal sealed class GalleryBenchmark : IBenchmark
         {
             Fill(app);
             var gallery = app.Run.Menus.Get<MyGalleryMenuViewController>();
-            bench.Report("gallery500_first_open_ms", Milliseconds(() => Open(app, gallery)), atMost: 300);
-            bench.Report("gallery500_open_ms", Enumerable.Range(0, 5).Select(_ => Reopen(app, gallery)).Order().ElementAt(2), atMost: 50);
-            var frames = Scroll(app, gallery);
-            bench.Report("gallery500_scroll_frames", frames.Count);
-            bench.Report("gallery500_scroll_p95_frame_ms", frames.Order().ElementAt(frames.Count * 95 / 100), atMost: 17);
-            bench.Report("gallery500_scroll_worst_frame_ms", frames.Max(), atMost: 100);
+            bench.Report("gallery500_first_open", bench.InCopies(Time(() => Open(app, gallery))), atMost: 90);
+            bench.Report("gallery500_open", bench.Copies(() => Open(app, gallery), prepare: () => GoHome(app, gallery)), atMost: 15);
+            var frames = Scroll(app, gallery).ConvertAll(bench.InCopies);
+            frames.Sort();
+            bench.Report("gallery500_scroll_p95_frame", frames[frames.Count * 95 / 100], atMost: 5);
+            bench.Report("gallery500_scroll_worst_frame", frames[^1], atMost: 30);
         }
 
         folder.Delete(recursive: true);
@@ -63,8 +63,8 @@ internal sealed class GalleryBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Goes home, as the tab bar does, and then opens the gallery again.</summary>
-    private static double Reopen(SteppedApp app, MyGalleryMenuViewController gallery)
+    /// <summary>Goes home, as the tab bar does, and lets the home settle.</summary>
+    private static void GoHome(SteppedApp app, MyGalleryMenuViewController gallery)
     {
         app.Run.Routines.OnMainThread(() =>
         {
@@ -75,15 +75,13 @@ internal sealed class GalleryBenchmark : IBenchmark
         {
             Frame(app);
         }
-
-        return Milliseconds(() => Open(app, gallery));
     }
 
-    /// <summary>Turns the wheel a notch a frame until the last card shows with its thumbnail. Gives each frame's milliseconds.</summary>
-    private static List<double> Scroll(SteppedApp app, MyGalleryMenuViewController gallery)
+    /// <summary>Turns the wheel a notch a frame until the last card shows with its thumbnail. Gives each frame's time.</summary>
+    private static List<TimeSpan> Scroll(SteppedApp app, MyGalleryMenuViewController gallery)
     {
         var grid = gallery.Element.Descendants().OfType<GridView>().Single(view => view.Name == "Groups");
-        List<double> frames = [];
+        List<TimeSpan> frames = [];
         while (!grid.Tiles.ContainsKey(Projects - 1) || app.Run.Sprites.IsLoading)
         {
             if (frames.Count > 5000)
@@ -92,7 +90,7 @@ internal sealed class GalleryBenchmark : IBenchmark
             }
 
             app.Run.Input.Enqueue(new WheelEvent(new(0f, -WheelEvent.UnitsPerNotch), grid.ScreenRect.Center));
-            frames.Add(Milliseconds(() => Frame(app)));
+            frames.Add(Time(() => Frame(app)));
         }
 
         return frames;
@@ -104,10 +102,10 @@ internal sealed class GalleryBenchmark : IBenchmark
         app.Run.Canvas.Paint();
     }
 
-    private static double Milliseconds(Action work)
+    private static TimeSpan Time(Action work)
     {
         var start = Stopwatch.GetTimestamp();
         work();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(start);
     }
 }
