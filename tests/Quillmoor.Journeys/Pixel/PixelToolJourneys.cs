@@ -26,7 +26,8 @@ public sealed class PixelToolJourneys : IDisposable
             {
                 Click(app, "Bucket Paint Button", "Non-Connected");
                 app.Dab(0, 0);
-            }),
+            }
+        ),
         ["line"] = (app => Click(app, "Shape Button", "Shape Box/Line"), app => Shape(app, () => app.Stroke((0, 0), (7, 4)))),
         ["ellipse"] = (app => Click(app, "Shape Button", "Shape Box/Ellipse"), app => Shape(app, () => app.Stroke((0, 0), (6, 4)))),
         ["box moved"] = (
