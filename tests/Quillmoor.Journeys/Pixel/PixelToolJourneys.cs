@@ -20,14 +20,7 @@ public sealed class PixelToolJourneys : IDisposable
         ["mirror"] = (app => Click(app, "Mirror Button"), app => app.Stroke((0, 1), (2, 1))),
         ["eraser 2"] = (app => Fill(app, "Erase Voxel Button", "Erase Box/Increase"), app => app.Stroke((1, 1), (5, 1))),
         ["connected bucket"] = (app => app.Stroke((3, 0), (3, 4)), app => Click(app, "Bucket Paint Button").Dab(0, 0)),
-        ["bucket everywhere"] = (
-            app => app.Stroke((3, 0), (3, 4)),
-            app =>
-            {
-                Click(app, "Bucket Paint Button", "Non-Connected");
-                app.Dab(0, 0);
-            }
-        ),
+        ["bucket everywhere"] = (app => app.Stroke((3, 0), (3, 4)), app => Click(app, "Bucket Paint Button", "Non-Connected").Dab(0, 0)),
         ["line"] = (app => Click(app, "Shape Button", "Shape Box/Line"), app => Shape(app, () => app.Stroke((0, 0), (7, 4)))),
         ["ellipse"] = (app => Click(app, "Shape Button", "Shape Box/Ellipse"), app => Shape(app, () => app.Stroke((0, 0), (6, 4)))),
         ["box moved"] = (
