@@ -55,6 +55,20 @@ public sealed class PixelPanelJourneys : IDisposable
     }
 
     [Fact]
+    public void A_piece_from_the_library_floats_over_a_new_top_layer()
+    {
+        _app.Click("Frame 2");
+
+        _app.Click("Add Button");
+        _app.Click("Creatures");
+        _app.Click("Slime");
+
+        _app.WaitFor<PixelEditorMenuViewController>();
+        Assert.Equal("abc Ndef ghi jkl", Written());
+        Assert.Equal(Scene.Spaces[0].Size, Scene.Selection.Floating?.Size);
+    }
+
+    [Fact]
     public void Merging_blends_a_translucent_pixel_over_the_one_below()
     {
         var (body, outline) = (Scene.Spaces[1], Scene.Spaces[2]);

@@ -1,6 +1,9 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Scene;
+using Quillmoor.Scene.Documents;
+using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Pixel;
+using Quillmoor.Screens.Pixel.Export;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
 
 namespace Quillmoor.Journeys.Pixel;
@@ -111,6 +114,26 @@ public sealed class PixelToolJourneys : IDisposable
 
         Assert.Equal((new Rgba(10, 200, 30, 100), false), (_app.Cell(0, 0), _app.Run.Menus.Get<PixelEditorMenuViewController>().Tools.IsColorDropperOn));
         Assert.Equal(2, Filled().Count());
+    }
+
+    [Fact]
+    public void A_pending_shape_is_drawn_before_the_export_and_before_the_save_on_leaving()
+    {
+        const string Line = ".......# .....##. ...##... .##..... #.......";
+        Click(_app, "Shape Button", "Shape Box/Line");
+        _app.Stroke((0, 0), (7, 4));
+
+        _app.Click("Play Button");
+        _app.WaitFor<PixelExportRootMenu>();
+        Assert.Equal(Line, _app.Pixels());
+        _app.Press(Escape);
+        _app.Click("Undo Button");
+        _app.Stroke((0, 0), (7, 4));
+        _app.Press(Escape);
+
+        _app.WaitFor<MyGalleryMenuViewController>();
+        var saved = _app.Run.Projects.Load(new(ProjectKind.Pixel, "Sketch")).Models[0].Voxels;
+        Assert.Equal(Line.Count(pixel => pixel == '#'), saved.Cells.Count(cell => !cell.IsEmpty));
     }
 
     [Fact]
