@@ -137,6 +137,39 @@ public sealed class PixelToolJourneys : IDisposable
     }
 
     [Fact]
+    public void A_finger_draws_once_it_rests_pans_when_it_moves_at_once_and_two_zoom()
+    {
+        var editor = _app.Run.Menus.Get<PixelEditorMenuViewController>();
+        _app.Tap(_app.Spot(1, 1));
+        _app.Swipe(_app.Spot(2, 3), _app.Spot(4, 3), hold: 0.15f);
+        Assert.Equal("........ ..###... ........ .#...... ........", _app.Pixels());
+
+        // The canvas follows once the finger has moved further than a tap may.
+        var (first, third) = (_app.Spot(0, 0), _app.Spot(2, 0));
+        _app.Swipe(_app.Spot(0, 2), _app.Spot(2, 2));
+        Assert.InRange(_app.Spot(0, 0).X, first.X + (0.8f * (third.X - first.X)), third.X + 1f);
+
+        var scale = editor.Camera.Scale;
+        _app.Pinch(_app.Spot(4, 2), 200f, 400f);
+        Assert.Equal(scale / 2f, editor.Camera.Scale, 0.01f);
+        Assert.Equal("........ ..###... ........ .#...... ........", _app.Pixels());
+    }
+
+    [Fact]
+    public void A_mouse_pans_with_space_held_and_the_wheel_zooms()
+    {
+        var editor = _app.Run.Menus.Get<PixelEditorMenuViewController>();
+        var third = _app.Spot(2, 0);
+        _app.Holding(Space, () => _app.Drag(_app.Spot(0, 2), _app.Spot(2, 2)));
+        Assert.True(Vector2.Distance(third, _app.Spot(0, 0)) < 2f, $"The first pixel is at {_app.Spot(0, 0)}, not {third}.");
+
+        var scale = editor.Camera.Scale;
+        _app.Wheel(1f, _app.Spot(3, 3));
+        Assert.True(editor.Camera.Scale < scale);
+        Assert.Equal((0, false), (Filled().Count(), Scene.History.HasUndo()));
+    }
+
+    [Fact]
     public void The_pan_tool_moves_the_view_and_draws_nothing()
     {
         var third = _app.Spot(2, 0);
