@@ -68,6 +68,20 @@ public sealed class PixelPanelJourneys : IDisposable
         Assert.Equal(Scene.Spaces[0].Size, Scene.Selection.Floating?.Size);
     }
 
+    [Theory]
+    [InlineData("Duplicate Layer", "abc dEnf ghi jkl")]
+    [InlineData("Merge Down", "abc dE ghi jkl")]
+    [InlineData("Add Layer", "abc dEfn ghi jkl")]
+    public void A_layer_action_in_a_later_frame_keeps_to_that_frame(string action, string after)
+    {
+        _app.Click("Frame 2");
+        _app.Click("Body");
+
+        _app.Click(action);
+
+        Assert.Equal(after, Written());
+    }
+
     [Fact]
     public void Merging_blends_a_translucent_pixel_over_the_one_below()
     {
