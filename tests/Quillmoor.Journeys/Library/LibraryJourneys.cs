@@ -116,6 +116,23 @@ public sealed class LibraryJourneys
         Assert.Equal([0, 1, 2, 3], shown.Order());
     }
 
+    [Fact]
+    public void A_missing_thumbnail_shows_the_placeholder_and_the_cards_after_it_still_show_theirs()
+    {
+        List<ModelType> entries = [new("Lost", "Animals_Lost", "lost cat"), new("Cat", "Animals_Cat", "cat"), new("Owl", "Animals_Owl", "owl")];
+        using var app = new Journey(LibrarySteps.With(new() { Groups = [new("group_animals", entries)] }));
+        app.Open<ModelCategoryPopupMenuViewController>(grid => grid.Group = app.Run.Catalogue.Groups[0]);
+        app.Wait(0.5f);
+        app.Settle();
+        app.Step(2);
+
+        var cards = app.CardsIn("ModelCategoryPopupMenuViewController");
+        Assert.Equal(["Animals_Lost", "Animals_Cat", "Animals_Owl"], cards.Select(card => card.Name));
+        Assert.Equal([false, true, true], cards.Select(card => card.Image.Bitmap is not null));
+        app.ShouldSee("Animals_Lost/Placeholder");
+        app.ShouldNotSee("Animals_Cat/Placeholder");
+    }
+
     private static ModelType EntryOf(Journey app, LibraryImageButton card) =>
         app.Run.Catalogue.Groups.SelectMany(group => group.Files).First(entry => entry.FileName == card.SpriteName);
 
