@@ -1,6 +1,9 @@
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Journeys.Library;
 using Quillmoor.Scene.Catalogue;
+using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
+using Quillmoor.Screens.Gallery;
+using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Home.Tabs;
 using Quillmoor.Screens.Library.Searching;
 using Quillmoor.UI.Widgets.Scrolling;
@@ -67,6 +70,23 @@ public sealed class HomeJourneys
         app.Click("Templates Tab");
         app.WaitFor<TemplatesTabMenuViewController>();
         Assert.Empty(app.CardsIn("TemplatesTabMenuViewController"));
+    }
+
+    [Theory]
+    [InlineData("Converter", typeof(VoxelizerSetupMenuViewController), "home_tool_voxelize")]
+    [InlineData("Scale2D", typeof(ImportScaleImagePopupMenuVC), "home_tool_scale_image")]
+    [InlineData("Converter2D", typeof(ImportPhotoPopupMenuVC), "home_tool_convert_pixel")]
+    public void A_tool_opens_its_screen_and_Back_comes_home(string tool, Type screen, string usage)
+    {
+        using var app = new Journey();
+
+        app.Click(tool);
+
+        app.WaitUntil(() => app.IsShowing(screen));
+        Assert.Equal(usage, app.Events.Last());
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitUntil(() => !app.IsShowing(screen));
+        Assert.NotNull(app.Showing<CollectionsTabMenuViewController>());
     }
 
     [Fact]
