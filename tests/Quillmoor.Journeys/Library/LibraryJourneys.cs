@@ -50,7 +50,7 @@ public sealed class LibraryJourneys
         app.NewDrawing(32, 32);
         var layers = app.Run.Scene.Spaces.Count;
 
-        app.Open<PixelModelSearchPopupMenuViewController>();
+        app.Click("Add Button");
         app.Click("group_2d_food");
         app.Click("2DFood_Apple");
 
