@@ -1,0 +1,218 @@
+using Microsoft.Extensions.Logging.Abstractions;
+using Quillmoor.Engine.Canvas;
+using Quillmoor.Formats.Projects;
+using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Home;
+using Quillmoor.UI.Dialogs.Files;
+
+namespace Quillmoor.Journeys.Abuse;
+
+/// <summary>
+/// A user who does anything at all: clicks whatever control is showing, drags, scrolls, presses keys, types and resizes the
+/// window. The app must log no error, never leave the user without a way on, and keep every project it saved readable.
+/// </summary>
+/// <remarks>Set QUILLMOOR_MONKEY_ACTIONS (and QUILLMOOR_MONKEY_SEED) to let it run longer than the quick round in the tests.</remarks>
+public sealed class MonkeyJourneys
+{
+    private const int QuickRound = 300;
+    private const int GraphicsLeeway = 64;
+    private const long MemoryLeeway = 64L << 20;
+
+    private static readonly KeyboardInputCode[] Keys =
+    [
+        KeyboardInputCode.Escape, KeyboardInputCode.Enter, KeyboardInputCode.Tab, KeyboardInputCode.Delete, KeyboardInputCode.Backspace,
+        KeyboardInputCode.LeftArrow, KeyboardInputCode.RightArrow, KeyboardInputCode.UpArrow, KeyboardInputCode.DownArrow,
+        KeyboardInputCode.T, KeyboardInputCode.E, KeyboardInputCode.P, KeyboardInputCode.G, KeyboardInputCode.I, KeyboardInputCode.M,
+        KeyboardInputCode.W, KeyboardInputCode.V, KeyboardInputCode.R, KeyboardInputCode.B, KeyboardInputCode.F, KeyboardInputCode.Space,
+        KeyboardInputCode.Digit1, KeyboardInputCode.Digit2, KeyboardInputCode.Digit3,
+    ];
+
+    private static readonly KeyboardInputCode[] ShortcutKeys =
+    [
+        KeyboardInputCode.Z, KeyboardInputCode.Y, KeyboardInputCode.S, KeyboardInputCode.A, KeyboardInputCode.C, KeyboardInputCode.V,
+        KeyboardInputCode.D, KeyboardInputCode.K,
+    ];
+
+    private static readonly (int Width, int Height)[] WindowSizes = [(1280, 800), (800, 600), (600, 900), (1920, 1080), (1024, 768)];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Anything_a_user_does_leaves_the_app_working_and_the_projects_readable(int seed)
+    {
+        var actions = int.TryParse(Environment.GetEnvironmentVariable("QUILLMOOR_MONKEY_ACTIONS"), out var asked) ? asked : QuickRound;
+        if (int.TryParse(Environment.GetEnvironmentVariable("QUILLMOOR_MONKEY_SEED"), out var chosenSeed))
+        {
+            seed += chosenSeed;
+        }
+
+        using var app = new Journey();
+        var monkey = new Monkey(app, new Random(seed));
+        var visited = new SortedSet<string>(StringComparer.Ordinal);
+        var held = new List<(int Graphics, long Memory)>();
+        var rounds = Math.Max(3, actions / 2000);
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var action = 0; action < actions / rounds; action++)
+            {
+                monkey.Act();
+                visited.Add(app.Run.Menus.Root.GetLowestOpenMenu().GetType().Name);
+            }
+
+            // Back where it began, the app should hold what it held there before, give or take its caches.
+            monkey.LeaveEverything();
+            app.Picture();
+            held.Add((app.LiveGraphics, GC.GetTotalMemory(forceFullCollection: true)));
+            File.AppendAllText(Path.Combine(Repository.Artifacts, $"monkey-held-{seed}.txt"), $"{held[^1]}\n");
+        }
+
+        var (first, last) = (held[1], held[^1]);
+        Assert.True(last.Graphics <= first.Graphics + GraphicsLeeway, $"The renderer held {string.Join(", ", held)} after the rounds.");
+        Assert.True(last.Memory <= first.Memory + MemoryLeeway, $"The app held {string.Join(", ", held)} after the rounds.");
+
+        // Where it went, to tell a monkey that explores from one that is stuck on the first screen.
+        Directory.CreateDirectory(Repository.Artifacts);
+        File.WriteAllLines(Path.Combine(Repository.Artifacts, $"monkey-{seed}.txt"), visited);
+
+        Assert.True(app.Run.Menus.Root.GetLowestOpenMenu() is not null, "Nothing is open.");
+        foreach (var project in Directory.EnumerateFiles(app.InData("VoxelFiles")))
+        {
+            using var file = File.OpenRead(project);
+            _ = ProjectReader.Read(file, NullLogger.Instance);
+        }
+    }
+
+    private sealed class Monkey(Journey app, Random random)
+    {
+        public void Act()
+        {
+            // The file browser reaches the whole machine. Here it only saves or opens where it starts, in the test's own folder.
+            if (app.Showing<FileBrowser>() is not null)
+            {
+                app.Press(random.Next(3) == 0 ? KeyboardInputCode.Enter : KeyboardInputCode.Escape);
+                app.Step();
+                return;
+            }
+
+            var choice = random.Next(100);
+            switch (choice)
+            {
+                case < 45:
+                    ClickSomething();
+                    break;
+                case < 60:
+                    Drag(MouseButton.Left);
+                    break;
+                case < 65:
+                    Drag(MouseButton.Right);
+                    break;
+                case < 72:
+                    app.Wheel(random.Next(-3, 4), AnyPoint());
+                    break;
+                case < 84:
+                    app.Press(Keys[random.Next(Keys.Length)]);
+                    break;
+                case < 90:
+                    app.Press(KeyboardInputCode.Ctrl, ShortcutKeys[random.Next(ShortcutKeys.Length)]);
+                    break;
+                case < 96:
+                    TypeSomething();
+                    break;
+                case < 98:
+                    var (width, height) = WindowSizes[random.Next(WindowSizes.Length)];
+                    app.Resize(width, height);
+                    break;
+                default:
+                    app.Wait((float)random.NextDouble() * 6f);
+                    break;
+            }
+
+            app.Step();
+        }
+
+        /// <summary>Goes back to the tabs, as a lost user would, throwing away what is unsaved. Fails if there is no way back.</summary>
+        public void LeaveEverything()
+        {
+            for (var press = 0; app.Showing<NavigationMenuViewController>() is null; press++)
+            {
+                Assert.True(press < 40, $"There is no way back to the tabs. {app.Describe()}");
+                if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
+                {
+                    app.Click("Delete Button");
+                }
+                else if (press % 2 == 1 && Reachable().FirstOrDefault(control => control.Name == "Back Button") is { } back)
+                {
+                    // The scene editor leaves by its button only: Escape there does nothing.
+                    app.Click(back);
+                }
+                else
+                {
+                    app.Press(KeyboardInputCode.Escape);
+                }
+
+                app.Settle();
+            }
+        }
+
+        private void ClickSomething()
+        {
+            var controls = Reachable().ToList();
+            if (controls.Count == 0)
+            {
+                app.Click(AnyPoint());
+                return;
+            }
+
+            var control = controls[random.Next(controls.Count)];
+            var point = control.ScreenRect.Center;
+            if (random.Next(8) == 0)
+            {
+                app.DoubleClick(point);
+            }
+            else
+            {
+                app.Click(point);
+            }
+        }
+
+        private void Drag(MouseButton button)
+        {
+            var (from, to) = (AnyPoint(), AnyPoint());
+            app.MouseDown(from, button);
+            app.Wait((float)random.NextDouble() * 0.4f);
+            app.Glide(to, frames: random.Next(2, 16));
+            app.MouseUp(button);
+        }
+
+        private void TypeSomething()
+        {
+            string[] texts = ["Castle", "a.b", "Café", "../up", " ", "棚", "x", "123", "Tree Top", "abc"];
+            if (app.Window.TextInputArea is null)
+            {
+                var fields = Reachable().OfType<TextField>().ToList();
+                if (fields.Count == 0)
+                {
+                    return;
+                }
+
+                app.Click(fields[random.Next(fields.Count)].ScreenRect.Center);
+            }
+
+            if (app.Window.TextInputArea is not null)
+            {
+                app.Type(texts[random.Next(texts.Length)]);
+            }
+        }
+
+        private Vector2 AnyPoint() =>
+            new(random.Next(app.Window.Width), random.Next(app.Window.Height));
+
+        private IEnumerable<Control> Reachable()
+        {
+            var canvas = app.Run.Canvas;
+            return canvas.Root.Descendants().Concat(canvas.Overlay.Descendants()).OfType<Control>()
+                .Where(control => control.IsEnabled && canvas.Root.Contains(control.ScreenRect.Center) && canvas.IsReachable(control));
+        }
+    }
+}
