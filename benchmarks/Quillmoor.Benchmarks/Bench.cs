@@ -55,6 +55,9 @@ internal sealed class Bench
         }
     }
 
+    /// <summary>A time measured by the caller, in copies.</summary>
+    public double InCopies(TimeSpan time) => time.TotalSeconds / _copySeconds;
+
     public void Report(string name, double value, double? atMost = null)
     {
         _rows.Add(string.Create(CultureInfo.InvariantCulture, $"{name}\t{value:0.###}"));
