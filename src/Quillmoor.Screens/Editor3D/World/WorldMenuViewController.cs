@@ -184,7 +184,14 @@ public partial class WorldMenuViewController : EditorScreen
 
     private void Action_RenameModel(ModelSpace model)
     {
-        _renameModel.Destination.ModelIndex = Scene.Spaces.IndexOf(model);
+        var index = Scene.Spaces.IndexOf(model);
+        if (index < 0)
+        {
+            Log.LogDebug("Model Index is Negative");
+            return;
+        }
+
+        _renameModel.Destination.ModelIndex = index;
         PerformSegue(_renameModel);
     }
 
