@@ -16,8 +16,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     /// <summary>The four bytes as one number, red lowest and alpha highest.</summary>
     public uint Packed => Unsafe.BitCast<Rgba, uint>(this);
 
-    public static Rgba FromPacked(uint packed) => Unsafe.BitCast<uint, Rgba>(packed);
-
     /// <summary>A colour written the way designers do: <c>0xRRGGBB</c>.</summary>
     public static Rgba FromHex(int rgb, byte alpha = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
 

@@ -36,9 +36,6 @@ public sealed class Mp4Recorder : IDisposable
         _feeding = Task.Factory.StartNew(Feed, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    /// <summary>Whether <see cref="CommitFrame"/> would return at once. A caller on the main thread waits for this.</summary>
-    public bool HasRoom => _queue.Count < QueueLength;
-
     /// <summary>
     /// Appends a copy of the frame, <paramref name="times"/> in a row, each lasting one tick of the frame rate. Alpha is ignored.
     /// Blocks while the encoder is behind.

@@ -30,7 +30,7 @@ public sealed class CompositingTests
         Assert.Equal(Color(blended), Blending.CellOverPixel(Color(cell), Color(pixel)));
 
     [Fact]
-    public void AFrameShowsItsVisibleLayersUprightInBlocksWithTheFirstOnTop()
+    public void A_frame_shows_its_visible_layers_upright_in_blocks_with_the_first_on_top()
     {
         var front = new VoxelGrid((2, 3, 1)) { [1, 2, 0] = Red };
         ModelSnapshot[] drawing = [Layer(Red, 0), Layer(Red, 1) with { IsHidden = true }, new(front) { Frame = 1 }, Layer(Blue, 1)];
@@ -56,7 +56,7 @@ public sealed class CompositingTests
     }
 
     [Fact]
-    public void ASelectionIsShownUnblended()
+    public void A_selection_is_shown_unblended()
     {
         var picture = Compositing.SelectionPicture(new VoxelGrid((2, 1, 1)) { [1, 0, 0] = new(200, 100, 50, 64) }, scale: 2);
 

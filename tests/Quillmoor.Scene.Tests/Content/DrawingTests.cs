@@ -30,7 +30,7 @@ public sealed class DrawingTests : SceneFixture
     [InlineData("xy aB z", "move left", "Ab xy z", 2)]
     [InlineData("Xy ab", "move left", "Xy ab", 0)]
     [InlineData("xy Ab", "move right", "xy Ab", 0)]
-    public void EachOperationKeepsTheLayersInOrderAndIsUndoneAndRedone(string before, string operation, string after, int steps)
+    public void Each_operation_keeps_the_layers_in_order_and_is_undone_and_redone(string before, string operation, string after, int steps)
     {
         Open(before);
 
@@ -44,7 +44,7 @@ public sealed class DrawingTests : SceneFixture
     [Theory]
     [InlineData("ab Cd", "ab D")]
     [InlineData("ab C", "Ab")]
-    public void ALayerTakenAwayFromUnderTheSelectionLeavesTheNearestSelected(string before, string after)
+    public void A_layer_taken_away_from_under_the_selection_leaves_the_nearest_selected(string before, string after)
     {
         Open(before);
 
@@ -55,7 +55,7 @@ public sealed class DrawingTests : SceneFixture
     }
 
     [Fact]
-    public void WhatFloatsIsInBothTheFrameAndItsCopy()
+    public void What_floats_is_in_both_the_frame_and_its_copy()
     {
         Open("A");
         Scene.SelectionTools.SelectAll();
@@ -66,7 +66,7 @@ public sealed class DrawingTests : SceneFixture
     }
 
     [Fact]
-    public void OnlyAChangedDurationMarksTheDrawingUnsaved()
+    public void Only_a_changed_duration_marks_the_drawing_unsaved()
     {
         Open("aB c");
         Scene.Frames.SetDuration(FrameDuration.ThreeQuarters, ofAllFrames: true);
@@ -79,7 +79,7 @@ public sealed class DrawingTests : SceneFixture
     }
 
     [Fact]
-    public void PlaybackStartsAtTheFirstFrameAndKeepsTimeOverManyLoops()
+    public void Playback_starts_at_the_first_frame_and_keeps_time_over_many_loops()
     {
         Open("a b C");
         (Scene.Spaces[0].FrameDuration, Scene.Spaces[1].FrameDuration, Scene.Spaces[2].FrameDuration) =
