@@ -104,6 +104,13 @@ public sealed class ProjectFormatTests
         var model = Model((40, 40, 40), DistinctColors(count));
         var file = Save(new ProjectDocument([model]));
         Assert.Equal((isCounted, !isCounted), (file.IndexOf("CCCA"u8) > 0, file.IndexOf("RGBA"u8) > 0));
+        if (isCounted)
+        {
+            // Each counted chunk starts with its count, after the id and the two sizes.
+            var (colors, glows) = (file.IndexOf("CCCA"u8) + 12, file.IndexOf("CCCG"u8) + 12);
+            Assert.Equal((count, count), (BitConverter.ToInt32(file, colors), BitConverter.ToInt32(file, glows)));
+        }
+
         Assert.Equal(model.Voxels.Cells, Load(file).Models[0].Voxels.Cells);
     }
 

@@ -199,6 +199,13 @@ public sealed class VoxFormatTests
         Mutations.AssertHandled(Fields(2, 3, 4, new byte[24 + 768]), 500, bytes => Import(bytes));
     }
 
+    [Theory]
+    [InlineData("test_multiple_model_scene.vox", 1000)]
+    [InlineData("test.vox", 300)]
+    [InlineData("placeholder.vox", 1000)]
+    public void Mutated_real_files_load_or_are_refused(string name, int count) =>
+        Mutations.AssertHandled(File.ReadAllBytes(Repository.Sample(name)), count, bytes => Import(bytes));
+
     private static IReadOnlyList<ModelSnapshot> Import(byte[] file) => VoxImporter.LoadAllFromVox(new MemoryStream(file), Log).Models;
 
     private static byte[] Scene(params byte[][] nodes) => ChunkFile("VOX ", [TwoCells, .. nodes, Palette]);

@@ -15,11 +15,7 @@ public static class GridTransforms
     /// <summary>Scales by taking nearest cells, on all axes but <paramref name="flatAxis"/>. Null when an axis would leave 1 to 256.</summary>
     public static VoxelGrid? Scaled(this VoxelGrid source, float factor, Axis? flatAxis = null)
     {
-        var factors = new Vector3(factor);
-        if (flatAxis is { } flat)
-        {
-            factors[(int)flat] = 1f;
-        }
+        var factors = flatAxis is { } flat ? new Vector3(factor).With(flat, 1f) : new Vector3(factor);
 
         var size = Int3.Round(source.Size.ToVector3() * factors);
         if (!float.IsFinite(factor) || !VoxelGrid.IsValidSize(size))

@@ -7,7 +7,7 @@ public static class BoundsExtensions
 
     /// <summary>The box squashed flat on one axis, at the given coordinate.</summary>
     public static Bounds Flattened(this Bounds bounds, Axis axis, float at) =>
-        new(bounds.Min.WithElement((int)axis, at), bounds.Max.WithElement((int)axis, at));
+        new(bounds.Min.With(axis, at), bounds.Max.With(axis, at));
 
     /// <summary>The axis-aligned box around a box that has been moved, turned or scaled.</summary>
     public static Bounds Transformed(this Bounds bounds, in Matrix4x4 transform)

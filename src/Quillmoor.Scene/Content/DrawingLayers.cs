@@ -102,11 +102,19 @@ public sealed class DrawingLayers(SceneDocument document, SceneContent content, 
         Remove(source);
     }
 
-    /// <summary>After an undo or a redo, puts the layers back in order and selects the frame that the selected layer is now in.</summary>
+    /// <summary>
+    /// After an undo or a redo, puts the layers back in order and selects the frame that the selected layer is now in. A step that
+    /// took the selected layer away leaves the one nearest to the frame on show selected.
+    /// </summary>
     public void Reorder()
     {
         document.UpdateLayerOrder();
-        document.SelectedFrame = Selected.Frame;
+        if (document.SelectedSpace is not { } layer || !document.Spaces.Contains(layer))
+        {
+            document.SelectedSpace = document.Spaces.MinBy(other => (Math.Abs(other.Frame - document.SelectedFrame), other.Position.Z));
+        }
+
+        document.SelectedFrame = document.SelectedSpace?.Frame ?? 0;
     }
 
     private void SwapWith(ModelSpace? neighbour)

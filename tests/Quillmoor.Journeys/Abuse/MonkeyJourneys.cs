@@ -1,6 +1,9 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Formats.Projects;
+using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Home;
+using Quillmoor.UI.Dialogs.Files;
 
 namespace Quillmoor.Journeys.Abuse;
 
@@ -12,6 +15,8 @@ namespace Quillmoor.Journeys.Abuse;
 public sealed class MonkeyJourneys
 {
     private const int QuickRound = 300;
+    private const int GraphicsLeeway = 64;
+    private const long MemoryLeeway = 64L << 20;
 
     private static readonly KeyboardInputCode[] Keys =
     [
@@ -45,18 +50,31 @@ public sealed class MonkeyJourneys
         using var app = new Journey();
         var monkey = new Monkey(app, new Random(seed));
         var visited = new SortedSet<string>(StringComparer.Ordinal);
-        for (var action = 0; action < actions; action++)
+        var held = new List<(int Graphics, long Memory)>();
+        var rounds = Math.Max(3, actions / 2000);
+        for (var round = 0; round < rounds; round++)
         {
-            monkey.Act();
-            visited.Add(app.Run.Menus.Root.GetLowestOpenMenu().GetType().Name);
+            for (var action = 0; action < actions / rounds; action++)
+            {
+                monkey.Act();
+                visited.Add(app.Run.Menus.Root.GetLowestOpenMenu().GetType().Name);
+            }
+
+            // Back where it began, the app should hold what it held there before, give or take its caches.
+            monkey.LeaveEverything();
+            app.Picture();
+            held.Add((app.LiveGraphics, GC.GetTotalMemory(forceFullCollection: true)));
+            File.AppendAllText(Path.Combine(Repository.Artifacts, $"monkey-held-{seed}.txt"), $"{held[^1]}\n");
         }
+
+        var (first, last) = (held[1], held[^1]);
+        Assert.True(last.Graphics <= first.Graphics + GraphicsLeeway, $"The renderer held {string.Join(", ", held)} after the rounds.");
+        Assert.True(last.Memory <= first.Memory + MemoryLeeway, $"The app held {string.Join(", ", held)} after the rounds.");
 
         // Where it went, to tell a monkey that explores from one that is stuck on the first screen.
         Directory.CreateDirectory(Repository.Artifacts);
         File.WriteAllLines(Path.Combine(Repository.Artifacts, $"monkey-{seed}.txt"), visited);
 
-        app.Settle();
-        monkey.LeaveEverything();
         Assert.True(app.Run.Menus.Root.GetLowestOpenMenu() is not null, "Nothing is open.");
         foreach (var project in Directory.EnumerateFiles(app.InData("VoxelFiles")))
         {
@@ -69,6 +87,14 @@ public sealed class MonkeyJourneys
     {
         public void Act()
         {
+            // The file browser reaches the whole machine. Here it only saves or opens where it starts, in the test's own folder.
+            if (app.Showing<FileBrowser>() is not null)
+            {
+                app.Press(random.Next(3) == 0 ? KeyboardInputCode.Enter : KeyboardInputCode.Escape);
+                app.Step();
+                return;
+            }
+
             var choice = random.Next(100);
             switch (choice)
             {
@@ -105,12 +131,26 @@ public sealed class MonkeyJourneys
             app.Step();
         }
 
-        /// <summary>Goes back until the screen stops changing, as a lost user would, and checks that the way back exists.</summary>
+        /// <summary>Goes back to the tabs, as a lost user would, throwing away what is unsaved. Fails if there is no way back.</summary>
         public void LeaveEverything()
         {
-            for (var press = 0; press < 12; press++)
+            for (var press = 0; app.Showing<NavigationMenuViewController>() is null; press++)
             {
-                app.Press(KeyboardInputCode.Escape);
+                Assert.True(press < 40, $"There is no way back to the tabs. {app.Describe()}");
+                if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
+                {
+                    app.Click("Delete Button");
+                }
+                else if (press % 2 == 1 && Reachable().FirstOrDefault(control => control.Name == "Back Button") is { } back)
+                {
+                    // The scene editor leaves by its button only: Escape there does nothing.
+                    app.Click(back);
+                }
+                else
+                {
+                    app.Press(KeyboardInputCode.Escape);
+                }
+
                 app.Settle();
             }
         }

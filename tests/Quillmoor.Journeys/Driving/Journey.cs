@@ -182,6 +182,9 @@ public sealed class Journey : IDisposable
     /// <summary>What the window shows. Row 0 is the bottom row, so window positions index it directly.</summary>
     public Bitmap Picture() => _app.Picture();
 
+    /// <inheritdoc cref="SteppedApp.LiveGraphics"/>
+    public int LiveGraphics => _app.LiveGraphics;
+
     /// <summary>The colour on screen at a position. Take one <see cref="Picture"/> to look at many.</summary>
     public Rgba PixelAt(Vector2 point) => Picture()[(int)point.X, (int)point.Y];
 

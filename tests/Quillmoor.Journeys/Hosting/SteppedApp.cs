@@ -57,6 +57,9 @@ public sealed class SteppedApp : IDisposable
     /// <summary>What the window shows now: the scene with the interface over it.</summary>
     public Bitmap Picture() => _graphics.Photograph(Application);
 
+    /// <summary>The meshes, textures and buffers that the renderer holds for the app, once it has drawn.</summary>
+    public int LiveGraphics => _graphics.Use(renderer => renderer.LiveResources);
+
     public void Dispose()
     {
         Run.Dispose();

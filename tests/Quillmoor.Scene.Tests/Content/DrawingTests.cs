@@ -41,6 +41,19 @@ public sealed class DrawingTests : SceneFixture
         Assert.Equal((steps, after), Replay(Scene.Redo));
     }
 
+    [Theory]
+    [InlineData("ab Cd", "ab D")]
+    [InlineData("ab C", "Ab")]
+    public void ALayerTakenAwayFromUnderTheSelectionLeavesTheNearestSelected(string before, string after)
+    {
+        Open(before);
+
+        Scene.Document.Remove(Scene.SelectedSpace!);
+        Scene.Layers.Reorder();
+
+        Assert.Equal(after, Written());
+    }
+
     [Fact]
     public void WhatFloatsIsInBothTheFrameAndItsCopy()
     {

@@ -44,4 +44,29 @@ public sealed class GizmoTests : ViewFixture
 
         Ray RayAt(Vector3 point) => Scene.Camera.ScreenPointToRay(Scene.Camera.WorldToScreenPoint(point).AsVector2());
     }
+
+    [Fact]
+    public void The_handles_stay_on_their_axes_once_the_code_is_fully_optimised()
+    {
+        Scene.Selection.Float(new VoxelGrid(Int3.One, Red), Int3.Zero);
+        Frame();
+        var gizmo = View.Gizmos.Selection;
+
+        // Optimised code once put an arrow's grip across another axis, long after start-up.
+        for (var round = 0; round < 200_000; round++)
+        {
+            foreach (var handle in Enum.GetValues<GizmoAxis>())
+            {
+                var offset = gizmo.CenterOf(handle) - gizmo.Position;
+                var (along, across) = handle switch
+                {
+                    GizmoAxis.X => (offset.X, offset.Y + offset.Z),
+                    GizmoAxis.Y => (offset.Y, offset.X + offset.Z),
+                    GizmoAxis.Z => (offset.Z, offset.X + offset.Y),
+                    _ => (1f, 0f),
+                };
+                Assert.True(MathF.Abs(along) > 0.1f && across == 0f, $"{handle} lies at {offset} from the gizmo in round {round}.");
+            }
+        }
+    }
 }

@@ -100,7 +100,7 @@ public sealed class Gizmo
         : Block(AxisOf(handle), along: (-0.02f, 0.02f), across: (TileStart, TileEnd));
 
     private static Bounds Block(Axis axis, (float From, float To) along, (float From, float To) across) =>
-        new(new Vector3(across.From).WithElement((int)axis, along.From), new Vector3(across.To).WithElement((int)axis, along.To));
+        new(new Vector3(across.From).With(axis, along.From), new Vector3(across.To).With(axis, along.To));
 
     private void DrawArrow(ShapeDrawer shapes, Axis axis, float weight, in Material material)
     {
