@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime;
+using Microsoft.Extensions.Logging;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Windowing;
 
@@ -16,6 +18,7 @@ internal sealed class FrameLoop(Application application, DesktopWindow window, R
     private readonly Stopwatch _time = Stopwatch.StartNew();
     private TimeSpan _lastFrame;
     private TimeSpan _lastActivity;
+    private Type? _shownScreen;
 
     /// <summary>Returns when the user has closed the window or <paramref name="terminated"/> is cancelled, and the work is saved.</summary>
     /// <returns>False when the app had to end although the work could not be saved.</returns>
@@ -77,6 +80,26 @@ internal sealed class FrameLoop(Application application, DesktopWindow window, R
             renderer.DrawWindow(window.Width, window.Height);
             window.Present();
             _lastActivity = _time.Elapsed;
+            ReportShownScreen();
+        }
+    }
+
+    /// <summary>Logs the first frame that shows each new screen, with the time since the process began, for timing the start.</summary>
+    private void ReportShownScreen()
+    {
+        var (log, menus) = (application.Run.Log, application.Run.Menus);
+        if (log.IsEnabled(LogLevel.Debug) && (menus.TopModal ?? menus.Root.GetLowestOpenMenu()).GetType() is var screen && screen != _shownScreen)
+        {
+            _shownScreen = screen;
+            using var process = Process.GetCurrentProcess();
+            log.LogDebug(
+                "Showing {Screen} {Milliseconds:F0} ms after launch, busy for {Busy:F0} ms; {Methods} methods compiled in {Compiling:F0} ms; {Collections} collections",
+                screen.Name,
+                (DateTime.Now - process.StartTime).TotalMilliseconds,
+                process.TotalProcessorTime.TotalMilliseconds,
+                JitInfo.GetCompiledMethodCount(),
+                JitInfo.GetCompilationTime().TotalMilliseconds,
+                GC.CollectionCount(0));
         }
     }
 
