@@ -32,6 +32,9 @@ internal sealed class Bench
     /// <summary>The median time of <paramref name="work"/> in copies. <paramref name="prepare"/> runs untimed before each repetition.</summary>
     public double Copies(Action work, Action? prepare = null) => Seconds(work, prepare) / _copySeconds;
 
+    /// <summary>A time measured by the caller, in copies.</summary>
+    public double InCopies(TimeSpan time) => time.TotalSeconds / _copySeconds;
+
     public void Report(string name, double value, double? atMost = null)
     {
         _rows.Add(string.Create(CultureInfo.InvariantCulture, $"{name}\t{value:0.###}"));

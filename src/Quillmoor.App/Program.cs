@@ -24,14 +24,26 @@ internal static class Program
         }
         catch (WindowUnavailableException failure)
         {
-            Console.Error.WriteLine(failure.Message);
-            return 1;
+            return Refuse(failure.Message);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"{AppRun.AppName} cannot use its folders: {failure.Message}");
-            return 1;
+            return Refuse($"{AppRun.AppName} cannot use its folders: {failure.Message}");
         }
+    }
+
+    /// <summary>Says in one line why the app cannot start, and gives the exit code for that.</summary>
+    private static int Refuse(string reason)
+    {
+        Console.Error.WriteLine(reason);
+
+        // There the app has no terminal to print to.
+        if (OperatingSystem.IsWindows())
+        {
+            DesktopWindow.ShowFailure(AppRun.AppName, reason);
+        }
+
+        return 1;
     }
 
     private static bool Run(string? argument, ILogger log)

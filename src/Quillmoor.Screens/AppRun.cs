@@ -145,6 +145,8 @@ public sealed class AppRun : IDisposable
             shared.Dispose();
         }
 
+        // A job cancelled above, such as a recording, may still be writing into the cache, which goes next.
+        Routines.WaitForBackgroundWork(TimeSpan.FromSeconds(5));
         Canvas.Dispose();
     }
 }

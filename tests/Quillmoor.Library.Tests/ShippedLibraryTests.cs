@@ -48,6 +48,26 @@ public sealed class ShippedLibraryTests
     }
 
     [Fact]
+    public void The_library_is_whole_and_no_two_entries_share_a_shape()
+    {
+        Assert.True(_catalogue.Groups is { Count: >= 10 } groups && groups.All(group => group.Files.Count >= 9));
+        Assert.True(_catalogue.Groups2D is { Count: >= 9 } pictures && pictures.All(group => group.Files.Count >= 6));
+        Assert.Equal(12, _catalogue.Sets.Count);
+        Assert.True(_catalogue.Featured.Count >= 9);
+        var horse = _library.Files.ReadScene("HorseAnimation");
+        Assert.True(horse.Is2D);
+        Assert.Equal([0, 1, 2, 3], horse.Models.Select(frame => frame.Frame));
+
+        // A recolour has the shape of another entry, whatever its colours.
+        var shapes = Categories.SelectMany(group => group.Files).DistinctBy(entry => entry.FileName).Select(entry =>
+        {
+            var cells = _library.Files.ReadModel(entry.FileName).Voxels;
+            return $"{cells.Size} {string.Concat(cells.Cells.Select(cell => cell.IsEmpty ? '.' : '#'))}";
+        }).ToList();
+        Assert.Equal(shapes.Count, shapes.Distinct().Count());
+    }
+
+    [Fact]
     public void A_model_keeps_its_glass_and_its_glow()
     {
         var cells = _library.Files.ReadModel("Fantasy_Potion").Voxels.Cells;

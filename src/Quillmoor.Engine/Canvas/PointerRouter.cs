@@ -17,6 +17,9 @@ internal sealed class PointerRouter(UiCanvas canvas)
 
     public Element? Captor { get; private set; }
 
+    /// <summary>The element under the current press as it began, whether or not anything took the press.</summary>
+    public Element? PressedOn => _pressedOn;
+
     /// <summary>Tells whether the interface used a wheel event.</summary>
     public bool Handle(InputEvent input, KeyModifiers modifiers)
     {

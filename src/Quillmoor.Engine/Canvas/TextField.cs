@@ -80,6 +80,14 @@ public partial class TextField(string name = "") : Control(name)
         Show(_state.All());
     }
 
+    /// <summary>Takes the keyboard with the first <paramref name="length"/> characters selected, as the name before an extension.</summary>
+    public void Focus(int length)
+    {
+        Canvas?.Focused = this;
+        var end = _state.Stops.LastOrDefault(stop => stop <= length);
+        Show(new(Text, end, 0));
+    }
+
     internal void OnFocusChanged()
     {
         _composition = "";

@@ -64,6 +64,9 @@ public sealed class UiCanvas : IDisposable
     /// <summary>The element that has taken the current press.</summary>
     public Element? Pressed => _pointer.Captor;
 
+    /// <summary>The element that a press still held began on, even one that nothing has taken, such as a press on a picture.</summary>
+    public Element? PressedOn => _pointer.PressedOn;
+
     /// <summary>Whether the pointer is on the interface, or dragging a part of it, rather than on the scene.</summary>
     public bool IsPointerOverUi => Pressed is { HitMode: not HitMode.Scene } || (_pointer.Position is { } point && IsOverUi(point));
 

@@ -19,6 +19,7 @@ public sealed class Routines
 {
     private readonly ConcurrentQueue<Action> _posted = new();
     private readonly List<(Func<bool> IsDue, TaskCompletionSource Resume)> _waiting = [];
+    private readonly ConcurrentDictionary<Task, bool> _working = new();
     private readonly MainThreadContext _context;
     private readonly Clock _clock;
     private readonly ILogger _log;
@@ -76,13 +77,34 @@ public sealed class Routines
     public async Task<T> InBackground<T>(Func<T> work)
     {
         Interlocked.Increment(ref _backgroundJobs);
+        var job = Task.Run(work);
+        _working.TryAdd(job, true);
         try
         {
-            return await Task.Run(work);
+            return await job;
         }
         finally
         {
+            _working.TryRemove(job, out _);
             Interlocked.Decrement(ref _backgroundJobs);
+        }
+    }
+
+    /// <summary>
+    /// Blocks until the work given to <see cref="InBackground{T}"/> has ended on its thread, or until <paramref name="patience"/> runs
+    /// out. At the end of a run, call it after cancelling, so that no job still writes into folders that are about to be removed.
+    /// </summary>
+    /// <returns>Whether all of it has ended.</returns>
+    public bool WaitForBackgroundWork(TimeSpan patience)
+    {
+        try
+        {
+            return Task.WaitAll([.. _working.Keys], patience);
+        }
+        catch (AggregateException)
+        {
+            // Each failure is reported to the routine that awaits its job.
+            return true;
         }
     }
 

@@ -98,6 +98,10 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
         SDL_PushEvent(&wake);
     }
 
+    /// <summary>Tells of a failed start in a box of the system's own, for a user who started the app from no terminal.</summary>
+    public static void ShowFailure(string title, string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+
     /// <summary>The address of an OpenGL function in the window's context; zero when there is no such function.</summary>
     public nint GetProcAddress(string name) => SDL_GL_GetCurrentContext() == _context
         ? SDL_GL_GetProcAddress(name)

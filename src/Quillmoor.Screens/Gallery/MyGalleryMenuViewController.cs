@@ -3,6 +3,7 @@ using Quillmoor.Scene.Documents;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Gallery.Listing;
 using Quillmoor.Screens.Gallery.Naming;
+using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Shell;
 using Quillmoor.UI.Dialogs.Files;
 
@@ -69,7 +70,8 @@ public sealed class MyGalleryMenuViewController : Screen, ISceneCover
             PageHeader("title_my_gallery",
                 List.SortDropdown(),
                 Button("Import Button", "action_import", Icon.FolderOpen).OnClick(ImportNewFile)),
-            List.Cards(EmptyState(Icon.ImageMultiple, "title_gallery_empty", "hint_gallery_empty")));
+            List.Cards(EmptyState(Icon.ImageMultiple, "title_gallery_empty", "hint_gallery_empty",
+                Primary("Play Button", "action_browse_library", Icon.Home).OnClick(Action_Start))));
 
     protected override void DidOpen()
     {
@@ -83,6 +85,12 @@ public sealed class MyGalleryMenuViewController : Screen, ISceneCover
         MenuRow("Rename", "action_rename", Icon.Rename).OnClick(() => Action_Rename(file)),
         MenuRow("Duplicate", "action_duplicate_project", Icon.Copy).OnClick(() => Action_Duplicate(file)),
         MenuRow("Delete", "action_delete", Icon.Delete).Ink(Theme.Error).OnClick(() => Action_Delete(file))));
+
+    private void Action_Start()
+    {
+        ClearItems();
+        PerformSegue<LibraryMenuViewController>();
+    }
 
     private void Action_Open(ProjectFile file)
     {

@@ -24,9 +24,11 @@ public partial class PixelEditorMenuViewController
         EditorLayout(
             actions:
             [
+                HeaderButton("Add Button", "action_add", Icon.Add, Action_Add).Tip("title_add_to_drawing"),
                 ResizeButton(Action_Resize),
                 VisualSettingsButton(Action_VisualSettings),
                 IconButton("Menu Button", Icon.Navigation, "action_file_menu").OnClick(Guard(Action_Menu)),
+                Primary("Play Button", "action_export", Icon.Play).Margin(new(Left: Theme.Gap)).OnClick(Guard(Action_Export)),
             ],
             panels:
             [

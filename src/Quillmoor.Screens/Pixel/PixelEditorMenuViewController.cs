@@ -9,6 +9,8 @@ using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editing.View;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.FileMenus;
+using Quillmoor.Screens.Library.Adding;
+using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Panels;
 using Quillmoor.Screens.Pixel.Pointing;
 
@@ -170,6 +172,17 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
     }
 
     private void Action_Menu() => PerformSegue<PixelSceneSettingsMenuViewController>();
+
+    private void Action_Add() => PerformSegue<PixelModelSearchPopupMenuViewController>();
+
+    // A floating selection stays afloat: it is what the export screen then shows and writes.
+    private void Action_Export()
+    {
+        Gestures.Finish();
+        Playback.Stop();
+        Scene.Edit.Line.CompletePixelLine();
+        PerformSegue<PixelExportRootMenu>();
+    }
 
     private void Action_VisualSettings()
     {

@@ -36,8 +36,9 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
 
     /// <summary>Shows a picture file, such as a project's thumbnail, without caching it. One that cannot be read shows as none.</summary>
     /// <param name="loaded">Runs once the image has been given the picture.</param>
-    public void LoadFile(string path, Image image, Action<Bitmap>? loaded = null) =>
-        Enqueue(new(null, SpritePriority.Required, image, () => Read(path), loaded));
+    /// <param name="prepare">Crops or shrinks the picture on the loading thread, so that the frame that shows it has less to do.</param>
+    public void LoadFile(string path, Image image, Action<Bitmap>? loaded = null, Func<Bitmap, Bitmap>? prepare = null) =>
+        Enqueue(new(null, SpritePriority.Required, image, () => Read(path) is { } picture ? prepare?.Invoke(picture) ?? picture : null, loaded));
 
     public bool IsCached(string spriteName) => _cache.ContainsKey(spriteName);
 

@@ -56,6 +56,25 @@ public sealed class RoutinesTests : IDisposable
     }
 
     [Fact]
+    public void The_end_of_a_run_can_wait_for_background_work_without_the_main_thread()
+    {
+        using var mayFinish = new ManualResetEventSlim();
+        var hasFinished = false;
+        _routines.Start(async () => await _routines.InBackground(() =>
+        {
+            mayFinish.Wait(TimeSpan.FromSeconds(30));
+            Thread.Sleep(100);
+            hasFinished = true;
+        }));
+
+        Assert.False(_routines.WaitForBackgroundWork(TimeSpan.FromMilliseconds(50)));
+        mayFinish.Set();
+
+        Assert.True(_routines.WaitForBackgroundWork(TimeSpan.FromSeconds(30)));
+        Assert.True(hasFinished);
+    }
+
+    [Fact]
     public void A_failing_routine_is_logged_and_the_others_go_on()
     {
         var finished = false;

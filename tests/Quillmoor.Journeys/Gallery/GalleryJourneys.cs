@@ -1,6 +1,7 @@
 using Quillmoor.Scene.Documents;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Listing;
+using Quillmoor.Screens.Home.Tabs;
 using Quillmoor.UI.Widgets;
 using Quillmoor.UI.Widgets.Scrolling;
 
@@ -46,7 +47,7 @@ public sealed class GalleryJourneys
     }
 
     [Fact]
-    public void A_deleted_project_stays_gone_even_if_it_was_open()
+    public void A_deleted_project_stays_gone_even_if_it_was_open_and_an_empty_gallery_leads_to_the_library()
     {
         using var app = WithProjects("Cat");
         app.OpenProject("Cat.voxel");
@@ -61,6 +62,10 @@ public sealed class GalleryJourneys
         Assert.False(File.Exists(app.InData("Cat.png")));
         app.Restart();
         Assert.Empty(app.ProjectFiles());
+
+        app.OpenGallery();
+        app.Click("Play Button");
+        Assert.NotNull(app.Showing<CollectionsTabMenuViewController>());
     }
 
     [Theory]

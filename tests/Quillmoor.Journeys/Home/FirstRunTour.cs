@@ -1,5 +1,7 @@
+using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home.FirstRun;
 using Quillmoor.Screens.Home.Rating;
+using Quillmoor.UI.Menus;
 
 namespace Quillmoor.Journeys.Home;
 
@@ -13,13 +15,22 @@ public sealed class FirstRunTour : Tour<FirstRunTour>
         Stop.At<StartupMenuViewController>(_ => { }) with { Setup = new() { IsReturningUser = false } },
         Stop.At<UserFocusQuestionMenuViewController>(),
         Stop.At<InstallSourceQuestionMenuViewController>(),
-        Stop.At<DualGameStartMenuViewController>(),
-        Stop.At<VoxelGameStartMenuViewController>(),
-        Stop.At<PixelGameStartMenuViewController>(),
+        Offer<DualGameStartMenuViewController>(),
+        Offer<VoxelGameStartMenuViewController>(),
+        Offer<PixelGameStartMenuViewController>(),
         Stop.At<GeneralRatingStartMenuViewController>(),
         Stop.At<GeneralRatingConfirmMenuViewController>() with { Setup = WithStore },
         Stop.At<GeneralRatingConfirmMenuViewController>(variant: "NoStore"),
         Stop.At<GeneralRatingSupportMenuViewController>(),
         Stop.At<RatingPopupMenuViewController>(),
     ];
+
+    /// <summary>An offer as it shows once the tutorials have their screens: each choice shows only while it leads somewhere.</summary>
+    private static Stop Offer<T>()
+        where T : MenuViewController => Stop.At<T>(app =>
+        {
+            app.Run.Documents.Register(OpenCase.OpenTutorial, _ => { });
+            app.Run.Documents.Register(OpenCase.OpenFixedTutorial2D, _ => { });
+            app.Open<T>();
+        });
 }

@@ -2,6 +2,7 @@ using Quillmoor.Journeys.Gallery;
 using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Pixel;
 using Quillmoor.UI.Menus;
 
 namespace Quillmoor.Journeys.Home;
@@ -23,6 +24,7 @@ public sealed class HomeTour : Tour<HomeTour>
             },
             "End"),
         Stop.At<CollectionsTabMenuViewController>(app => app.Click("Page 7"), "Create"),
+        Stop.At<PixelEditorMenuViewController>(app => app.Click("Animated GIF"), "Template"),
         Stop.At<TemplatesTabMenuViewController>(app => app.Click("Templates Tab")),
         Stop.At<TemplatesTabMenuViewController>(app => app.Click("Featured 2D/All Button"), "Pixel"),
         WithProjects<ModelsTabMenuViewController>(),

@@ -156,7 +156,12 @@ public sealed class ExportJourneys : IDisposable
         Assert.True(File.Exists(_app.Deliver("Share", "Art.png")));
     }
 
-    public void Dispose() => _app.Dispose();
+    // A recording still under way would write into the folder that is being removed.
+    public void Dispose()
+    {
+        _app.Settle();
+        _app.Dispose();
+    }
 
     private static string Probe(string video)
     {

@@ -15,7 +15,7 @@ public sealed class ImportAndExportTour : Tour<ImportAndExportTour>
         Exporting<PixelExportRootMenu>(app =>
         {
             app.ChooseScale(8);
-            app.Deliver("Export", "HorseAnimation.png");
+            app.Deliver("Export", "Slime.png");
             app.Wait(2.5f);
         }),
         Exporting<PixelExportRootMenu>(
@@ -44,8 +44,9 @@ public sealed class ImportAndExportTour : Tour<ImportAndExportTour>
         where T : MenuViewController => Stop.At<T>(
             app =>
             {
-                app.AddDrawing();
-                app.Open<PixelExportRootMenu>();
+                app.OpenSlime();
+                app.Click("Play Button");
+                app.WaitFor<PixelExportRootMenu>();
                 steps(app);
             },
             variant);

@@ -20,6 +20,14 @@ public sealed class DialogTour : Tour<DialogTour>
             app.Click("Lighthouse.voxel");
         }),
         Stop.At<FileBrowser>(app => Browse(app, files => files.ChooseSavePath("Windmill.vox")), "Save"),
+        Stop.At<FileBrowser>(
+            app =>
+            {
+                Browse(app, files => files.ChooseFile("action_import", "action_open", new FileFilter("GIF animations", ".gif")));
+                app.DoubleClick("Sketches");
+                app.Settle();
+            },
+            "Empty"),
         Stop.At<NewFolderPopup>(app =>
         {
             Browse(app, files => files.ChooseFolder());

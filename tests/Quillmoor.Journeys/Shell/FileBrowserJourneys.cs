@@ -7,17 +7,18 @@ namespace Quillmoor.Journeys.Shell;
 public sealed class FileBrowserJourneys
 {
     [Fact]
-    public void A_file_is_shared_into_a_new_folder_and_replaced_only_after_asking()
+    public void A_file_is_shared_under_a_new_name_into_a_new_folder_and_replaced_only_after_asking()
     {
         using var app = new Journey();
         var (export, copy) = (Path.Combine(app.Run.Folders.Cache, "Castle.vox"), app.InDocuments("Game art/Keep.vox"));
         File.WriteAllText(export, "first");
 
         var shared = Begin(app, files => files.Share(export));
+        app.Type("Keep");
+        Assert.Equal("Keep.vox", app.TextOf("Name"));
         app.Click("New Folder Button");
         app.Type("Game art");
         app.Press(Enter);
-        app.Fill("Name", "Keep");
         app.Click("Save");
         app.WaitUntil(() => shared.IsCompleted);
         Assert.Equal("first", File.ReadAllText(copy));

@@ -44,6 +44,7 @@ public sealed class RealWindowTests : IDisposable
     [Theory]
     [InlineData("DISPLAY", "", "no display")]
     [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "OpenGL 3.3")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "3.0", "OpenGL 3.3")]
     public void A_machine_that_cannot_show_the_app_is_told_so_in_one_line(string variable, string value, string reason)
     {
         Assert.SkipUnless(IsDisplayVirtual(), "Only the virtual display can be taken away, or made to look old.");

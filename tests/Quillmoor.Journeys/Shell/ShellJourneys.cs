@@ -80,6 +80,25 @@ public sealed class ShellJourneys
     }
 
     [Fact]
+    public void The_run_ends_only_after_its_work_in_the_background_so_that_none_writes_into_the_removed_cache()
+    {
+        var app = new Journey(Workshop);
+        var cache = app.Run.Folders.Cache;
+        var hasWritten = false;
+        app.Do(() => app.Run.Routines.Start(() => app.Run.Routines.InBackground(() =>
+        {
+            Thread.Sleep(500);
+            File.WriteAllText(Path.Combine(cache, "frames.gif"), "");
+            hasWritten = true;
+        })));
+
+        app.Dispose();
+
+        Assert.True(hasWritten);
+        Assert.False(Directory.Exists(cache));
+    }
+
+    [Fact]
     public void The_window_stays_open_when_the_work_cannot_be_saved_until_the_user_insists()
     {
         using var app = new Journey(Workshop);

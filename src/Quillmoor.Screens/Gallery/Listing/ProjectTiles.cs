@@ -7,14 +7,14 @@ namespace Quillmoor.Screens.Gallery.Listing;
 /// Makes the cards of saved projects and rooms: <c>ProjectTiles.Of(Run).Tile(file).OnClick(…)</c>. Thumbnails are read on other
 /// threads, and those used last are kept for as long as their files are not written again.
 /// </summary>
-public sealed class ProjectTiles(ProjectStore store, SpriteController sprites)
+public sealed class ProjectTiles(ProjectStore store, SpriteController sprites, UiCanvas canvas)
 {
     // A few windows full, at a megabyte each.
     private const int MostKept = 64;
 
     private readonly OrderedDictionary<(string Path, DateTime Written), Bitmap> _thumbnails = [];
 
-    public static ProjectTiles Of(AppRun run) => run.Get(owner => new ProjectTiles(owner.Projects, owner.Sprites));
+    public static ProjectTiles Of(AppRun run) => run.Get(owner => new ProjectTiles(owner.Projects, owner.Sprites, owner.Canvas));
 
     /// <summary>A card named after the file, which suits any size. Put it into a layout in the same frame.</summary>
     public SavedGalleryItem Tile(ProjectFile file)
@@ -25,8 +25,11 @@ public sealed class ProjectTiles(ProjectStore store, SpriteController sprites)
         return tile;
     }
 
-    /// <summary>All that a thumbnail shows lies in its middle square.</summary>
-    private static Bitmap MiddleSquare(Bitmap picture)
+    /// <summary>
+    /// All that a thumbnail shows lies in its middle square. It is cut out, and halved while a card shows half as many pixels, on the
+    /// loading thread: a frame that had to do either for a row of new cards would be seen to stutter.
+    /// </summary>
+    private static Bitmap MiddleSquare(Bitmap picture, int mostPixels)
     {
         var side = Math.Min(picture.Width, picture.Height);
         var (square, left, bottom) = (new Bitmap(side, side), (picture.Width - side) / 2, (picture.Height - side) / 2);
@@ -35,7 +38,36 @@ public sealed class ProjectTiles(ProjectStore store, SpriteController sprites)
             picture.Row(bottom + y).Slice(left, side).CopyTo(square.Row(y));
         }
 
+        while (square.Width >= mostPixels * 2)
+        {
+            square = Halved(square);
+        }
+
         return square;
+    }
+
+    /// <summary>Each pixel the mean of four, so that no cell of the model drops out as it would between samples.</summary>
+    private static Bitmap Halved(Bitmap square)
+    {
+        var half = new Bitmap(square.Width / 2, square.Height / 2);
+        for (var y = 0; y < half.Height; y++)
+        {
+            var below = square.Row(2 * y);
+            var above = square.Row((2 * y) + 1);
+            for (var x = 0; x < half.Width; x++)
+            {
+                var sum = Vector4.Zero;
+                foreach (var pixel in (ReadOnlySpan<Rgba>)[below[2 * x], below[(2 * x) + 1], above[2 * x], above[(2 * x) + 1]])
+                {
+                    sum += new Vector4(pixel.R * pixel.A, pixel.G * pixel.A, pixel.B * pixel.A, pixel.A);
+                }
+
+                half[x, y] = sum.W == 0f ? Rgba.Clear : new((byte)MathF.Round(sum.X / sum.W), (byte)MathF.Round(sum.Y / sum.W),
+                    (byte)MathF.Round(sum.Z / sum.W), (byte)MathF.Round(sum.W / 4f));
+            }
+        }
+
+        return half;
     }
 
     private void Show(string path, Image image)
@@ -47,7 +79,9 @@ public sealed class ProjectTiles(ProjectStore store, SpriteController sprites)
         }
         else
         {
-            sprites.LoadFile(path, image, picture => Keep(MiddleSquare(picture)));
+            // Cards grow a little beyond their design width to fill a row.
+            var mostPixels = (int)MathF.Ceiling(SavedGalleryItem.DesignSize.X * 1.5f * canvas.PixelsPerUnit);
+            sprites.LoadFile(path, image, Keep, picture => MiddleSquare(picture, mostPixels));
         }
 
         void Keep(Bitmap thumbnail)

@@ -13,7 +13,9 @@ public abstract class FirstRunScreen : Screen, ISceneCover
 
     protected bool IsLeaving { get; private set; }
 
-    protected bool IsTutorialDue => Settings.ShowTutorial.Value && Run.Documents.CanOpen(OpenCase.OpenTutorial);
+    /// <summary>The offer waits until there is a tutorial to offer.</summary>
+    protected bool IsTutorialDue =>
+        Settings.ShowTutorial.Value && (Run.Documents.CanOpen(OpenCase.OpenTutorial) || Run.Documents.CanOpen(OpenCase.OpenFixedTutorial2D));
 
     protected static Element Logo() => Glyph(Icon.Cube, 150f).Ink(Theme.Accent).AlignSelf(Alignment.Center);
 

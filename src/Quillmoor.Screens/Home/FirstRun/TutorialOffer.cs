@@ -13,12 +13,14 @@ public abstract class TutorialOffer : FirstRunScreen
     ]);
 
     protected Button VoxelTutorial(string name, string logLine) =>
-        Choice(name, "label_tutorial_3d", "hint_tutorial_3d", Icon.Cube)
+        Choice(name, "label_tutorial_3d", "hint_tutorial_3d", Icon.Cube).EachFrame(ShownIfOpens(OpenCase.OpenTutorial))
             .OnClick(() => Choose(logLine, Analytics.TutorialAccepted, () => Run.Documents.Open(OpenRequest.VoxelTutorial)));
 
     protected Button PixelTutorial(string name, string logLine) =>
-        Choice(name, "label_tutorial_2d", "hint_tutorial_2d", Icon.PaintBrush)
+        Choice(name, "label_tutorial_2d", "hint_tutorial_2d", Icon.PaintBrush).EachFrame(ShownIfOpens(OpenCase.OpenFixedTutorial2D))
             .OnClick(() => Choose(logLine, Analytics.Tutorial2DAccepted, () => Run.Documents.Open(OpenRequest.PixelTutorial)));
+
+    private Action<Button> ShownIfOpens(OpenCase tutorial) => button => button.Active = Run.Documents.CanOpen(tutorial);
 
     private void Choose(string logLine, string usage, Action moveOn)
     {

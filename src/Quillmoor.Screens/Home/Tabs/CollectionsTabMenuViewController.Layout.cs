@@ -1,6 +1,8 @@
 using Quillmoor.Scene.Catalogue;
+using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
+using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.UI.Sprites;
 
 namespace Quillmoor.Screens.Home.Tabs;
@@ -30,7 +32,9 @@ public sealed partial class CollectionsTabMenuViewController
     private Element Tools() => Tiles(320f,
         Tool<NewScenePopupMenuViewController>("Create3D", "tool_home_voxel_editor", Icon.Cube),
         Tool<New2DScenePopupMenuViewController>("Create2D", "tool_home_pixel_editor", Icon.PaintBrush),
+        Tool<VoxelizerSetupMenuViewController>("Converter", "tool_home_mesh", Icon.CubeSync, Analytics.HomeToolVoxelize),
         Tool<ImportPhotoPopupMenuVC>("Converter2D", "tool_home_photo", Icon.Image, Analytics.HomeToolConvertToPixel),
+        Tool<ImportScaleImagePopupMenuVC>("Scale2D", "tool_home_scale", Icon.ArrowMaximize, Analytics.HomeToolScaleImage),
         Tile("Animated GIF", "tool_home_gif", Icon.Gif).OnClick(Action_CreateTemplateGif));
 
     private Button Tool<TScreen>(string name, string key, Icon icon, string? usage = null)

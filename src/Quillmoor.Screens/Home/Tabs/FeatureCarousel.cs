@@ -26,7 +26,7 @@ public sealed class FeatureCarousel : Element, IUpdateableUIElement
     protected override void OnFrame(float deltaTime)
     {
         // A page that left between press and release would take its button from under the pointer.
-        var isHeld = Canvas?.Pressed?.Lineage().Contains(this) == true;
+        var isHeld = Canvas?.PressedOn?.Lineage().Contains(this) == true;
         _secondsLeft = isHeld ? SecondsPerPage : _secondsLeft - deltaTime;
         if (_secondsLeft <= 0f)
         {

@@ -18,7 +18,8 @@ public sealed partial class FileBrowser
                             .Set(button => button.Active = !IsOpening)),
                     ErrorLine("Path Error"),
                     new FileList("Files", _request.Mode == FileBrowserMode.OpenMany).Height(760f).Grow(),
-                    Row(TextField("Name", "label_file_name").Grow()).Set(row => row.Active = _request.Mode == FileBrowserMode.Save),
+                    Row(Body("label_file_name").Ink(Theme.Muted), TextField("Name").Grow())
+                        .Set(row => row.Active = _request.Mode == FileBrowserMode.Save),
                     ErrorLine("Name Error"))
                 .Grow())
             .Gap(Theme.Inset).Align(Alignment.Stretch).Grow(),

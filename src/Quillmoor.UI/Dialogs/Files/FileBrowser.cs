@@ -74,9 +74,11 @@ public sealed partial class FileBrowser : Prompt<string[]>
 
     protected override void DidOpen()
     {
+        // Typing then replaces the name and keeps the kind of file.
         if (_request.Mode == FileBrowserMode.Save)
         {
-            _name.Value.Focus();
+            var name = _name.Value.Text;
+            _name.Value.Focus(Path.GetFileNameWithoutExtension(name) is { Length: > 0 } stem ? stem.Length : name.Length);
         }
     }
 

@@ -1,0 +1,56 @@
+using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Home.FirstRun;
+using Quillmoor.Screens.Home.Options;
+using Quillmoor.UI.Widgets;
+
+namespace Quillmoor.Journeys.Home;
+
+public sealed class FirstRunJourneys
+{
+    private static readonly string[] Switches = ["Auto Save Toggle", "Sounds Toggle", "Tools Toggle", "Auto Rotate Toggle"];
+
+    [Fact]
+    public void A_first_start_asks_its_questions_once_and_the_settings_outlast_the_run()
+    {
+        using var app = new Journey(new AppSetup { IsReturningUser = false });
+        var settings = app.Run.Settings;
+
+        app.WaitFor<StartupMenuViewController>();
+        app.Click("Accept");
+        app.WaitFor<UserFocusQuestionMenuViewController>();
+        app.Click("Pixel");
+        app.WaitFor<InstallSourceQuestionMenuViewController>();
+        app.Click("Google");
+        app.WaitFor<NavigationMenuViewController>();
+
+        // There is no tutorial yet, so the offer is passed by and still stands.
+        Assert.Equal((false, 2, true), (settings.ShouldVerifyAnalyticsForNewUser.Value, settings.UserFocusType.Value, settings.ShowTutorial.Value));
+        Assert.Equal(["app_open", "new_user_type_pixel", "new_user_from_google"], app.Events.Take(3));
+
+        app.Click("Settings Button");
+        app.Click("Auto Save Toggle");
+        app.Click("Sounds Toggle");
+        settings.UserFocusType.Save(7);
+        app.Restart();
+
+        Assert.Null(app.Showing<StartupMenuViewController>());
+        Assert.NotNull(app.Showing<NavigationMenuViewController>());
+        app.Click("Settings Button");
+        app.WaitFor<SettingsMenuViewController>();
+        Assert.Equal([false, false, true, false], Array.ConvertAll(Switches, name => app.Find<Switch>(name).IsOn));
+    }
+
+    [Fact]
+    public void A_start_that_stops_before_the_questions_are_through_begins_again_with_the_terms()
+    {
+        using var app = new Journey(new AppSetup { IsReturningUser = false });
+        app.WaitFor<StartupMenuViewController>();
+        app.Click("Accept");
+        app.WaitFor<UserFocusQuestionMenuViewController>();
+
+        app.Restart();
+
+        app.WaitFor<StartupMenuViewController>();
+        Assert.True(app.Run.Settings.ShouldVerifyAnalyticsForNewUser.Value);
+    }
+}

@@ -1,0 +1,123 @@
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Journeys.Library;
+using Quillmoor.Scene.Catalogue;
+using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
+using Quillmoor.Screens.Gallery;
+using Quillmoor.Screens.Pixel.Import;
+using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Library.Searching;
+using Quillmoor.UI.Widgets.Scrolling;
+
+namespace Quillmoor.Journeys.Home;
+
+public sealed class HomeJourneys
+{
+    [Fact]
+    public void Recent_lists_the_ten_newest_projects_and_opens_one_by_its_name_on_disk()
+    {
+        using var app = new Journey();
+        var start = DateTime.UtcNow.AddHours(-1);
+        foreach (var number in Enumerable.Range(1, 12))
+        {
+            app.SaveProject($"Cat {number}");
+            File.SetLastWriteTimeUtc(app.InData($"VoxelFiles/Cat {number}.voxel"), start.AddMinutes(number));
+        }
+
+        // Neither a stray file nor a thumbnail is a project, however new it is.
+        File.WriteAllText(app.InData("VoxelFiles/notes.txt"), "");
+        File.Move(app.InData("VoxelFiles/Cat 3.voxel"), app.InData("VoxelFiles/a.b.voxel"));
+
+        app.Open<CollectionsTabMenuViewController>();
+        List<string> recent = [.. app.Find("Recent").Descendants().Select(element => element.Name).Where(name => name.EndsWith(".voxel", StringComparison.Ordinal))];
+        Assert.Equal([.. Enumerable.Range(3, 10).Reverse().Select(number => number == 3 ? "a.b.voxel" : $"Cat {number}.voxel")], recent);
+
+        app.Click("a.b.voxel");
+        app.WaitUntil(() => app.Run.Scene.Files.CurrentFileName == "a.b");
+        Assert.Single(app.Run.Scene.Spaces);
+    }
+
+    [Fact]
+    public void The_carousel_turns_every_five_seconds_and_wraps_but_not_while_held()
+    {
+        using var app = new Journey();
+        var carousel = app.Find<CarrouselItemSelector>("Feature/Slider");
+        var pages = carousel.Items.Count;
+        Assert.True(pages > 2);
+
+        app.Wait(4.8f);
+        Assert.Equal(0, carousel.SelectedItem);
+        app.Wait(0.6f);
+        Assert.Equal(1, carousel.SelectedItem);
+
+        app.MouseDown(app.PointIn("Feature", 0.2f, 0.5f));
+        app.Wait(8f);
+        app.MouseUp();
+        Assert.Equal(1, carousel.SelectedItem);
+
+        app.Wait((5f * (pages - 1)) + 0.6f);
+        Assert.Equal(0, carousel.SelectedItem);
+    }
+
+    [Fact]
+    public void An_empty_library_leaves_its_rows_empty_and_links_without_an_address_are_hidden()
+    {
+        using var app = new Journey(LibrarySteps.With(new ModelFileController()));
+
+        Assert.Empty(app.CardsIn("Featured"));
+        Assert.Empty(app.CardsIn("Featured 2D"));
+        app.ShouldNotSee("Facebook Button");
+        app.ShouldNotSee("Learn");
+        app.Click("Templates Tab");
+        app.WaitFor<TemplatesTabMenuViewController>();
+        Assert.Empty(app.CardsIn("TemplatesTabMenuViewController"));
+    }
+
+    [Theory]
+    [InlineData("Converter", typeof(VoxelizerSetupMenuViewController), "home_tool_voxelize")]
+    [InlineData("Scale2D", typeof(ImportScaleImagePopupMenuVC), "home_tool_scale_image")]
+    [InlineData("Converter2D", typeof(ImportPhotoPopupMenuVC), "home_tool_convert_pixel")]
+    public void A_tool_opens_its_screen_and_Back_comes_home(string tool, Type screen, string usage)
+    {
+        using var app = new Journey();
+
+        app.Click(tool);
+
+        app.WaitUntil(() => app.IsShowing(screen));
+        Assert.Equal(usage, app.Events.Last());
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitUntil(() => !app.IsShowing(screen));
+        Assert.NotNull(app.Showing<CollectionsTabMenuViewController>());
+    }
+
+    [Fact]
+    public void A_link_with_an_address_opens_it()
+    {
+        using var app = new Journey(new() { Addresses = new() { ["learnPage"] = "https://example.org/learn" } });
+
+        app.Click("Learn");
+
+        Assert.Equal(["https://example.org/learn"], app.OpenedAddresses);
+    }
+
+    [Fact]
+    public void A_search_shows_the_twenty_closest_of_its_matches_best_first()
+    {
+        List<ModelType> entries = [.. Enumerable.Range(1, 24).Select(number => new ModelType($"Cats {number}", "Animals_Cat", "cats pets")), new("Cat", "Animals_Owl", "owl cat")];
+        using var app = new Journey(LibrarySteps.With(new() { Groups = [new("group_animals", entries)] }));
+
+        app.Search("CAT");
+
+        var grid = app.Find<GridView>("ModelLibrarySearchPopupMenuViewController/Groups");
+        Assert.Equal(20, grid.Count);
+        Assert.Equal("Animals_Owl", app.CardsIn("ModelLibrarySearchPopupMenuViewController")[0].Name);
+    }
+
+    [Theory]
+    [InlineData("cat", 1.0)]
+    [InlineData("cats", 0.75)]
+    [InlineData("dog", 0.0)]
+    [InlineData("kitten cat", 1.0)]
+    [InlineData("", 0.0)]
+    public void A_tag_scores_by_its_likeness_to_the_whole_query(string tags, double score) =>
+        Assert.Equal(score, TagSearch.FuzzyMatchScore(tags, "cat"), 6);
+}
