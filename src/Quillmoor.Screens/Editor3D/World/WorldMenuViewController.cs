@@ -11,6 +11,7 @@ using Quillmoor.Screens.Editor3D.Voxels;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Gallery.FileMenus;
 using Quillmoor.Screens.Gallery.Naming;
+using Quillmoor.Screens.Library.Adding;
 using Quillmoor.Screens.Pixel;
 
 namespace Quillmoor.Screens.Editor3D.World;
@@ -197,6 +198,8 @@ public partial class WorldMenuViewController : EditorScreen
 
         PerformSegue<T>();
     }
+
+    private void Action_Add() => PerformSegue<ModelSearchPopupMenuViewController>();
 
     private void Action_Menu() => PerformSegue<SceneSettingsMenuViewController>();
 
