@@ -32,6 +32,29 @@ internal sealed class Bench
     /// <summary>The median time of <paramref name="work"/> in copies. <paramref name="prepare"/> runs untimed before each repetition.</summary>
     public double Copies(Action work, Action? prepare = null) => Seconds(work, prepare) / _copySeconds;
 
+    /// <summary>
+    /// How many times longer <paramref name="work"/> takes than <paramref name="reference"/>. They take turns, so that both see the
+    /// same load on the machine and the ratio holds steady while the machine's speed does not.
+    /// </summary>
+    public static double Ratio(Action work, Action reference)
+    {
+        var (works, references) = (new List<double>(), new List<double>());
+        Repeat(WarmUp, atLeast: 2);
+        works.Clear();
+        references.Clear();
+        Repeat(Budget, atLeast: 5);
+        return Median(works) / Median(references);
+
+        void Repeat(TimeSpan duration, int atLeast)
+        {
+            for (var clock = Stopwatch.StartNew(); works.Count < atLeast || clock.Elapsed < duration;)
+            {
+                works.Add(Time(work));
+                references.Add(Time(reference));
+            }
+        }
+    }
+
     /// <summary>A time measured by the caller, in copies.</summary>
     public double InCopies(TimeSpan time) => time.TotalSeconds / _copySeconds;
 
@@ -42,12 +65,23 @@ internal sealed class Bench
         Console.WriteLine($"{name,-26}{value,10:0.###}  {verdict}");
     }
 
+    private static double Time(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private static double Median(List<double> times)
+    {
+        times.Sort();
+        return times[times.Count / 2];
+    }
+
     private static double Seconds(Action work, Action? prepare = null)
     {
         Repeat(WarmUp, atLeast: 2);
-        var times = Repeat(Budget, atLeast: 5);
-        times.Sort();
-        return times[times.Count / 2];
+        return Median(Repeat(Budget, atLeast: 5));
 
         List<double> Repeat(TimeSpan duration, int atLeast)
         {
@@ -55,9 +89,7 @@ internal sealed class Bench
             for (var clock = Stopwatch.StartNew(); samples.Count < atLeast || clock.Elapsed < duration;)
             {
                 prepare?.Invoke();
-                var start = Stopwatch.GetTimestamp();
-                work();
-                samples.Add(Stopwatch.GetElapsedTime(start).TotalSeconds);
+                samples.Add(Time(work));
             }
 
             return samples;

@@ -15,9 +15,8 @@ internal sealed class MeshingBenchmark : IBenchmark
         bench.Report("mesh_chunks_cube256", EnterChunkedMode(bench, cube), atMost: 25);
         bench.Report("mesh_chunks_layer256", EnterChunkedMode(bench, new ModelSpace(new ModelContext(), (256, 256, 1), Clay)));
 
-        var edit = EditOneCell(bench, cube);
-        bench.Report("edit_one_cell256", edit, atMost: 0.1);
-        bench.Report("edit_growth", edit / EditOneCell(bench, Cube(32)), atMost: 1.5);
+        bench.Report("edit_one_cell256", bench.Copies(EditOneCell(cube)), atMost: 0.1);
+        bench.Report("edit_growth", Bench.Ratio(EditOneCell(cube), EditOneCell(Cube(32))), atMost: 1.5);
         bench.Report("slice_step256", Enum.GetValues<Axis>().Max(axis => SliceStep(bench, cube, axis)), atMost: 12);
     }
 
@@ -47,17 +46,21 @@ internal sealed class MeshingBenchmark : IBenchmark
         },
         prepare: model.ClearNormalData);
 
-    /// <summary>Digs and refills a cell of the top where four chunks meet.</summary>
-    private static double EditOneCell(Bench bench, ModelSpace model)
+    /// <summary>
+    /// Digs and refills a cell of the bottom where four chunks meet. Chunks there are whole in a model of any size, whereas those of
+    /// the top are as thick as the size's last digit, which would make the comparison one of chunk shapes.
+    /// </summary>
+    private static Action EditOneCell(ModelSpace model)
     {
-        var cell = new Int3(10, model.Size.Y - 1, 10);
+        var cell = new Int3(10, 0, 10);
         model.GenerateMeshData();
-        return bench.Copies(() =>
+        model.GenerateCurrentMeshData();
+        return () =>
         {
             model.Voxels[cell] = model.Voxels[cell].IsEmpty ? Voxel.FileToColor(Clay) : Voxel.Empty;
             model.ReportVoxelModified(cell);
             model.GenerateCurrentMeshData();
-        });
+        };
     }
 
     /// <summary>Builds the layer and both halves, though a frame draws only one of them.</summary>

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Colors;
 using Quillmoor.Core.Meshing;
@@ -171,10 +172,18 @@ public sealed class ModelSpace
     public void Rotate(Axis axis, bool clockwise) => Rearrange(AxisMap.Turn(axis, clockwise));
 
     /// <inheritdoc cref="GridTransforms.Resized"/>
-    public void Resize(Int3 newSize) => ReplaceVoxels(Voxels.Resized(newSize));
+    public void Resize(Int3 newSize)
+    {
+        Context.Logger.LogDebug("Offset: {Z}", -GridTransforms.ResizeOffset(Size, newSize).Z);
+        ReplaceVoxels(Voxels.Resized(newSize));
+    }
 
     /// <summary>Crops a layer to a rectangle of pixels. <see cref="Position"/> stays.</summary>
-    public void Resize(Int3 min, Int3 max) => ReplaceVoxels(Voxels.Crop(new IntBox(min with { Z = 0 }, max with { Z = 0 })));
+    public void Resize(Int3 min, Int3 max)
+    {
+        Context.Logger.LogDebug("Offset: {Z}", 0);
+        ReplaceVoxels(Voxels.Crop(new IntBox(min with { Z = 0 }, max with { Z = 0 })));
+    }
 
     /// <summary>Crops the model to its filled cells, which keep their place in the world. An empty model is left alone.</summary>
     public void OptimizeSize()

@@ -129,6 +129,13 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
     protected override void Action_Undo()
     {
         base.Action_Undo();
+
+        // The first step of a drawing may be the one that brought its layers in. Undone, it would leave nothing to draw on.
+        if (Scene.Spaces.Count == 0)
+        {
+            base.Action_Redo();
+        }
+
         Scene.Layers.Reorder();
     }
 

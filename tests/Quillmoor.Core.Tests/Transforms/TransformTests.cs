@@ -6,17 +6,18 @@ namespace Quillmoor.Core.Tests.Transforms;
 public sealed class TransformTests
 {
     [Theory]
-    [InlineData(Axis.X, "(2, 4, 3)", "(1, 0, 2)")]
-    [InlineData(Axis.Y, "(4, 3, 2)", "(0, 0, 0)")]
-    [InlineData(Axis.Z, "(3, 2, 4)", "(0, 0, 0)")]
-    public void A_clockwise_turn_moves_the_cells_and_the_opposite_turn_undoes_it(Axis axis, string size, string corner)
+    [InlineData(Axis.X, 2, 3, 4, 1, "(2, 4, 3)", "(1, 0, 2)")]
+    [InlineData(Axis.Y, 4, 1, 2, 3, "(2, 1, 4)", "(0, 0, 0)")]
+    [InlineData(Axis.Z, 2, 3, 4, 1, "(3, 2, 4)", "(0, 0, 0)")]
+    public void A_clockwise_turn_moves_the_cells_and_the_opposite_turn_undoes_it(
+        Axis axis, int x, int y, int z, int column, string size, string corner)
     {
-        var source = Numbered((2, 3, 4));
+        var source = Numbered((x, y, z));
 
         var turned = AxisMap.Turn(axis, clockwise: true).Apply(source);
 
         Assert.Equal(size, turned.Size.ToString());
-        Assert.Equal(corner, turned.CellAt(Array.IndexOf(turned.Cells, source[1, 0, 0])).ToString());
+        Assert.Equal(corner, turned.CellAt(Array.IndexOf(turned.Cells, source[column, 0, 0])).ToString());
         Assert.True(AxisMap.Turn(axis, clockwise: false).Apply(turned).ContentEquals(source));
     }
 

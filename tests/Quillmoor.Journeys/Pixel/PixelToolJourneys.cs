@@ -53,6 +53,24 @@ public sealed class PixelToolJourneys : IDisposable
 
     public void Dispose() => _app.Dispose();
 
+    [Fact]
+    public void Undo_never_takes_away_the_layers_that_a_drawing_began_with()
+    {
+        using var app = new Journey();
+        app.Settle();
+        app.Click("2DAnimals_Bunny");
+        app.WaitFor<PixelEditorMenuViewController>();
+        app.Settle();
+        var layers = app.Run.Scene.Spaces.Count;
+
+        app.Press(KeyboardInputCode.Ctrl, KeyboardInputCode.Z);
+
+        Assert.Equal(layers, app.Run.Scene.Spaces.Count);
+        Assert.NotNull(app.Run.Scene.SelectedSpace);
+        app.Click("Add Layer");
+        Assert.Equal(layers + 1, app.Run.Scene.Spaces.Count);
+    }
+
     [Theory]
     [InlineData("fast stroke", ".......# .......# .......# .......# ########")]
     [InlineData("pencil 3", "........ ..###... ..###... ..###... ........")]
