@@ -79,6 +79,11 @@ public abstract partial class EditorScreen : OrbitScreen, ISavable
     /// <summary>Adds the editor's own rows. They come before those for undo, redo, save and the arrow keys, which every editor has.</summary>
     protected abstract void AddShortcuts(ShortcutTable shortcuts);
 
+    /// <summary>Closes what a shortcut leaves behind, such as a menu over the work that the key has moved past.</summary>
+    protected virtual void WillRunShortcut()
+    {
+    }
+
     protected abstract ArrowPad CreateArrowPad();
 
     /// <summary>The header's back button.</summary>
@@ -107,6 +112,7 @@ public abstract partial class EditorScreen : OrbitScreen, ISavable
             // A shortcut may change the tool, the selection or the screen, none of which a stroke or a drag can outlive.
             Gestures.Finish();
             Keyboard.Consume();
+            WillRunShortcut();
             handler();
         }
     }

@@ -165,6 +165,8 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         layer.GenerateMeshData();
     }
 
+    protected override void WillRunShortcut() => (LayersPanel.HighlightedLayer, FramesPanel.HighlightedFrame) = (null, null);
+
     private void CloseOptionsOnPressElsewhere()
     {
         Vector2? press = Input.Touches is [{ Phase: TouchPhase.Began } touch, ..] ? touch.Position

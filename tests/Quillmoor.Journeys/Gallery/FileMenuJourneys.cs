@@ -13,11 +13,11 @@ public sealed class FileMenuJourneys
     [Theory]
     [InlineData("Export Voxel", "Park.voxel", 2)]
     [InlineData("Export Selection Voxel", "Park.voxel", 1)]
-    [InlineData("Export Single File", "VoxFileItem.vox", 2)]
-    [InlineData("Export Selection Single File", "VoxFileItem.vox", 1)]
-    [InlineData("Export Selection", "VoxFileItem.vox", 1)]
+    [InlineData("Export Single File", "Park.vox", 2)]
+    [InlineData("Export Selection Single File", "Park.vox", 1)]
+    [InlineData("Export Selection", "Park.vox", 1)]
     [InlineData("Export", "Park_0_Cat.vox Park_1_Tree Top.vox", 2)]
-    [InlineData("Export Schematic", "item.schematic", 0)]
+    [InlineData("Export Schematic", "Park.schematic", 0)]
     public void Each_export_gives_its_files_through_the_save_dialog(string button, string files, int models)
     {
         using var app = InScene();

@@ -30,7 +30,8 @@ public sealed class LibraryJourneys
         app.Click("Animals_Cat");
         app.WaitFor<WorldMenuViewController>();
 
-        app.Open<ModelSearchPopupMenuViewController>();
+        app.Click("Add Button");
+        app.WaitFor<ModelSearchPopupMenuViewController>();
         app.Click("group_animals");
         app.WaitFor<CategoryModelSearchPopupMenuViewController>();
         app.Click("Animals_Owl");

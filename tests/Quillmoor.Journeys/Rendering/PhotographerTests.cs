@@ -52,4 +52,21 @@ public sealed class PhotographerTests
         Assert.InRange(shown.Average(i => i % 200), 99, 100);
         Assert.All(shown, i => Assert.True(picture.Pixels[i].R > 160, "An edge is darkened by the background."));
     });
+
+    [Fact]
+    public void A_drawing_s_portrait_shows_its_whole_canvas_and_not_only_what_is_drawn() => Play(stage =>
+    {
+        // A 2 × 2 block in the lower left of a 16 × 16 canvas takes an eighth of the picture's side there, not all of it. Rows count
+        // from the bottom.
+        var layer = Model((16, 16, 1));
+        new VoxelGrid((2, 2, 1), Cell(0xFFFFFF)).CopyTo(layer.Voxels, (0, 0, 0));
+        layer.GenerateMeshData();
+
+        var picture = new Photographer(stage.Renderer).TakePortrait([layer], 160, 160, PortraitStyle.Drawing with { Fill = Vector2.One });
+
+        var shown = Enumerable.Range(0, 160 * 160).Where(i => picture.Pixels[i].A > 0).ToList();
+        Assert.InRange(shown.Count, 19 * 19, 21 * 21);
+        Assert.InRange(shown.Max(i => i % 160), 18, 21);
+        Assert.InRange(shown.Max(i => i / 160), 18, 21);
+    });
 }

@@ -22,10 +22,14 @@ public sealed class Photographer
         _models = new ModelDrawer(_queue, _camera, sceneModels);
     }
 
-    /// <summary>The models as they stand, their filled cells centred and as large as fits; by default on a transparent ground.</summary>
+    /// <summary>
+    /// The models as they stand, their filled cells (or with <see cref="PortraitStyle.IsFramedOnGrid"/> their grids) centred and as
+    /// large as fits; by default on a transparent ground.
+    /// </summary>
     public Bitmap TakePortrait(IEnumerable<ModelSpace> models, int width, int height, PortraitStyle? style = null)
     {
         style ??= PortraitStyle.Model;
+        var grids = style.IsFramedOnGrid ? models.Select(model => model.WorldBox).ToList() : null;
         _queue.Sky = new Sky(style.Background, style.Background);
         _queue.Lighting = style.IsLit
             ? (style.Lights ?? new SceneLights()).ToLighting(turn: style.Yaw - PortraitStyle.Model.Yaw)
@@ -33,7 +37,7 @@ public sealed class Photographer
         _camera.Rotation = Euler.ToRotation(style.Pitch, style.Yaw);
         return Take(models, width, height, () =>
         {
-            var seen = MeasureFromCamera();
+            var seen = grids is { Count: > 0 } ? MeasureFromCamera(grids) : MeasureFromCamera();
             _camera.Position = Vector3.Transform(seen.Center with { Z = seen.Min.Z - 1f }, _camera.Rotation);
             _camera.OrthographicSize = MathF.Max(seen.Size.X * height / width / style.Fill.X, seen.Size.Y / style.Fill.Y) / 2f;
         });
@@ -71,6 +75,14 @@ public sealed class Photographer
         {
             _queue.Clear();
         }
+    }
+
+    /// <summary>The box around the grids' corners, along the camera's own axes.</summary>
+    private Bounds MeasureFromCamera(List<IntBox> grids)
+    {
+        var toCamera = Quaternion.Inverse(_camera.Rotation);
+        var corners = grids.SelectMany(grid => Enumerable.Range(0, 8).Select(index => Vector3.Transform(Bounds.Of(grid).Corner(index), toCamera)));
+        return corners.Aggregate(new Bounds(new(float.MaxValue), new(float.MinValue)), (seen, point) => seen.Including(point));
     }
 
     /// <summary>The box around all submitted faces, along the camera's own axes.</summary>

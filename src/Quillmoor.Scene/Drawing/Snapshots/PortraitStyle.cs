@@ -8,8 +8,8 @@ public sealed record PortraitStyle
     /// <summary>From above, showing the front and the right side.</summary>
     public static PortraitStyle Model { get; } = new();
 
-    /// <summary>Straight on and in exact colours.</summary>
-    public static PortraitStyle Drawing { get; } = new() { Pitch = 0f, Yaw = 0f, IsLit = false };
+    /// <summary>Straight on and in exact colours, the whole canvas in view.</summary>
+    public static PortraitStyle Drawing { get; } = new() { Pitch = 0f, Yaw = 0f, IsLit = false, IsFramedOnGrid = true };
 
     public float Pitch { get; init; } = 30f;
 
@@ -25,4 +25,7 @@ public sealed record PortraitStyle
     public Vector2 Fill { get; init; } = new(0.92f);
 
     public ColorF Background { get; init; } = ColorF.Clear;
+
+    /// <summary>Whether the models' whole grids are framed, empty cells too, rather than their filled cells alone.</summary>
+    public bool IsFramedOnGrid { get; init; }
 }

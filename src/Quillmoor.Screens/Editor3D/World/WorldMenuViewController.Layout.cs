@@ -30,6 +30,7 @@ public partial class WorldMenuViewController
     protected override Element Layout() => EditorLayout(
         actions:
         [
+            HeaderButton("Add Button", "action_add", Icon.Add, Action_Add).Tip("title_add_to_scene"),
             TabButton("Layers Switch", "title_layers", Icon.Layer).Tip("title_layers").CompactBelow(CompactWidth)
                 .Set(tab => tab.IsOn = true).OnClick(Guard(Action_LayersTabToggle)),
             VisualSettingsButton(Action_VisualSettings),

@@ -18,11 +18,13 @@ namespace Quillmoor.Screens.Gallery.FileMenus;
 public sealed class DocumentExports(AppRun run)
 {
     private const int MaxNameBytes = 240;
-    private const string VoxFileName = "VoxFileItem.vox";
 
     private string BaseName => run.Scene.Files.CurrentFileName is { Length: > 0 } name
         ? FileNames.MakeSafe(FileNames.Normalize(name), MaxNameBytes)
         : ProjectNames.Untitled;
+
+    // A single file is offered under the project's name, which the save dialog proposes.
+    private string VoxFileName => $"{BaseName}.vox";
 
     /// <summary>A .vox file for each model.</summary>
     public Task<bool> VoxFiles(IEnumerable<ModelSpace> models) => Share([.. VoxExporter.SaveAll(Snapshots(models), BaseName, run.Log)]);
@@ -39,7 +41,7 @@ public sealed class DocumentExports(AppRun run)
     }
 
     public Task<bool> Schematic(ModelSpace model) =>
-        Share(new ExportFile("item.schematic", stream => SchematicExporter.ExportSchematic(stream, model.Voxels)));
+        Share(new ExportFile($"{BaseName}.schematic", stream => SchematicExporter.ExportSchematic(stream, model.Voxels)));
 
     /// <inheritdoc cref="ObjArchive.Write" path="/param"/>
     public Task<bool> Obj(IEnumerable<ModelSpace> models, ObjExportOptions options, bool numbered = false)
