@@ -39,7 +39,6 @@ public partial class WorldMenuViewController
         panels:
         [
             ToolColumn(
-                Tool("Add Button", "tool_add_model", Icon.Add, Action_Add).Tip("title_add_to_scene"),
                 Tool("Select Button", "tool_select_models", Icon.SelectObject, Arranging.Action_MultiSelect, "M"),
                 Tool("Voxelize Button", "action_voxelize", Icon.CubeSync, Action_Voxelize).Tip("tip_voxelize"),
                 Tool("Schematic Button", "label_format_schematic", Icon.CubeMultiple, Action_Schematic).Tip("tip_schematic"))

@@ -71,7 +71,8 @@ public sealed class LayersPanel : Element
             }
         }
 
-        if (_revealedIndex != Layers.SelectedIndex)
+        // For a frame the selected layer has just left, there is no row to reveal.
+        if (_revealedIndex != Layers.SelectedIndex && Layers.SelectedIndex >= 0 && Layers.SelectedIndex < layers.Count)
         {
             _table.ScrollIntoView(_table.Items[_revealedIndex = Layers.SelectedIndex]);
         }
