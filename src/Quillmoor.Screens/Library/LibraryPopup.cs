@@ -14,7 +14,7 @@ public abstract class LibraryPopup : LibraryScreen
     protected Element Browser(string? titleKey, params IEnumerable<Element?> content) =>
         Dialog(titleKey, BrowserWidth,
             Column(content).Gap(28f).Height(ContentHeight).Grow(),
-            Button("Back Button", "action_back", Icon.ArrowLeft).At(Anchor.TopRight, new(Top: -14f)).OnClick(Action_Cancel))
+            Button("Back Button", "action_back", Icon.ArrowLeft).At(Anchor.TopRight, new(Top: 38f, Right: 52f)).OnClick(Action_Cancel))
         .Set(dialog => dialog.Get<Label>("Title").Margin = new(Bottom: 14f));
 
     protected override void DidOpen() => Run.Ads.ShowBanner();
