@@ -67,11 +67,17 @@ public sealed class MonkeyJourneys
             File.AppendAllText(Path.Combine(Repository.Artifacts, $"monkey-held-{seed}.txt"), $"{held[^1]}\n");
         }
 
-        var (first, last) = (held[1], held[^1]);
-        Assert.True(last.Graphics <= first.Graphics + GraphicsLeeway, $"The renderer held {string.Join(", ", held)} after the rounds.");
+        // Single readings swing with what happens to be loaded, and the gallery grows with every project the monkey makes, so
+        // the later half of the rounds is compared with the earlier one, the first round left out as it fills the caches.
+        var (earlier, later) = (held[1..((held.Count + 1) / 2)], held[((held.Count + 1) / 2)..]);
+        Assert.True(
+            Median(later, each => each.Graphics) <= Median(earlier, each => each.Graphics) + GraphicsLeeway,
+            $"The renderer held {string.Join(", ", held)} after the rounds.");
 
         // The heap is the whole test process's. Only a long round, run on its own, says something of the app's.
-        Assert.True(actions <= QuickRound || last.Memory <= first.Memory + MemoryLeeway, $"The app held {string.Join(", ", held)} after the rounds.");
+        Assert.True(
+            actions <= QuickRound || Median(later, each => each.Memory) <= Median(earlier, each => each.Memory) + MemoryLeeway,
+            $"The app held {string.Join(", ", held)} after the rounds.");
 
         // Where it went, to tell a monkey that explores from one that is stuck on the first screen.
         Directory.CreateDirectory(Repository.Artifacts);
@@ -84,6 +90,9 @@ public sealed class MonkeyJourneys
             _ = ProjectReader.Read(file, NullLogger.Instance);
         }
     }
+
+    private static long Median<T>(List<T> readings, Func<T, long> value) =>
+        readings.Select(value).Order().ElementAt(readings.Count / 2);
 
     private sealed class Monkey(Journey app, Random random)
     {
