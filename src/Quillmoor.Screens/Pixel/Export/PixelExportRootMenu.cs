@@ -43,6 +43,9 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
         PhotoScale = Math.Min(PhotoScale, ExportScales.Largest(PhotoType, CanvasSize));
         ShowChoices();
 
+        // What was saved is no longer what the screen would write.
+        _message.Value.Active = false;
+
         // The picture looks the same at every scale, so it is not enlarged until a file is made of it.
         _preview.Value.Bitmap = Compose();
         if (PhotoType.IsAnimated)
@@ -74,7 +77,6 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
         _drawing = [.. Scene.Spaces.Select(layer => layer.ToSnapshot(copyCells: true))];
         _selection = Scene.Selection.Floating?.Voxels.Clone();
         _sheet = SheetLayout.WithRows(_sheet.Rows, FrameCount);
-        _message.Value.Active = false;
         LoadExport();
         Run.Ads.ShowBanner();
     }
