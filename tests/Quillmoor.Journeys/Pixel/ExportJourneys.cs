@@ -50,6 +50,8 @@ public sealed class ExportJourneys : IDisposable
         _app.ChooseScale(8);
         File.Delete(_app.Deliver("Export", "Art.png"));
         _app.ShouldSee("Saved: Art.png");
+        _app.ChooseScale(8);
+        _app.ShouldSee("Saved: Art.png");
 
         _app.ChooseType(PhotoOutputType.Sheet);
         _app.ShouldNotSee("Export Text");
