@@ -26,6 +26,9 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
 
     private ModelSpace? _editedLayer;
 
+    // The view as the last fit left it, so that a window resized before the user zooms or pans is fitted again.
+    private (Rect Area, Vector2 Window, float Scale, Vector3 Target)? _fit;
+
     /// <summary>Every drag pans, and none draws. The tool stays what it was.</summary>
     public bool IsMoveCameraToolOn { get; private set; }
 
@@ -56,8 +59,10 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         if (Scene.SelectedSpace is { } layer)
         {
             (Scene.Rig.MinCameraFocusPoint, Scene.Rig.MaxCameraFocusPoint) = (new(-0.5f), layer.Size.ToVector3() - new Vector3(0.5f));
-            Camera.Fit(layer.WorldBox, _canvasArea.Value.ScreenRect);
+            var area = _canvasArea.Value.ScreenRect;
+            Camera.Fit(layer.WorldBox, area);
             Camera.Apply();
+            _fit = (area, Scene.Camera.ScreenSize, Camera.Scale, Camera.Target);
         }
     }
 
@@ -99,6 +104,7 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         }
 
         KeepEditable(layer);
+        RefitAfterResize();
         Playback.Update(DeltaTime);
         CloseOptionsOnPressElsewhere();
         (LayersPanel.Active, FramesPanel.Active) = (!Colors.IsOpen, !Colors.IsOpen);
@@ -163,6 +169,15 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         }
 
         layer.GenerateMeshData();
+    }
+
+    private void RefitAfterResize()
+    {
+        if (_fit is { } fit && fit.Scale == Camera.Scale && fit.Target == Camera.Target
+            && (fit.Area != _canvasArea.Value.ScreenRect || fit.Window != Scene.Camera.ScreenSize))
+        {
+            FocusModel();
+        }
     }
 
     protected override void WillRunShortcut() => (LayersPanel.HighlightedLayer, FramesPanel.HighlightedFrame) = (null, null);

@@ -43,6 +43,26 @@ public sealed class ExportJourneys : IDisposable
     }
 
     [Fact]
+    public void The_saved_message_goes_once_the_file_would_differ()
+    {
+        AddFrames(2);
+        OpenExport();
+        _app.ChooseScale(8);
+        File.Delete(_app.Deliver("Export", "Art.png"));
+        _app.ShouldSee("Saved: Art.png");
+        _app.ChooseScale(8);
+        _app.ShouldSee("Saved: Art.png");
+
+        _app.ChooseType(PhotoOutputType.Sheet);
+        _app.ShouldNotSee("Export Text");
+        File.Delete(_app.Deliver("Export", "Art.png"));
+        _app.ShouldSee("Saved: Art.png");
+
+        _app.EnterNumber("Rows Input", "2");
+        _app.ShouldNotSee("Export Text");
+    }
+
+    [Fact]
     public void A_sheet_has_a_place_for_every_frame_from_the_top_left()
     {
         AddFrames(5);

@@ -188,6 +188,21 @@ public sealed class PixelToolJourneys : IDisposable
     }
 
     [Fact]
+    public void A_resized_window_fits_the_canvas_again_until_the_user_zooms()
+    {
+        var editor = _app.Run.Menus.Get<PixelEditorMenuViewController>();
+        _app.Resize(800, 600);
+        var corners = (_app.Spot(0, 0), _app.Spot(7, 4));
+        _app.Press(F);
+        Assert.Equal(corners, (_app.Spot(0, 0), _app.Spot(7, 4)));
+
+        _app.Wheel(1f, _app.Spot(3, 3));
+        var (scale, target) = (editor.Camera.Scale, editor.Camera.Target);
+        _app.Resize(1280, 800);
+        Assert.Equal((scale, target), (editor.Camera.Scale, editor.Camera.Target));
+    }
+
+    [Fact]
     public void The_pan_tool_moves_the_view_and_draws_nothing()
     {
         var third = _app.Spot(2, 0);

@@ -44,8 +44,8 @@ public sealed partial class PixelExportRootMenu
             Row(Caption("label_recording_animation"), Progress("Progress").Grow()).Named("Loading").Hidden(),
             Strong().Named("Export Text").Ink(Theme.Accent).Centered().Truncating().Hidden(),
             EvenRow(
-                Button("Share", "action_share", Icon.Share).OnClick(Action_Share),
-                Primary("Export", "action_export", Icon.ArrowDownload).OnClick(Action_Export)))
+                Button("Share", "action_share", Icon.Share).Tip("tip_share_picture").OnClick(Action_Share),
+                Primary("Export", "action_export", Icon.ArrowDownload).Tip("tip_export_picture").OnClick(Action_Export)))
         .Gap(28f);
 
     private Button Chooser<TPopup>(string name, string labelName)

@@ -23,6 +23,7 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
     private VoxelGrid? _selection;
     private SheetLayout _sheet = new(1, 1);
     private float _messagePhase;
+    private (PhotoOutputType, int, SheetLayout)? _savedChoice;
 
     public PhotoOutputType PhotoType { get; set; }
 
@@ -42,6 +43,9 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
     {
         PhotoScale = Math.Min(PhotoScale, ExportScales.Largest(PhotoType, CanvasSize));
         ShowChoices();
+
+        // What was saved is no longer what the screen would write.
+        _message.Value.Active &= _savedChoice == (PhotoType, PhotoScale, _sheet);
 
         // The picture looks the same at every scale, so it is not enlarged until a file is made of it.
         _preview.Value.Bitmap = Compose();
@@ -74,7 +78,7 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
         _drawing = [.. Scene.Spaces.Select(layer => layer.ToSnapshot(copyCells: true))];
         _selection = Scene.Selection.Floating?.Voxels.Clone();
         _sheet = SheetLayout.WithRows(_sheet.Rows, FrameCount);
-        _message.Value.Active = false;
+        (_message.Value.Active, _savedChoice) = (false, null);
         LoadExport();
         Run.Ads.ShowBanner();
     }
@@ -93,6 +97,7 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
         if (await new PixelOutput(Run, PhotoType).Save(content) is { } name)
         {
             (_message.Value.Text, _message.Value.Active, _messagePhase) = (Localization.Format("label_saved_as", name), true, 0f);
+            _savedChoice = (PhotoType, PhotoScale, _sheet);
         }
     });
 
