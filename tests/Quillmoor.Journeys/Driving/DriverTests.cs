@@ -3,7 +3,7 @@ using Quillmoor.Engine.Canvas;
 using Quillmoor.Screens;
 using Quillmoor.UI.Widgets.Scrolling;
 
-namespace Quillmoor.Journeys.Shell;
+namespace Quillmoor.Journeys.Driving;
 
 /// <summary>Every other journey trusts these steps to do what a hand would.</summary>
 public sealed class DriverTests
