@@ -134,6 +134,18 @@ public sealed class ModelToolJourneys : IDisposable
         _app.Fill("Input Box", "0.75");
         _app.Click(_app.Find<Button>("Panel/Scale"));
         Assert.Equal(new Int3(12, 18, 30), model.Size);
+
+        // Past the largest size, the applied factor changes nothing; only doubling warns.
+        _app.Fill("Input Box", "4");
+        _app.Click(_app.Find<Button>("Panel/Scale"));
+        _app.Click("X+");
+        Assert.Equal(new Int3(96, 144, 240), model.Size);
+        _app.Click(_app.Find<Button>("Panel/Scale"));
+        Assert.Equal(new Int3(96, 144, 240), model.Size);
+        _app.ShouldNotSee("Max Size Text");
+        _app.Click("X+");
+        Assert.Equal(new Int3(96, 144, 240), model.Size);
+        _app.ShouldSee("Max Size Text");
     }
 
     [Fact]

@@ -26,8 +26,8 @@ public sealed class ScaleMenuViewController : SizeToolScreen
         "tool_scale",
         [
             EvenRow(
-                Button("X-", "action_halve", Icon.ArrowMinimize).OnClick(() => ScaleBy(0.5f)),
-                Button("X+", "action_double", Icon.ArrowMaximize).OnClick(() => ScaleBy(2f))),
+                Button("X-", "action_halve", Icon.ArrowMinimize).OnClick(() => ScaleBy(0.5f, warns: false)),
+                Button("X+", "action_double", Icon.ArrowMaximize).OnClick(() => ScaleBy(2f, warns: true))),
             Labelled("label_scale_factor", EvenRow(
                 TextField("Input Box", content: TextContent.Decimal),
                 Button("Scale", "action_apply_scale").OnClick(Action_ScaleCustom))),
@@ -54,14 +54,18 @@ public sealed class ScaleMenuViewController : SizeToolScreen
         _factor = 1f;
     }
 
-    private void Action_ScaleCustom() => ScaleBy(_scaleValue);
+    // A typed factor that is too large has already warned when it was typed; applying it past the limit just does nothing.
+    private void Action_ScaleCustom() => ScaleBy(_scaleValue, warns: false);
 
-    private void ScaleBy(float step)
+    private void ScaleBy(float step, bool warns)
     {
         var factor = _factor * step;
         if (factor * SourceSize.Largest > VoxelGrid.MaxSize)
         {
-            Warning.Show();
+            if (warns)
+            {
+                Warning.Show();
+            }
         }
         else if (TryRebuild(source => source.Scaled(factor, FlatAxis)))
         {

@@ -17,7 +17,7 @@ public partial class EditorMenuViewController
                 ToolTab("Select Voxel Button", "tool_select", Icon.SelectObject, VoxelTool.Select, "M"),
                 DropperTab(),
                 ColorButton()).At(Anchor.TopLeft),
-            Row(SideViewCube(), Colors).Gap(Theme.Inset).Align(Alignment.Start).At(Anchor.TopRight),
+            Row(SideViewCube(), ColorSlot()).Gap(Theme.Inset).Align(Alignment.Start).At(Anchor.TopRight),
             Row(Spacer(), LowerMenu(), Row(ViewToggles()).Justify(Alignment.End).Grow()).Align(Alignment.End).At(Anchor.BottomEdge),
         ]);
 
@@ -32,14 +32,24 @@ public partial class EditorMenuViewController
             (VoxelTool.Bucket, Toolbar(BucketModeTabs()).Named("Bucket Box")),
             (VoxelTool.Select, Toolbar(SelectModeTabs()).Named("Select Box")),
         ];
+        // Every tool's bar takes the width of the widest, with its buttons from the left, so that the modes the tools share stay
+        // in their places when the tool changes.
+        var steady = boxes.Select(box => box.Modes.Hidden().EachFrame(bar => bar.MinWidth = boxes.Max(other => other.Modes.PreferredSize.X)));
         return Column(hint, shapes, SelectionBars(Action_TransformSelection).Hidden().As(out var selection))
-            .With(boxes.Select(box => box.Modes.Hidden())).Named("Lower Menu").Align(Alignment.Center).EachFrame(_ =>
+            .With(steady).Named("Lower Menu").Align(Alignment.Center).EachFrame(_ =>
             {
                 (shapes.Active, selection.Active) = (FillShapesOpen, Selection.IsFloating || Selection.CanPaste);
                 hint.Active = !shapes.Active && !selection.Active;
                 Array.ForEach(boxes, box => box.Modes.Active = box.Tool == Tools.CurrentTool);
             });
     }
+
+    /// <summary>
+    /// The colour panel's place beside the view cube. It keeps the panel's width while the panel is closed, so that the cube does not
+    /// slide under the pointer when a swatch closes the panel.
+    /// </summary>
+    private Element ColorSlot() => Column(Colors).Align(Alignment.End)
+        .EachFrame(slot => slot.MinWidth = MathF.Max(slot.MinWidth, Colors.PreferredSize.X + Colors.Margin.Horizontal));
 
     private Button[] ShapeModeTabs() =>
     [
