@@ -4,6 +4,8 @@ using Quillmoor.Engine.Canvas;
 using Quillmoor.Journeys.Editor3D;
 using Quillmoor.Journeys.Pixel;
 using Quillmoor.Scene;
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editor3D.Voxels;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Pixel;
@@ -222,6 +224,26 @@ public sealed class ModelToolJourneys : IDisposable
 
         _app.Click("Undo Button");
         Assert.All(Scene.Spaces, layer => Assert.Equal(new Int3(8, 5, 1), layer.Size));
+    }
+
+    [Theory]
+    [InlineData("Rotate Button", true)]
+    [InlineData("Pivot Button", true)]
+    [InlineData("Scale Button", false)]
+    public void In_the_isometric_view_the_turning_tools_pan_along_the_ground(string tool, bool alongGround)
+    {
+        OpenPatterned((4, 6, 10));
+        _app.Do(() => Scene.Rig.ViewType = ViewType.Isometric45);
+        Click(tool);
+        var before = CameraPose.Of(Scene.Rig).Target;
+
+        var from = new Vector2(_app.WindowCenter.X / 2f, _app.WindowCenter.Y);
+        _app.Holding(Space, () => _app.Drag(from, from + new Vector2(0f, 120f), hold: 0.3f));
+        _app.Step(2);
+
+        var after = CameraPose.Of(Scene.Rig).Target;
+        Assert.NotEqual(before, after);
+        Assert.Equal(alongGround, MathF.Abs(after.Y - before.Y) < 1e-3f);
     }
 
     private void Click(params string[] buttons) => Array.ForEach(buttons, _app.Click);

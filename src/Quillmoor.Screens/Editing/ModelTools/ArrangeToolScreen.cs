@@ -11,6 +11,8 @@ public abstract class ArrangeToolScreen : ToolScreen
 
     protected override bool HandsViewBack => true;
 
+    protected override bool PansAlongGround => true;
+
     protected abstract void Arrange(IReadOnlyList<ModelSpace> models, Vector3 direction, ModelEdge edge);
 
     /// <param name="across">The icons for left, centre and right.</param>

@@ -23,6 +23,9 @@ public abstract class PanelScreen : OrbitScreen, IViewportScreen
     /// <summary>Whether the opener goes on with this screen's view, rather than resuming its own.</summary>
     protected virtual bool HandsViewBack => false;
 
+    /// <summary>Whether a vertical pan in the isometric view slides along the ground, as on the screens that arrange and turn models.</summary>
+    protected virtual bool PansAlongGround => false;
+
     public override void UpdateFrame()
     {
         base.UpdateFrame();
@@ -46,7 +49,7 @@ public abstract class PanelScreen : OrbitScreen, IViewportScreen
             (Opener, ReturnTo) = (ReturnTo ?? PreviousMenu, null);
         }
 
-        (Camera.Pose, Camera.KeepsSceneAngles, Camera.PansAlongGround) = (CameraPose.Of(Scene.Rig), Scene.Modes.IsRoom, false);
+        (Camera.Pose, Camera.KeepsSceneAngles, Camera.PansAlongGround) = (CameraPose.Of(Scene.Rig), Scene.Modes.IsRoom, PansAlongGround);
     }
 
     protected override void WillEnterView() => Camera.Apply();

@@ -7,6 +7,8 @@ public sealed class PivotMenuViewController : ModelToolScreen
 {
     private Int3 _originalPivot;
 
+    protected override bool PansAlongGround => true;
+
     protected override Element Layout() => ToolLayout(
         "tool_pivot",
         [

@@ -14,6 +14,8 @@ public sealed class RotateMenuViewController : ModelToolScreen
 
     private TransformModelSpaceUndoCommand.Builder Record => Scene.History.TransformModelSpace;
 
+    protected override bool PansAlongGround => true;
+
     protected override Element Layout() => ToolLayout(
         "title_rotate_flip",
         [
