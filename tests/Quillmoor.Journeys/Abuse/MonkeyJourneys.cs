@@ -98,10 +98,11 @@ public sealed class MonkeyJourneys
     {
         public void Act()
         {
-            // The file browser reaches the whole machine. Here it only saves or opens where it starts, in the test's own folder.
-            if (app.Showing<FileBrowser>() is not null)
+            // The file browser reaches the whole machine. Here it only saves or opens inside the test's own folder.
+            if (app.Showing<FileBrowser>() is { } browser)
             {
-                app.Press(random.Next(3) == 0 ? KeyboardInputCode.Enter : KeyboardInputCode.Escape);
+                var isAtHome = browser.Folder.StartsWith(Path.GetDirectoryName(app.Run.Folders.Documents)!, StringComparison.Ordinal);
+                app.Press(isAtHome && random.Next(3) == 0 ? KeyboardInputCode.Enter : KeyboardInputCode.Escape);
                 app.Step();
                 return;
             }
@@ -177,13 +178,13 @@ public sealed class MonkeyJourneys
 
             var control = controls[random.Next(controls.Count)];
             var point = control.ScreenRect.Center;
-            if (random.Next(8) == 0)
+            app.Click(point);
+
+            // The second click of a double click must not land in a file browser that the first one opened.
+            if (random.Next(8) == 0 && app.Showing<FileBrowser>() is null)
             {
-                app.DoubleClick(point);
-            }
-            else
-            {
-                app.Click(point);
+                var press = new MouseButtonEvent(MouseButton.Left, IsDown: true, point, Clicks: 2);
+                app.Send(press, press with { IsDown = false });
             }
         }
 
