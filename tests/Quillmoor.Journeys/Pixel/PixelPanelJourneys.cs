@@ -83,6 +83,15 @@ public sealed class PixelPanelJourneys : IDisposable
     }
 
     [Fact]
+    public void The_layers_panel_bears_a_frame_on_show_that_the_selected_layer_is_not_in()
+    {
+        _app.Do(() => Scene.Document.SelectedFrame = 3);
+        _app.Step(2);
+
+        _app.ShouldSee("Layers");
+    }
+
+    [Fact]
     public void Merging_blends_a_translucent_pixel_over_the_one_below()
     {
         var (body, outline) = (Scene.Spaces[1], Scene.Spaces[2]);
