@@ -101,21 +101,23 @@ public sealed class ImageCodecTests
         Assert.Throws<UnreadableFileException>(() => GifCodec.Decode(bytes));
     }
 
+    /// <param name="source">A format, for a small picture of our own in it, or a real file among the samples.</param>
     [Theory]
     [InlineData("png", 2000)]
     [InlineData("gif", 2000)]
     [InlineData("jpg", 500)]
     [InlineData("tga", 500)]
-    public void Mutated_pictures_load_or_are_refused(string format, int count) =>
-        Mutations.AssertHandled(Encode(Noise(9, 6), format), count, bytes => ImageCodec.Decode(bytes));
-
-    [Theory]
     [InlineData("gif/anim-gr.gif", 1000)]
     [InlineData("gif/dispose_prev.gif", 1000)]
     [InlineData("gif/transparent_dispose.gif", 1000)]
     [InlineData("obj/citybits_texture.png", 300)]
-    public void Mutated_real_pictures_load_or_are_refused(string name, int count) =>
-        Mutations.AssertHandled(File.ReadAllBytes(Repository.Sample(name)), count, bytes => ImageCodec.Decode(bytes));
+    public void Mutated_pictures_load_or_are_refused(string source, int count)
+    {
+        var picture = source.Contains('/', StringComparison.Ordinal)
+            ? File.ReadAllBytes(Repository.Sample(source))
+            : Encode(Noise(9, 6), source);
+        Mutations.AssertHandled(picture, count, bytes => ImageCodec.Decode(bytes));
+    }
 
     [Fact]
     public void Rescaling_blends_neighbours_without_the_color_of_transparent_ones()

@@ -12,12 +12,9 @@ public sealed class FirstRunJourneys
     [Fact]
     public void A_first_start_asks_its_questions_once_and_the_settings_outlast_the_run()
     {
-        using var app = new Journey(new AppSetup { IsReturningUser = false });
+        using var app = PastTheTerms();
         var settings = app.Run.Settings;
 
-        app.WaitFor<StartupMenuViewController>();
-        app.Click("Accept");
-        app.WaitFor<UserFocusQuestionMenuViewController>();
         app.Click("Pixel");
         app.WaitFor<InstallSourceQuestionMenuViewController>();
         app.Click("Google");
@@ -43,14 +40,21 @@ public sealed class FirstRunJourneys
     [Fact]
     public void A_start_that_stops_before_the_questions_are_through_begins_again_with_the_terms()
     {
-        using var app = new Journey(new AppSetup { IsReturningUser = false });
-        app.WaitFor<StartupMenuViewController>();
-        app.Click("Accept");
-        app.WaitFor<UserFocusQuestionMenuViewController>();
+        using var app = PastTheTerms();
 
         app.Restart();
 
         app.WaitFor<StartupMenuViewController>();
         Assert.True(app.Run.Settings.ShouldVerifyAnalyticsForNewUser.Value);
+    }
+
+    /// <summary>A first start, up to the first question.</summary>
+    private static Journey PastTheTerms()
+    {
+        var app = new Journey(new AppSetup { IsReturningUser = false });
+        app.WaitFor<StartupMenuViewController>();
+        app.Click("Accept");
+        app.WaitFor<UserFocusQuestionMenuViewController>();
+        return app;
     }
 }
