@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Core.Cells;
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Journeys.Hosting;
 using Quillmoor.Screens.Editor3D.Voxels;

@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Drawings;
 using Quillmoor.Core.Models;
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Journeys.Hosting;

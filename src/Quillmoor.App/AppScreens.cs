@@ -8,6 +8,7 @@ using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Gallery.FileMenus;
+using Quillmoor.Screens.Gallery.Listing;
 using Quillmoor.Screens.Gallery.Naming;
 using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Home.FirstRun;

@@ -1,3 +1,6 @@
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Layout;
+
 namespace Quillmoor.Engine.Canvas;
 
 /// <summary>Finds the faults in a screen that its builder cannot see from the code.</summary>

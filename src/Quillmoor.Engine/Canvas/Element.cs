@@ -1,3 +1,6 @@
+using Quillmoor.Engine.Canvas.Layout;
+using Quillmoor.Engine.Canvas.Painting;
+
 namespace Quillmoor.Engine.Canvas;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Input;
 
 namespace Quillmoor.Engine.Canvas;

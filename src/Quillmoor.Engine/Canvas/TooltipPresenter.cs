@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Canvas.Layout;
+
 namespace Quillmoor.Engine.Canvas;
 
 /// <summary>Shows the tooltip of the element on which the pointer rests, until the pointer leaves or presses it.</summary>

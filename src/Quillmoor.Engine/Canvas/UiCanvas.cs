@@ -1,3 +1,6 @@
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Painting;
+using Quillmoor.Engine.Canvas.Text;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Windowing;
 

@@ -1,5 +1,5 @@
+using Quillmoor.Engine.Canvas.Controls;
 using System.Globalization;
-using Quillmoor.Engine.Canvas;
 
 namespace Quillmoor.UI.Localization;
 

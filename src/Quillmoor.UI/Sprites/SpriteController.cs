@@ -1,5 +1,5 @@
+using Quillmoor.Engine.Canvas.Controls;
 using System.Diagnostics;
-using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;

@@ -1,9 +1,12 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Layout;
+using Quillmoor.Engine.Canvas.Text;
 
 namespace Quillmoor.UI.Theming;
 
 /// <summary>
-/// The app's buttons; all show <see cref="Engine.Canvas.Button.IsSelected"/>. Within one, the icon is named "Icon" and the label
+/// The app's buttons; all show <see cref="Button.IsSelected"/>. Within one, the icon is named "Icon" and the label
 /// "Text". A null key gives a label for the screen to fill in. <see cref="Dress"/> gives the same form to a button of another class.
 /// </summary>
 public static class Buttons

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Layout;
+using Quillmoor.Engine.Canvas.Text;
 
 namespace Quillmoor.UI.Theming;
 

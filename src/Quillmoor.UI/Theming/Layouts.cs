@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Layout;
 
 namespace Quillmoor.UI.Theming;
 

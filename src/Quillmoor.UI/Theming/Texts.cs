@@ -1,4 +1,7 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Layout;
+using Quillmoor.Engine.Canvas.Text;
 
 namespace Quillmoor.UI.Theming;
 

@@ -1,4 +1,4 @@
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Painting;
 
 namespace Quillmoor.UI.Theming;
 

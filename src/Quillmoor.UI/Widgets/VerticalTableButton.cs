@@ -1,4 +1,4 @@
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.UI.Widgets;

@@ -1,4 +1,6 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Layout;
 
 namespace Quillmoor.Engine.Tests.Canvas;
 

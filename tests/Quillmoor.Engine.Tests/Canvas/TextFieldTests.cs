@@ -1,4 +1,5 @@
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Text;
 using Quillmoor.Engine.Input;
 
 namespace Quillmoor.Engine.Tests.Canvas;

@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Logging.Abstractions;
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Formats.Projects;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home;

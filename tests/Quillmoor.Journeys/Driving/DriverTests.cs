@@ -1,5 +1,6 @@
 using Quillmoor.App;
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Screens;
 using Quillmoor.UI.Widgets.Scrolling;
 

@@ -1,4 +1,4 @@
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 
 namespace Quillmoor.Journeys.Driving;
 

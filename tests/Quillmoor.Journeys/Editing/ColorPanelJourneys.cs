@@ -2,6 +2,7 @@ using Quillmoor.App;
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Layout;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Screens;
 using Quillmoor.Screens.Editing.Colors;

@@ -1,6 +1,6 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Journeys.Editor3D;
 using Quillmoor.Journeys.Pixel;
 using Quillmoor.Scene;

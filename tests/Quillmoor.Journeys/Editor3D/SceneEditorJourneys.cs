@@ -1,5 +1,5 @@
 using Quillmoor.Core.Cells;
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene;
 using Quillmoor.Screens.Editor3D.Voxels;

@@ -1,5 +1,5 @@
 using Quillmoor.Core.Models;
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editor3D.World;

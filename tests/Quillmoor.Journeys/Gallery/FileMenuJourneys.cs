@@ -1,5 +1,5 @@
+using Quillmoor.Engine.Canvas.Controls;
 using System.IO.Compression;
-using Quillmoor.Engine.Canvas;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editor3D.World;

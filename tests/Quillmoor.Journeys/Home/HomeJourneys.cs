@@ -2,7 +2,7 @@ using Quillmoor.Journeys.Gallery;
 using Quillmoor.Journeys.Library;
 using Quillmoor.Scene.Catalogue;
 using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
-using Quillmoor.Screens.Gallery;
+using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Home.Tabs;
 using Quillmoor.Screens.Library.Searching;

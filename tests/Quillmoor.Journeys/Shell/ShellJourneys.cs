@@ -2,6 +2,7 @@ using Quillmoor.App;
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens;
 using Quillmoor.Screens.Shell;

@@ -1,4 +1,4 @@
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Engine.Storage;
 using Quillmoor.UI.Sprites;

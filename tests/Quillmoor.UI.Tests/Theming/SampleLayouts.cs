@@ -1,4 +1,7 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Layout;
+using Quillmoor.Engine.Canvas.Painting;
 using Quillmoor.UI.Theming;
 
 namespace Quillmoor.UI.Tests.Theming;

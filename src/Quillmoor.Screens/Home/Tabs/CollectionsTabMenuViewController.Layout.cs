@@ -1,7 +1,7 @@
 using Quillmoor.Scene.Catalogue;
 using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
-using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
+using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.UI.Sprites;
 

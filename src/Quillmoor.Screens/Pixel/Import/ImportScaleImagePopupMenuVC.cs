@@ -2,8 +2,8 @@ using Microsoft.Extensions.Logging;
 using Quillmoor.Core.Drawings;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.State;
-using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Gallery.Listing;
 using Quillmoor.UI.Dialogs.Files;
 
 namespace Quillmoor.Screens.Pixel.Import;

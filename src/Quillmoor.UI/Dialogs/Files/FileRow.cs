@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Layout;
 using Quillmoor.UI.Theming;
 using Quillmoor.UI.Widgets;
 

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.UI.Menus;
 using Quillmoor.UI.Theming;
 

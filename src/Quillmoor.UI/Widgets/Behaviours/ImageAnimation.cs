@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 
 namespace Quillmoor.UI.Widgets.Behaviours;
 

@@ -1,4 +1,6 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Layout;
 using Quillmoor.UI.Theming;
 
 namespace Quillmoor.UI.Widgets.Scrolling;

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Layout;
 using Quillmoor.UI.Menus;
 
 namespace Quillmoor.UI.Widgets.Scrolling;

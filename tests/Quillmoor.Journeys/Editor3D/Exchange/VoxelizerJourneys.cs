@@ -1,5 +1,5 @@
 using Quillmoor.Core.Cells;
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Editor3D.World;

@@ -1,5 +1,5 @@
 using Quillmoor.Core.Cells;
-using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing.Cells;
 using static Quillmoor.Engine.Input.KeyboardInputCode;

@@ -1,4 +1,0 @@
-namespace Quillmoor.Engine.Canvas;
-
-/// <summary>The squares that show through what is transparent.</summary>
-public readonly record struct Checkerboard(ColorF Light, ColorF Dark, float Cell);

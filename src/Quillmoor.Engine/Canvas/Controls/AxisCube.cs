@@ -1,0 +1,68 @@
+namespace Quillmoor.Engine.Canvas.Controls;
+
+/// <summary>
+/// A cube turned in space and seen without perspective. Its faces are child buttons named "Front" (towards -z), "Back",
+/// "Left" (towards -x), "Right", "Top" and "Bottom"; those turned away are inactive.
+/// </summary>
+public class AxisCube : Element
+{
+    // A face seen almost edge-on would be a sliver that can neither be read nor clicked.
+    private const float LeastFacing = 0.02f;
+
+    private static readonly (string Name, Vector3 Right, Vector3 Up)[] Sides =
+    [
+        ("Front", Vector3.UnitX, Vector3.UnitY),
+        ("Back", -Vector3.UnitX, Vector3.UnitY),
+        ("Left", -Vector3.UnitZ, Vector3.UnitY),
+        ("Right", Vector3.UnitZ, Vector3.UnitY),
+        ("Top", Vector3.UnitX, Vector3.UnitZ),
+        ("Bottom", Vector3.UnitX, -Vector3.UnitZ),
+    ];
+
+    private readonly Button[] _faces;
+    private readonly ColorF _color;
+    private readonly float _edge;
+
+    /// <param name="color">The colour of a face in full light.</param>
+    /// <param name="faceTemplate">Builds the face of a given name.</param>
+    public AxisCube(string name, float edge, ColorF color, Func<string, Button> faceTemplate)
+        : base(name)
+    {
+        (_edge, _color) = (edge, color);
+        Width = Height = edge * MathF.Sqrt(3f);
+        _faces = Array.ConvertAll(Sides, side => Add(faceTemplate(side.Name)));
+        foreach (var face in _faces)
+        {
+            (face.Width, face.Height) = (edge, edge);
+        }
+
+        Orientation = Quaternion.Identity;
+    }
+
+    /// <summary>How the cube is turned. To show the world's axes, give it the inverse of the camera's rotation.</summary>
+    public Quaternion Orientation
+    {
+        get;
+        set
+        {
+            if (SetLook(ref field, value))
+            {
+                TurnFaces();
+            }
+        }
+    }
+
+    private void TurnFaces()
+    {
+        foreach (var (face, side) in _faces.Zip(Sides))
+        {
+            var (right, up) = (Vector3.Transform(side.Right, Orientation), Vector3.Transform(side.Up, Orientation));
+            var normal = Vector3.Cross(up, right);
+            var centre = normal * _edge / 2f;
+            var light = Math.Min(1f, 0.8f + (0.3f * normal.Y) - (0.14f * normal.X));
+            face.Active = -normal.Z > LeastFacing;
+            face.Projection = new(right.X, right.Y, up.X, up.Y, centre.X, centre.Y);
+            face.Color = ColorF.Lerp(ColorF.Black, _color, light);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Quillmoor.Engine.Canvas.Layout;
+using Quillmoor.Engine.Canvas.Painting;
+using Quillmoor.Engine.Canvas.Text;
+
+namespace Quillmoor.Engine.Canvas.Controls;
+
+/// <summary>Text in the inherited <see cref="Element.Foreground"/>. What does not fit ends in an ellipsis.</summary>
+public class Label(string name = "") : Element(name)
+{
+    private string _text = "";
+    private string? _key;
+
+    /// <summary>The text as shown. Setting it forgets the <see cref="Key"/>.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _key = null;
+            SetContent(ref _text, value);
+        }
+    }
+
+    /// <summary>The key of the text to show, which then follows the language.</summary>
+    public string? Key
+    {
+        get => _key;
+        set
+        {
+            if (_key != value)
+            {
+                _key = value;
+                OnTextsChanged();
+            }
+        }
+    }
+
+    public float FontSize { get; set => SetContent(ref field, value); } = 30f;
+
+    public FontWeight Weight { get; set => SetContent(ref field, value); } = FontWeight.Medium;
+
+    public bool Wraps { get; set => SetContent(ref field, value); }
+
+    /// <summary>The most lines that wrapped text takes.</summary>
+    public int MaxLines { get; set => SetContent(ref field, value); } = int.MaxValue;
+
+    public Alignment TextAlign { get; set => SetLook(ref field, value); }
+
+    public Alignment VerticalAlign { get; set => SetLook(ref field, value); } = Alignment.Center;
+
+    /// <summary>Marks text such as a user's own names, where an ellipsis is no fault of the layout.</summary>
+    public bool MayTruncate { get; set; }
+
+    /// <summary>Whether some of the text is not shown for want of room.</summary>
+    public bool IsTruncated => Canvas is not null && Fit(Padding.Shrink(new(Vector2.Zero, Size))).IsCut;
+
+    protected internal override Rect PaintedArea => _text.Length == 0 ? default : Area.Inflate(FontSize / 2f);
+
+    private float LineHeight => FontSize * ShapedLine.Spacing;
+
+    protected internal override void OnTextsChanged()
+    {
+        if (_key is not null)
+        {
+            SetContent(ref _text, Canvas?.Translate(_key) ?? _key);
+        }
+    }
+
+    protected internal override float MeasureWidth() =>
+        Canvas is null ? 0f : Break(float.PositiveInfinity, int.MaxValue).Lines.Max(line => line.Width) * FontSize;
+
+    protected internal override float MeasureHeight(float width) => (Canvas is null ? 1 : Break(width, MaxLines).Lines.Count) * LineHeight;
+
+    protected internal override void Paint(Painter painter)
+    {
+        var area = Padding.Shrink(Area);
+        var lines = Fit(area).Lines;
+        var middle = area.Top - ((area.Height - (lines.Count * LineHeight)) * VerticalAlign.Share()) - (LineHeight / 2f);
+        foreach (var line in lines)
+        {
+            var left = area.X + ((area.Width - (line.Width * FontSize)) * TextAlign.Share());
+            painter.DrawText(line, new(left, middle), FontSize, painter.Foreground);
+            middle -= LineHeight;
+        }
+    }
+
+    private (List<ShapedLine> Lines, bool IsCut) Fit(Rect area) =>
+        Break(area.Width, Math.Clamp((int)((area.Height / LineHeight) + 0.25f), 1, MaxLines));
+
+    private (List<ShapedLine> Lines, bool IsCut) Break(float width, int maxLines) =>
+        new LineBreaker(Canvas!.Typesetter, Weight, width / FontSize)
+            .Break(_text, Wraps ? maxLines : Math.Min(maxLines, _text.Count('\n') + 1));
+}

@@ -1,9 +1,0 @@
-namespace Quillmoor.Engine.Canvas;
-
-public enum FontWeight
-{
-    Regular = 400,
-    Medium = 500,
-    SemiBold = 600,
-    Bold = 700,
-}

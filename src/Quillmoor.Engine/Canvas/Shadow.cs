@@ -1,8 +1,0 @@
-namespace Quillmoor.Engine.Canvas;
-
-/// <param name="Blur">How far the edge is smeared, in canvas units.</param>
-/// <param name="Drop">How far below the shape the shadow lies.</param>
-public readonly record struct Shadow(ColorF Color, float Blur, float Drop)
-{
-    internal float Reach => (Blur * 1.5f) + Math.Abs(Drop);
-}

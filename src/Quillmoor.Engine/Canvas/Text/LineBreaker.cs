@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Quillmoor.Engine.Canvas.Text;
+
+/// <summary>Fits text into a width, given in ems, by wrapping it and by cutting it short with an ellipsis.</summary>
+internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, float width)
+{
+    private const string Ellipsis = "…";
+    private const float Tolerance = 0.01f;
+
+    public (List<ShapedLine> Lines, bool IsCut) Break(string text, int maxLines)
+    {
+        List<ShapedLine> lines = [];
+        var paragraphs = text.ReplaceLineEndings("\n").Split('\n');
+        foreach (var (index, paragraph) in paragraphs.Index())
+        {
+            var rest = paragraph;
+            while (!Fits(rest) && lines.Count < maxLines - 1 && WrapPoint(rest) is var end && end < rest.Length)
+            {
+                lines.Add(typesetter.Shape(rest[..end].TrimEnd(), weight));
+                rest = rest[end..].TrimStart();
+            }
+
+            if (!Fits(rest) || (lines.Count == maxLines - 1 && index < paragraphs.Length - 1))
+            {
+                var kept = FittingLength(rest, width - typesetter.Shape(Ellipsis, weight).Width);
+                lines.Add(typesetter.Shape(rest[..kept].TrimEnd() + Ellipsis, weight));
+                return (lines, true);
+            }
+
+            lines.Add(typesetter.Shape(rest, weight));
+        }
+
+        return (lines, false);
+    }
+
+    private bool Fits(string text) => typesetter.Shape(text, weight).Width <= width + Tolerance;
+
+    /// <summary>After the last word that fits, or within a word that is too long, as in scripts without spaces.</summary>
+    private int WrapPoint(string text)
+    {
+        var fitting = Math.Max(FittingLength(text, width), StringInfo.GetNextTextElementLength(text));
+        var space = text.LastIndexOf(' ', Math.Min(fitting, text.Length - 1));
+        return space > 0 ? space : fitting;
+    }
+
+    private int FittingLength(string text, float room)
+    {
+        var carets = typesetter.Shape(text, weight).Carets;
+        var length = 0;
+        while (length < text.Length && length + StringInfo.GetNextTextElementLength(text, length) is var next && carets[next] <= room)
+        {
+            length = next;
+        }
+
+        return length;
+    }
+}

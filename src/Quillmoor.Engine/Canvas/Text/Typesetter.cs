@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Text;
+using SkiaSharp;
+
+namespace Quillmoor.Engine.Canvas.Text;
+
+/// <summary>Shapes text in the app's font, and in the system's fonts where that has no glyph. Fonts load on first use.</summary>
+internal sealed class Typesetter : IDisposable
+{
+    private const int CacheLimit = 4096;
+
+    private readonly Dictionary<FontWeight, List<FontFace>> _faces = [];
+    private readonly HashSet<(int, FontWeight)> _sought = [];
+    private readonly Dictionary<(string, FontWeight), ShapedLine> _lines = [];
+
+    public ShapedLine Shape(string text, FontWeight weight)
+    {
+        if (!_lines.TryGetValue((text, weight), out var line))
+        {
+            if (_lines.Count == CacheLimit)
+            {
+                _lines.Clear();
+            }
+
+            _lines[(text, weight)] = line = ShapeAnew(text, weight);
+        }
+
+        return line;
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _faces.Values.SelectMany(family => family))
+        {
+            face.Dispose();
+        }
+    }
+
+    private static float ShapeRun(string text, Range range, FontFace face, float pen, float[] advances, SKTextBlobBuilder builder)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        var (start, length) = range.GetOffsetAndLength(text.Length);
+        buffer.AddUtf16(text, start, length);
+        buffer.GuessSegmentProperties();
+        face.Shaping.Shape(buffer);
+        var glyphs = buffer.GetGlyphInfoSpan();
+        var places = buffer.GetGlyphPositionSpan();
+        var run = builder.AllocatePositionedRun(face.Drawing, glyphs.Length);
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            run.Glyphs[i] = (ushort)glyphs[i].Codepoint;
+            run.Positions[i] = new(pen + (places[i].XOffset * face.DesignUnit), -places[i].YOffset * face.DesignUnit);
+            pen += places[i].XAdvance * face.DesignUnit;
+            advances[glyphs[i].Cluster + 1] += places[i].XAdvance * face.DesignUnit / ShapedLine.Em;
+        }
+
+        return pen;
+    }
+
+    private ShapedLine ShapeAnew(string text, FontWeight weight)
+    {
+        using var builder = new SKTextBlobBuilder();
+        var carets = new float[text.Length + 1];
+        var pen = 0f;
+        foreach (var (range, face) in Runs(text, weight))
+        {
+            pen = ShapeRun(text, range, face, pen, carets, builder);
+        }
+
+        for (var i = 1; i < carets.Length; i++)
+        {
+            carets[i] += carets[i - 1];
+        }
+
+        return new(builder.Build(), carets);
+    }
+
+    private IEnumerable<(Range Range, FontFace Face)> Runs(string text, FontWeight weight)
+    {
+        FontFace? current = null;
+        var start = 0;
+        for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text, i))
+        {
+            var codePoint = (Rune.TryGetRuneAt(text, i, out var rune) ? rune : Rune.ReplacementChar).Value;
+
+            // A space stays in its run, which keeps the words of a right-to-left phrase in order.
+            var face = codePoint == ' ' && current?.Has(' ') == true ? current : FaceFor(codePoint, weight);
+            if (current is not null && face != current)
+            {
+                yield return (start..i, current);
+                start = i;
+            }
+
+            current = face;
+        }
+
+        if (current is not null)
+        {
+            yield return (start.., current);
+        }
+    }
+
+    private FontFace FaceFor(int codePoint, FontWeight weight)
+    {
+        if (!_faces.TryGetValue(weight, out var family))
+        {
+            using var file = typeof(Typesetter).Assembly.GetManifestResourceStream($"Inter-{weight}.ttf");
+            using var data = SKData.Create(file);
+            _faces[weight] = family = [new(SKTypeface.FromData(data))];
+        }
+
+        return family.Find(face => face.Has(codePoint)) ?? AddFallback(family, codePoint, weight) ?? family[0];
+    }
+
+    private FontFace? AddFallback(List<FontFace> family, int codePoint, FontWeight weight)
+    {
+        if (!_sought.Add((codePoint, weight)))
+        {
+            return null;
+        }
+
+        var found = SKFontManager.Default.MatchCharacter(
+            null, (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, null, codePoint);
+        if (found is null)
+        {
+            return null;
+        }
+
+        family.Add(new(found));
+        return family[^1];
+    }
+}
