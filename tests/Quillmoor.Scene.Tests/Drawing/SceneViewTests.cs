@@ -98,6 +98,22 @@ public sealed class SceneViewTests : ViewFixture
         AssertNear(new(16f, 3f, 2.5f), boxes[1].Center);
     }
 
+    [Theory]
+    [InlineData(true, true, 2)]
+    [InlineData(false, true, 2)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, false, 0)]
+    public void A_drawing_shows_its_centre_lines_with_or_without_the_pixel_grid(bool grid, bool axisLines, int lines)
+    {
+        Scene.Is2DScene = true;
+        EditModel((8, 8, 1));
+        (Scene.View.ShowFloorGrid, Scene.View.Show2DAxisLines) = (grid, axisLines);
+
+        Frame();
+
+        Assert.Equal(lines, Queue.Submissions.Count(draw => draw.Material.Shader == Shader.Unlit));
+    }
+
     [Fact]
     public void The_floating_selection_covers_its_cells_at_the_depth_of_the_current_layer()
     {

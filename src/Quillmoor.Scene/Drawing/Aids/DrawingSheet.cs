@@ -37,13 +37,18 @@ internal sealed class DrawingSheet(SceneDocument document, ViewSwitches view, To
         var reach = ShadowReach * layer.Size.Largest;
         var measures = new Vector4(box.Size.AsVector2() / 2f, reach, 0f);
         shapes.Plane(box.Inflated(reach), Axis.Z, new Material(Sheet, DrawStage.Backdrop) { Parameters = measures, IsTwoSided = true });
-        if (!view.ShowFloorGrid || document.RenderSpecificLayer is not null)
+        if (document.RenderSpecificLayer is not null)
         {
             return;
         }
 
+        // The centre lines have a switch of their own, so they stay when the grid is off.
         var front = box.Flattened(Axis.Z, view.IsResizing ? -0.6f : box.Min.Z - 0.1f);
-        shapes.Plane(front, Axis.Z, new Material(Grid, DrawStage.Highlight) { Tint = GridColor, IsTwoSided = true });
+        if (view.ShowFloorGrid)
+        {
+            shapes.Plane(front, Axis.Z, new Material(Grid, DrawStage.Highlight) { Tint = GridColor, IsTwoSided = true });
+        }
+
         if (view.Show2DAxisLines && tools.MirrorMode == MirrorMode.None)
         {
             shapes.Line(front.Center with { Y = front.Min.Y }, front.Center with { Y = front.Max.Y }, AxisColor);
