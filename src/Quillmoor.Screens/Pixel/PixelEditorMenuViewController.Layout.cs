@@ -19,6 +19,7 @@ public partial class PixelEditorMenuViewController
 
     private readonly Outlet<Element> _canvasArea = new("Canvas Area");
     private readonly Outlet<Button> _playbackInputBlock = new("Playback Input Block");
+    private Element? _viewControls;
 
     protected override Element Layout() => Layers(
         EditorLayout(
@@ -122,7 +123,8 @@ public partial class PixelEditorMenuViewController
         ModeTab("Wand", "mode_wand", Icon.Wand, EditorToolType.Wand),
     ];
 
-    private Element ViewControls() => Column(
+    // The layers panel ends above these, which grow when the arrow pad unfolds.
+    private Element ViewControls() => _viewControls = Column(
         ArrowPad.Pad,
         CameraHint(),
         Toolbar(

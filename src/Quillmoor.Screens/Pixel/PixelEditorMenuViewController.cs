@@ -108,6 +108,7 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         Playback.Update(DeltaTime);
         CloseOptionsOnPressElsewhere();
         (LayersPanel.Active, FramesPanel.Active) = (!Colors.IsOpen, !Colors.IsOpen);
+        KeepLayersAboveViewControls();
         LayersPanel.Refresh(withThumbnails: !Gestures.IsUnderWay);
         FramesPanel.Refresh(withThumbnails: !Gestures.IsUnderWay);
         ShapeHandles.Follow();
@@ -169,6 +170,12 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         }
 
         layer.GenerateMeshData();
+    }
+
+    private void KeepLayersAboveViewControls()
+    {
+        var room = Math.Max(AboveFrames, (_viewControls?.Size.Y ?? 0f) + Theme.Gap);
+        LayersPanel.Margin = LayersPanel.Margin with { Bottom = room };
     }
 
     private void RefitAfterResize()

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Screens.Editing.ModelTools;
 
 namespace Quillmoor.Journeys.Pixel;
@@ -20,5 +21,25 @@ public sealed class NarrowWindowJourneys
         app.Click("Transform");
 
         Assert.True(app.IsShowing(typeof(RotateMenuViewController)));
+    }
+
+    [Theory]
+    [InlineData(600, 900)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 800)]
+    public void A_long_list_of_layers_leaves_the_arrow_pad_uncovered(int width, int height)
+    {
+        using var app = new Journey(new() { Width = width, Height = height });
+        app.OpenSlime();
+        for (var layer = 0; layer < 9; layer++)
+        {
+            app.Click("Add Layer");
+        }
+
+        app.Click("Keyboard Button");
+        app.Click("Up");
+        app.Click(app.Find("Keyboard").Get<Button>("Close"));
+
+        app.ShouldSee("Keyboard Button");
     }
 }
