@@ -77,20 +77,7 @@ public sealed class SelectionActions(
         selection.FollowSelectedLayer(document);
         record.LoadSelection(model);
 
-        var floating = selection.SelectionToolModelSpace;
-        var origin = floating.Position - model.Position;
-        var area = floating.Voxels.Box.Offset(origin).Intersect(model.EditBounds);
-        foreach (var start in area.RowStarts)
-        {
-            var source = floating.Voxels.Cells.AsSpan(floating.Voxels.IndexOf(start - origin), area.Size.Z);
-            foreach (var (z, length) in Runs.Filled(source))
-            {
-                var target = model.Voxels.Cells.AsSpan(model.Voxels.IndexOf(start) + z, length);
-                record.AddPreviousRow(start + (0, 0, z), target);
-                source.Slice(z, length).CopyTo(target);
-            }
-        }
-
+        var area = selection.StampOnto(model.Voxels, model.Position, model.EditBounds, record.AddPreviousRow);
         model.ReportModified(area);
         record.TryPushCommand();
     }

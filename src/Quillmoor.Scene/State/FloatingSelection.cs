@@ -1,11 +1,15 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
+using Quillmoor.Scene.Selection;
 
 namespace Quillmoor.Scene.State;
 
 /// <summary>A block of cells that belongs to no model while it floats over the selected one. Nothing here is recorded for undo.</summary>
 public sealed class FloatingSelection(ModelContext context)
 {
+    /// <summary>Sees a row of cells just before the selection writes over it.</summary>
+    public delegate void RowOverwriting(Int3 start, ReadOnlySpan<Rgba> before);
+
     /// <summary>One model holds every selection of the run, so undo records can name it. It is never in the document.</summary>
     public ModelSpace SelectionToolModelSpace { get; } = new(context, new VoxelGrid(Int3.One)) { UseSecondaryMaterial = true };
 
@@ -37,6 +41,29 @@ public sealed class FloatingSelection(ModelContext context)
         {
             SelectionToolModelSpace.Position = SelectionToolModelSpace.Position with { Z = layer.Position.Z };
         }
+    }
+
+    /// <summary>
+    /// Writes the selection's filled cells into a grid whose cell (0, 0, 0) lies at a world position, within the bounds, and gives
+    /// the area it wrote over.
+    /// </summary>
+    public IntBox StampOnto(VoxelGrid grid, Int3 position, IntBox bounds, RowOverwriting? overwriting = null)
+    {
+        var floating = SelectionToolModelSpace.Voxels;
+        var origin = SelectionToolModelSpace.Position - position;
+        var area = floating.Box.Offset(origin).Intersect(bounds);
+        foreach (var start in area.RowStarts)
+        {
+            var source = floating.Cells.AsSpan(floating.IndexOf(start - origin), area.Size.Z);
+            foreach (var (z, length) in Runs.Filled(source))
+            {
+                var target = grid.Cells.AsSpan(grid.IndexOf(start) + z, length);
+                overwriting?.Invoke(start + (0, 0, z), target);
+                source.Slice(z, length).CopyTo(target);
+            }
+        }
+
+        return area;
     }
 
     /// <summary>Fits the scaling frame to the selection.</summary>

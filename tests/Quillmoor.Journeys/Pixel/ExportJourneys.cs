@@ -108,6 +108,18 @@ public sealed class ExportJourneys : IDisposable
     }
 
     [Fact]
+    public void An_animation_shows_a_floating_selection_in_its_own_frame()
+    {
+        AddFrames(2);
+        OpenExport(() => _app.Run.Scene.DrawingImports.ImportPngFileEditor(new(2, 1, Colors[3..]), 2, 1));
+        _app.ChooseType(PhotoOutputType.Gif);
+
+        var frames = UserFiles.ReadGifFrames(_app.Deliver("Share", "Art.gif"));
+        Assert.Equal([true, false], frames.Select(frame => frame.Pixels.ToArray().Contains(Colors[3])));
+        Assert.NotNull(_app.Run.Scene.Selection.Floating);
+    }
+
+    [Fact]
     public void A_gif_keeps_every_colour_and_a_video_every_duration()
     {
         AddLayer(frame: 0, Colors[0]).FrameDuration = (FrameDuration)25;

@@ -77,6 +77,14 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
     {
         _drawing = [.. Scene.Spaces.Select(layer => layer.ToSnapshot(copyCells: true))];
         _selection = Scene.Selection.Floating?.Voxels.Clone();
+
+        // A picture is of the selection alone, but an animation shows it where it floats, as the editor does.
+        if (Scene.Selection.Floating is { } floating && Scene.Document.SelectedSpace is { } layer && Scene.Spaces.IndexOf(layer) is >= 0 and var index)
+        {
+            var copy = _drawing[index].Voxels;
+            Scene.Selection.StampOnto(copy, layer.Position with { Z = floating.Position.Z }, copy.Box);
+        }
+
         _sheet = SheetLayout.WithRows(_sheet.Rows, FrameCount);
         (_message.Value.Active, _savedChoice) = (false, null);
         LoadExport();
