@@ -40,6 +40,9 @@ public sealed class SceneView : ISceneMode
     /// <summary>What the voxelizer has made, shown while its mode is on; null while it shows its source mesh instead.</summary>
     public ModelSpace? VoxelizerResult { get; set; }
 
+    /// <summary>The room that the voxelizer's source mesh takes in the scene while its mode is on, so that the floor reaches under it.</summary>
+    public Bounds? VoxelizerMeshBounds { get; set; }
+
     /// <summary>Where the augmented-reality view shows the document; null until it has been placed.</summary>
     public ArPlacement? ArPlacement { get; set; }
 
@@ -95,7 +98,7 @@ public sealed class SceneView : ISceneMode
         }
         else
         {
-            _ground.Draw(modes.IsVoxelizerMode ? VoxelizerResult : null);
+            _ground.Draw(modes.IsVoxelizerMode ? VoxelizerGuest() : null);
         }
 
         if (_scene.SelectedSpace is { } model)
@@ -142,6 +145,13 @@ public sealed class SceneView : ISceneMode
             Models.RenderSelection(selection);
         }
     }
+
+    private Bounds? VoxelizerGuest() => (VoxelizerResult, VoxelizerMeshBounds) switch
+    {
+        ({ } result, { } mesh) => Bounds.Of(result.WorldBox).Union(mesh),
+        ({ } result, null) => Bounds.Of(result.WorldBox),
+        (null, var mesh) => mesh,
+    };
 
     private void DrawVoxelizer()
     {

@@ -1,4 +1,3 @@
-using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Scene.State;
 
@@ -41,8 +40,8 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
         }
         """);
 
-    /// <param name="guest">A model that is on show without being in the document.</param>
-    public void Draw(ModelSpace? guest)
+    /// <param name="guest">The room of what is on show without being in the document.</param>
+    public void Draw(Bounds? guest)
     {
         var disc = DiscUnder(guest);
         var floor = modes.IsSchematicPreview ? SceneColors.SchematicFloor : view.ShowBaseFloor ? colors.FloorColor : (ColorF?)null;
@@ -74,15 +73,15 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
         (0.3f * ground.R) + (0.6f * ground.G) + (0.1f * ground.B) > 0.4f ? DarkLines : LightLines;
 
     /// <summary>The square around a disc that is wide enough for the models and their shadows.</summary>
-    private Bounds DiscUnder(ModelSpace? guest)
+    private Bounds DiscUnder(Bounds? guest)
     {
-        var cells = guest?.WorldBox;
+        var room = guest;
         foreach (var model in document.Spaces)
         {
-            cells = cells?.Union(model.WorldBox) ?? model.WorldBox;
+            room = room?.Union(Bounds.Of(model.WorldBox)) ?? Bounds.Of(model.WorldBox);
         }
 
-        var all = Bounds.Of(cells ?? default);
+        var all = room ?? Bounds.Of(default);
         var radius = MathF.Max(LeastRadius, (all.Size with { Y = 0f }).Length() + MathF.Max(all.Max.Y, 0f));
         return Bounds.Around(all.Center, new Vector3(2f * radius)).Flattened(Axis.Y, Level);
     }

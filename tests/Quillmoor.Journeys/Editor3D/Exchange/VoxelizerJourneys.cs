@@ -52,6 +52,26 @@ public sealed class VoxelizerJourneys : IDisposable
         Assert.Single(_app.Run.Scene.Spaces);
     }
 
+    [Fact]
+    public void The_floor_reaches_under_the_whole_mesh()
+    {
+        // Back from the largest resolution, the mesh is 256 cells long.
+        _app.Pick("Add Button", "Ramp.obj");
+        _app.Click("Play Button");
+        _app.Fill("X Input", "256");
+        _app.Press(Enter);
+        _app.Settle();
+        _app.Click("Back Button");
+        _app.Settle();
+
+        // In front of the far end of the ramp: far from the scene's model, and clear of the ramp's shadow.
+        var inFront = _app.PointAt(new(200f, -0.5f, -10f));
+        var onFloor = _app.PixelAt(inFront);
+        _app.Do(() => _app.Run.Scene.View.ShowBaseFloor = false);
+        _app.Settle();
+        Assert.NotEqual(onFloor, _app.PixelAt(inFront));
+    }
+
     [Theory]
     [InlineData("300", 256, true)]
     [InlineData("0", 1, false)]

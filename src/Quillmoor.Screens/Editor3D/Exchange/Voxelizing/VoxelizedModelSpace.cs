@@ -23,6 +23,11 @@ internal sealed class VoxelizedModelSpace
     public (float Scale, Vector3 Target) Focus =>
         (FixScale / CellsPerZoom, Mesh is { Bounds: var bounds } ? Vector3.Transform(bounds.Center, Placement(bounds)) : Vector3.Zero);
 
+    /// <summary>The room that the mesh takes in the scene; null without a mesh.</summary>
+    public Bounds? PlacedBounds => Mesh is { Bounds: var bounds } && Placement(bounds) is var placement
+        ? new(Vector3.Transform(bounds.Min, placement), Vector3.Transform(bounds.Max, placement))
+        : null;
+
     public void Draw(DrawQueue queue)
     {
         if (Mesh is not null)

@@ -34,6 +34,7 @@ public sealed class VoxelizerPreviewMenuViewController : PanelScreen
 
     public override void LateUpdateFrame()
     {
+        Run.SceneView.VoxelizerMeshBounds = Source.PlacedBounds;
         if (_showsMesh || Result is null)
         {
             Source.Draw(Run.DrawQueue);

@@ -20,12 +20,17 @@ public sealed class VoxelizerSetupMenuViewController : PanelScreen
         base.UpdateFrame();
     }
 
-    public override void LateUpdateFrame() => Source.Draw(Run.DrawQueue);
+    public override void LateUpdateFrame()
+    {
+        Run.SceneView.VoxelizerMeshBounds = Source.PlacedBounds;
+        Source.Draw(Run.DrawQueue);
+    }
 
     /// <summary>Forgets the mesh and gives the scene back to the document.</summary>
     internal void Finish()
     {
         Source.Clear();
+        Run.SceneView.VoxelizerMeshBounds = null;
         (Scene.Modes.IsVoxelizerMode, Scene.View.ShowMoveGizmo) = (false, true);
     }
 
