@@ -72,6 +72,20 @@ public sealed class VoxelizerJourneys : IDisposable
         Assert.NotEqual(onFloor, _app.PixelAt(inFront));
     }
 
+    [Fact]
+    public void An_edge_that_fills_no_voxel_is_not_added()
+    {
+        File.WriteAllText(_app.InDocuments("Edge.obj"), "v 0 0 0\nv 4 0 0\nv 0 0 0\nf 1 2 3\n");
+        _app.Pick("Add Button", "Edge.obj");
+        _app.Click("Play Button");
+        _app.Settle();
+
+        Assert.Equal(("No voxels: the mesh is too thin to fill one", false), (_app.TextOf("Status"), CanGoOn));
+        _app.Press(Enter);
+        _app.Settle();
+        Assert.Single(_app.Run.Scene.Spaces);
+    }
+
     [Theory]
     [InlineData("300", 256, true)]
     [InlineData("0", 1, false)]

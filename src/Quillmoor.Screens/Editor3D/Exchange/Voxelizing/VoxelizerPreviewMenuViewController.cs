@@ -108,8 +108,12 @@ public sealed class VoxelizerPreviewMenuViewController : PanelScreen
         Log.LogDebug("Update");
         (Result, Source.FixScale) = (new ModelSpace(Scene.Context, cells), _size);
         (Camera.Scale, Camera.Target) = (Source.Focus.Scale, Bounds.Of(cells.Box).Center);
-        (_progress.Active, _play.Value.IsEnabled) = (false, true);
-        _status.Value.Text = Localization.Format("label_voxelized_size", cells.Size.X, cells.Size.Y, cells.Size.Z);
+        // A mesh without thickness, such as a lone edge, can miss every cell: there is then nothing to add.
+        var isEmpty = cells.CountFilled() == 0;
+        (_progress.Active, _play.Value.IsEnabled) = (false, !isEmpty);
+        _status.Value.Text = isEmpty
+            ? Localization["label_voxelized_nothing"]
+            : Localization.Format("label_voxelized_size", cells.Size.X, cells.Size.Y, cells.Size.Z);
     }
 
     private void DropResult()
