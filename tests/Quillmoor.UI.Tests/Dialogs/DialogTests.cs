@@ -115,6 +115,20 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_typed_file_is_chosen_and_a_missing_or_unfitting_one_is_refused_with_the_reason()
+    {
+        var chosen = Begin(() => _dialogs.Files.ChooseFile("action_open", "action_open", Models));
+
+        TypeInto("Path", "gone.vox");
+        Assert.Equal("error_no_such_file", _stage.Find<Label>("Path Error").Key);
+        TypeInto("Path", "notes.txt");
+        Assert.Equal("error_file_wrong_kind", _stage.Find<Label>("Path Error").Key);
+        TypeInto("Path", "Old/duck.vox");
+
+        Assert.Equal(_folder["Docs/Old/duck.vox"], End(chosen));
+    }
+
+    [Fact]
     public void Saving_adds_the_extension_and_replaces_a_file_only_when_told_to()
     {
         var saved = Begin(() => _dialogs.Files.Save("Castle.vox", "new"u8.ToArray()));

@@ -178,7 +178,8 @@ public sealed partial class FileBrowser : Prompt<string[]>
         }
         else
         {
-            ShowError(_path.Value, IsOpening && File.Exists(path) ? "error_file_wrong_kind" : "error_no_such_folder");
+            var reason = !IsOpening ? "error_no_such_folder" : File.Exists(path) ? "error_file_wrong_kind" : "error_no_such_file";
+            ShowError(_path.Value, reason);
         }
     }
 
