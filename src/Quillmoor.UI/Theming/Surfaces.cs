@@ -70,8 +70,13 @@ public static class Surfaces
         WrappingRow(buttons).Justify(Alignment.End).Margin(new(Top: 22f)).Set(row =>
             row.Children.OfType<Button>().LastOrDefault(button => button.Style == ButtonStyles.Primary)?.IsDefault = true);
 
-    internal static Image TooltipBubble(string key, string? shortcut) =>
-        Floating(Flow.Row, [Caption(key).Ink(Theme.Text).Wrapped(), shortcut is null ? null : Caption().Showing(shortcut)])
+    internal static Image TooltipBubble(string key, string? shortcut) => Bubble(Caption(key), shortcut);
+
+    /// <summary>A tooltip of a text as it stands, such as a name that its place cuts short.</summary>
+    internal static Image TooltipShowing(string text) => Bubble(Caption().Showing(text), null);
+
+    private static Image Bubble(Label text, string? shortcut) =>
+        Floating(Flow.Row, [text.Ink(Theme.Text).Wrapped(), shortcut is null ? null : Caption().Showing(shortcut)])
             .Named("Tooltip").Filled(Theme.Control).Rounded(14f).Padding(Insets.Symmetric(20f, 12f)).MaxWidth(Theme.DialogWidth)
             .Set(bubble => bubble.Outline = new(Theme.Outline));
 

@@ -4,7 +4,10 @@ using Quillmoor.UI.Theming;
 
 namespace Quillmoor.UI.Widgets;
 
-/// <summary>The card of a saved project. Until its thumbnail has a picture, it shows a placeholder.</summary>
+/// <summary>
+/// The card of a saved project. Until its thumbnail has a picture, it shows a placeholder; while its name is cut short, the pointer
+/// resting on it shows the whole name.
+/// </summary>
 public sealed class SavedGalleryItem : VerticalTableButton
 {
     public SavedGalleryItem(string name = "")
@@ -13,7 +16,14 @@ public sealed class SavedGalleryItem : VerticalTableButton
         this.DressAsCard(null, Badge());
         (Thumbnail, NameText, TypeText) = (Get<Image>("Image"), Get<Label>("Text"), Get<Label>("Badge"));
         var placeholder = Thumbnail.Add(Glyph(Icon.Image, 96f).Ink(Theme.Disabled));
-        Updating += () => placeholder.Active = Thumbnail.Bitmap is null;
+        Updating += () =>
+        {
+            placeholder.Active = Thumbnail.Bitmap is null;
+            if (IsHovered)
+            {
+                Tooltip = NameText.IsTruncated ? () => Surfaces.TooltipShowing(NameText.Text) : null;
+            }
+        };
     }
 
     /// <summary>The shape of a card, and the least width it should have in a grid.</summary>

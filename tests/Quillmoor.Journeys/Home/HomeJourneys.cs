@@ -37,6 +37,24 @@ public sealed class HomeJourneys
     }
 
     [Fact]
+    public void A_recent_project_whose_name_is_cut_short_shows_the_whole_name_under_the_pointer()
+    {
+        using var app = new Journey();
+        const string longName = "Harbour lighthouse at dusk, second try";
+        app.SaveProject(longName);
+        app.SaveProject("Cat");
+        app.Open<CollectionsTabMenuViewController>();
+
+        app.Hover($"{longName}.voxel");
+        app.Wait(1f);
+        Assert.Equal(longName, app.TextOf("Tooltip"));
+
+        app.Hover("Cat.voxel");
+        app.Wait(1f);
+        app.ShouldNotSee("Tooltip");
+    }
+
+    [Fact]
     public void The_carousel_turns_every_five_seconds_and_wraps_but_not_while_held()
     {
         using var app = new Journey();
