@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Home.FirstRun;
 using Quillmoor.Screens.Home.Options;
@@ -35,6 +36,9 @@ public sealed class FirstRunJourneys
         app.Click("Settings Button");
         app.WaitFor<SettingsMenuViewController>();
         Assert.Equal([false, false, true, false], Array.ConvertAll(Switches, name => app.Find<Switch>(name).IsOn));
+
+        // Without ads there is nothing to choose about them.
+        Assert.False(app.Find<Button>("Ads Consent Button").IsEnabled);
     }
 
     [Fact]
