@@ -63,6 +63,7 @@ internal sealed class KeyRouter(UiCanvas canvas)
             case KeyboardInputCode.Enter when !key.IsRepeat:
                 return Confirm(field);
             case KeyboardInputCode.Escape when field is not null:
+                field.OnEscape();
                 Focused = null;
                 return !IsInDialog(field);
             case KeyboardInputCode.Tab:

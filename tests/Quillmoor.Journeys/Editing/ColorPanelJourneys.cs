@@ -47,6 +47,21 @@ public sealed class ColorPanelJourneys : IDisposable
     }
 
     [Fact]
+    public void Escape_gives_up_a_colour_half_typed()
+    {
+        _app.Fill("HEX", "#00FF00");
+        _app.Press(Enter);
+        _app.Fill("HEX", "12");
+        _app.Press(Escape);
+
+        Assert.Equal("#00FF00", _app.TextOf("HEX"));
+        Assert.Equal(Rgba.FromHex(0x00FF00, 127), EditColor);
+        _app.Fill("HEX", "12345");
+        _app.Click("Sliders Tab");
+        Assert.Equal("#FFFFFF", _app.TextOf("HEX"));
+    }
+
+    [Fact]
     public void The_sliders_follow_each_other_and_a_hue_survives_black()
     {
         _app.Click("Sliders Tab");

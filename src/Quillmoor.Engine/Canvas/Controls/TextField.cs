@@ -18,6 +18,7 @@ public partial class TextField(string name = "") : Control(name)
     private TextSelection _state = TextSelection.AtEndOf("");
     private string _composition = "";
     private string _placeholder = "";
+    private string _textAtFocus = "";
     private float _scroll;
     private float _idleFor;
     private bool _isCaretLit;
@@ -58,6 +59,9 @@ public partial class TextField(string name = "") : Control(name)
 
     public TextContent Content { get; set; }
 
+    /// <summary>Escape puts back the text that the field had when it took the focus, before the editing ends.</summary>
+    public bool RevertsOnEscape { get; set; }
+
     public int MaxLength { get; set; } = 1024;
 
     public bool HasError { get; set => SetLook(ref field, value); }
@@ -94,9 +98,21 @@ public partial class TextField(string name = "") : Control(name)
     {
         _composition = "";
         Show(_state.MoveTo(_state.Caret, extend: false));
-        if (!IsFocused)
+        if (IsFocused)
+        {
+            _textAtFocus = Text;
+        }
+        else
         {
             EditingEnded?.Invoke(Text);
+        }
+    }
+
+    internal void OnEscape()
+    {
+        if (RevertsOnEscape)
+        {
+            Show(TextSelection.AtEndOf(_textAtFocus));
         }
     }
 

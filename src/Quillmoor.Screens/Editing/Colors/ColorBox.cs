@@ -15,7 +15,7 @@ public sealed class ColorBox : Element
     // A picked swatch is ringed outside its edge, and the carousel cuts off what leaves it.
     private const float RingRoom = 12f;
 
-    private readonly TextField _hex = TextField("HEX");
+    private readonly TextField _hex = TextField("HEX").Set(field => field.RevertsOnEscape = true);
     private readonly ColorSliders _sliders = new();
     private readonly CustomColorsPage _custom;
     private Button? _picked;
