@@ -28,6 +28,13 @@ public sealed class ArrowPad
     /// <summary>For a toolbar. It is hidden while the pad is open.</summary>
     public Button OpenButton { get; }
 
+    /// <summary>
+    /// <see cref="OpenButton"/> in a place that keeps its room while the pad is open, so that the buttons beside it do not slide
+    /// under the pointer.
+    /// </summary>
+    public Element OpenPlace => field ??= Layers(OpenButton).EachFrame(place =>
+        (place.MinWidth, place.MinHeight) = (OpenButton.PreferredSize.X + OpenButton.Margin.Horizontal, OpenButton.PreferredSize.Y + OpenButton.Margin.Vertical));
+
     /// <summary>A floating panel, to be placed near <see cref="OpenButton"/>.</summary>
     public Element Pad { get; }
 

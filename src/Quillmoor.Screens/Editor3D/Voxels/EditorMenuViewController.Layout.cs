@@ -96,5 +96,5 @@ public partial class EditorMenuViewController
             IconSwitch("Lock", Icon.LockClosed, Icon.LockOpen, "tip_camera_lock").Follows(() => IsCameraLocked)
                 .OnClick(Guard(() => IsCameraLocked = !IsCameraLocked)).EachFrame(toggle => toggle.IsSelected = IsCameraLocked),
             CenterCameraButton(FocusModel),
-            ArrowPad.OpenButton).Justify(Alignment.End));
+            ArrowPad.OpenPlace).Justify(Alignment.End));
 }

@@ -45,4 +45,20 @@ public sealed class VoxelEditorLayoutJourneys : IDisposable
         Assert.Single(bars.Distinct());
         Assert.Single(shared.Distinct());
     }
+
+    [Fact]
+    public void The_arrow_pad_opens_without_moving_the_buttons_beside_its_own()
+    {
+        string[] beside = ["Mirror Button", "Slice Mode", "Lock", "Center Camera Button"];
+        var closed = beside.Select(name => App.Find(name).ScreenRect).ToArray();
+        var opener = App.Find("Keyboard Button").ScreenRect;
+
+        App.Click("Keyboard Button");
+        App.ShouldNotSee("Keyboard Button");
+        Assert.Equal(closed, beside.Select(name => App.Find(name).ScreenRect));
+        Assert.DoesNotContain(App.Run.Canvas.ElementAt(opener.Center)?.Lineage() ?? [], element => element is Engine.Canvas.Controls.Button);
+
+        App.Click("Keyboard/Close");
+        Assert.Equal(opener, App.Find("Keyboard Button").ScreenRect);
+    }
 }
