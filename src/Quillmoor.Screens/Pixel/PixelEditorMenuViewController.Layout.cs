@@ -132,5 +132,5 @@ public partial class PixelEditorMenuViewController
             IconButton("-", Icon.ZoomOut, "tip_zoom_out").OnClick(Guard(Action_ZoomOut, EditorAction.Zoom)),
             IconButton("+", Icon.ZoomIn, "tip_zoom_in").OnClick(Guard(Action_ZoomIn, EditorAction.Zoom)),
             CenterCameraButton(FocusModel),
-            ArrowPad.OpenButton)).Align(Alignment.End);
+            ArrowPad.OpenPlace)).Align(Alignment.End);
 }

@@ -155,7 +155,9 @@ public sealed class SceneSelectionJourneys : IDisposable
         _app.Look(World, new(0f, -45f));
 
         _app.Press(RightArrow);
+        var centring = _app.Find("Center Camera Button").ScreenRect;
         _app.Click("Keyboard Button");
+        Assert.Equal(centring, _app.Find("Center Camera Button").ScreenRect);
         _app.Click("Keyboard/Up");
 
         Assert.Equal(new Int3(1, 1, -1), _left.Position);

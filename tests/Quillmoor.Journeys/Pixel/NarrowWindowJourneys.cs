@@ -36,7 +36,9 @@ public sealed class NarrowWindowJourneys
             app.Click("Add Layer");
         }
 
+        var zoomIn = app.Find("+").ScreenRect.Center;
         app.Click("Keyboard Button");
+        Assert.True(Vector2.Distance(zoomIn, app.Find("+").ScreenRect.Center) < 0.5f, "The buttons beside the pad's own moved.");
         app.Click("Up");
         app.Click(app.Find("Keyboard").Get<Button>("Close"));
 

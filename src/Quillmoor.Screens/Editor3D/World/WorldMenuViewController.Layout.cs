@@ -46,7 +46,7 @@ public partial class WorldMenuViewController
             Column(
                     Row(SideViewCube(), LayersPanel()).Gap(Theme.Inset).Align(Alignment.Start).Grow(),
                     ArrowPad.Pad,
-                    Toolbar(CenterCameraButton(Action_CenterView), ArrowPad.OpenButton))
+                    Toolbar(CenterCameraButton(Action_CenterView), ArrowPad.OpenPlace))
                 .Align(Alignment.End).At(Anchor.RightEdge)
                 .WhenNarrow(SideBySideWidth, (column, isNarrow) => column.Margin = new(Bottom: isNarrow ? ModelToolsHeight : 0f)),
             Column(CameraHint(), ModelPanel(), ModelsPanel()).Align(Alignment.Center).At(Anchor.Bottom),
