@@ -13,7 +13,8 @@ public sealed class PixelExportWarningMenuViewController : Screen
     protected override Element Layout() =>
         Dialog("title_low_resolution",
             Paragraph("label_low_resolution"),
-            SwitchRow("Stop Showing", "label_stop_showing_warning").Flips(() => _stopShowing, isOn => _stopShowing = isOn),
+            SwitchRow("Stop Showing", "label_stop_showing_warning").Flips(() => _stopShowing, isOn => _stopShowing = isOn)
+                .Margin(Insets.Symmetric(-Theme.Gap)),
             Actions(CancelButton(), Primary("Ok Button", "action_ok").OnClick(Action_Ok)));
 
     protected override void DidOpen() => _stopShowing = false;

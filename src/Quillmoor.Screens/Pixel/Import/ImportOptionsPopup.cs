@@ -25,7 +25,8 @@ public abstract class ImportOptionsPopup(string titleKey) : PictureDialog
         EvenRow(
             Labelled("label_new_width", NumberField("X Input").OnNumber(() => _size.X, SetWidth)),
             Labelled("label_new_height", NumberField("Y Input").OnNumber(() => _size.Y, SetHeight))),
-        SwitchRow("Lock Aspect Ratio Toggle", "label_lock_aspect_ratio").Flips(() => _shouldLockAspectRatio, SetLock),
+        SwitchRow("Lock Aspect Ratio Toggle", "label_lock_aspect_ratio").Flips(() => _shouldLockAspectRatio, SetLock)
+            .Margin(Insets.Symmetric(-Theme.Gap)),
         Actions(CancelButton(), Primary("Import Button", "action_import").OnClick(Action_Import)).Margin(0f));
 
     protected sealed override void DidOpen() => SetSize(ImportSize.Of(_picture!.Width, _picture.Height));
