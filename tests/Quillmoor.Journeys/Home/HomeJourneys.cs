@@ -54,6 +54,20 @@ public sealed class HomeJourneys
         app.ShouldNotSee("Tooltip");
     }
 
+    [Theory]
+    [InlineData(1280, 800, 6)]
+    [InlineData(800, 600, 3)]
+    public void The_tools_share_their_rows_evenly_however_wide_the_window(int width, int height, int perRow)
+    {
+        using var app = new Journey();
+        app.Resize(width, height);
+        app.Open<CollectionsTabMenuViewController>();
+        app.Step(2);
+
+        var rows = app.Find("Tool Tiles").Children.GroupBy(tool => MathF.Round(tool.ScreenRect.Y)).Select(row => row.Count());
+        Assert.All(rows, count => Assert.Equal(perRow, count));
+    }
+
     [Fact]
     public void The_carousel_turns_every_five_seconds_and_wraps_but_not_while_held()
     {

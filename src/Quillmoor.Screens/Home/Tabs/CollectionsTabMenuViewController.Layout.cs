@@ -29,13 +29,24 @@ public sealed partial class CollectionsTabMenuViewController
             () => Action_SeeTemplates(TemplatesTabMenuViewController.PixelSide)),
         SetShelf());
 
-    private Element Tools() => Tiles(320f,
+    private const float ToolWidth = 320f;
+
+    private Element Tools() => Tiles(ToolWidth,
         Tool<NewScenePopupMenuViewController>("Create3D", "tool_home_voxel_editor", Icon.Cube),
         Tool<New2DScenePopupMenuViewController>("Create2D", "tool_home_pixel_editor", Icon.PaintBrush),
         Tool<VoxelizerSetupMenuViewController>("Converter", "tool_home_mesh", Icon.CubeSync, Analytics.HomeToolVoxelize),
         Tool<ImportPhotoPopupMenuVC>("Converter2D", "tool_home_photo", Icon.Image, Analytics.HomeToolConvertToPixel),
         Tool<ImportScaleImagePopupMenuVC>("Scale2D", "tool_home_scale", Icon.ArrowMaximize, Analytics.HomeToolScaleImage),
-        Tile("Animated GIF", "tool_home_gif", Icon.Gif).OnClick(Action_CreateTemplateGif));
+        Tile("Animated GIF", "tool_home_gif", Icon.Gif).OnClick(Action_CreateTemplateGif))
+        .Named("Tool Tiles").EachFrame(tools => tools.Columns = EvenColumns(tools.Children.Count, tools.Size.X));
+
+    // As few rows as fit, shared out evenly, so that a narrow window never leaves one tool alone on the last.
+    private static int EvenColumns(int count, float width)
+    {
+        var fitting = Math.Max(1, (int)((width + Theme.Inset) / (ToolWidth + Theme.Inset)));
+        var rows = Math.Max(1, (count + fitting - 1) / fitting);
+        return Math.Max(1, (count + rows - 1) / rows);
+    }
 
     private Button Tool<TScreen>(string name, string key, Icon icon, string? usage = null)
         where TScreen : Screen => Tile(name, key, icon).OnClick(() =>
