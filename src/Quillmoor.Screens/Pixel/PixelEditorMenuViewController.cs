@@ -187,6 +187,18 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         }
     }
 
+    /// <summary>Escape closes the options of a layer or a frame before it leaves the editor.</summary>
+    public override bool MenuButtonTapped()
+    {
+        if (OpenPopupMenu is null && OpenSubmenu is null && (LayersPanel.ShowsOptions || FramesPanel.ShowsOptions))
+        {
+            (LayersPanel.HighlightedLayer, FramesPanel.HighlightedFrame) = (null, null);
+            return true;
+        }
+
+        return base.MenuButtonTapped();
+    }
+
     protected override void WillRunShortcut() => (LayersPanel.HighlightedLayer, FramesPanel.HighlightedFrame) = (null, null);
 
     private void CloseOptionsOnPressElsewhere()

@@ -54,6 +54,24 @@ public sealed class PixelPanelJourneys : IDisposable
         Assert.Equal(after, Replay("Redo Button", steps));
     }
 
+    [Theory]
+    [InlineData("Body", "Layers Editor")]
+    [InlineData("Frame 2", "Frames Editor")]
+    public void Escape_puts_away_the_options_of_a_layer_or_a_frame_before_it_leaves_the_drawing(string row, string options)
+    {
+        _app.Click(row);
+        _app.ShouldSee(options);
+
+        _app.Press(KeyboardInputCode.Escape);
+        _app.Step(2);
+
+        _app.ShouldNotSee(options);
+        Assert.True(_app.IsShowing(typeof(PixelEditorMenuViewController)));
+        _app.Press(KeyboardInputCode.Escape);
+        _app.Settle();
+        Assert.False(_app.IsShowing(typeof(PixelEditorMenuViewController)));
+    }
+
     [Fact]
     public void A_piece_from_the_library_floats_over_a_new_top_layer()
     {

@@ -40,6 +40,9 @@ public sealed class FramesPanel : Element
     /// <summary>The frame last chosen. Its options are shown for as long as it is the selected one.</summary>
     public int? HighlightedFrame { get; set; }
 
+    /// <summary>Whether the options of the chosen frame are on show.</summary>
+    public bool ShowsOptions => _options.IsShowing;
+
     private DrawingFrames Frames => _scene.Frames;
 
     private FramePlayback Playback => _editor.Playback;

@@ -35,6 +35,9 @@ public sealed class LayersPanel : Element
     /// <summary>The row last chosen, for as long as the options are shown.</summary>
     public int? HighlightedLayer { get; set; }
 
+    /// <summary>Whether the options of the chosen layer are on show.</summary>
+    public bool ShowsOptions => _options.IsShowing;
+
     private DrawingLayers Layers => _scene.Layers;
 
     public void Action_SelectLayer(int index)
