@@ -31,6 +31,7 @@ public sealed class RootMenu(AppRun run) : Screen
         FitViewport(LowestOpen<IViewportScreen>(this));
         Scene.Modes.EnableRendering = LowestOpen<ISceneCover>(this)?.CoversScene != true;
         run.SceneController.UpdateFrame();
+        Scene.History.UpdateFrame();
     }
 
     public override void FixedUpdateFrame()

@@ -30,6 +30,11 @@ public sealed class VoxelCommandQueue
     /// <summary>The document has changes that are not saved.</summary>
     public bool RequiresNewSave { get; private set; }
 
+    // Records of large edits are built and read in arrays of hundreds of megabytes. A collection soon after the last step of
+    // a burst lets go of them at once, where the collector alone would let them pile up to several gigabytes first.
+    private const int FramesBeforeCollection = 2;
+    private int _framesBeforeCollection = -1;
+
     public EditVoxelsUndoCommand.Builder EditVoxels => field ??= new(this);
 
     public FillModelSpaceUndoCommand.Builder FillModelSpace => field ??= new(this);
@@ -111,6 +116,20 @@ public sealed class VoxelCommandQueue
         PendingDropped?.Invoke();
     }
 
+    /// <summary>Counts down, once a frame, to the collection that follows the last push, undo or redo of a burst.</summary>
+    public void UpdateFrame()
+    {
+        if (_framesBeforeCollection == 0)
+        {
+            _framesBeforeCollection = -1;
+            GC.Collect();
+        }
+        else if (_framesBeforeCollection > 0)
+        {
+            _framesBeforeCollection--;
+        }
+    }
+
     /// <summary>To be called once the document's file has been written.</summary>
     public void ReportSave() => RequiresNewSave = false;
 
@@ -124,7 +143,7 @@ public sealed class VoxelCommandQueue
             return;
         }
 
-        RequiresNewSave = true;
+        (RequiresNewSave, _framesBeforeCollection) = (true, FramesBeforeCollection);
         Events.RaiseCommandAdded();
         try
         {
@@ -141,6 +160,7 @@ public sealed class VoxelCommandQueue
     private bool Replay(bool forwards)
     {
         EditVoxels.TryPushCommand();
+        _framesBeforeCollection = FramesBeforeCollection;
         if (!IsRecording || !(forwards ? HasRedo() : HasUndo()))
         {
             return false;

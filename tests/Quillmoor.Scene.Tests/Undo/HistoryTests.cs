@@ -209,6 +209,20 @@ public sealed class HistoryTests : UndoFixture
         Assert.Equal(["named ", "enter True", "exit", "enter True", "exit", "named Fox"], heard);
     }
 
+    [Fact]
+    public void A_burst_of_steps_ends_in_a_full_collection_on_the_third_frame_after_its_last()
+    {
+        Tap(_model, Int3.Zero, Red);
+        History.UpdateFrame();
+        Scene.Undo();
+        History.UpdateFrame();
+        History.UpdateFrame();
+        var before = GC.CollectionCount(2);
+
+        History.UpdateFrame();
+        Assert.True(GC.CollectionCount(2) > before, "No collection followed the undo.");
+    }
+
     [Theory]
     [InlineData(true, new[] { 10, 20 })]
     [InlineData(false, new int[0])]
