@@ -6,14 +6,14 @@ namespace Quillmoor.Journeys.Pixel;
 /// <summary>The pixel editor's panels make room for each other when the window is narrow or short.</summary>
 public sealed class NarrowWindowJourneys
 {
+    /// <summary>Portrait, small and the usual landscape window.</summary>
+    public static TheoryData<int, int> Windows => new() { { 600, 900 }, { 800, 600 }, { 1280, 800 } };
+
     [Theory]
-    [InlineData(600, 900)]
-    [InlineData(800, 600)]
-    [InlineData(1280, 800)]
+    [MemberData(nameof(Windows))]
     public void The_selection_bar_stays_reachable_beside_the_layers(int width, int height)
     {
-        using var app = new Journey(new() { Width = width, Height = height });
-        app.OpenSlime();
+        using var app = SlimeIn(width, height);
         app.Click("Body");
         app.Press(KeyboardInputCode.Ctrl, KeyboardInputCode.A);
         app.Screenshot($"narrow/{width}x{height}");
@@ -24,13 +24,10 @@ public sealed class NarrowWindowJourneys
     }
 
     [Theory]
-    [InlineData(600, 900)]
-    [InlineData(800, 600)]
-    [InlineData(1280, 800)]
+    [MemberData(nameof(Windows))]
     public void A_long_list_of_layers_leaves_the_arrow_pad_uncovered(int width, int height)
     {
-        using var app = new Journey(new() { Width = width, Height = height });
-        app.OpenSlime();
+        using var app = SlimeIn(width, height);
         for (var layer = 0; layer < 9; layer++)
         {
             app.Click("Add Layer");
@@ -43,5 +40,12 @@ public sealed class NarrowWindowJourneys
         app.Click(app.Find("Keyboard").Get<Button>("Close"));
 
         app.ShouldSee("Keyboard Button");
+    }
+
+    private static Journey SlimeIn(int width, int height)
+    {
+        var app = new Journey(new() { Width = width, Height = height });
+        app.OpenSlime();
+        return app;
     }
 }
