@@ -120,7 +120,8 @@ public sealed class OrbitCamera(GameplayController scene)
     private void EaseTo(Vector2 target, float share)
     {
         Rotation += RemainingTo(target) * share;
-        if (RemainingTo(target) is { X: <= ArrivalAngle, Y: <= ArrivalAngle })
+        var remaining = RemainingTo(target);
+        if (MathF.Abs(remaining.X) <= ArrivalAngle && MathF.Abs(remaining.Y) <= ArrivalAngle)
         {
             (Rotation, TargetRotation) = (target, null);
         }
