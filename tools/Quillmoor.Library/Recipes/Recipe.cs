@@ -5,8 +5,11 @@ namespace Quillmoor.Library.Recipes;
 /// <param name="Group">The name of the recipe's file, without its number.</param>
 internal sealed record Recipe(RecipeKind Kind, string Group, string Title, string Tags, List<Step> Steps)
 {
+    /// <summary>Names the file in place of the title, as the room pieces' numbers do: "model Oak planks as 6".</summary>
+    public string? FileId { get; init; }
+
     /// <summary>What other recipes call this one: "Fire engine" is FireEngine.</summary>
-    public string Id => string.Concat(Title.Split(' ', '-').Select(word => char.ToUpperInvariant(word[0]) + word[1..]));
+    public string Id => FileId ?? string.Concat(Title.Split(' ', '-').Select(word => char.ToUpperInvariant(word[0]) + word[1..]));
 
     public string FileName => Kind switch
     {

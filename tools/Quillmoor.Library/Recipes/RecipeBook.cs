@@ -28,7 +28,10 @@ internal sealed partial class RecipeBook(Palette palette, IReadOnlyList<Recipe> 
             if (Heading().Match(step.Text) is { Success: true, Groups: var parts })
             {
                 var kind = Enum.Parse<RecipeKind>(parts["kind"].Value, ignoreCase: true);
-                found.Add(new Recipe(kind, group, parts["title"].Value, parts["tags"].Value, [.. shared]));
+                found.Add(new Recipe(kind, group, parts["title"].Value, parts["tags"].Value, [.. shared])
+                {
+                    FileId = parts["id"].Success ? parts["id"].Value : null,
+                });
             }
             else
             {
@@ -63,6 +66,6 @@ internal sealed partial class RecipeBook(Palette palette, IReadOnlyList<Recipe> 
         return steps;
     }
 
-    [GeneratedRegex(@"^(?<kind>model|part|picture|set|animation|collection) (?<title>\w+([ -]\w+)*)(: *(?<tags>.*))?$")]
+    [GeneratedRegex(@"^(?<kind>model|part|picture|set|animation|collection) (?<title>\w+([ -]\w+)*?)( as (?<id>\w+))?(: *(?<tags>.*))?$")]
     private static partial Regex Heading();
 }
