@@ -21,6 +21,7 @@ using Quillmoor.Screens.Library.Browsing;
 using Quillmoor.Screens.Library.Searching;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
+using Quillmoor.Screens.Rooms;
 
 namespace Quillmoor.App;
 
@@ -74,6 +75,10 @@ public static class AppScreens
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();
+
+        // Rooms
+        tree.Add<NavigationMenuViewController, RoomModeGalleryMenuViewController>();
+        tree.Add<RootMenu, RoomModeMenuViewController>();
 
         // Scene editor's tools
         tree.Add<RootMenu, RotateMenuViewController>();

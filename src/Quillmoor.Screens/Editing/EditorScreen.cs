@@ -26,6 +26,9 @@ public abstract partial class EditorScreen : OrbitScreen, ISavable
 
     public void Action_Save() => Saving.Request(isAutomatic: false);
 
+    /// <summary>The title of the message that a failed save shows.</summary>
+    protected virtual string SaveFailureKey => "title_not_saved";
+
     /// <summary>Saves now. A failure is shown to the user, and gives false.</summary>
     public virtual bool PerformSaveAction()
     {
@@ -36,7 +39,7 @@ public abstract partial class EditorScreen : OrbitScreen, ISavable
         }
         catch (IOException failure)
         {
-            _ = Dialogs.ShowFailure("title_not_saved", failure.Message, "label_work_still_open");
+            _ = Dialogs.ShowFailure(SaveFailureKey, failure.Message, "label_work_still_open");
             return false;
         }
     }

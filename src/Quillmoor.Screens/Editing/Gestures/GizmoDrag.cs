@@ -6,7 +6,11 @@ namespace Quillmoor.Screens.Editing.Gestures;
 
 /// <summary>Moves models by the handles of a gizmo, in whole cells and in one undo step a drag.</summary>
 /// <param name="gizmo">One of <c>Run.SceneView.Gizmos</c>.</param>
-public sealed class GizmoDrag(AppRun run, Gizmo gizmo)
+/// <param name="room">
+/// The size of a room that starts at the origin. There each handle slides in one fixed plane, level for those that move along the
+/// ground, and a single model is kept inside the room; several move freely.
+/// </param>
+public sealed class GizmoDrag(AppRun run, Gizmo gizmo, Int3? room = null)
 {
     private GizmoAxis? _held;
 
@@ -28,7 +32,8 @@ public sealed class GizmoDrag(AppRun run, Gizmo gizmo)
         var record = run.Scene.History.TranslateModelSpace;
         record.SetModelSpaces(moved.ConvertAll(entry => entry.Model));
         _held = handle;
-        var (anchor, normal) = (gizmo.Position, GetNormal(handle, run.Scene.Camera.Forward));
+        var (anchor, normal) = (gizmo.Position, room is null ? GetNormal(handle, run.Scene.Camera.Forward) : GetRoomNormal(handle));
+        var keptInside = room is { } size && moved.Count == 1 ? size : (Int3?)null;
         var grabbed = RayThrough(start).HitPlane(anchor, normal);
         return new(Move, Release);
 
@@ -37,6 +42,13 @@ public sealed class GizmoDrag(AppRun run, Gizmo gizmo)
             if ((RayThrough(point).HitPlane(anchor, normal) - grabbed) * AxesOf(handle) is { } way)
             {
                 moved.ForEach(entry => entry.Model.Position = entry.Origin + ((int)way.X, (int)way.Y, (int)way.Z));
+            }
+
+            if (keptInside is { } roomSize)
+            {
+                var model = moved[0].Model;
+                var (position, most) = (model.Position, roomSize - model.Size);
+                model.Position = new(Within(position.X, most.X), Within(position.Y, most.Y), Within(position.Z, most.Z));
             }
         }
 
@@ -48,6 +60,16 @@ public sealed class GizmoDrag(AppRun run, Gizmo gizmo)
             record.TryPushCommand();
         }
     }
+
+    /// <summary>Below the room's wall comes first, so a model larger than the room stands out of its far side.</summary>
+    private static int Within(int value, int most) => value < 0 ? 0 : Math.Min(value, most);
+
+    private static Vector3 GetRoomNormal(GizmoAxis handle) => handle switch
+    {
+        GizmoAxis.X or GizmoAxis.Z or GizmoAxis.XZ => Vector3.UnitY,
+        GizmoAxis.Y or GizmoAxis.YZ => Vector3.UnitX,
+        _ => Vector3.UnitZ,
+    };
 
     /// <summary>The plane that a handle slides in. An arrow has two, and takes the one that faces the camera more.</summary>
     private static Vector3 GetNormal(GizmoAxis handle, Vector3 forward)

@@ -10,11 +10,15 @@ namespace Quillmoor.Screens.Editor3D.World;
 /// Picks and moves whole models. A tap selects one, or with Shift adds or removes it; a drag on the gizmo moves the selection; and a
 /// mouse drag from empty space, or any drag while <see cref="IsMultiSelect"/>, selects by a rectangle.
 /// </summary>
-public sealed class ArrangingGestures(EditorScreen screen) : GestureHandler
+/// <param name="room">
+/// The size of the room being furnished, if it is one. There only <see cref="IsMultiSelect"/> draws a rectangle, one that catches
+/// nothing leaves the selection as it was, and the gizmo keeps a single model inside the room.
+/// </param>
+public sealed class ArrangingGestures(EditorScreen screen, Int3? room = null) : GestureHandler
 {
     public override GestureRules Rules => GestureRules.Arranging;
 
-    public GizmoDrag Gizmo { get; } = new(screen.Run, screen.Run.SceneView.Gizmos.Move);
+    public GizmoDrag Gizmo { get; } = new(screen.Run, screen.Run.SceneView.Gizmos.Move, room);
 
     /// <summary>The next gesture draws a selection rectangle, wherever it starts.</summary>
     public bool IsMultiSelect { get; private set; }
@@ -74,7 +78,7 @@ public sealed class ArrangingGestures(EditorScreen screen) : GestureHandler
     }
 
     private bool StartsRectangle(PointerPress press) =>
-        !press.IsTouch && !Run.Input.Keyboard.GetKey(KeyboardInputCode.Space)
+        room is null && !press.IsTouch && !Run.Input.Keyboard.GetKey(KeyboardInputCode.Space)
         && ModelAt(press.Position) is null && Gizmo.HandleAt(press.Position) is null;
 
     private ModelSpace? ModelAt(Vector2 point) => Run.Scene.Picker.SelectSpace(Run.Scene.Camera.ScreenPointToRay(point));
@@ -82,7 +86,7 @@ public sealed class ArrangingGestures(EditorScreen screen) : GestureHandler
     private void SelectInside(Rect area, bool keepsSelected)
     {
         List<ModelSpace> models = [.. Run.Scene.Picker.RectangleSelectModelSpaces(area).Union(keepsSelected ? Selection.Models : [])];
-        if (models.Count > 0 || Selection.Count > 0)
+        if (models.Count > 0 || (Selection.Count > 0 && room is null))
         {
             Selection.Select(models);
         }

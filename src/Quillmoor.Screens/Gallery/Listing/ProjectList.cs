@@ -5,8 +5,9 @@ namespace Quillmoor.Screens.Gallery.Listing;
 
 /// <summary>The user's projects as a grid of cards, in the order that all such lists share. It gives a layout two parts.</summary>
 /// <param name="chosen">Runs when a card is clicked.</param>
-/// <param name="onlyKind">Leaves out the projects of the other kind.</param>
-public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectKind? onlyKind = null)
+/// <param name="onlyKind">Leaves out the projects of the other kind. Rooms are listed newest first.</param>
+/// <param name="leadingTile">A card that always comes first, such as one that makes a new document.</param>
+public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectKind? onlyKind = null, Func<Element>? leadingTile = null)
 {
     private readonly ResizingScrollingGridView _grid = new("Groups", SavedGalleryItem.DesignSize);
     private List<ProjectFile>? _files;
@@ -15,7 +16,10 @@ public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectK
     public bool IsLoaded => _files is not null;
 
     /// <summary>The project whose card the mouse is over.</summary>
-    public ProjectFile? Hovered => _grid.Tiles.Where(tile => tile.Value.IsHovered).Select(tile => _files![tile.Key]).FirstOrDefault();
+    public ProjectFile? Hovered => _grid.Tiles.Where(tile => tile.Value.IsHovered && tile.Key >= Leading)
+        .Select(tile => _files![tile.Key - Leading]).FirstOrDefault();
+
+    private int Leading => leadingTile is null ? 0 : 1;
 
     private ProjectSortOrder Order =>
         (ProjectSortOrder)run.GameData.GallerySortType.Value is var order && Enum.IsDefined(order) ? order : default;
@@ -27,13 +31,21 @@ public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectK
     /// <summary>The grid, or what stands in for it while it is empty.</summary>
     public Element Cards(Element whenEmpty) =>
         Column(_grid, whenEmpty.Named("No Artwork Panel").Hidden()).Grow()
-            .EachFrame(_ => (_grid.Active, whenEmpty.Active) = (_files is not [], _files is []));
+            .EachFrame(_ => (_grid.Active, whenEmpty.Active) = (_files is not [] || Leading > 0, _files is [] && Leading == 0));
 
     /// <summary>Lists what is on disk, keeping the scroll position.</summary>
     public void LoadWorlds()
     {
-        _files = [.. run.Projects.ListProjects(Order).Where(file => file.Kind == (onlyKind ?? file.Kind))];
-        _grid.SetItems(_files, file => ProjectTiles.Of(run).Tile(file).OnClick(() => chosen(file)));
+        _files = onlyKind == ProjectKind.Room
+            ? [.. run.Projects.ListRooms(ProjectSortOrder.NewestFirst)]
+            : [.. run.Projects.ListProjects(Order).Where(file => file.Kind == (onlyKind ?? file.Kind))];
+        List<ProjectFile?> items = [.. _files];
+        if (leadingTile is not null)
+        {
+            items.Insert(0, null);
+        }
+
+        _grid.SetItems(items, file => file is null ? leadingTile!() : ProjectTiles.Of(run).Tile(file).OnClick(() => chosen(file)));
     }
 
     public void ClearItems()
@@ -45,7 +57,7 @@ public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectK
     public void ResetScroll() => _grid.ResetScroll();
 
     /// <summary>Scrolls a project into view and gives its card; null if it is not listed.</summary>
-    public Element? Reveal(ProjectFile file) => _files?.IndexOf(file) is int index and >= 0 ? _grid.ScrollIntoView(index) : null;
+    public Element? Reveal(ProjectFile file) => _files?.IndexOf(file) is int index and >= 0 ? _grid.ScrollIntoView(index + Leading) : null;
 
     private void SortFiles(int order)
     {

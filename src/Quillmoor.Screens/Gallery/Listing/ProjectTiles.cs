@@ -20,7 +20,12 @@ public sealed class ProjectTiles(ProjectStore store, SpriteController sprites, U
     public SavedGalleryItem Tile(ProjectFile file)
     {
         var tile = new SavedGalleryItem(file.FileName);
-        (tile.NameText.Text, tile.TypeText.Key) = (file.Name, file.Kind == ProjectKind.Pixel ? "badge_2d" : "badge_3d");
+        (tile.NameText.Text, tile.TypeText.Key) = (file.Name, file.Kind switch
+        {
+            ProjectKind.Pixel => "badge_2d",
+            ProjectKind.Room => "badge_room",
+            _ => "badge_3d",
+        });
         Show(store.ThumbnailPathOf(file), tile.Thumbnail.Filled(Theme.Control));
         return tile;
     }

@@ -3,6 +3,7 @@ using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Pixel.Import;
+using Quillmoor.Screens.Rooms;
 using Quillmoor.UI.Sprites;
 
 namespace Quillmoor.Screens.Home.Tabs;
@@ -37,6 +38,7 @@ public sealed partial class CollectionsTabMenuViewController
         Tool<VoxelizerSetupMenuViewController>("Converter", "tool_home_mesh", Icon.CubeSync, Analytics.HomeToolVoxelize),
         Tool<ImportPhotoPopupMenuVC>("Converter2D", "tool_home_photo", Icon.Image, Analytics.HomeToolConvertToPixel),
         Tool<ImportScaleImagePopupMenuVC>("Scale2D", "tool_home_scale", Icon.ArrowMaximize, Analytics.HomeToolScaleImage),
+        Tool<RoomModeGalleryMenuViewController>("RoomBuilder", "tool_home_room_builder", Icon.Couch, Analytics.HomeToolRoomBuilder),
         Tile("Animated GIF", "tool_home_gif", Icon.Gif).OnClick(Action_CreateTemplateGif))
         .Named("Tool Tiles").EachFrame(tools => tools.Columns = EvenColumns(tools.Children.Count, tools.Size.X));
 

@@ -1,0 +1,142 @@
+using Quillmoor.Core.Models;
+using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Editor3D.World;
+using Quillmoor.UI.Widgets.Scrolling;
+
+namespace Quillmoor.Screens.Rooms;
+
+public partial class RoomModeMenuViewController
+{
+    private const float LayersWidth = 470f;
+    private const float RowInset = 13f;
+
+    // The floating panel keeps this far above the model, and this far inside the view.
+    private const float PanelLift = 24f;
+    private const float PanelMargin = 12f;
+
+    private static readonly Vector3 FloorAnchor = new(RoomHeight / 2, 0f, RoomHeight / 2);
+    private static readonly Vector3 WallsAnchor = new(RoomHeight, RoomHeight / 2, RoomHeight);
+
+    private readonly Outlet<Element> _floating = new("Floating Panels");
+    private readonly Outlet<Element> _editPanel = new("Selected Panel");
+    private readonly Outlet<Element> _sceneItemEditPanel = new("Scene Selected Panel");
+    private readonly Outlet<Label> _modelName = new("Selected Panel", "Model Name");
+    private readonly Outlet<Label> _sceneItemName = new("Scene Selected Panel", "Model Name");
+    private readonly Outlet<Element> _layersPanel = new("Layers Panel");
+    private readonly Outlet<Switch> _layersSwitch = new("Layers Switch");
+    private readonly Outlet<Button> _multiSelect = new("Select Button");
+
+    private ModelList LayerList => field ??= new(Run, LayersWidth - (2f * RowInset), Action_SelectLayer);
+
+    /// <summary>The header's buttons at the right, after the layers switch. Screens that furnish the room add theirs here.</summary>
+    protected virtual IEnumerable<Element?> HeaderActions => [];
+
+    /// <summary>The buttons of the panel over a placed model, after its name.</summary>
+    protected virtual IEnumerable<Element> ModelTools => [];
+
+    /// <summary>The buttons of the panel over the floor or the walls, after its name.</summary>
+    protected virtual IEnumerable<Element> SceneItemTools => [];
+
+    protected override Element Layout() => EditorLayout(
+        actions:
+        [
+            TabButton("Layers Switch", "title_layers", Icon.Layer).Tip("title_layers").CompactBelow(CompactWidth)
+                .Set(tab => tab.IsOn = true).OnClick(Guard(Action_LayersTabToggle)),
+            .. HeaderActions,
+        ],
+        panels:
+        [
+            ToolColumn(
+                    ToolButton("Select Button", "tool_select_models", Icon.SelectObject, "M").Tip("tip_room_multi_select", "M")
+                        .OnClick(Guard(Action_MultiSelect)))
+                .At(Anchor.TopLeft),
+            Column(
+                    LayersPanel().Grow(),
+                    ArrowPad.Pad,
+                    Toolbar(
+                        IconButton("Focus Camera Button", Icon.Target, "tip_room_center_view").OnClick(Guard(Action_CenterCamera)),
+                        ArrowPad.OpenPlace))
+                .Align(Alignment.End).At(Anchor.RightEdge),
+            HintLine().Named("Camera Hint").At(Anchor.Bottom).EachFrame(line => line.Get<Label>("Hint").Key =
+                Gestures.IsTouchInUse ? "hint_room_camera_touch" : "hint_room_camera_mouse"),
+        ],
+        overScene: Layers(
+            FloatingPanel("Selected Panel", ModelTools),
+            FloatingPanel("Scene Selected Panel", SceneItemTools)).Named("Floating Panels").Untouchable());
+
+    private static Image FloatingPanel(string name, IEnumerable<Element> tools) =>
+        ToolColumn(
+            Strong().Named("Model Name").Centered().Truncating().MaxWidth(Theme.PanelWidth).AlignSelf(Alignment.Center).Margin(6f),
+            new HorizontalTableView("Table", [.. tools]) { Spacing = 4f }).Named(name).At(Anchor.BottomLeft).Hidden();
+
+    private Image LayersPanel()
+    {
+        var heading = PanelHeading("title_layers", "Close Layers");
+        heading.Get<Button>("Close Layers").OnClick(Guard(Action_LayersTabToggle));
+        var panel = Panel(heading, LayerList.Table);
+        var bleed = RowInset - panel.Padding.Left;
+        LayerList.Table.Margin = new(Left: bleed, Right: bleed, Bottom: bleed);
+        return panel.Named("Layers Panel").Width(LayersWidth);
+    }
+
+    private void Action_LayersTabToggle() => _layersSwitch.Value.IsOn ^= true;
+
+    private void RefreshPanels()
+    {
+        _layersPanel.Value.Active = _layersSwitch.Value.IsOn;
+        _multiSelect.Value.IsSelected = IsMultiSelect;
+        LayerList.Refresh();
+        PlaceFloatingPanel();
+    }
+
+    /// <summary>
+    /// Shows the panel that suits the single selection just above it, kept inside the view. The floor's and the walls' panel stands
+    /// over a point well inside the room, since the gizmo that others are measured by is hidden on them.
+    /// </summary>
+    private void PlaceFloatingPanel()
+    {
+        var model = Selection.One;
+        var isSceneItem = IsFloorOrWalls(model);
+        (_editPanel.Value.Active, _sceneItemEditPanel.Value.Active) = (model is not null && !isSceneItem, isSceneItem);
+        if (model is null)
+        {
+            return;
+        }
+
+        var (panel, label) = isSceneItem ? (_sceneItemEditPanel.Value, _sceneItemName.Value) : (_editPanel.Value, _modelName.Value);
+        label.Text = LayerList.NameOf(model);
+        var anchor = AnchorOf(model);
+        var area = _floating.Value;
+        var size = panel.PreferredSize;
+        var most = area.Size - size - new Vector2(PanelMargin, PanelMargin + Theme.HeaderHeight);
+        panel.Position = Vector2.Clamp(
+            new(anchor.X - (size.X / 2f), anchor.Y + PanelLift),
+            new(PanelMargin),
+            Vector2.Max(most, new(PanelMargin)));
+    }
+
+    /// <summary>The point over which a model's panel stands, in the floating layer's units.</summary>
+    private Vector2 AnchorOf(ModelSpace model)
+    {
+        var area = _floating.Value;
+        var camera = Scene.Camera;
+        var corner = model.Position.ToVector3() + new Vector3(1.5f);
+        if (model == FloorRoomMain || model == WallMain)
+        {
+            return area.ToLocal(camera.WorldToScreenPoint(corner + (model == WallMain ? WallsAnchor : FloorAnchor)).AsVector2());
+        }
+
+        // Above the highest of the top corners, and the gizmo, whichever the camera shows higher.
+        var bounds = Bounds.Of(model.WorldBox);
+        var top = bounds.Center with { Y = bounds.Max.Y };
+        var highest = area.ToLocal(camera.WorldToScreenPoint(top).AsVector2());
+        foreach (var point in (ReadOnlySpan<Vector3>)[
+            bounds.Min with { Y = bounds.Max.Y }, bounds.Max, new(bounds.Min.X, bounds.Max.Y, bounds.Max.Z),
+            new(bounds.Max.X, bounds.Max.Y, bounds.Min.Z), corner])
+        {
+            highest.Y = Math.Max(highest.Y, area.ToLocal(camera.WorldToScreenPoint(point).AsVector2()).Y);
+        }
+
+        return highest;
+    }
+}

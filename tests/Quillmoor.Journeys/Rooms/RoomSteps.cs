@@ -1,0 +1,39 @@
+using Quillmoor.Core.Models;
+using Quillmoor.Screens.Rooms;
+
+namespace Quillmoor.Journeys.Rooms;
+
+public static class RoomSteps
+{
+    extension(Journey app)
+    {
+        /// <summary>Makes a new room by the home's tile and the gallery's New card, as a user would.</summary>
+        public RoomModeMenuViewController NewRoom()
+        {
+            app.Click("RoomBuilder");
+            app.Click("New");
+            var editor = app.WaitFor<RoomModeMenuViewController>();
+            app.Settle();
+            return editor;
+        }
+
+        /// <summary>Writes a new room of the start pieces under a name, without going through the screens.</summary>
+        public void SaveRoom(string name)
+        {
+            var editor = app.Run.Menus.Get<RoomModeMenuViewController>();
+            app.Do(() =>
+            {
+                editor.OpenNewRoom();
+                app.Run.Scene.Files.CurrentFileName = name;
+                app.Run.Scene.Files.Save();
+                app.Run.Scene.ResetScene();
+                app.Run.Scene.Modes.State = Quillmoor.Scene.State.SceneState.Main;
+            });
+        }
+
+        /// <summary>Where a cell of a model shows in the window.</summary>
+        public Vector2 PointOn(ModelSpace model, Int3 cell) => app.PointAt((model.Position + cell).ToVector3());
+
+        public string RoomFile(string name) => app.InData(Path.Combine("VoxelRooms", name + ".voxel"));
+    }
+}
