@@ -1,4 +1,5 @@
 using Quillmoor.Core.Models;
+using Quillmoor.Scene.Drawing.Gizmos;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.UI.Widgets.Scrolling;
@@ -126,17 +127,20 @@ public partial class RoomModeMenuViewController
             return area.ToLocal(camera.WorldToScreenPoint(corner + (model == WallMain ? WallsAnchor : FloorAnchor)).AsVector2());
         }
 
-        // Above the highest of the top corners, and the gizmo, whichever the camera shows higher.
-        var bounds = Bounds.Of(model.WorldBox);
+        // Above the highest of the top corners and the gizmo's handles, whichever the camera shows higher.
+        var (bounds, gizmo) = (Bounds.Of(model.WorldBox), Run.SceneView.Gizmos.Move);
         var top = bounds.Center with { Y = bounds.Max.Y };
         var highest = area.ToLocal(camera.WorldToScreenPoint(top).AsVector2());
         foreach (var point in (ReadOnlySpan<Vector3>)[
             bounds.Min with { Y = bounds.Max.Y }, bounds.Max, new(bounds.Min.X, bounds.Max.Y, bounds.Max.Z),
-            new(bounds.Max.X, bounds.Max.Y, bounds.Min.Z), corner])
+            new(bounds.Max.X, bounds.Max.Y, bounds.Min.Z), corner, HandleEnd(GizmoAxis.X), HandleEnd(GizmoAxis.Y), HandleEnd(GizmoAxis.Z)])
         {
             highest.Y = Math.Max(highest.Y, area.ToLocal(camera.WorldToScreenPoint(point).AsVector2()).Y);
         }
 
         return highest;
+
+        // A handle's grip lies halfway along it.
+        Vector3 HandleEnd(GizmoAxis handle) => (2f * gizmo.CenterOf(handle)) - gizmo.Position;
     }
 }

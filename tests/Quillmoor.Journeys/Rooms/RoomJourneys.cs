@@ -1,0 +1,232 @@
+using Quillmoor.Core.Models;
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Scene.Drawing.Gizmos;
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Rooms;
+using Quillmoor.UI.Widgets.Scrolling;
+using static Quillmoor.Engine.Input.KeyboardInputCode;
+
+namespace Quillmoor.Journeys.Rooms;
+
+public sealed class RoomJourneys : IDisposable
+{
+    private static readonly Rgba Teal = new(34, 181, 171);
+
+    private readonly Journey _app = new();
+
+    private RoomModeMenuViewController Editor => _app.Run.Menus.Get<RoomModeMenuViewController>();
+
+    /// <summary>The places of the selected models in the scene's list, which a failure can print.</summary>
+    private List<int> Selected => _app.Run.Scene.ModelSelection.Models.ConvertAll(_app.Run.Scene.Spaces.IndexOf);
+
+    private List<int> All => [.. Enumerable.Range(0, _app.Run.Scene.Spaces.Count)];
+
+    public void Dispose() => _app.Dispose();
+
+    [Fact]
+    public void A_new_room_starts_furnished_saves_by_keys_and_Back_lists_it_first()
+    {
+        var editor = _app.NewRoom();
+        var scene = _app.Run.Scene;
+
+        Assert.Equal("Room-1", _app.TextOf("File Name"));
+        Assert.Equal([(Int3.Zero, new Int3(90, 1, 90)), (new Int3(0, 1, 0), new Int3(90, 70, 90))],
+            scene.Spaces.Select(model => (model.Position, model.Size)));
+        Assert.True(editor.FloorRoomMain == scene.Spaces[0] && editor.WallMain == scene.Spaces[1]);
+        Assert.Equal((false, true, 50f, false), (scene.View.ShowBaseFloor, scene.Lights.Shadows, scene.Lights.LightYAngle, scene.History.HasUndo()));
+        Assert.Equal(new Vector3(44.5f, 35f, 44.5f), editor.Camera.Target);
+        Assert.Equal(251f / 18f, editor.Camera.Scale, 4);
+        Assert.Equal(new Vector3(0.7071f, 0f, -0.7071f), Vector3.Round(scene.Camera.Right * 1e4f) / 1e4f);
+
+        _app.Click(_app.PointOn(scene.Spaces[1], new(89, 40, 10)));
+        Assert.Equal([1], Selected);
+        Assert.Equal("Room-1*", _app.TextOf("File Name"));
+        Assert.False(_app.Run.SceneView.Gizmos.Move.IsShown);
+        _app.ShouldSee("Scene Selected Panel");
+
+        _app.Press(Ctrl, S);
+        _app.Step(3);
+        Assert.Equal("Room-1", _app.TextOf("File Name"));
+        Assert.True(File.Exists(_app.RoomFile("Room-1")));
+        Assert.True(File.Exists(_app.InData("VoxelRoomsImg/Room-1.png")));
+
+        _app.Click("Back Button");
+        _app.WaitFor<RoomModeGalleryMenuViewController>();
+        Assert.Equal((SceneState.Main, ViewType.Perspective, true), (scene.Modes.State, scene.Rig.ViewType, scene.View.ShowBaseFloor));
+        Assert.True(editor.FloorRoomMain is null && editor.WallMain is null);
+        var cards = ((GridView)_app.Find("Groups")).Tiles.OrderBy(tile => tile.Key).Select(tile => tile.Value.Name);
+        Assert.Equal(["New", "Room-1.voxel"], cards);
+
+        _app.Click("New");
+        _app.WaitFor<RoomModeMenuViewController>();
+        Assert.Equal("Room-2", _app.TextOf("File Name"));
+    }
+
+    [Fact]
+    public void The_gizmo_keeps_one_model_inside_the_room_moves_whole_cells_and_records_a_step_a_drag()
+    {
+        var box = FurnishedRoom();
+        _app.Click(_app.PointOn(box, new(5, 9, 5)));
+        Assert.Equal([2], Selected);
+        _app.Run.Scene.History.Reset();
+
+        DragHandle(GizmoAxis.X, new(0.9f, 0f, 0f));
+        Assert.Equal(new Int3(40, 1, 40), box.Position);
+        Assert.False(_app.Run.Scene.History.HasUndo());
+
+        DragHandle(GizmoAxis.X, new(70f, 0f, 0f));
+        Assert.Equal(new Int3(80, 1, 40), box.Position);
+        DragHandle(GizmoAxis.Y, new(0f, -30f, 0f));
+        Assert.Equal(new Int3(80, 0, 40), box.Position);
+
+        _app.Press(Ctrl, Z);
+        Assert.Equal(new Int3(80, 1, 40), box.Position);
+        _app.Press(Ctrl, Z);
+        Assert.Equal(new Int3(40, 1, 40), box.Position);
+    }
+
+    [Fact]
+    public void Keys_select_all_or_none_and_arrows_step_along_the_view()
+    {
+        var box = FurnishedRoom();
+        _app.Click(_app.PointOn(box, new(5, 9, 5)));
+        _app.Press(RightArrow);
+        Assert.Equal(new Int3(41, 1, 39), box.Position);
+        _app.Press(UpArrow);
+        Assert.Equal(new Int3(41, 2, 39), box.Position);
+        _app.Press(Ctrl, Z);
+        Assert.Equal(new Int3(41, 1, 39), box.Position);
+
+        _app.Press(F);
+        _app.Step();
+        Assert.Equal((new Vector3(45.5f, 5.5f, 43.5f), 10f / 6f), (Editor.Camera.Target, Editor.Camera.Scale));
+
+        _app.Press(Ctrl, A);
+        Assert.Equal(All, Selected);
+        _app.Press(Ctrl, D);
+        Assert.Empty(Selected);
+        _app.Press(Ctrl, Z);
+        Assert.Equal(All, Selected);
+    }
+
+    [Fact]
+    public void Plain_and_right_drags_leave_the_view_and_the_models_and_M_spans_a_rectangle_that_keeps_a_selection_when_empty()
+    {
+        var box = FurnishedRoom();
+        _app.Click(_app.PointOn(box, new(5, 9, 5)));
+        var pose = Editor.Camera.Pose;
+        _app.Run.Scene.History.Reset();
+        var air = new Vector2(_app.Window.Width * 0.3f, _app.Window.Height * 0.15f);
+
+        _app.Drag(air, air + new Vector2(300f, 200f));
+        _app.Drag(_app.WindowCenter, _app.WindowCenter + new Vector2(300f, 100f), MouseButton.Right);
+        Assert.Equal((pose, false), (Editor.Camera.Pose, _app.Run.Scene.History.HasUndo()));
+        Assert.Equal([2], Selected);
+        Assert.Equal(new Int3(40, 1, 40), box.Position);
+
+        _app.Press(M);
+        _app.Drag(air, air + new Vector2(60f, 40f));
+        Assert.Equal([2], Selected);
+        Assert.Equal((false, false), (_app.Run.Scene.History.HasUndo(), Editor.IsMultiSelect));
+
+        _app.Click("Select Button");
+        _app.Drag(new(350f, 200f), new(900f, 700f));
+        Assert.Equal(All, Selected);
+    }
+
+    [Fact]
+    public void A_still_touch_selects_only_if_lifted_in_time_and_a_pinch_zooms()
+    {
+        var box = FurnishedRoom();
+        var on = _app.PointOn(box, new(5, 9, 5));
+
+        _app.Swipe(on, on, hold: 2f);
+        Assert.Empty(Selected);
+        _app.Swipe(on, on, hold: 1f);
+        Assert.Equal([2], Selected);
+
+        var scale = Editor.Camera.Scale;
+        var height = _app.Window.Height;
+        _app.Pinch(_app.WindowCenter, 0.2f * height, 0.4f * height);
+        Assert.Equal(scale / 2f, Editor.Camera.Scale, 3);
+    }
+
+    [Fact]
+    public void A_damaged_room_is_refused_and_left_as_it_was()
+    {
+        Directory.CreateDirectory(_app.InData("VoxelRooms"));
+        byte[] damaged = [.. "VOXEL"u8, 1, 2, 3, 255, 0, 9];
+        File.WriteAllBytes(_app.RoomFile("Attic"), damaged);
+
+        _app.Click("RoomBuilder");
+        _app.Choose("Attic.voxel", "Edit");
+        _app.DismissMessage("The room could not be opened. Nothing was changed.");
+        Assert.NotNull(_app.Showing<RoomModeGalleryMenuViewController>());
+        _app.ShouldNotSee("Feedback");
+
+        _app.Restart();
+        Assert.Equal(damaged, File.ReadAllBytes(_app.RoomFile("Attic")));
+    }
+
+    [Fact]
+    public void Rooms_are_renamed_and_deleted_with_their_pictures()
+    {
+        _app.SaveRoom("Kitchen");
+        _app.Click("RoomBuilder");
+
+        _app.Choose("Kitchen.voxel", "Rename");
+        _app.Type("Den");
+        _app.Click("Save");
+        _app.ShouldSee("Den.voxel");
+        Assert.Equal((false, true, true), (File.Exists(_app.RoomFile("Kitchen")), File.Exists(_app.RoomFile("Den")),
+            File.Exists(_app.InData("VoxelRoomsImg/Den.png"))));
+
+        _app.Choose("Den.voxel", "Delete");
+        _app.Click("Delete Button");
+        _app.ShouldNotSee("Den.voxel");
+        Assert.Equal((false, false), (File.Exists(_app.RoomFile("Den")), File.Exists(_app.InData("VoxelRoomsImg/Den.png"))));
+    }
+
+    [Fact]
+    public void A_failed_save_says_so_and_Back_stays_until_a_save_succeeds()
+    {
+        _app.NewRoom();
+        _app.Press(Ctrl, A);
+        var (folder, aside) = (_app.InData("VoxelRooms"), _app.InData("Aside"));
+        Directory.CreateDirectory(folder);
+        Directory.Move(folder, aside);
+        File.WriteAllText(folder, "");
+
+        _app.Click("Back Button");
+        _app.DismissMessage("The room was not saved, and your room is still open.");
+        Assert.Equal("Room-1*", _app.TextOf("File Name"));
+        Assert.NotNull(_app.Showing<RoomModeMenuViewController>());
+
+        File.Delete(folder);
+        Directory.Move(aside, folder);
+        _app.Click("Back Button");
+        _app.WaitFor<RoomModeGalleryMenuViewController>();
+        Assert.True(File.Exists(_app.RoomFile("Room-1")));
+    }
+
+    /// <summary>A new room with a teal box 10 cells wide at (40, 1, 40), and nothing to undo.</summary>
+    private ModelSpace FurnishedRoom()
+    {
+        _app.NewRoom();
+        ModelSpace box = null!;
+        _app.Do(() =>
+        {
+            box = _app.Run.Scene.Content.CreateNewCubeSpace(new(40, 1, 40), new(10), Teal);
+            _app.Run.Scene.ModelSelection.Set();
+            _app.Run.Scene.History.Reset();
+        });
+        _app.Step(2);
+        return box;
+    }
+
+    private void DragHandle(GizmoAxis handle, Vector3 way)
+    {
+        var grip = _app.Run.SceneView.Gizmos.Move.CenterOf(handle);
+        _app.Drag(_app.PointAt(grip), _app.PointAt(grip + way));
+    }
+}
