@@ -2,6 +2,7 @@ using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
+using Quillmoor.Screens.Rooms;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Modes;
@@ -42,6 +43,8 @@ public sealed class MissionsMenuViewController : Screen
                 Column(
                     Column(SectionHeading("title_hub_games"), _games).Gap(8f).Named("Game Rows"),
                     Column(SectionHeading("title_hub_tools"), Tiles(RowWidth,
+                        Row("Room Builder", "tool_home_room_builder", "line_hub_room_builder", Icon.Couch)
+                            .OnClick(() => PerformSegue<RoomModeGalleryMenuViewController>()),
                         Row("OBJ Import", "tool_home_mesh", "line_hub_mesh", Icon.CubeSync).OnClick(Action_OBJImport),
                         Row("Converter2D", "tool_home_photo", "line_hub_photo", Icon.Image).OnClick(Action_Converter2D),
                         Row("GIF", "tool_home_gif", "line_hub_gif", Icon.Gif).OnClick(Action_GifMaker))).Gap(8f))

@@ -152,6 +152,14 @@ public sealed class RoomJourneys : IDisposable
     }
 
     [Fact]
+    public void The_games_hub_leads_to_the_rooms_too()
+    {
+        _app.Click("Missions Tab");
+        _app.Click("Room Builder");
+        Assert.NotNull(_app.WaitFor<RoomModeGalleryMenuViewController>());
+    }
+
+    [Fact]
     public void A_damaged_room_is_refused_and_left_as_it_was()
     {
         Directory.CreateDirectory(_app.InData("VoxelRooms"));
