@@ -52,7 +52,7 @@ public partial class RoomModeMenuViewController
                         .OnClick(Guard(Action_MultiSelect)))
                 .At(Anchor.TopLeft),
             Column(
-                    LayersPanel().Grow(),
+                    LayersPanel(),
                     ArrowPad.Pad,
                     Toolbar(
                         IconButton("Focus Camera Button", Icon.Target, "tip_room_center_view").OnClick(Guard(Action_CenterCamera)),
