@@ -88,12 +88,14 @@ public sealed class RoomModeGalleryMenuViewController : Screen, ISceneCover
 
     private void Action_Delete(ProjectFile file)
     {
-        (_delete.Destination.ItemName, _delete.Destination.DeleteAction) = (file.Name, () =>
-        {
-            _ = Run.Attempt("title_room_not_deleted", () => Run.Projects.Delete(file));
-            Reload();
-        });
+        (_delete.Destination.ItemName, _delete.Destination.DeleteAction) = (file.Name, () => Delete(file));
         PerformSegue(_delete);
+    }
+
+    private void Delete(ProjectFile file)
+    {
+        _ = Run.Attempt("title_room_not_deleted", () => Run.Projects.Delete(file));
+        Reload();
     }
 
     private void Action_Feedback()

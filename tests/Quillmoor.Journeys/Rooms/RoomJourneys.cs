@@ -151,6 +151,36 @@ public sealed class RoomJourneys : IDisposable
         Assert.Equal(scale / 2f, Editor.Camera.Scale, 3);
     }
 
+    [Theory]
+    [InlineData(90, 1, 90, "Floor")]
+    [InlineData(88, 5, 89, "Floor")]
+    [InlineData(90, 6, 90, "")]
+    [InlineData(90, 68, 90, "Walls")]
+    [InlineData(87, 70, 90, "")]
+    public void A_saved_room_knows_its_floor_and_walls_by_their_size_alone(int width, int height, int depth, string role)
+    {
+        Directory.CreateDirectory(_app.InData("VoxelRooms"));
+        _app.Do(() =>
+        {
+            var scene = _app.Run.Scene;
+            scene.Modes.State = SceneState.RoomMode;
+            scene.Content.CreateNewCubeSpace(Int3.Zero, new(width, height, depth), Teal);
+            scene.Files.CurrentFileName = "Study";
+            scene.Files.Save();
+            scene.ResetScene();
+            scene.Modes.State = SceneState.Main;
+        });
+
+        _app.Click("RoomBuilder");
+        _app.Choose("Study.voxel", "Edit");
+        _app.WaitFor<RoomModeMenuViewController>();
+
+        var model = _app.Run.Scene.Spaces.Single();
+        Assert.Equal(role, model == Editor.FloorRoomMain ? "Floor" : model == Editor.WallMain ? "Walls" : "");
+        Assert.False(_app.Run.Scene.View.ShowBaseFloor);
+        Assert.Contains($"Size: {width},{height},{depth}", _app.LogLines);
+    }
+
     [Fact]
     public void The_games_hub_leads_to_the_rooms_too()
     {
