@@ -60,6 +60,17 @@ public sealed class RecipeTests
         Assert.Equal(new ColorF(0f, 0f, 1f), scene.Options!.SkyColor);
     }
 
+    [Theory]
+    [InlineData("model Fire engine: truck red", "Fire engine", "Test_FireEngine", "truck red")]
+    [InlineData("model Oak planks as 6: floor", "Oak planks", "Test_6", "floor")]
+    [InlineData("model Glass as window", "Glass as window", "Test_GlassAsWindow", "")]
+    public void A_heading_gives_the_title_tags_and_file_name(string heading, string title, string fileName, string tags)
+    {
+        var recipe = Book(heading).Recipes.Single();
+
+        Assert.Equal((title, fileName, tags), (recipe.Title, recipe.FileName, recipe.Tags));
+    }
+
     private static RecipeBook Book(string lines) => new(
         new Palette([new("", "red #FF0000"), new("", "blue #0000FF"), new("", "mist #DDDDDD")]),
         RecipeBook.Parse("Test.txt", lines.Split(';')));

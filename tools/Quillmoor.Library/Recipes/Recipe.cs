@@ -5,7 +5,7 @@ namespace Quillmoor.Library.Recipes;
 /// <param name="Group">The name of the recipe's file, without its number.</param>
 internal sealed record Recipe(RecipeKind Kind, string Group, string Title, string Tags, List<Step> Steps)
 {
-    /// <summary>Names the file in place of the title, as the room pieces' numbers do: "model Oak planks as 6".</summary>
+    /// <summary>A number that names the file in place of the title, as the room pieces' do: "model Oak planks as 6".</summary>
     public string? FileId { get; init; }
 
     /// <summary>What other recipes call this one: "Fire engine" is FireEngine.</summary>
