@@ -182,6 +182,35 @@ public sealed class RoomJourneys : IDisposable
     }
 
     [Fact]
+    public void Feedback_drafts_a_mail_that_names_rooms()
+    {
+        using var app = new Journey(new() { Addresses = new() { ["supportMail"] = "help@example.org" } });
+        app.Click("RoomBuilder");
+        app.Click("Feedback");
+
+        var address = Assert.Single(app.OpenedAddresses);
+        Assert.StartsWith("mailto:help@example.org?subject=Quillmoor%20Rooms%20Feedback&body=Quillmoor%20Rooms%2C%20Version%3A%20", address);
+        Assert.DoesNotContain('+', address);
+    }
+
+    [Fact]
+    public void With_Shift_a_rectangle_adds_what_it_catches_to_the_selected_model()
+    {
+        var first = FurnishedRoom();
+        var second = _app.Run.Scene.Content.CreateNewCubeSpace(new(10, 1, 60), new(10), Teal);
+        _app.Step(2);
+        _app.Click(_app.PointOn(first, new(5, 9, 5)));
+
+        var (from, to) = (_app.PointOn(second, new(-4, 0, -4)), _app.PointOn(second, new(14, 10, 14)));
+        _app.Press(M);
+        _app.Holding(Shift, () => _app.Drag(Vector2.Min(from, to) - new Vector2(30f), Vector2.Max(from, to) + new Vector2(30f)));
+
+        Assert.Equal([3, 2], Selected);
+        _app.Press(Ctrl, Z);
+        Assert.Equal([2], Selected);
+    }
+
+    [Fact]
     public void The_games_hub_leads_to_the_rooms_too()
     {
         _app.Click("Missions Tab");
