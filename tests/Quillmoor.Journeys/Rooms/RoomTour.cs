@@ -19,5 +19,16 @@ public sealed class RoomTour : Tour<RoomTour>
             app.WaitFor<RoomModeMenuViewController>();
             app.Click(app.PointOn(app.Run.Scene.Spaces[1], new(89, 40, 60)));
         }),
+        Stop.At<RoomModeMenuViewController>(
+            app =>
+            {
+                app.NewRoom();
+                var sofa = app.AddModel("Furniture_Sofa", new(40, 1, 50));
+                app.AddModel("Furniture_Bed", new(55, 1, 10));
+                app.Step(2);
+                app.Click(app.PointOn(sofa, new(15, 5, 7)));
+                app.Click("Keyboard Button");
+            },
+            variant: "Placed"),
     ];
 }
