@@ -127,6 +127,7 @@ public partial class RoomModeMenuViewController : EditorScreen
         // The pixel editor narrows the range to its drawing, which would hold the view off the room's middle.
         Scene.Rig.ResetFocusRange();
         Selection.Set(Selection.Models.FindAll(Scene.Spaces.Contains));
+        Run.Ads.ShowBanner();
         Action_CenterCamera();
         Camera.Apply();
     }

@@ -236,13 +236,26 @@ public sealed class RoomJourneys : IDisposable
     }
 
     [Fact]
-    public void Rooms_are_renamed_and_deleted_with_their_pictures()
+    public void Rooms_are_shared_renamed_and_deleted_with_their_pictures()
     {
         _app.SaveRoom("Kitchen");
         _app.Click("RoomBuilder");
 
+        _app.Choose("Kitchen.voxel", "Share");
+        _app.AcceptSaveDialog();
+        Assert.Equal(File.ReadAllBytes(_app.RoomFile("Kitchen")), File.ReadAllBytes(_app.InDocuments("Kitchen.voxel")));
+
         _app.Choose("Kitchen.voxel", "Rename");
         _app.Type("Den");
+        var rooms = _app.InData("VoxelRooms");
+        Directory.Move(rooms, rooms + " aside");
+        File.WriteAllText(rooms, "");
+        _app.Click("Save");
+        _app.DismissMessage("The room could not be renamed");
+        File.Delete(rooms);
+        Directory.Move(rooms + " aside", rooms);
+        Assert.True(File.Exists(_app.RoomFile("Kitchen")));
+
         _app.Click("Save");
         _app.ShouldSee("Den.voxel");
         Assert.Equal((false, true, true), (File.Exists(_app.RoomFile("Kitchen")), File.Exists(_app.RoomFile("Den")),

@@ -19,7 +19,8 @@ public sealed class RenamePopupMenuViewController() : NamingPopup("action_rename
     protected override void Confirm(string name)
     {
         var isOpen = Scene.Files.IsCurrent(TargetFile);
-        if (!Run.Attempt("title_not_renamed", () => Run.Projects.Rename(TargetFile, name)))
+        var failure = TargetFile.Kind == ProjectKind.Room ? "title_room_not_renamed" : "title_not_renamed";
+        if (!Run.Attempt(failure, () => Run.Projects.Rename(TargetFile, name)))
         {
             return;
         }
