@@ -81,13 +81,6 @@ public partial class RoomModeMenuViewController : EditorScreen
         Action_CenterCamera();
     }
 
-    /// <summary>Opens a saved room. Throws <see cref="UnreadableFileException"/> before anything has changed.</summary>
-    public void OpenExistingRoom(string name)
-    {
-        Scene.Files.LoadRoomFromSaveFile(name);
-        TakeRoles();
-    }
-
     /// <summary>
     /// Turns the view to the nearest of the eight directions around the room, and frames all its models at once. The pitch stays.
     /// </summary>
