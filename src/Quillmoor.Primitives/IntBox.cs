@@ -29,6 +29,9 @@ public readonly record struct IntBox(Int3 Min, Int3 Max)
 
     public IntBox Offset(Int3 by) => new(Min + by, Max + by);
 
+    /// <summary>Names the corners only: the generated text would follow <see cref="RowStarts"/>, a box itself, for ever.</summary>
+    public override string ToString() => $"IntBox {{ Min = {Min}, Max = {Max} }}";
+
     /// <summary>Visits the cells with x outermost and z innermost, the order in which grids store them.</summary>
     public Enumerator GetEnumerator() => new(this);
 
