@@ -21,6 +21,7 @@ using Quillmoor.Screens.Library.Browsing;
 using Quillmoor.Screens.Library.Searching;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
+using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.App;
 
@@ -74,6 +75,11 @@ public static class AppScreens
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();
+
+        // Capture studio
+        tree.Add<RootMenu, AnimationRecordMenuViewController>();
+        tree.Add<RootMenu, AnimationScreencaptureMenuViewController>();
+        tree.Add<RootMenu, AnimationExportMenuViewController>();
 
         // Scene editor's tools
         tree.Add<RootMenu, RotateMenuViewController>();
