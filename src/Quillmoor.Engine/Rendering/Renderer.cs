@@ -108,7 +108,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
             for (var x = 0; x < width; x += TileSide)
             {
                 _painter.Paint(_draws, view.Crop(x, y, Math.Min(TileSide, width - x), Math.Min(TileSide, height - y)), _offscreen);
-                _offscreen.Picture.ReadInto(picture, x, y);
+                _offscreen.Picture.ReadInto(picture, x, y, isOpaque: opaqueSky);
             }
         }
 
