@@ -23,6 +23,7 @@ using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Rooms;
+using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.App;
 
@@ -89,6 +90,10 @@ public static class AppScreens
         // Rooms
         tree.Add<NavigationMenuViewController, RoomModeGalleryMenuViewController>();
         tree.Add<RootMenu, RoomModeMenuViewController>();
+        // Capture studio
+        tree.Add<RootMenu, AnimationRecordMenuViewController>();
+        tree.Add<RootMenu, AnimationScreencaptureMenuViewController>();
+        tree.Add<RootMenu, AnimationExportMenuViewController>();
 
         // Scene editor's tools
         tree.Add<RootMenu, RotateMenuViewController>();

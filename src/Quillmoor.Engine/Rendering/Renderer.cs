@@ -88,7 +88,19 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     public Bitmap Capture(DrawQueue queue, Camera camera, int width, int height)
     {
         var picture = new Bitmap(width, height);
+        CaptureInto(queue, camera, picture);
+        return picture;
+    }
+
+    public void CaptureInto(DrawQueue queue, Camera camera, Bitmap picture, bool opaqueSky = false)
+    {
+        var (width, height) = (picture.Width, picture.Height);
         var view = new View(queue, camera, width, height);
+        if (opaqueSky)
+        {
+            view = view with { Sky = new Sky(view.Sky.Top with { A = 1f }, view.Sky.Bottom with { A = 1f }) };
+        }
+
         _device.BeginFrame();
         _draws.Collect(queue, camera);
         for (var y = 0; y < height; y += TileSide)
@@ -96,12 +108,11 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
             for (var x = 0; x < width; x += TileSide)
             {
                 _painter.Paint(_draws, view.Crop(x, y, Math.Min(TileSide, width - x), Math.Min(TileSide, height - y)), _offscreen);
-                _offscreen.Picture.ReadInto(picture, x, y);
+                _offscreen.Picture.ReadInto(picture, x, y, isOpaque: opaqueSky);
             }
         }
 
         _draws.Clear();
-        return picture;
     }
 
     public void Dispose()
