@@ -53,7 +53,8 @@ internal sealed class Studio : IDisposable
             }
 
             var tiles = group.Files.Select(entry => (entry.Name, _library.ReadPicture(LibraryFolder.Thumbnails, entry)));
-            var path = Path.Combine(Directory.CreateDirectory(sheetFolder).FullName, group.Name + ".png");
+            var name = catalogue.RoomGroups.Contains(group) ? $"rooms-{group.Name.Replace("group_1", "", StringComparison.Ordinal)}" : group.Name;
+            var path = Path.Combine(Directory.CreateDirectory(sheetFolder).FullName, name + ".png");
             File.WriteAllBytes(path, ImageCodec.EncodePng(ContactSheet.Paint([.. tiles], _window)));
         }
 
