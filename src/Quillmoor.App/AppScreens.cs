@@ -90,6 +90,12 @@ public static class AppScreens
         // Rooms
         tree.Add<NavigationMenuViewController, RoomModeGalleryMenuViewController>();
         tree.Add<RootMenu, RoomModeMenuViewController>();
+        tree.Add<RootMenu, RoomShopAllCategoryMenuViewController>();
+        tree.Add<RootMenu, RoomModelCategoryPopupMenuViewController>();
+        tree.Add<RootMenu, RoomSelectModelPopupMenuViewController>();
+        tree.Add<RootMenu, RoomSettingsMenuViewController>();
+        tree.Add<RootMenu, RoomVisualSettingsMenuViewController>();
+        tree.Add<RootMenu, RecordRoomMenuViewController>();
         // Capture studio
         tree.Add<RootMenu, AnimationRecordMenuViewController>();
         tree.Add<RootMenu, AnimationScreencaptureMenuViewController>();

@@ -14,7 +14,7 @@ public abstract class TileGridPopup : LibraryPopup
         Tiles.ClearItems();
     }
 
-    protected void Action_AddItem(ModelType entry)
+    protected virtual void Action_AddItem(ModelType entry)
     {
         if (MenuController.Get<WorldMenuViewController>().IsOpen)
         {

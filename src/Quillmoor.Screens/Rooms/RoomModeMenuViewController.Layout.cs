@@ -1,6 +1,7 @@
 using Quillmoor.Core.Models;
 using Quillmoor.Scene.Drawing.Gizmos;
 using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Editing.Colors;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.UI.Widgets.Scrolling;
 
@@ -14,6 +15,12 @@ public partial class RoomModeMenuViewController
     // The floating panel keeps this far above the model, and this far inside the view.
     private const float PanelLift = 24f;
     private const float PanelMargin = 12f;
+    private const float FloatingToolWidth = 130f;
+
+    // The boxes of the colour groups stand 70 units apart, the first centred 45 units in.
+    private const float GroupPitch = 70f;
+    private const float GroupStripInset = 10f;
+    private const float GroupBoxSize = 58f;
 
     private static readonly Vector3 FloorAnchor = new(RoomHeight / 2, 0f, RoomHeight / 2);
     private static readonly Vector3 WallsAnchor = new(RoomHeight, RoomHeight / 2, RoomHeight);
@@ -26,24 +33,24 @@ public partial class RoomModeMenuViewController
     private readonly Outlet<Element> _layersPanel = new("Layers Panel");
     private readonly Outlet<Switch> _layersSwitch = new("Layers Switch");
     private readonly Outlet<Button> _multiSelect = new("Select Button");
+    private readonly Outlet<Element> _colorBox = new("Color Box");
+    private readonly Outlet<Element> _cameraHint = new("Camera Hint");
+    private readonly Outlet<Button> _add = new("Add Button");
+    private readonly HorizontalTableView _groupStrip = new("Color Groups") { Spacing = 0f };
+
+    private ColorBox Picker => field ??= new(Run, offersWool: false, offersSliders: false);
 
     private ModelList LayerList => field ??= new(Run, LayersWidth - (2f * RowInset), Action_SelectLayer);
-
-    /// <summary>The header's buttons at the right, after the layers switch. Screens that furnish the room add theirs here.</summary>
-    protected virtual IEnumerable<Element?> HeaderActions => [];
-
-    /// <summary>The buttons of the panel over a placed model, after its name.</summary>
-    protected virtual IEnumerable<Element> ModelTools => [];
-
-    /// <summary>The buttons of the panel over the floor or the walls, after its name.</summary>
-    protected virtual IEnumerable<Element> SceneItemTools => [];
 
     protected override Element Layout() => EditorLayout(
         actions:
         [
+            HeaderButton("Add Button", "action_add", Icon.Add, Action_Add).Tip("tip_room_add"),
             TabButton("Layers Switch", "title_layers", Icon.Layer).Tip("title_layers").CompactBelow(CompactWidth)
                 .Set(tab => tab.IsOn = true).OnClick(Guard(Action_LayersTabToggle)),
-            .. HeaderActions,
+            VisualSettingsButton(Action_VisualSettings),
+            HeaderButton("Play Button", "action_play", Icon.Play, Action_Play).Tip("tip_room_play"),
+            HeaderButton("Menu Button", "action_file_menu", Icon.Navigation, Action_Menu),
         ],
         panels:
         [
@@ -60,15 +67,67 @@ public partial class RoomModeMenuViewController
                 .Align(Alignment.End).At(Anchor.RightEdge),
             HintLine().Named("Camera Hint").At(Anchor.Bottom).EachFrame(line => line.Get<Label>("Hint").Key =
                 Gestures.IsTouchInUse ? "hint_room_camera_touch" : "hint_room_camera_mouse"),
+            ColorGroupsPanel().At(Anchor.BottomLeft),
         ],
         overScene: Layers(
-            FloatingPanel("Selected Panel", ModelTools),
-            FloatingPanel("Scene Selected Panel", SceneItemTools)).Named("Floating Panels").Untouchable());
+            FloatingPanel("Selected Panel", ModelTools()),
+            FloatingPanel("Scene Selected Panel", SceneItemTools())).Named("Floating Panels").Untouchable());
 
     private static Image FloatingPanel(string name, IEnumerable<Element> tools) =>
         ToolColumn(
             Strong().Named("Model Name").Centered().Truncating().MaxWidth(Theme.PanelWidth).AlignSelf(Alignment.Center).Margin(6f),
             new HorizontalTableView("Table", [.. tools]) { Spacing = 4f }).Named(name).At(Anchor.BottomLeft).Hidden();
+
+    /// <summary>Edit, Rotate, Delete and Duplicate, over a placed model.</summary>
+    private IEnumerable<Element> ModelTools() =>
+    [
+        EditButton(),
+        FloatingTool("Rotate Button", "tool_rotate", Icon.ArrowRotateClockwise, Action_Move),
+        FloatingTool("Delete Button", "action_delete", Icon.Delete, WithModel(Action_Delete)),
+        FloatingTool("Duplicate Button", "tool_duplicate", Icon.Copy, WithModel(Action_Duplicate)),
+    ];
+
+    /// <summary>Edit and Change, over the floor or the walls.</summary>
+    private IEnumerable<Element> SceneItemTools() =>
+        [EditButton(), FloatingTool("Change Button", "action_room_change", Icon.ArrowSwap, Action_SceneItemChange).Tip("tip_room_change")];
+
+    private Button EditButton() =>
+        FloatingTool("Edit Button", "action_room_colors", Icon.Color, Action_Edit).Styled(ButtonStyles.Primary).Tip("tip_room_colors");
+
+    private Button FloatingTool(string name, string key, Icon icon, Action handler) =>
+        ToolButton(name, key, icon).MinWidth(FloatingToolWidth).OnClick(Guard(handler));
+
+    private Action WithModel(Action<ModelSpace> handler) => () =>
+    {
+        if (Selection.One is { } model)
+        {
+            handler(model);
+        }
+    };
+
+    /// <summary>The colour groups of the selected model above the picker that recolours the chosen one.</summary>
+    private Image ColorGroupsPanel()
+    {
+        var heading = PanelHeading("title_room_colors", "Close Colors");
+        heading.Get<Button>("Close Colors").OnClick(Guard(Action_CloseColorBox));
+        Picker.ColorSelected += color => Guard(() => Action_SelectColor(color))();
+        Picker.Changed += color => Guard(() => Action_SelectColor(color))();
+        return Panel(heading, Caption("hint_room_colors").Wrapped(), _groupStrip, Picker).Width(Theme.PanelWidth)
+            .Named("Color Box").Hidden();
+    }
+
+    /// <summary>A box for each colour group, centred 70 units apart from 45 units in; the edited one is ringed.</summary>
+    private void ShowColorGroups()
+    {
+        _groupStrip.DeleteAllItems();
+        _groupStrip.AddItem(new Element { Width = GroupStripInset, Height = GroupBoxSize });
+        foreach (var (index, color) in _groupColors.Index())
+        {
+            var box = Swatch($"Color Group {index}", (color with { A = byte.MaxValue }).ToColorF(), GroupBoxSize)
+                .OnClick(Guard(() => Action_Color(index))).EachFrame(swatch => swatch.IsSelected = index == ModelColorEditIndex);
+            _groupStrip.AddItem(new Element { Width = GroupPitch, Anchor = Anchor.Center }.With(box.AlignSelf(Alignment.Center)));
+        }
+    }
 
     private Image LayersPanel()
     {
@@ -87,6 +146,8 @@ public partial class RoomModeMenuViewController
         _layersPanel.Value.Active = _layersSwitch.Value.IsOn;
         _multiSelect.Value.IsSelected = IsMultiSelect;
         LayerList.Refresh();
+        FollowColorGroups();
+        (_colorBox.Value.Active, _cameraHint.Value.Active, _add.Value.Active) = (IsColorBoxOpen, !IsColorBoxOpen, !IsColorBoxOpen);
         PlaceFloatingPanel();
     }
 
@@ -144,3 +205,4 @@ public partial class RoomModeMenuViewController
         Vector3 HandleEnd(GizmoAxis handle) => (2f * gizmo.CenterOf(handle)) - gizmo.Position;
     }
 }
+

@@ -54,6 +54,7 @@ public partial class RoomModeMenuViewController : EditorScreen
     public override void Setup()
     {
         base.Setup();
+        Scene.History.Events.Replaced += TakeRoleOfReplaced;
         Run.Documents.Register(OpenCase.OpenEmptyRoom, _ => Show(OpenNewRoom));
         Run.Documents.Register(OpenCase.OpenRoomScene, request =>
         {
@@ -113,6 +114,7 @@ public partial class RoomModeMenuViewController : EditorScreen
     protected override void DidOpen()
     {
         Warning.Reset();
+        Action_CloseColorBox();
         (Scene.Modes.IsEditorMode, Scene.Modes.State) = (true, SceneState.RoomMode);
         (Scene.View.ShowMoveGizmo, Scene.Rig.ViewType) = (true, ViewType.Orthographic);
         Scene.Rig.SetManualCameraOrthographicScale(1f, 1f);
@@ -141,6 +143,7 @@ public partial class RoomModeMenuViewController : EditorScreen
     protected override void AddShortcuts(ShortcutTable shortcuts) => shortcuts
         .Add(Shortcut.Control(KeyboardInputCode.A), Models.SelectAll)
         .Add(Shortcut.Control(KeyboardInputCode.D), Models.SelectNone)
+        .Add(Shortcut.Control(KeyboardInputCode.K), Action_VisualSettings)
         .Add(KeyboardInputCode.F, Action_FocusSelected)
         .Add(KeyboardInputCode.M, Action_MultiSelect);
 
@@ -149,11 +152,18 @@ public partial class RoomModeMenuViewController : EditorScreen
     /// <summary>Leaves the saved room for the room gallery, with the scene as the other editors expect to find it.</summary>
     protected virtual void PerformExit()
     {
+        CloseRoom();
+        PerformSegue<RoomModeGalleryMenuViewController>();
+    }
+
+    /// <summary>Empties the scene of the room and leaves the room state, for another screen to open.</summary>
+    internal void CloseRoom()
+    {
+        Action_CloseColorBox();
         ClearRoles();
         Scene.ResetScene();
         Scene.ClearToDefaultScene();
         Scene.Modes.State = SceneState.Main;
-        PerformSegue<RoomModeGalleryMenuViewController>();
     }
 
     /// <summary>Opens the editor from whichever screen is in front, then fills the room.</summary>

@@ -1,5 +1,6 @@
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editor3D.World;
+using Quillmoor.Screens.Rooms;
 
 namespace Quillmoor.Screens.Studio;
 
@@ -15,7 +16,7 @@ public sealed class AnimationExportMenuViewController : ResultScreen
             Run.Ads.HideBanner();
         }
 
-        PerformSegue<AnimationRecordMenuViewController>();
+        PerformSegue(AnimationRecordMenuViewController.SetupFor(Run));
     }
 
     protected override void GoOn()
@@ -30,6 +31,11 @@ public sealed class AnimationExportMenuViewController : ResultScreen
             Run.Ads.HideBanner();
             Scene.Modes.IsEditorMode = true;
             PerformSegue<WorldMenuViewController>();
+        }
+        else if (Run.SceneController.State == SceneState.RoomMode)
+        {
+            Scene.Modes.IsEditorMode = true;
+            PerformSegue<RoomModeMenuViewController>();
         }
 
         Run.Ads.ShowInterstitial("rec_export");

@@ -3,7 +3,7 @@ using Quillmoor.Screens.Pixel.Export;
 
 namespace Quillmoor.Screens.Studio;
 
-public sealed partial class AnimationRecordMenuViewController
+public partial class AnimationRecordMenuViewController
 {
     private static readonly (CameraMovementType Motion, string Key, Icon Icon)[] Motions =
     [

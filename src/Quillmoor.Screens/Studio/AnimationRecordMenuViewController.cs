@@ -6,6 +6,7 @@ using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Pixel.Export;
+using Quillmoor.Screens.Rooms;
 
 namespace Quillmoor.Screens.Studio;
 
@@ -13,7 +14,7 @@ namespace Quillmoor.Screens.Studio;
 /// Between the scene editor and a capture: video or photo, the camera motion of a video, PNG or JPG, full or half size, and the view,
 /// which the user frames with the studio camera. The frame shows what the capture will hold. Next starts the capture.
 /// </summary>
-public sealed partial class AnimationRecordMenuViewController : PanelScreen
+public partial class AnimationRecordMenuViewController : PanelScreen
 {
     /// <summary>The identifier of a return from a capture that failed.</summary>
     public const string Fail = "Fail";
@@ -25,7 +26,7 @@ public sealed partial class AnimationRecordMenuViewController : PanelScreen
     public PhotoOutputType PhotoOutputType { get; private set; } = PhotoOutputType.Png;
 
     /// <summary>Video rather than photo. A photo is the quick and common case, and the outlet tools make photos only.</summary>
-    public bool IsVideo { get; private set; }
+    public bool IsVideo { get; protected set; }
 
     /// <summary>Why the last capture failed, shown until the screen is opened by another way.</summary>
     public string? FailureReason { get; set; }
@@ -33,6 +34,9 @@ public sealed partial class AnimationRecordMenuViewController : PanelScreen
     private StudioState Studio => Run.Studio;
 
     private bool IsInOutletFlow => Studio.Outlet.IsInFlow;
+
+    /// <summary>Whether the view widens where the frame would not fit, so that the frame shows what a capture holds.</summary>
+    protected virtual bool WidensView => true;
 
     /// <summary>The point that the pivot rests on while no motion moves it.</summary>
     private Vector3 WorldFocusPoint => Camera.Target;
@@ -63,7 +67,11 @@ public sealed partial class AnimationRecordMenuViewController : PanelScreen
     public void Action_CenterCamera()
     {
         ReportEvent(Analytics.RenderRefocusClicked);
-        Camera.TargetRotation = Camera.Rotation with { Y = MathF.Round(Camera.Rotation.Y / 45f, MidpointRounding.ToEven) * 45f };
+        if (!KeepsRoomAngles)
+        {
+            Camera.TargetRotation = Camera.Rotation with { Y = MathF.Round(Camera.Rotation.Y / 45f, MidpointRounding.ToEven) * 45f };
+        }
+
         if (Scene.Spaces.WorldBox() is not { } box)
         {
             return;
@@ -116,6 +124,9 @@ public sealed partial class AnimationRecordMenuViewController : PanelScreen
             case SceneState.Main:
                 PerformSegue<WorldMenuViewController>();
                 break;
+            case SceneState.RoomMode:
+                PerformSegue<RoomModeMenuViewController>();
+                break;
             default:
                 break;
         }
@@ -138,11 +149,22 @@ public sealed partial class AnimationRecordMenuViewController : PanelScreen
         var (type, quality) = (IsVideo ? "mp4" : PhotoOutputType == PhotoOutputType.Jpg ? "JPG" : "PNG", IsHD ? "HD" : "SD");
         ReportEvent(Analytics.RenderPerformed_, type, quality);
         var capture = _nextSegue.Destination;
-        (capture.IsVideo, capture.VideoType, capture.PhotoType, capture.Pose) = (IsVideo, CameraMovementType, PhotoOutputType, Camera.Pose);
+        var pose = KeepsRoomAngles ? Camera.Pose with { Rotation = CameraPose.Of(Scene.Rig).Rotation } : Camera.Pose;
+        (capture.IsVideo, capture.VideoType, capture.PhotoType, capture.Pose) = (IsVideo, CameraMovementType, PhotoOutputType, pose);
         PerformSegue(_nextSegue);
     }
 
     private bool IsHD => Studio.ResolutionSize == ResolutionSize.Native;
+
+    /// <summary>Over a room the view keeps the room editor's angles, and a still is taken at them.</summary>
+    private bool KeepsRoomAngles => Scene.Modes.IsRoom;
+
+    /// <summary>The setup that suits the scene: the room's in the room state.</summary>
+    internal static MenuSegue SetupFor(AppRun run, string identifier = "") => MenuSegue.To(
+        run.SceneController.State == SceneState.RoomMode
+            ? run.Menus.Get<RecordRoomMenuViewController>()
+            : run.Menus.Get<AnimationRecordMenuViewController>(),
+        identifier);
 
     private void ShowCaptureSize()
     {
@@ -168,7 +190,7 @@ public sealed partial class AnimationRecordMenuViewController : PanelScreen
             (outline.Width, outline.Height) = (frame.X * share, frame.Y * share);
         }
 
-        if (share < 1f)
+        if (share < 1f && WidensView)
         {
             var fieldOfView = 2f * float.RadiansToDegrees(MathF.Atan(0.57735026f / share));
             Scene.Rig.SetManualCameraOrthographicScale(1f / share, fieldOfView / 60f);

@@ -220,7 +220,8 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
     private void Leave(string reason)
     {
         Studio.Recording = null;
-        MenuController.Get<AnimationRecordMenuViewController>().FailureReason = reason;
-        PerformSegue<AnimationRecordMenuViewController>(AnimationRecordMenuViewController.Fail);
+        var setup = AnimationRecordMenuViewController.SetupFor(Run, AnimationRecordMenuViewController.Fail);
+        ((AnimationRecordMenuViewController)setup.GetDestination()).FailureReason = reason;
+        PerformSegue(setup);
     }
 }

@@ -30,5 +30,49 @@ public sealed class RoomTour : Tour<RoomTour>
                 app.Click("Keyboard Button");
             },
             variant: "Placed"),
+        Stop.At<RoomModeMenuViewController>(
+            app =>
+            {
+                app.NewRoom();
+                var sofa = app.AddModel("1Living_TealSofa", new(30, 1, 50));
+                app.Step(2);
+                app.Click(app.PointOn(sofa, new(18, 8, 12)));
+                app.Click("Edit Button");
+            },
+            variant: "Colors"),
+        Stop.At<RoomShopAllCategoryMenuViewController>(app =>
+        {
+            app.NewRoom();
+            app.Click("Add Button");
+        }),
+        Stop.At<RoomModelCategoryPopupMenuViewController>(app =>
+        {
+            app.NewRoom();
+            app.Click("Add Button");
+            app.Click("group_1living");
+        }),
+        Stop.At<RoomModelCategoryPopupMenuViewController>(
+            app =>
+            {
+                app.NewRoom();
+                app.Click(app.PointOn(app.Run.Scene.Spaces[1], new(89, 40, 10)));
+                app.Click("Change Button");
+            },
+            variant: "Walls"),
+        Stop.At<RoomSettingsMenuViewController>(app =>
+        {
+            app.NewRoom();
+            app.Click("Menu Button");
+        }),
+        Stop.At<RoomVisualSettingsMenuViewController>(app =>
+        {
+            app.NewRoom();
+            app.Click("Visual Settings Button");
+        }),
+        Stop.At<Quillmoor.Screens.Studio.RecordRoomMenuViewController>(app =>
+        {
+            app.NewRoom();
+            app.Click("Play Button");
+        }),
     ];
 }

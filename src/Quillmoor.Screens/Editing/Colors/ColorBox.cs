@@ -22,13 +22,14 @@ public sealed class ColorBox : Element
     private Rgba _color;
 
     /// <param name="offersWool">Whether there is a page with the colours of a schematic.</param>
-    public ColorBox(AppRun run, bool offersWool = true)
+    /// <param name="offersSliders">Whether there is a page of sliders, which raise <see cref="Changed"/> all along a drag.</param>
+    public ColorBox(AppRun run, bool offersWool = true, bool offersSliders = true)
     {
         (Flow, Gap, _custom) = (Flow.Column, Theme.Gap, new(run, Action_SelectColor));
         (PaletteType Type, string Key, Element Page)[] pages =
         [
             (PaletteType.Palette, "tab_palettes", PalettesPage()),
-            (PaletteType.Sliders, "tab_sliders", _sliders),
+            .. offersSliders ? [(PaletteType.Sliders, "tab_sliders", (Element)_sliders)] : Array.Empty<(PaletteType, string, Element)>(),
             (PaletteType.Custom, "tab_custom_colors", _custom),
             .. offersWool ? [(PaletteType.Schematic, "tab_wool", WoolPage())] : Array.Empty<(PaletteType, string, Element)>(),
         ];
