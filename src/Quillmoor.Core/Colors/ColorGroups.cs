@@ -14,7 +14,23 @@ public static class ColorGroups
     {
         var founders = new List<Rgba>();
         var known = new Dictionary<Rgba, int>();
-        return Array.ConvertAll(grid.Cells, cell => cell.IsEmpty ? None : known.TryGetValue(cell, out var id) ? id : known[cell] = Join(cell));
+        var cells = grid.Cells;
+        var groups = GC.AllocateUninitializedArray<int>(cells.Length);
+
+        // Neighbouring cells mostly share a colour, which spares most look-ups.
+        var (last, lastGroup) = (default(Rgba), None);
+        for (var index = 0; index < cells.Length; index++)
+        {
+            var cell = cells[index];
+            if (cell != last || lastGroup == None)
+            {
+                (last, lastGroup) = (cell, cell.IsEmpty ? None : known.TryGetValue(cell, out var id) ? id : known[cell] = Join(cell));
+            }
+
+            groups[index] = lastGroup;
+        }
+
+        return groups;
 
         int Join(Rgba color)
         {

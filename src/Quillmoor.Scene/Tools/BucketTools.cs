@@ -38,10 +38,13 @@ public sealed class BucketTools
     /// <summary>Fills pixels, empty ones too, with shades of the edit colour at the edit opacity.</summary>
     public bool BucketNoiseFillAlphaSupport(Ray ray, bool contiguous) => NoiseFill(ray, contiguous, usesEditAlpha: true);
 
-    /// <summary>Gives every cell of one of <see cref="ModelSpace.OptionalIds"/>' colour groups the edit colour, as an undo step of its own.</summary>
+    /// <summary>
+    /// Gives every cell of one of <see cref="ModelSpace.OptionalIds"/>' colour groups the edit colour, as an undo step of its own. Empty
+    /// cells belong to no group, so a group below 0 changes nothing.
+    /// </summary>
     public void ManualBucketFillRoomMode(int commonId)
     {
-        if (_writer.Model is { OptionalIds: { } groups } model)
+        if (commonId >= 0 && _writer.Model is { OptionalIds: { } groups } model)
         {
             var color = _writer.Settings.EditColor;
             _writer.Sweep(model, model.EditBounds, cell => groups[model.Voxels.IndexOf(cell)] == commonId, () => color, mirrored: false);
