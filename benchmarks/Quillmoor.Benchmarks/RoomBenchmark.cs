@@ -22,6 +22,8 @@ internal sealed class RoomBenchmark : IBenchmark
         {
             bench.Report("room_open40", OpenRoom(bench, app), atMost: 30);
             bench.Report("room_drag_frame200", DragStep(bench, app), atMost: 0.05);
+            bench.Report("room_recolour256", Recolour(bench, app), atMost: 250);
+            bench.Report("room_select256", FirstSelection(bench, app), atMost: 30);
         }
 
         folder.Delete(recursive: true);
@@ -93,13 +95,64 @@ internal sealed class RoomBenchmark : IBenchmark
         });
     }
 
+    /// <summary>One pick that recolours the single colour group of a solid 256³ model, its record written.</summary>
+    private static double Recolour(Bench bench, SteppedApp app)
+    {
+        var (scene, editor) = (app.Run.Scene, app.Run.Menus.Get<RoomModeMenuViewController>());
+        app.Run.Documents.Open(new OpenRequest(OpenCase.OpenEmptyRoom));
+        app.Step();
+        var model = scene.Document.Add(new ModelSpace(scene.Context, new VoxelGrid(new Int3(256), new Rgba(40, 120, 200))));
+        scene.ModelSelection.Set(model);
+        editor.UpdateColors();
+        var result = bench.Copies(
+            work: () =>
+            {
+                editor.Action_SelectColor(new Rgba(230, 90, 60));
+                if (!scene.History.HasUndo() || model.Voxels[0, 0, 0] != new Rgba(230, 90, 60, 127))
+                {
+                    throw new InvalidOperationException("The pick recoloured nothing.");
+                }
+            },
+            prepare: () => scene.History.Undo());
+        scene.ResetScene();
+        return result;
+    }
+
+    /// <summary>The first selection of a solid 256³ model of 64 colours: its group table and a box for each group.</summary>
+    private static double FirstSelection(Bench bench, SteppedApp app)
+    {
+        var (scene, editor) = (app.Run.Scene, app.Run.Menus.Get<RoomModeMenuViewController>());
+        app.Run.Documents.Open(new OpenRequest(OpenCase.OpenEmptyRoom));
+        app.Step();
+        var cells = Banded(256, 64, 0);
+        ModelSpace model = null!;
+        var result = bench.Copies(
+            work: () =>
+            {
+                scene.ModelSelection.Set(model);
+                editor.UpdateColors();
+                if (editor.SelectedModelColors.Count != 64)
+                {
+                    throw new InvalidOperationException($"{editor.SelectedModelColors.Count} colour groups, not 64.");
+                }
+            },
+            prepare: () =>
+            {
+                scene.ModelSelection.Set();
+                model = new ModelSpace(scene.Context, cells);
+            });
+        scene.ResetScene();
+        return result;
+    }
+
     /// <summary>A solid cube in horizontal bands of several colours.</summary>
     private static VoxelGrid Banded(int side, int colors, int seed)
     {
         var cells = new VoxelGrid(new Int3(side));
         for (var y = 0; y < side; y++)
         {
-            var color = new Rgba((byte)(40 + (y * colors / side * 25)), (byte)(60 + (seed * 7 % 150)), 180);
+            var band = y * colors / side;
+            var color = new Rgba((byte)(40 + (band % 8 * 25)), (byte)(60 + (seed * 7 % 150)), (byte)(20 + (band / 8 * 28)));
             for (var z = 0; z < side; z++)
             {
                 for (var x = 0; x < side; x++)

@@ -52,6 +52,18 @@ public sealed class FillTests : ToolFixture
     }
 
     [Fact]
+    public void No_group_recolours_nothing_not_even_the_empty_cells()
+    {
+        Open("gb.g");
+        Model.GenerateOptionalIds();
+
+        Edit.Bucket.ManualBucketFillRoomMode(-1);
+
+        Assert.Equal("gb.g", Picture());
+        Assert.False(Scene.History.HasUndo());
+    }
+
+    [Fact]
     public void Solid_fills_replace_the_whole_model()
     {
         Open("g..g/..../g..g", depth: 4);
