@@ -58,8 +58,8 @@ public sealed class ShippedLibraryTests
         Assert.True(horse.Is2D);
         Assert.Equal([0, 1, 2, 3], horse.Models.Select(frame => frame.Frame));
 
-        // A recolour has the shape of another entry, whatever its colours.
-        var shapes = Categories.SelectMany(group => group.Files).DistinctBy(entry => entry.FileName).Select(entry =>
+        // A recolour has the shape of another entry, whatever its colours. The walls and the floors of rooms all fill the room's box.
+        var shapes = Categories.Except(_catalogue.RoomGroups.Take(2)).SelectMany(group => group.Files).DistinctBy(entry => entry.FileName).Select(entry =>
         {
             var cells = _library.Files.ReadModel(entry.FileName).Voxels;
             return $"{cells.Size} {string.Concat(cells.Cells.Select(cell => cell.IsEmpty ? '.' : '#'))}";

@@ -38,7 +38,7 @@ public sealed class RoomFurnishingJourneys : IDisposable
         ChangePiece(editor.WallMain!, new(89, 40, 10), "1Walls_6");
         Assert.Equal(["Stone tiles", "Brick walls"], new[] { editor.FloorRoomMain, editor.WallMain }.Select(model => model!.Name));
 
-        var sofa = Place("group_1living", "1Living_TealSofa", new(45f, 0f, 60f));
+        var sofa = Place("group_1living", "Furniture_Sofa", new(45f, 0f, 60f));
         Place("group_1living", "1Living_RoundRug", new(30f, 0f, 40f));
         var chair = Place("group_1kitchen", "1Kitchen_KitchenChair", new(10f, 0f, 20f));
         Place("group_1decor", "1Decor_PottedPlant", new(70f, 0f, 10f));
@@ -194,7 +194,7 @@ public sealed class RoomFurnishingJourneys : IDisposable
     [InlineData("1Floors_6", ItemType.Floor)]
     [InlineData("1walls_5", ItemType.Regular)]
     [InlineData("x1Walls", ItemType.Regular)]
-    [InlineData("1Living_TealSofa", ItemType.Regular)]
+    [InlineData("Furniture_Sofa", ItemType.Regular)]
     public void A_pick_s_part_comes_from_the_start_of_its_file_name(string fileName, ItemType type) =>
         Assert.Equal(type, RoomSelectModelPopupMenuViewController.TypeOf(fileName));
 

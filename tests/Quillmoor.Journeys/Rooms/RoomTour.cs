@@ -34,7 +34,7 @@ public sealed class RoomTour : Tour<RoomTour>
             app =>
             {
                 app.NewRoom();
-                var sofa = app.AddModel("1Living_TealSofa", new(30, 1, 50));
+                var sofa = app.AddModel("Furniture_Sofa", new(30, 1, 50));
                 app.Step(2);
                 app.Click(app.PointOn(sofa, new(18, 8, 12)));
                 app.Click("Edit Button");

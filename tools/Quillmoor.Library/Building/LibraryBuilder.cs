@@ -24,13 +24,18 @@ internal sealed class LibraryBuilder(RecipeBook book)
     public ModelFileController Catalogue()
     {
         var voxelGroups = Grouped(RecipeKind.Model).ToLookup(group => FolderCatalogue.IsRoomPiece(group.Files[0].FileName));
+
+        // A collection named like a room category, such as "1Living", lends that category models of the library as they are.
+        var lists = OfKind(RecipeKind.Collection).ToLookup(recipe => FolderCatalogue.IsRoomPiece(recipe.Title));
+        var lent = lists[true].ToDictionary(recipe => $"group_{recipe.Title}".ToLowerInvariant(), recipe => CollectionOf(recipe).Files);
         return new ModelFileController
         {
             Groups = [.. voxelGroups[false]],
-            RoomGroups = [.. voxelGroups[true]],
+            RoomGroups = [.. voxelGroups[true].Select(group =>
+                lent.TryGetValue(group.Name, out var more) ? group with { Files = [.. group.Files, .. more] } : group)],
             Groups2D = [.. Grouped(RecipeKind.Picture)],
             Sets = [.. OfKind(RecipeKind.Set).AsParallel().AsOrdered().Select(SetOf)],
-            Collections = [.. OfKind(RecipeKind.Collection).Select(CollectionOf)],
+            Collections = [.. lists[false].Select(CollectionOf)],
         };
     }
 
