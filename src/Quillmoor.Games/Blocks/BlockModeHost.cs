@@ -1,0 +1,34 @@
+using Quillmoor.Core.Models;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Timing;
+using Quillmoor.Scene;
+using Quillmoor.Scene.Drawing;
+using Quillmoor.Scene.Settings;
+
+namespace Quillmoor.Games.Blocks;
+
+/// <summary>What a block mode takes from the app around it. Tests make one without a window.</summary>
+/// <param name="ReadLibraryModel">Reads a library entry as a model; it throws <see cref="UnreadableFileException"/>.</param>
+/// <param name="InBackground">Runs work on another thread and completes on the main thread.</param>
+/// <param name="Shapes">Draws the floor; null draws none.</param>
+/// <param name="Lighting">The light of the moment.</param>
+/// <param name="DefaultSky">The sky colours that a library model is shown under.</param>
+public sealed record BlockModeHost(
+    ModelContext Context,
+    Func<string, ModelSnapshot> ReadLibraryModel,
+    Func<Action, Task> InBackground,
+    DrawQueue Queue,
+    ShapeDrawer? Shapes,
+    Func<Lighting> Lighting,
+    Func<(ColorF Top, ColorF Bottom)> DefaultSky)
+{
+    /// <summary>Whether the sound setting is on; the modes have no sounds of their own yet.</summary>
+    public Func<bool> Sounds { get; init; } = () => false;
+
+    public static BlockModeHost Of(GameplayController scene, SceneView view, DrawQueue queue, Routines routines, SettingsData settings) =>
+        new(scene.Context, scene.Library.ReadModel, routines.InBackground, queue, view.Models.Shapes, () => scene.Lights.ToLighting(),
+            () => (scene.Sky.DefaultSkyColor, scene.Sky.DefaultSkyColor2))
+        {
+            Sounds = () => settings.Sounds.Value,
+        };
+}
