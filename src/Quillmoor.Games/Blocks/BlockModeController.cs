@@ -136,16 +136,11 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
         await Load([new ModelSpace(host.Context, new ModelSnapshot(merged!) { Position = box.Min })]);
     }
 
-    /// <summary>Builds the same models again from the start; the cut is taken from the cache.</summary>
-    public void ResetGame()
-    {
-        if (_parts.Count == 0)
-        {
-            return;
-        }
-
-        Place([.. _parts.Select(part => part.Model)], [.. _parts.Select(part => part.Cut)]);
-    }
+    /// <summary>
+    /// Builds the same models again from the start, in the order that the mode asks for now. A cut that the cache holds is taken from it,
+    /// and then the task has completed when this returns.
+    /// </summary>
+    public virtual Task ResetGame() => _parts.Count == 0 ? Task.CompletedTask : Load([.. _parts.Select(part => part.Model)]);
 
     /// <summary>Forgets the models and every piece. The cache keeps the cuts of the models it knows.</summary>
     public virtual void Clear()

@@ -10,14 +10,17 @@ public sealed class BlockModeControllerTests
 {
     private static readonly Rgba Red = new(200, 30, 30, Voxel.OpacityMax);
 
-    private readonly TestMode _mode = new(new BlockModeHost(
+    private readonly TestMode _mode = new(Host());
+
+    /// <summary>A host whose library holds one 16³ model, "Cube".</summary>
+    internal static BlockModeHost Host() => new(
         new ModelContext(),
         name => name == "Cube" ? new ModelSnapshot(new VoxelGrid(new Int3(16), Red)) { Position = new Int3(40, 0, 0) } : throw new UnreadableFileException("no such model"),
         work => Task.Run(work),
         new DrawQueue(),
         null,
         () => Lighting.Flat,
-        () => (ColorF.White, ColorF.White)));
+        () => (ColorF.White, ColorF.White));
 
     [Fact]
     public async Task A_library_model_stands_at_the_origin_cut_by_the_factor()
@@ -44,8 +47,8 @@ public sealed class BlockModeControllerTests
         await _mode.LoadModel(model);
         var first = _mode.Pieces.ToList();
 
-        _mode.ResetGame();
-        _mode.ResetGame();
+        await _mode.ResetGame();
+        await _mode.ResetGame();
         await _mode.LoadModel(model);
 
         Assert.Equal(1, _mode.CutCount);
