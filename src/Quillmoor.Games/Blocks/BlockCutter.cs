@@ -22,24 +22,18 @@ public static class BlockCutter
         return (int)MathF.Round(MathF.Max(average / factor, 1f), MidpointRounding.ToEven);
     }
 
-    /// <summary>The blocks of a grid of cells, in the given order, as boxes of cells.</summary>
-    public static IEnumerable<(Int3 Block, IntBox Cells)> Blocks(Int3 size, int blockSize, BlockOrder order)
+    /// <summary>The blocks of a grid of cells, x outermost, then y, then z, as boxes of cells.</summary>
+    public static IEnumerable<(Int3 Block, IntBox Cells)> Blocks(Int3 size, int blockSize)
     {
         var count = new Int3(Blocks(size.X), Blocks(size.Y), Blocks(size.Z));
-        for (var outer = 0; outer < (order == BlockOrder.XYZ ? count.X : count.Y); outer++)
+        for (var x = 0; x < count.X; x++)
         {
-            for (var middle = 0; middle < (order == BlockOrder.XYZ ? count.Y : count.X); middle++)
+            for (var y = 0; y < count.Y; y++)
             {
                 for (var z = 0; z < count.Z; z++)
                 {
-                    var block = order switch
-                    {
-                        BlockOrder.XYZ => new Int3(outer, middle, z),
-                        BlockOrder.YXZ => new Int3(middle, outer, z),
-                        _ => new Int3(count.X - 1 - middle, outer, z),
-                    };
-                    var min = block * blockSize;
-                    yield return (block, new IntBox(min, Int3.Min(min + new Int3(blockSize), size) - Int3.One));
+                    var min = new Int3(x, y, z) * blockSize;
+                    yield return (new Int3(x, y, z), new IntBox(min, Int3.Min(min + new Int3(blockSize), size) - Int3.One));
                 }
             }
         }
@@ -47,14 +41,25 @@ public static class BlockCutter
         int Blocks(int side) => (side + blockSize - 1) / blockSize;
     }
 
+    /// <summary>A cut's pieces in another order of their blocks. Orders differ in nothing else, so one cut serves them all.</summary>
+    public static IReadOnlyList<BlockPiece> InOrder(IReadOnlyList<BlockPiece> pieces, BlockOrder order) => order switch
+    {
+        BlockOrder.YXZ => [.. pieces.OrderBy(piece => (piece.Block.Y, piece.Block.X, piece.Block.Z))],
+        BlockOrder.YXZFromHighX => [.. pieces.OrderBy(piece => (piece.Block.Y, -piece.Block.X, piece.Block.Z))],
+        _ => pieces,
+    };
+
     /// <summary>The cell that stands for a block's place: the middle of its cells, rounded down.</summary>
     public static Int3 CenterOf(IntBox cells) => (cells.Min + cells.Max + Int3.One) / 2;
 
-    /// <summary>Cuts the whole grid. The grid is only read, so this may run on any thread while nothing writes to it.</summary>
-    public static BlockCut Cut(VoxelGrid grid, int blockSize, BlockOrder order = BlockOrder.XYZ)
+    /// <summary>
+    /// Cuts the whole grid, into pieces in the order of <see cref="Blocks"/>. The grid is only read, so this may run on any thread while
+    /// nothing writes to it.
+    /// </summary>
+    public static BlockCut Cut(VoxelGrid grid, int blockSize)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(blockSize, 1);
-        var blocks = Blocks(grid.Size, blockSize, order).ToArray();
+        var blocks = Blocks(grid.Size, blockSize).ToArray();
 
         // Blocks are closed, so each merges apart from all others.
         var rects = new FaceRect[blocks.Length][];

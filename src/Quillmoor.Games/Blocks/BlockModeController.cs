@@ -15,7 +15,7 @@ namespace Quillmoor.Games.Blocks;
 /// </summary>
 /// <remarks>
 /// A load runs its reading, merging and cutting on another thread and completes on the main thread; the caller waits for it before it
-/// opens the mode's screen. Cuts are kept per model version, block size and order, so that restarts never cut again.
+/// opens the mode's screen. Cuts are kept per model version and block size, so that restarts and changes of order never cut again.
 /// </remarks>
 public abstract class BlockModeController(BlockModeHost host) : ISceneMode
 {
@@ -24,6 +24,8 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
 
     private const int CachedCuts = 4;
     private const float FloorDepth = 10f;
+    private const float PlateDepth = 0.5f;
+    private const float PlateMargin = 0.15f;
 
     private static readonly ColorF FloorColor = SkyAndFloor.DefaultFloorColor;
 
@@ -33,7 +35,9 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
         }
         """);
 
-    private readonly List<(ModelSpace Model, int Version, int BlockSize, BlockOrder Order, BlockCut Cut)> _cuts = [];
+    private static readonly Mesh FloorMesh = new(ShapeMeshes.Cube());
+
+    private readonly List<(ModelSpace Model, int Version, int BlockSize, BlockCut Cut)> _cuts = [];
     private readonly List<Part> _parts = [];
 
     /// <summary>The state of the scene in which this mode owns it.</summary>
@@ -161,7 +165,7 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
             return;
         }
 
-        host.Shapes?.Box(Floor, new Material(FloorShader) { Tint = FloorColor });
+        host.Queue.Draw(FloorMesh, new Material(FloorShader) { Tint = FloorColor }, ShapeDrawer.Filling(Plate()));
         SubmitPieces(host.Queue);
     }
 
@@ -216,16 +220,23 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
         }
     }
 
+    // The floor is shown as a thin plate a little wider than the models, with its top where the floor's is.
+    private Bounds Plate()
+    {
+        var (margin, top) = (((Floor.Max - Floor.Min) * PlateMargin) + Vector3.One, Floor.Max.Y);
+        return new Bounds(new Vector3(Floor.Min.X - margin.X, top - PlateDepth, Floor.Min.Z - margin.Z),
+            new Vector3(Floor.Max.X + margin.X, top, Floor.Max.Z + margin.Z));
+    }
+
     private async Task Load(IReadOnlyList<ModelSpace> models)
     {
         var box = models.Select(model => model.WorldBox).Aggregate((a, b) => a.Union(b));
         var blockSize = Math.Max(1, BlockSizeFor(box.Size));
-        var order = Order;
         var cuts = new BlockCut?[models.Count];
         var missing = new List<int>();
         for (var i = 0; i < models.Count; i++)
         {
-            cuts[i] = Cached(models[i], blockSize, order);
+            cuts[i] = Cached(models[i], blockSize);
             if (cuts[i] is null)
             {
                 missing.Add(i);
@@ -238,12 +249,12 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
             {
                 foreach (var i in missing)
                 {
-                    cuts[i] = BlockCutter.Cut(models[i].Voxels, blockSize, order);
+                    cuts[i] = BlockCutter.Cut(models[i].Voxels, blockSize);
                 }
             });
             foreach (var i in missing)
             {
-                Remember(models[i], blockSize, order, cuts[i]!);
+                Remember(models[i], blockSize, cuts[i]!);
             }
         }
 
@@ -251,13 +262,13 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
         Place(models, [.. cuts.Select(cut => cut!)]);
     }
 
-    private BlockCut? Cached(ModelSpace model, int blockSize, BlockOrder order) =>
-        _cuts.FirstOrDefault(entry => entry.Model == model && entry.Version == model.Version && entry.BlockSize == blockSize && entry.Order == order).Cut;
+    private BlockCut? Cached(ModelSpace model, int blockSize) =>
+        _cuts.FirstOrDefault(entry => entry.Model == model && entry.Version == model.Version && entry.BlockSize == blockSize).Cut;
 
-    private void Remember(ModelSpace model, int blockSize, BlockOrder order, BlockCut cut)
+    private void Remember(ModelSpace model, int blockSize, BlockCut cut)
     {
-        _cuts.RemoveAll(entry => entry.Model == model && entry.BlockSize == blockSize && entry.Order == order);
-        _cuts.Add((model, model.Version, blockSize, order, cut));
+        _cuts.RemoveAll(entry => entry.Model == model && entry.BlockSize == blockSize);
+        _cuts.Add((model, model.Version, blockSize, cut));
         CutCount++;
         if (_cuts.Count > CachedCuts)
         {
@@ -275,7 +286,7 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
         {
             _parts.Add(new Part(models[part], cuts[part]));
             var offset = models[part].Position;
-            foreach (var piece in cuts[part].Pieces)
+            foreach (var piece in BlockCutter.InOrder(cuts[part].Pieces, Order))
             {
                 var index = _pieces.Count;
                 var target = (offset + piece.Center).ToVector3();

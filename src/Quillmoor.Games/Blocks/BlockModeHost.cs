@@ -10,7 +10,6 @@ namespace Quillmoor.Games.Blocks;
 /// <summary>What a block mode takes from the app around it. Tests make one without a window.</summary>
 /// <param name="ReadLibraryModel">Reads a library entry as a model; it throws <see cref="UnreadableFileException"/>.</param>
 /// <param name="InBackground">Runs work on another thread and completes on the main thread.</param>
-/// <param name="Shapes">Draws the floor; null draws none.</param>
 /// <param name="Lighting">The light of the moment.</param>
 /// <param name="DefaultSky">The sky colours that a library model is shown under.</param>
 public sealed record BlockModeHost(
@@ -18,15 +17,14 @@ public sealed record BlockModeHost(
     Func<string, ModelSnapshot> ReadLibraryModel,
     Func<Action, Task> InBackground,
     DrawQueue Queue,
-    ShapeDrawer? Shapes,
     Func<Lighting> Lighting,
     Func<(ColorF Top, ColorF Bottom)> DefaultSky)
 {
     /// <summary>Whether the sound setting is on; the modes have no sounds of their own yet.</summary>
     public Func<bool> Sounds { get; init; } = () => false;
 
-    public static BlockModeHost Of(GameplayController scene, SceneView view, DrawQueue queue, Routines routines, SettingsData settings) =>
-        new(scene.Context, scene.Library.ReadModel, routines.InBackground, queue, view.Models.Shapes, () => scene.Lights.ToLighting(),
+    public static BlockModeHost Of(GameplayController scene, DrawQueue queue, Routines routines, SettingsData settings) =>
+        new(scene.Context, scene.Library.ReadModel, routines.InBackground, queue, () => scene.Lights.ToLighting(),
             () => (scene.Sky.DefaultSkyColor, scene.Sky.DefaultSkyColor2))
         {
             Sounds = () => settings.Sounds.Value,

@@ -130,7 +130,7 @@ public sealed class BlockCutterTests
             grid[cell] = random.Next(3) == 0 ? new Rgba((byte)random.Next(256), 90, 40, Voxel.OpacityMax) : Rgba.Clear;
         }
 
-        var (first, second) = (BlockCutter.Cut(grid, 3, BlockOrder.YXZ), BlockCutter.Cut(grid, 3, BlockOrder.YXZ));
+        var (first, second) = (BlockCutter.Cut(grid, 3), BlockCutter.Cut(grid, 3));
 
         Assert.Equal(first.Pieces.Select(piece => (piece.Block, piece.QuadCount)), second.Pieces.Select(piece => (piece.Block, piece.QuadCount)));
         Assert.True(first.Atlases[0].Pixels.AsSpan().SequenceEqual(second.Atlases[0].Pixels));
@@ -139,13 +139,13 @@ public sealed class BlockCutterTests
     [Fact]
     public void Build_orders_run_along_their_axes()
     {
-        var size = new Int3(2, 2, 1);
+        var cut = BlockCutter.Cut(new VoxelGrid(new Int3(2, 2, 1), Red), 1);
         Assert.Equal([(0, 0, 0), (0, 1, 0), (1, 0, 0), (1, 1, 0)], Order(BlockOrder.XYZ));
         Assert.Equal([(0, 0, 0), (1, 0, 0), (0, 1, 0), (1, 1, 0)], Order(BlockOrder.YXZ));
         Assert.Equal([(1, 0, 0), (0, 0, 0), (1, 1, 0), (0, 1, 0)], Order(BlockOrder.YXZFromHighX));
 
         IEnumerable<(int, int, int)> Order(BlockOrder order) =>
-            BlockCutter.Blocks(size, 1, order).Select(block => (block.Block.X, block.Block.Y, block.Block.Z));
+            BlockCutter.InOrder(cut.Pieces, order).Select(piece => (piece.Block.X, piece.Block.Y, piece.Block.Z));
     }
 
     internal static IEnumerable<Int3> Cells(Int3 size)

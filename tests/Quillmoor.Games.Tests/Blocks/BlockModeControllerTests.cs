@@ -18,7 +18,6 @@ public sealed class BlockModeControllerTests
         name => name == "Cube" ? new ModelSnapshot(new VoxelGrid(new Int3(16), Red)) { Position = new Int3(40, 0, 0) } : throw new UnreadableFileException("no such model"),
         work => Task.Run(work),
         new DrawQueue(),
-        null,
         () => Lighting.Flat,
         () => (ColorF.White, ColorF.White));
 
