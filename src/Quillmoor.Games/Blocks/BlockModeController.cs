@@ -81,8 +81,6 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
     /// <summary>The number of cuts made so far, for tests of the cache.</summary>
     public int CutCount { get; private set; }
 
-    public bool IsShown { get; private set; }
-
     private List<Vector3> _targets = [];
     private List<BlockPiece> _pieces = [];
     private int[] _pieceParts = [];
@@ -95,7 +93,7 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
 
     public virtual void Setup() => (SkyColor, SkyColor2) = host.DefaultSky();
 
-    public void SetShown(bool isShown) => IsShown = Rig.CameraPivot.IsActive = isShown;
+    public void SetShown(bool isShown) => Rig.CameraPivot.IsActive = isShown;
 
     /// <summary>Loads a library entry, a picture as a flat model, under the default sky.</summary>
     public async Task LoadModel(string fileName)

@@ -3,7 +3,6 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Timing;
 using Quillmoor.Scene;
 using Quillmoor.Scene.Drawing;
-using Quillmoor.Scene.Settings;
 
 namespace Quillmoor.Games.Blocks;
 
@@ -20,13 +19,7 @@ public sealed record BlockModeHost(
     Func<Lighting> Lighting,
     Func<(ColorF Top, ColorF Bottom)> DefaultSky)
 {
-    /// <summary>Whether the sound setting is on; the modes have no sounds of their own yet.</summary>
-    public Func<bool> Sounds { get; init; } = () => false;
-
-    public static BlockModeHost Of(GameplayController scene, DrawQueue queue, Routines routines, SettingsData settings) =>
+    public static BlockModeHost Of(GameplayController scene, DrawQueue queue, Routines routines) =>
         new(scene.Context, scene.Library.ReadModel, routines.InBackground, queue, () => scene.Lights.ToLighting(),
-            () => (scene.Sky.DefaultSkyColor, scene.Sky.DefaultSkyColor2))
-        {
-            Sounds = () => settings.Sounds.Value,
-        };
+            () => (scene.Sky.DefaultSkyColor, scene.Sky.DefaultSkyColor2));
 }

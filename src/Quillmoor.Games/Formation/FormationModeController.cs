@@ -88,15 +88,6 @@ public sealed class FormationModeController(BlockModeHost host) : BlockModeContr
         Array.Fill(PieceScales, 1f);
     }
 
-    /// <summary>Every piece back at its start, at no size.</summary>
-    public void ResetTransformOfPieces()
-    {
-        for (var i = 0; i < Pieces.Count; i++)
-        {
-            (PiecePositions[i], PieceScales[i]) = (TargetPositions[i] + _offset, 0f);
-        }
-    }
-
     /// <summary>Advances the build by a time and poses the camera.</summary>
     public void ManualUpdatePieces(float deltaTime)
     {

@@ -15,7 +15,7 @@ public static class BlockModes
     }
 
     /// <summary>What a block mode takes from this run.</summary>
-    public static BlockModeHost Host(AppRun run) => BlockModeHost.Of(run.Scene, run.DrawQueue, run.Routines, run.Settings);
+    public static BlockModeHost Host(AppRun run) => BlockModeHost.Of(run.Scene, run.DrawQueue, run.Routines);
 
     /// <summary>Hands a controller the scene in its own state. Call it before the scene controller's set-up, from a screen's.</summary>
     public static T Added<T>(AppRun run, T controller)
