@@ -1,4 +1,4 @@
-using Quillmoor.Games;
+using Quillmoor.Games.Preview;
 using Quillmoor.Screens.Pixel.Export;
 
 namespace Quillmoor.Screens.Studio;
