@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Scene.Drawing;
 using Quillmoor.Scene.State;
 using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Editing;
@@ -17,11 +19,19 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
     private const float DemoRest = 1f;
     private const float DemoLength = 3f;
 
+    private const float GuideMargin = 0.06f;
+    private const float PulseSeconds = 1.5f;
+
+    private static readonly ColorF GuideColor = ColorF.FromHex(0xFFB547);
+
     private float _demoTime;
+    private float _pulseTime;
 
     public override bool AlwaysStrokes => true;
 
     public override IVoxelLesson? Lesson => VoxelLesson.Of(Run);
+
+    private Element? _cameraHint;
 
     private LessonChrome Chrome => field ??= new(VoxelLesson.Of(Run), Action_SkipAll);
 
@@ -74,11 +84,36 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
         _demoTime = 0f;
     }
 
+    /// <summary>Outlines the next cell to click, or shows the box to drag, pulsing, in the scene for this frame.</summary>
+    public override void LateUpdateFrame()
+    {
+        base.LateUpdateFrame();
+        if (!IsHierarchyOpen || Camera.IsTurning || Controller.ShouldMoveToNextStep || Scene.SelectedSpace is not { } model)
+        {
+            return;
+        }
+
+        var (shapes, host) = (Run.SceneView.Models.Shapes, VoxelLesson.Of(Run));
+        if (Controller.Current is TutorialStepBoxInfo box && !box.IsStepComplete(host))
+        {
+            _pulseTime = (_pulseTime + DeltaTime) % PulseSeconds;
+            var bounds = Bounds.Of(box.Box.Offset(model.Position)).Inflated(GuideMargin);
+            var opacity = 0.25f * (1f - MathF.Cos(_pulseTime / PulseSeconds * MathF.Tau));
+            shapes.Box(bounds, ShapeDrawer.Flat(GuideColor with { A = opacity }));
+            shapes.Outline(bounds, ColorF.Black);
+        }
+        else if (Controller.Current is TutorialStepPointsInfo points && points.GetNextPoint(host) is var next && next != TutorialStepPointsInfo.NoPoint)
+        {
+            shapes.Outline(Bounds.Of(new IntBox(next, next).Offset(model.Position)).Inflated(GuideMargin), ColorF.Black);
+        }
+    }
+
     protected override void OpenSceneEditor() => PerformSegue<TutorialWorldMenuViewController>();
 
     protected override void UpdateEditor()
     {
         base.UpdateEditor();
+        HideCameraHint();
         var (control, point, isDragging) = Guide();
         Chrome.Update(control, point, isDragging);
     }
@@ -127,5 +162,12 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
     {
         Gestures.Finish();
         Controller.SkipAll();
+    }
+
+    // The lesson's own line says how to move the view, and only when it may be moved.
+    private void HideCameraHint()
+    {
+        _cameraHint ??= Element.Descendants().FirstOrDefault(element => element.Name == "Camera Hint");
+        _cameraHint?.Active = false;
     }
 }
