@@ -30,6 +30,9 @@ public sealed class VoxelLessonJourneys : IDisposable
         }
 
         FinishInTheSceneEditor();
+        var handedOver = _app.Run.Menus.Get<WorldMenuViewController>().Camera.Pose;
+        Assert.Equal((30f / 3f / 6f, new Vector3(4.5f)), (handedOver.Scale, handedOver.Target));
+        Assert.Equal(0, _app.Run.Scene.ModelSelection.Count);
         var byHand = File.ReadAllBytes(DogFile);
         Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "tutorials"));
         File.Copy(DogFile, Path.Combine(Repository.Artifacts, "tutorials", "VoxelDog.voxel"), overwrite: true);
