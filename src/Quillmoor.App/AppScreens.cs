@@ -24,6 +24,7 @@ using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Rooms;
 using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Tutorials;
 
 namespace Quillmoor.App;
 
@@ -141,6 +142,14 @@ public static class AppScreens
         tree.Add<RootMenu, FileTypePopupMenuViewController>();
         tree.Add<RootMenu, FileScalePopupMenuViewController>();
         tree.Add<RootMenu, PixelExportWarningMenuViewController>();
+
+        // The guided 3D lesson
+        tree.Add<RootMenu, TutorialRootMenuViewController>();
+        tree.Add<TutorialRootMenuViewController, TutorialWorldMenuViewController>(startsOpen: true);
+        tree.Add<TutorialRootMenuViewController, TutorialEditorMenuViewController>();
+        tree.Add<TutorialRootMenuViewController, TutorialEndMenu>();
+        tree.Add<TutorialRootMenuViewController, TutorialCompletePopupMenuViewController>();
+        tree.Add<RootMenu, TutorialStartMenuViewController>();
 
         // Popups that several screens share
         tree.Add<RootMenu, NewFilePopupMenuViewController>();
