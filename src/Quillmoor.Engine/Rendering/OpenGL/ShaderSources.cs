@@ -51,7 +51,11 @@ internal static class ShaderSources
         uniform sampler2DShadow shadowMap;
         uniform vec4 tint, parameters;
         uniform float ambient, shadowTexel, leastAlpha;
-        out vec4 result;
+        layout(location = 0) out vec4 result;
+        layout(location = 1) out vec4 glowResult;
+
+        // How much of its colour the point gives off as light of its own, which blooms; a shader may set it.
+        float emission = 0.0;
 
         float sunlight() {
         #if {{(shadows ? 1 : 0)}}
@@ -90,6 +94,7 @@ internal static class ShaderSources
         void main() {
             vec4 color = clamp(shade(), vec4(0.0, 0.0, 0.0, leastAlpha), vec4(1.0));
             result = vec4(color.rgb * color.a, color.a);
+            glowResult = vec4(color.rgb * clamp(emission, 0.0, 1.0), 1.0) * color.a;
         }
         """;
 }
