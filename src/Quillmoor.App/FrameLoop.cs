@@ -59,7 +59,7 @@ internal sealed class FrameLoop(Application application, DesktopWindow window, R
     private void Update()
     {
         var (run, now) = (application.Run, _time.Elapsed);
-        if (run.Input.PendingFrames > 0 || run.Routines.NeedsFrames)
+        if (run.Input.PendingFrames > 0 || run.Routines.NeedsFrames || run.IsCapturing)
         {
             _lastActivity = now;
         }

@@ -27,6 +27,7 @@ public sealed class RootMenu(AppRun run) : Screen
     {
         base.UpdateFrame();
         run.ParticleStep = LowestOpen<IParticleStepScreen>(this)?.ParticleStep ?? AppRun.NormalParticleStep;
+        run.IsCapturing = LowestOpen<ICaptureScreen>(this) is not null;
         run.Sprites.UpdateFrame();
         FitViewport(LowestOpen<IViewportScreen>(this));
         Scene.Modes.EnableRendering = LowestOpen<ISceneCover>(this)?.CoversScene != true;
@@ -44,6 +45,7 @@ public sealed class RootMenu(AppRun run) : Screen
     {
         base.LateUpdateFrame();
         run.SceneController.LateUpdateFrame();
+        LowestOpen<ICaptureScreen>(this)?.CaptureFrame();
     }
 
     private static T? LowestOpen<T>(MenuViewController? menu)

@@ -109,6 +109,9 @@ public sealed class AppRun : IDisposable
     /// <summary>The seconds by which particle effects advance in this frame; see <see cref="IParticleStepScreen"/>.</summary>
     public float ParticleStep { get => SceneView.Effects.ParticleStep; set => SceneView.Effects.ParticleStep = value; }
 
+    /// <summary>Whether a capture screen is open, which renders a picture in every frame; see <see cref="ICaptureScreen"/>.</summary>
+    public bool IsCapturing { get; set; }
+
     /// <summary>The file named on the command line, until a screen opens it.</summary>
     public AppDelegateController AppDelegate { get; } = new();
 

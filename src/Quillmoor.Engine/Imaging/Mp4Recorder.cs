@@ -16,6 +16,9 @@ public sealed class Mp4Recorder : IDisposable
     private const int QueueLength = 4;
 
     private readonly BlockingCollection<(Bitmap Frame, int Times)> _queue = new(QueueLength);
+
+    // The copies that the encoder has written are used again, so that a long recording of large frames allocates a few of them only.
+    private readonly ConcurrentBag<Bitmap> _spares = [];
     private readonly VideoSettings _settings;
     private readonly string _path;
     private readonly string _partialPath;
@@ -44,7 +47,13 @@ public sealed class Mp4Recorder : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual((frame.Width, frame.Height), (_settings.Width, _settings.Height), nameof(frame));
         _hasFrames |= times > 0;
-        _queue.Add((frame.Clone(), times));
+        if (!_spares.TryTake(out var copy))
+        {
+            copy = new Bitmap(frame.Width, frame.Height);
+        }
+
+        frame.Pixels.CopyTo(copy.Pixels);
+        _queue.Add((copy, times));
     }
 
     /// <summary>Waits for the encoder and returns the path of the finished file. To abandon it, cancel, and dispose afterwards.</summary>
@@ -130,6 +139,8 @@ public sealed class Mp4Recorder : IDisposable
                 {
                     input.Write(MemoryMarshal.AsBytes(frame.Pixels.AsSpan()));
                 }
+
+                _spares.Add(frame);
             }
         }
         catch (IOException)

@@ -21,6 +21,12 @@ public sealed class Camera : SceneNode
     /// <summary>The size in pixels of the screen that points are converted for. The frame loop keeps it at the window's.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 800f);
 
+    /// <summary>
+    /// A shift of the whole picture, in clip space (2 is the picture's width or height), applied after the view is fitted to its
+    /// viewport and kept across the tiles of a large capture. Sub-pixel shifts of it anti-alias a still.
+    /// </summary>
+    public Vector2 ProjectionOffset { get; set; }
+
     /// <summary>The layers that the camera shows: bit n stands for layer n.</summary>
     public uint LayerMask { get; set; } = uint.MaxValue;
 
@@ -70,6 +76,8 @@ public sealed class Camera : SceneNode
         // The same step stretches depth from 0..1 to OpenGL's -1..1.
         var fit = Matrix4x4.CreateScale(new Vector3(Viewport.Size, 2f))
             * Matrix4x4.CreateTranslation(new Vector3((Viewport.Center * 2f) - Vector2.One, -1f));
-        return view * projection * fit;
+        var shift = Matrix4x4.Identity;
+        (shift.M41, shift.M42) = (ProjectionOffset.X, ProjectionOffset.Y);
+        return view * projection * fit * shift;
     }
 }

@@ -5,4 +5,10 @@ public interface IOffscreenRenderer
 {
     /// <summary>An anti-aliased picture of any size. It is transparent where the queue's sky is and nothing covers it.</summary>
     Bitmap Capture(DrawQueue queue, Camera camera, int width, int height);
+
+    /// <summary>
+    /// As <see cref="Capture"/>, at the size of <paramref name="picture"/> and into it, so that a series of captures reuses one bitmap.
+    /// With <paramref name="opaqueSky"/> the sky is drawn fully opaque, as a video or a still shows it.
+    /// </summary>
+    void CaptureInto(DrawQueue queue, Camera camera, Bitmap picture, bool opaqueSky = false);
 }

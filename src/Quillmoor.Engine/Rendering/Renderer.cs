@@ -88,7 +88,19 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     public Bitmap Capture(DrawQueue queue, Camera camera, int width, int height)
     {
         var picture = new Bitmap(width, height);
+        CaptureInto(queue, camera, picture);
+        return picture;
+    }
+
+    public void CaptureInto(DrawQueue queue, Camera camera, Bitmap picture, bool opaqueSky = false)
+    {
+        var (width, height) = (picture.Width, picture.Height);
         var view = new View(queue, camera, width, height);
+        if (opaqueSky)
+        {
+            view = view with { Sky = new Sky(view.Sky.Top with { A = 1f }, view.Sky.Bottom with { A = 1f }) };
+        }
+
         _device.BeginFrame();
         _draws.Collect(queue, camera);
         for (var y = 0; y < height; y += TileSide)
@@ -101,7 +113,6 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         }
 
         _draws.Clear();
-        return picture;
     }
 
     public void Dispose()

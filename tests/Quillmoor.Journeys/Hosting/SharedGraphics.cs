@@ -14,6 +14,13 @@ public sealed class SharedGraphics : IOffscreenRenderer, IDisposable
     public Bitmap Capture(DrawQueue queue, Camera camera, int width, int height) =>
         Use(renderer => renderer.Capture(queue, camera, width, height));
 
+    public void CaptureInto(DrawQueue queue, Camera camera, Bitmap picture, bool opaqueSky = false) =>
+        Use(renderer =>
+        {
+            renderer.CaptureInto(queue, camera, picture, opaqueSky);
+            return picture;
+        });
+
     public Bitmap Photograph(Application application) => Use(renderer =>
     {
         application.Render(renderer);
