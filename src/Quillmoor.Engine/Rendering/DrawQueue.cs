@@ -17,6 +17,9 @@ public sealed class DrawQueue
     /// <summary>What is done to the finished picture.</summary>
     public PostEffects Effects { get; set; }
 
+    /// <summary>The mirror whose reflections are painted before each camera's picture, or null.</summary>
+    public PlanarReflection? Reflection { get; set; }
+
     public IReadOnlyList<Submission> Submissions => _submissions;
 
     /// <summary>Submits a mesh; an empty one is left out.</summary>

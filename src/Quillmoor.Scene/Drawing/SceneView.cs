@@ -1,5 +1,6 @@
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Rendering.Effects;
 using Quillmoor.Scene.Drawing.Aids;
 using Quillmoor.Scene.Drawing.Gizmos;
 using Quillmoor.Scene.Effects;
@@ -34,6 +35,12 @@ public sealed class SceneView : ISceneMode
         Effects = new ScreenEffectsController(queue);
         scene.WasReset += Effects.ResetScreenEffectAvailability;
     }
+
+    /// <summary>The base floor's mirror image of the models, shown only out of editor mode.</summary>
+    public PlanarReflection FloorReflection { get; } = Ground.MakeReflection();
+
+    /// <summary>Whether this frame shows the floor's reflection.</summary>
+    public bool ShowsReflection => _queue.Reflection is not null;
 
     /// <summary>The studio's particles and filters, shown only out of editor mode.</summary>
     public ScreenEffectsController Effects { get; }
@@ -74,6 +81,8 @@ public sealed class SceneView : ISceneMode
         Gizmos.Update();
         Effects.IsEditorMode = _scene.Modes.IsEditorMode;
         Effects.UpdateFrame();
+        var reflects = _scene is { Modes.IsEditorMode: false, Modes.IsRenderingAR: false, Is2DScene: false, View.ShowBaseFloor: true };
+        _queue.Reflection = reflects ? FloorReflection : null;
     }
 
     /// <summary>Submits this frame's models and all that the editors draw around them.</summary>
@@ -106,7 +115,7 @@ public sealed class SceneView : ISceneMode
         }
         else
         {
-            _ground.Draw(modes.IsVoxelizerMode ? VoxelizerGuest() : null);
+            _ground.Draw(modes.IsVoxelizerMode ? VoxelizerGuest() : null, ShowsReflection);
         }
 
         if (_scene.SelectedSpace is { } model)
@@ -117,6 +126,7 @@ public sealed class SceneView : ISceneMode
 
         Gizmos.Draw(Models.Shapes);
         DrawParticles();
+        DrawReflected();
     }
 
     /// <summary>Submits the models, the floating selection and the particles, and nothing else, for a capture.</summary>
@@ -125,6 +135,7 @@ public sealed class SceneView : ISceneMode
         _document.DrawAll();
         DrawSelection();
         DrawParticles();
+        DrawReflected();
     }
 
     /// <summary>Submits the models for one camera only, such as a reflection's.</summary>
@@ -153,6 +164,14 @@ public sealed class SceneView : ISceneMode
         if (_scene.Selection.Floating is { } selection)
         {
             Models.RenderSelection(selection);
+        }
+    }
+
+    private void DrawReflected()
+    {
+        if (ShowsReflection)
+        {
+            ManualRenderModelsFromCamera(FloorReflection.Camera);
         }
     }
 

@@ -93,20 +93,6 @@ internal sealed class PostProcessing : IDisposable
         }
         """;
 
-    // A Gaussian along one direction, nine texels wide in five smooth lookups.
-    private const string BlurSource = """
-        in vec2 place;
-        uniform sampler2D image;
-        uniform vec2 step;
-        out vec4 result;
-
-        void main() {
-            result = texture(image, place) * 0.2270270270
-                + (texture(image, place + step * 1.3846153846) + texture(image, place - step * 1.3846153846)) * 0.3162162162
-                + (texture(image, place + step * 3.2307692308) + texture(image, place - step * 3.2307692308)) * 0.0702702703;
-        }
-        """;
-
     private const string FinishSource = """
         in vec2 place;
         uniform sampler2D picture, occlusion, bloomNear, bloomFar, lookup;
@@ -170,7 +156,7 @@ internal sealed class PostProcessing : IDisposable
         var gl = device.GL;
         _occlusion = new ShaderProgram(gl, ShaderSources.ScreenVertex, OcclusionSource);
         _boxBlur = new ShaderProgram(gl, ShaderSources.ScreenVertex, BoxBlurSource);
-        _blur = new ShaderProgram(gl, ShaderSources.ScreenVertex, BlurSource);
+        _blur = new ShaderProgram(gl, ShaderSources.ScreenVertex, ShaderSources.Blur);
         _finish = new ShaderProgram(gl, ShaderSources.ScreenVertex, FinishSource);
         _source = new ColorTarget(gl);
         (_occluded, _occludedSmooth) = (Smooth(gl), Smooth(gl));

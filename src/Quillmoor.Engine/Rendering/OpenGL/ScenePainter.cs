@@ -32,9 +32,12 @@ internal sealed class ScenePainter(Device device) : IDisposable
     private readonly SurfacePainter _surfaces = new(device);
     private readonly PostProcessing _effects = new(device);
 
-    public void Paint(DrawList draws, View view, SceneTarget target)
+    /// <param name="reflection">What surfaces read with <c>reflected()</c>.</param>
+    public void Paint(DrawList draws, View view, SceneTarget target, GpuImage? reflection = null)
     {
+        _surfaces.Reflection = reflection;
         PaintScene(draws, view, target);
+        _surfaces.Reflection = null;
 
         // The one place where effects come in: over the finished picture, before anything else sees it.
         if (!view.Effects.IsNone)
@@ -55,7 +58,8 @@ internal sealed class ScenePainter(Device device) : IDisposable
     private void PaintScene(DrawList draws, View view, SceneTarget target)
     {
         var (withGlow, withDepth) = (view.Effects.NeedsGlow, view.Effects.NeedsDepth);
-        var shadows = _shadows.Update(draws, view.Lighting) ? _shadows : null;
+        // A reflection's draws are others than the picture's, whose shadows are kept.
+        var shadows = !view.IsMirrored && _shadows.Update(draws, view.Lighting) ? _shadows : null;
         target.Resize(view.Width, view.Height);
         target.Picture.Bind();
         _sky.Use();

@@ -13,6 +13,20 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>A Gaussian along <c>step</c>, nine texels wide in five smooth lookups of <c>image</c>.</summary>
+    public const string Blur = """
+        in vec2 place;
+        uniform sampler2D image;
+        uniform vec2 step;
+        out vec4 result;
+
+        void main() {
+            result = texture(image, place) * 0.2270270270
+                + (texture(image, place + step * 1.3846153846) + texture(image, place - step * 1.3846153846)) * 0.3162162162
+                + (texture(image, place + step * 3.2307692308) + texture(image, place - step * 3.2307692308)) * 0.0702702703;
+        }
+        """;
+
     public const string SurfaceVertex = """
         layout(location = 0) in vec3 position;
         layout(location = 1) in vec3 normal;
@@ -49,6 +63,8 @@ internal static class ShaderSources
         flat in vec2 cornerUv;
         uniform sampler2D image;
         uniform sampler2DShadow shadowMap;
+        uniform sampler2D reflection;
+        uniform vec2 reflectionArea;
         uniform vec4 tint, parameters;
         uniform float ambient, shadowTexel, leastAlpha;
         layout(location = 0) out vec4 result;
@@ -67,6 +83,10 @@ internal static class ShaderSources
         #else
             return 1.0;
         #endif
+        }
+
+        vec4 reflected() {
+            return texture(reflection, gl_FragCoord.xy / reflectionArea);
         }
 
         float light(float sun) {

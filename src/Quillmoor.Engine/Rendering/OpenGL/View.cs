@@ -4,8 +4,9 @@ namespace Quillmoor.Engine.Rendering.OpenGL;
 
 /// <summary>All that decides a picture apart from its draws.</summary>
 /// <param name="Frame">Where the picture lies in the whole one that it is a tile of: its corner, and the whole one's size.</param>
+/// <param name="IsMirrored">The transform to clip space turns the world inside out, as a reflection's does.</param>
 internal readonly record struct View(
-    Matrix4x4 WorldToClip, Vector3 Forward, Sky Sky, Lighting Lighting, PostEffects Effects, int Width, int Height, Vector4 Frame)
+    Matrix4x4 WorldToClip, Vector3 Forward, Sky Sky, Lighting Lighting, PostEffects Effects, int Width, int Height, Vector4 Frame, bool IsMirrored = false)
 {
     public View(DrawQueue queue, Camera camera, int width, int height)
         : this(camera.WorldToClip(width, height), camera.Forward, queue.Sky, queue.Lighting, queue.Effects, width, height, new(0f, 0f, width, height))
