@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Timing;
 
 namespace Quillmoor.Screens.Studio;
 
@@ -17,6 +18,7 @@ public sealed class FrameRecorder : IDisposable
 
     private readonly IOffscreenRenderer _renderer;
     private readonly ILogger _log;
+    private readonly Routines? _routines;
     private readonly CancellationTokenSource _cancellation = new();
     private Mp4Recorder? _encoder;
     private Task<string>? _finishing;
@@ -26,9 +28,11 @@ public sealed class FrameRecorder : IDisposable
 
     /// <param name="path">Where the finished video goes.</param>
     /// <param name="ffmpeg">The encoder program, by name or by path.</param>
-    public FrameRecorder(IOffscreenRenderer renderer, ILogger log, string path, int width, int height, string ffmpeg = "ffmpeg")
+    /// <param name="routines">Where the finish is run as background work, so that the app knows to wait for it.</param>
+    public FrameRecorder(
+        IOffscreenRenderer renderer, ILogger log, string path, int width, int height, string ffmpeg = "ffmpeg", Routines? routines = null)
     {
-        (_renderer, _log, Frame) = (renderer, log, new Bitmap(width, height));
+        (_renderer, _log, _routines, Frame) = (renderer, log, routines, new Bitmap(width, height));
         try
         {
             _encoder = new Mp4Recorder(path, new VideoSettings(width, height), ffmpeg);
@@ -94,7 +98,10 @@ public sealed class FrameRecorder : IDisposable
     {
         if (_encoder is { } encoder && !IsFinishing)
         {
-            _finishing = Task.Run(() => encoder.FinishAsync(_cancellation.Token));
+            var token = _cancellation.Token;
+            _finishing = _routines is null
+                ? Task.Run(() => encoder.FinishAsync(token))
+                : _routines.InBackground(() => encoder.FinishAsync(token).GetAwaiter().GetResult());
         }
     }
 

@@ -18,6 +18,9 @@ public abstract class PanelScreen : OrbitScreen, IViewportScreen
 
     public ViewportMarkers Markers => ViewportMarkers.Of(_freeArea);
 
+    /// <summary>The part of the window where the scene is seen, beside or above the panel. What it holds is drawn over the scene.</summary>
+    protected Element FreeArea => _freeArea;
+
     protected MenuViewController? Opener { get; private set; }
 
     /// <summary>Whether the opener goes on with this screen's view, rather than resuming its own.</summary>

@@ -42,6 +42,9 @@ public sealed class FileDialogs
     /// <summary>Writes to a path from <see cref="ChooseSavePath"/>. False if it fails and the user has been told.</summary>
     public Task<bool> Write(string path, ReadOnlyMemory<byte> content) => Write(() => AtomicFile.Write(path, content));
 
+    /// <summary>Copies a file to a path from <see cref="ChooseSavePath"/>. False if it fails and the user has been told.</summary>
+    public Task<bool> Copy(string source, string path) => Copy([source], [path]);
+
     /// <summary>As <see cref="Save"/>, for what is in a file already.</summary>
     public async Task<bool> SaveCopy(string source, string fileName, FileFilter? filter = null) =>
         await ChooseSavePath(fileName, filter) is { } path && await Copy([source], [path]);

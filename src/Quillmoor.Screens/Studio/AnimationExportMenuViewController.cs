@@ -1,0 +1,37 @@
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editor3D.World;
+
+namespace Quillmoor.Screens.Studio;
+
+/// <summary>The result of a studio capture, reached from the render setup screen; Back returns there, Done to the editor.</summary>
+public sealed class AnimationExportMenuViewController : ResultScreen
+{
+    protected override string Title => Run.Studio.Outlet.ShareTitle ?? Localization["action_share"];
+
+    protected override void GoBack()
+    {
+        if (Run.SceneController.State == SceneState.Main)
+        {
+            Run.Ads.HideBanner();
+        }
+
+        PerformSegue<AnimationRecordMenuViewController>();
+    }
+
+    protected override void GoOn()
+    {
+        if (Run.Studio.Outlet.IsInFlow)
+        {
+            // The outlet tools' model select screen takes over here once it is built.
+            Scene.ResetScene();
+        }
+        else if (Run.SceneController.State == SceneState.Main)
+        {
+            Run.Ads.HideBanner();
+            Scene.Modes.IsEditorMode = true;
+            PerformSegue<WorldMenuViewController>();
+        }
+
+        Run.Ads.ShowInterstitial("rec_export");
+    }
+}

@@ -1,0 +1,196 @@
+using Quillmoor.Core.Models;
+using Quillmoor.Games;
+using Microsoft.Extensions.Logging;
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Editing.ModelTools;
+using Quillmoor.Screens.Editor3D.World;
+using Quillmoor.Screens.Pixel.Export;
+
+namespace Quillmoor.Screens.Studio;
+
+/// <summary>
+/// Between the scene editor and a capture: video or photo, the camera motion of a video, PNG or JPG, full or half size, and the view,
+/// which the user frames with the studio camera. The frame shows what the capture will hold. Next starts the capture.
+/// </summary>
+public sealed partial class AnimationRecordMenuViewController : PanelScreen
+{
+    /// <summary>The identifier of a return from a capture that failed.</summary>
+    public const string Fail = "Fail";
+
+    private float _timer;
+
+    public CameraMovementType CameraMovementType { get; private set; }
+
+    public PhotoOutputType PhotoOutputType { get; private set; } = PhotoOutputType.Png;
+
+    /// <summary>Video rather than photo. A photo is the quick and common case, and the outlet tools make photos only.</summary>
+    public bool IsVideo { get; private set; }
+
+    /// <summary>Why the last capture failed, shown until the screen is opened by another way.</summary>
+    public string? FailureReason { get; set; }
+
+    private StudioState Studio => Run.Studio;
+
+    private bool IsInOutletFlow => Studio.Outlet.IsInFlow;
+
+    /// <summary>The point that the pivot rests on while no motion moves it.</summary>
+    private Vector3 WorldFocusPoint => Camera.Target;
+
+    public override void UpdateFrame()
+    {
+        base.UpdateFrame();
+        if (!IsHierarchyOpen)
+        {
+            return;
+        }
+
+        ShowCaptureSize();
+        FitFrame();
+        (_cameraTable.Value.Active, _photoTable.Value.Active) = (IsVideo, !IsVideo);
+        PreviewMotion();
+    }
+
+    public override bool MenuButtonTapped()
+    {
+        Action_Back();
+        return true;
+    }
+
+    /// <summary>Gives the scene's camera its own framing back.</summary>
+    public void ResetForSegue() => Scene.Rig.SetManualCameraOrthographicScale(1f, 1f);
+
+    public void Action_CenterCamera()
+    {
+        ReportEvent(Analytics.RenderRefocusClicked);
+        Camera.TargetRotation = Camera.Rotation with { Y = MathF.Round(Camera.Rotation.Y / 45f, MidpointRounding.ToEven) * 45f };
+        if (Scene.Spaces.WorldBox() is not { } box)
+        {
+            return;
+        }
+
+        Camera.Scale = OrbitCamera.ScaleFor(box.Size);
+        Camera.Target = (box.Min.ToVector3() + (box.Size.ToVector3() * 0.5f)) - new Vector3(0.5f);
+        Camera.Apply();
+        Log.LogDebug("Size {Size}, Min {Min}, Max {Max}, Position {Position}", box.Size, box.Min, box.Min + box.Size, Camera.Target);
+    }
+
+    protected override void WillOpenWithSegue(MenuSegue segue)
+    {
+        base.WillOpenWithSegue(segue);
+        _failRecordMessage.Value.Active = segue.Identifier == Fail && FailureReason is not null;
+        _failRecordMessage.Value.Text = Localization.Format("label_capture_failed", FailureReason ?? "");
+        _timer = 0f;
+    }
+
+    protected override void DidOpen()
+    {
+        base.DidOpen();
+        Scene.Modes.IsEditorMode = false;
+        Scene.View.ShowMoveGizmo = false;
+        ShowCaptureSize();
+        _outletFrame.Value.Active = IsInOutletFlow;
+        _frame.Value.Active = !IsInOutletFlow;
+        (_motionTitle.Value.Active, _viewTitle.Value.Active, _motions.Value.Active) = (!IsInOutletFlow, IsInOutletFlow, !IsInOutletFlow);
+        if (IsInOutletFlow)
+        {
+            _viewTitle.Value.Text = Studio.Outlet.EditTitle ?? "";
+            IsVideo = false;
+            Action_CenterCamera();
+        }
+    }
+
+    protected override void Action_Back()
+    {
+        Scene.Modes.IsEditorMode = true;
+        ResetForSegue();
+        if (IsInOutletFlow)
+        {
+            // The model select screen of the outlet tools takes over here once it is built.
+            Scene.ResetScene();
+            return;
+        }
+
+        switch (Run.SceneController.State)
+        {
+            case SceneState.Main:
+                PerformSegue<WorldMenuViewController>();
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void Action_Motion(CameraMovementType motion) => (CameraMovementType, _timer) = (motion, 0f);
+
+    private void Action_MediaType() => IsVideo = !IsVideo && !IsInOutletFlow;
+
+    private void Action_HDToggle()
+    {
+        ReportEvent(Analytics.RenderHDClicked);
+        ResetForSegue();
+        Studio.ResolutionSize = Studio.ResolutionSize == ResolutionSize.Native ? ResolutionSize.Half : ResolutionSize.Native;
+    }
+
+    private void Action_Next()
+    {
+        ResetForSegue();
+        var (type, quality) = (IsVideo ? "mp4" : PhotoOutputType == PhotoOutputType.Jpg ? "JPG" : "PNG", IsHD ? "HD" : "SD");
+        ReportEvent(Analytics.RenderPerformed_, type, quality);
+        var capture = _nextSegue.Destination;
+        (capture.IsVideo, capture.VideoType, capture.PhotoType, capture.Pose) = (IsVideo, CameraMovementType, PhotoOutputType, Camera.Pose);
+        PerformSegue(_nextSegue);
+    }
+
+    private bool IsHD => Studio.ResolutionSize == ResolutionSize.Native;
+
+    private void ShowCaptureSize()
+    {
+        var (width, height) = CaptureSize.Of(Run.Desktop.Window.Width, Run.Desktop.Window.Height, Studio.ResolutionSize, Studio.Outlet.CurrentFormat);
+        _captureSize.Value.Text = $"{width} x {height}";
+    }
+
+    /// <summary>
+    /// Sizes the frame to what a capture shows of the view, and where it would be wider than the free area, shrinks it and widens the
+    /// view to match, so that the frame still shows exactly what the capture takes at the plain field of view.
+    /// </summary>
+    private void FitFrame()
+    {
+        var area = FreeArea.Size;
+        var isLandscape = WindowSize.X > WindowSize.Y;
+        var aspect = IsInOutletFlow
+            ? (float)Studio.Outlet.GetResolutionOfFormat().X / Studio.Outlet.GetResolutionOfFormat().Y
+            : isLandscape ? CaptureSize.Aspect : 1f / CaptureSize.Aspect;
+        var frame = new Vector2(area.Y * aspect, area.Y);
+        var share = frame.X > area.X && frame.X > 0f ? area.X / frame.X : 1f;
+        foreach (var outline in (ReadOnlySpan<Element>)[_frame.Value, _outletFrame.Value])
+        {
+            (outline.Width, outline.Height) = (frame.X * share, frame.Y * share);
+        }
+
+        if (share < 1f)
+        {
+            var fieldOfView = 2f * float.RadiansToDegrees(MathF.Atan(0.57735026f / share));
+            Scene.Rig.SetManualCameraOrthographicScale(1f / share, fieldOfView / 60f);
+        }
+        else
+        {
+            Scene.Rig.SetManualCameraOrthographicScale(1f, 1f);
+        }
+    }
+
+    private void PreviewMotion()
+    {
+        var duration = CameraMovementSelection.DurationOf(CameraMovementType);
+        _timer += DeltaTime;
+        if (_timer >= duration)
+        {
+            _timer -= duration;
+        }
+
+        if (IsVideo && CameraMovementType != CameraMovementType.None)
+        {
+            CameraMotion.Apply(Scene.Rig, CameraMovementType, _timer, WorldFocusPoint);
+        }
+    }
+}
