@@ -21,6 +21,7 @@ using Quillmoor.Screens.Library.Browsing;
 using Quillmoor.Screens.Library.Searching;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
+using Quillmoor.Screens.Studio.Effects;
 
 namespace Quillmoor.App;
 
@@ -131,5 +132,12 @@ public static class AppScreens
         tree.Add<RootMenu, RenamePopupMenuViewController>();
         tree.Add<RootMenu, RenameModelPopupMenuViewController>();
         tree.Add<RootMenu, ConfirmDeletePopupMenu>();
+
+        // Studio's effect menus
+        tree.Add<RootMenu, AnimationMenuViewController>();
+        tree.Add<RootMenu, AnimationOverlayMenuViewController>();
+        tree.Add<RootMenu, AnimationLightingMenuViewController>();
+        tree.Add<RootMenu, AnimationAOMenuViewController>();
+        tree.Add<RootMenu, AnimationGlowMenuViewController>();
     }
 }
