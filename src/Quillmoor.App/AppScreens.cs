@@ -22,6 +22,7 @@ using Quillmoor.Screens.Library.Searching;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Studio.Effects;
+using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.App;
 
@@ -75,6 +76,11 @@ public static class AppScreens
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();
+
+        // Capture studio
+        tree.Add<RootMenu, AnimationRecordMenuViewController>();
+        tree.Add<RootMenu, AnimationScreencaptureMenuViewController>();
+        tree.Add<RootMenu, AnimationExportMenuViewController>();
 
         // Scene editor's tools
         tree.Add<RootMenu, RotateMenuViewController>();

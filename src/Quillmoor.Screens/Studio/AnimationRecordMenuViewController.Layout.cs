@@ -58,7 +58,7 @@ public sealed partial class AnimationRecordMenuViewController
                             Caption("label_file_type"),
                             Segmented(PhotoTab(PhotoOutputType.Png, "PNG"), PhotoTab(PhotoOutputType.Jpg, "JPG")))
                             .Named("Panel-Camera").Gap(Theme.Gap),
-                        SwitchRow("HD Setting", "label_studio_hd").Margin(Insets.Symmetric(-Theme.Gap))
+                        SwitchRow("HD Setting", "label_studio_hd").Padding(Insets.Symmetric(0f, Theme.Gap))
                             .Flips(() => IsHD, _ => Action_HDToggle()),
                         Row(Caption("label_output_size"), Spacer(), Strong().Named("Capture Size")))
                     .Gap(24f)),
@@ -74,7 +74,7 @@ public sealed partial class AnimationRecordMenuViewController
         Button("Center Camera Button", "action_center_camera", Icon.Target).Tip("tip_center_view", "F").OnClick(Action_CenterCamera);
 
     private Tab MotionTab(CameraMovementType motion, string key, Icon icon) =>
-        new Tab($"{(int)motion}").Dress(ButtonStyles.Tool, key, icon).Gap(6f).Padding(Insets.Symmetric(10f)).Height(104f)
+        new Tab($"{(int)motion}").Dress(ButtonStyles.Tool, key, icon).Gap(6f).Padding(Insets.Symmetric(4f, 10f)).Height(104f)
             .Set(tab =>
             {
                 (tab.Flow, tab.MinWidth) = (Flow.Column, 0f);

@@ -13,6 +13,7 @@ using Quillmoor.Screens.Gallery.FileMenus;
 using Quillmoor.Screens.Gallery.Naming;
 using Quillmoor.Screens.Library.Adding;
 using Quillmoor.Screens.Pixel;
+using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.Screens.Editor3D.World;
 
@@ -207,6 +208,15 @@ public partial class WorldMenuViewController : EditorScreen
     }
 
     private void Action_Add() => PerformSegue<ModelSearchPopupMenuViewController>();
+
+    /// <summary>Saves, and opens the render setup on the editor's view.</summary>
+    private void Action_Play()
+    {
+        ReportEvent(Analytics.EditorRenderButtonClicked);
+        PerformSaveAction();
+        Scene.View.ShowMoveGizmo = false;
+        PerformSegue<AnimationRecordMenuViewController>();
+    }
 
     private void Action_Menu() => PerformSegue<SceneSettingsMenuViewController>();
 

@@ -1,0 +1,154 @@
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Scene.Documents;
+using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Studio;
+
+namespace Quillmoor.Journeys.Studio;
+
+public sealed class StudioJourneys : IDisposable
+{
+    private static readonly string Artifacts = Path.Combine(Repository.Artifacts, "studio");
+
+    private readonly Journey _app = new(new() { Width = 1920, Height = 1080 });
+
+    public StudioJourneys() => Directory.CreateDirectory(Artifacts);
+
+    public void Dispose() => _app.Dispose();
+
+    [Theory]
+    [InlineData("1", "turntable-full360.mp4", 420)]
+    [InlineData("0", "turntable-none.mp4", 241)]
+    [InlineData("3", "turntable-circle.mp4", 300)]
+    public void A_turntable_video_has_a_frame_for_every_thirtieth_of_a_second_of_its_motion(string motion, string artifact, int frames)
+    {
+        OpenSetup();
+        _app.Click("Media Type");
+        _app.Click($"Panel/{motion}");
+        _app.ShouldSee("960 x 720");
+        var percents = Capture();
+
+        Assert.Equal(("0%", "100%"), (percents[0], percents[^1]));
+        var video = Save(".mp4");
+        Assert.Equal($"960,720,30/1,{frames}", Probe(video));
+        File.Copy(video, Path.Combine(Artifacts, artifact), overwrite: true);
+
+        var recording = Assert.Single(Directory.GetFiles(_app.Run.Folders.Data, "recording_*.mp4"));
+        Assert.Matches(@"recording_\d{4}(_\d\d){5}_\d{3}\.mp4$", recording);
+        _app.Click("Done Button");
+        _app.WaitFor<Screens.Editor3D.World.WorldMenuViewController>();
+        Assert.Empty(Directory.GetFiles(_app.Run.Folders.Data, "recording_*.mp4"));
+    }
+
+    [Fact]
+    public void A_still_is_blended_from_nine_renders_whose_edges_hold_colours_that_one_render_lacks()
+    {
+        OpenSetup();
+        Assert.Equal(["0%", "12%", "25%", "38%", "50%", "62%", "75%", "88%", "100%"], Capture());
+        var saved = Save(".png");
+        var still = UserFiles.ReadPicture(saved);
+        Assert.Equal((960, 720), (still.Width, still.Height));
+        File.Copy(saved, Path.Combine(Artifacts, "still.png"), overwrite: true);
+
+        _app.Click("Back Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        _app.Settle();
+        var single = new Bitmap(960, 720);
+        _app.Do(() =>
+        {
+            var camera = _app.Run.Scene.Camera;
+            var viewport = camera.Viewport;
+            camera.Viewport = Rect.Unit;
+            _app.Run.Desktop.Renderer.CaptureInto(_app.Run.DrawQueue, camera, single, opaqueSky: true);
+            camera.Viewport = viewport;
+        });
+        var palette = single.Pixels.ToHashSet();
+        var blended = still.Pixels.Count(pixel => !palette.Contains(pixel));
+        Assert.InRange(blended, 2000, still.Pixels.Length / 3);
+    }
+
+    [Fact]
+    public void A_full_size_still_is_as_large_as_the_window_s_longer_side()
+    {
+        OpenSetup();
+        _app.Click("HD Setting");
+        _app.ShouldSee("1920 x 1440");
+        Capture();
+        var still = UserFiles.ReadPicture(Save(".png"));
+        Assert.Equal((1920, 1440), (still.Width, still.Height));
+        _app.Click("Back Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        _app.ShouldSee("1920 x 1440");
+    }
+
+    [Fact]
+    public void Without_the_encoder_a_video_fails_with_the_reason_and_a_still_is_still_made()
+    {
+        _app.Run.Studio.Encoder = "no-such-encoder";
+        OpenSetup();
+        _app.Click("Media Type");
+        _app.Click("Next Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        _app.Settle();
+        Assert.Contains("ffmpeg", _app.TextOf("Fail"));
+        Assert.Empty(Directory.GetFiles(_app.Run.Folders.Data, "*.mp4*"));
+
+        _app.Click("Photo Tab");
+        Capture();
+        Assert.Equal((960, 720), (UserFiles.ReadPicture(Save(".png")).Width, 720));
+    }
+
+    [Fact]
+    public void A_failed_save_is_reported_and_keeps_the_video_for_another_try()
+    {
+        OpenSetup();
+        _app.Click("Media Type");
+        Capture();
+        Directory.CreateDirectory(_app.InDocuments("untitled.mp4"));
+        _app.Click("Export");
+        _app.AcceptSaveDialog();
+        _app.ShouldNotSee("Saved: untitled.mp4");
+        Assert.Single(Directory.GetFiles(_app.Run.Folders.Data, "recording_*.mp4"));
+    }
+
+    private void OpenSetup()
+    {
+        _app.Do(() => _app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));
+        _app.Settle();
+        _app.Click("Play Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        _app.Settle();
+    }
+
+    /// <summary>Starts the capture, and returns the progress texts that it showed, in turn.</summary>
+    private List<string> Capture()
+    {
+        _app.Click("Next Button");
+        var percents = new List<string>();
+        _app.WaitUntil(() =>
+        {
+            if (_app.Showing<AnimationScreencaptureMenuViewController>() is not null && _app.TextOf("Percent") is var text
+                && (percents.Count == 0 || percents[^1] != text))
+            {
+                percents.Add(text);
+            }
+
+            return _app.Showing<AnimationExportMenuViewController>() is not null;
+        });
+        _app.Settle();
+        return percents;
+    }
+
+    /// <summary>Saves the result through the save dialog, and returns the file.</summary>
+    private string Save(string extension)
+    {
+        _app.Click("Export");
+        _app.AcceptSaveDialog();
+        var saved = Assert.Single(Directory.GetFiles(_app.Run.Folders.Documents, $"*{extension}"));
+        _app.ShouldSee($"Saved: {Path.GetFileName(saved)}");
+        return saved;
+    }
+
+    private static string Probe(string path) => ExternalTool.Run(
+        "ffprobe", "-v", "error", "-count_frames", "-show_entries", "stream=width,height,r_frame_rate,nb_read_frames", "-of", "csv=p=0", path)
+        .Trim();
+}
