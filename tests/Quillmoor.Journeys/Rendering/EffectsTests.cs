@@ -27,6 +27,21 @@ public sealed class EffectsTests
     });
 
     [Fact]
+    public void A_lookup_changes_each_colour_as_it_says_from_the_first_picture_on() => Play(stage =>
+    {
+        var model = Model(new Int3(4), Cell(0xE02010));
+        stage.LookAt(model, 30f, 45f);
+        (stage.Queue.Lighting, stage.Queue.Sky) = (Lighting.Flat, new Sky(ColorF.FromHex(0x20C040), ColorF.FromHex(0x20C040)));
+        stage.Queue.Effects = new PostEffects { Lookup = new ColorLookup(c => new Vector3(c.Z, c.Y, c.X)) };
+
+        stage.Frame(model);
+        var picture = stage.Window();
+
+        Assert.True(Difference(new Rgba(0x10, 0x20, 0xE0), stage.PixelAt(picture, Bounds.Of(model.WorldBox).Center)) <= 6);
+        Assert.True(Difference(new Rgba(0x40, 0xC0, 0x20), picture[2, 2]) <= 6, $"{picture[2, 2]}");
+    });
+
+    [Fact]
     public void Glowing_cells_bloom_onto_the_sky_around_them_and_plain_white_ones_do_not() => Play(stage =>
     {
         var (glowing, plain) = (Model(new Int3(4), Cell(0xFFFFFF, 255)), Model(new Int3(4), Cell(0xFFFFFF)));

@@ -1,5 +1,6 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Engine.Imaging;
+using Quillmoor.Journeys.Editor3D;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Scene.Effects;
@@ -40,7 +41,7 @@ public sealed class EffectsJourneys : IDisposable
     }
 
     [Fact]
-    public void Glowing_voxels_bloom_in_a_still_and_the_floor_reflects_the_scene()
+    public void Glowing_voxels_bloom_in_a_still()
     {
         _app.Do(() => _app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));
         _app.Settle();
@@ -59,10 +60,23 @@ public sealed class EffectsJourneys : IDisposable
         _app.WaitFor<AnimationRecordMenuViewController>();
         _app.Settle();
 
-        var saved = _app.CaptureAndSave(".png");
-        EffectSteps.KeepAs(saved, "still-bloom.png");
+        EffectSteps.KeepAs(_app.CaptureAndSave(".png"), "still-bloom.png");
+    }
+
+    [Fact]
+    public void Out_of_the_editor_the_base_floor_reflects_the_models_in_a_still()
+    {
+        _app.OpenLibraryModels("Animals_Elephant", "Animals_Penguin");
+        _app.Click("Play Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        _app.Settle();
         Assert.True(_app.Run.SceneView.ShowsReflection);
-        EffectSteps.KeepAs(saved, "still-reflection.png");
+
+        EffectSteps.KeepAs(_app.CaptureAndSave(".png"), "still-reflection.png");
+        _app.Click("Done Button");
+        _app.WaitFor<WorldMenuViewController>();
+        _app.Settle();
+        Assert.False(_app.Run.SceneView.ShowsReflection);
     }
 
     [Fact]

@@ -168,6 +168,9 @@ internal sealed class PostProcessing : IDisposable
     {
         var effects = view.Effects;
         var gl = _device.GL;
+
+        // Sending the lookup to the graphics card binds it, so that comes before anything else is bound.
+        var lookup = effects.Lookup is { } change ? _device.Resources.CopyOf(change.Texture) : null;
         gl.Disable(EnableCap.ScissorTest);
         var (width, height) = (target.Width, target.Height);
         _source.Resize(width, height);
@@ -191,10 +194,7 @@ internal sealed class PostProcessing : IDisposable
         _occludedSmooth.Image.Bind(1);
         _near.Image.Bind(2);
         _far.Image.Bind(3);
-        if (effects.Lookup is { } lookup)
-        {
-            _device.Resources.CopyOf(lookup.Texture).Bind(unit: 4);
-        }
+        lookup?.Bind(unit: 4);
 
         _finish.Set("picture", 0);
         _finish.Set("occlusion", 1);

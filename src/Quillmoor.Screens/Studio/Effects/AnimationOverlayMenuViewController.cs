@@ -39,9 +39,9 @@ public sealed class AnimationOverlayMenuViewController : StudioSideMenu
     private Tab FilterTab(ScreenEffectType type, int index)
     {
         var thumbnail = new Image { Bitmap = FilterThumbnails.Of(type, ScreenEffectsController.DefaultEffectStrengths[index]), Radius = 8f }
-            .Sized(96f, 72f).Untouchable();
+            .Sized(88f, 66f).Untouchable();
         return new Tab(type.ToString()).Dress(ButtonStyles.Tool, $"label_filter_{type.ToString().ToLowerInvariant()}", Icon.None)
-            .Gap(6f).Padding(Insets.Symmetric(8f))
+            .Gap(6f).Padding(Insets.Symmetric(8f)).Height(124f)
             .Set(tab =>
             {
                 (tab.Flow, tab.MinWidth) = (Flow.Column, 0f);
