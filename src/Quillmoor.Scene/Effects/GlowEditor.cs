@@ -15,8 +15,8 @@ public sealed class GlowEditor
     private readonly List<Rgba> _original = [];
     private readonly List<Rgba> _lights = [];
 
-    // For each model, the cells of each colour, as indices into its grid, and the box around them.
-    private readonly List<List<(int[] Cells, IntBox Box)>> _cells = [];
+    // For each model, the cells of each colour, as runs of indices into its grid, and the box around them.
+    private readonly List<List<(List<(int Start, int Length)> Runs, IntBox Box)>> _cells = [];
 
     private GlowEditor(GameplayController scene)
     {
@@ -34,7 +34,7 @@ public sealed class GlowEditor
     {
         var editor = new GlowEditor(scene);
         var entryOf = new Dictionary<uint, int>();
-        var found = new List<List<int>>();
+        var found = new List<List<(int Start, int Length)>>();
         foreach (var model in editor._models)
         {
             foreach (var list in found)
@@ -56,11 +56,19 @@ public sealed class GlowEditor
                         found.Add([]);
                     }
 
-                    found[entry].Add(i);
+                    var runs = found[entry];
+                    if (runs.Count > 0 && runs[^1].Start + runs[^1].Length == i)
+                    {
+                        runs[^1] = (runs[^1].Start, runs[^1].Length + 1);
+                    }
+                    else
+                    {
+                        runs.Add((i, 1));
+                    }
                 }
             }
 
-            editor._cells.Add([.. found.Select(list => (list.ToArray(), BoxOf(model.Voxels, list)))]);
+            editor._cells.Add([.. found.Select(runs => (runs.ToList(), BoxOf(model.Voxels, runs)))]);
         }
 
         editor._lights.AddRange(editor._original);
@@ -108,9 +116,12 @@ public sealed class GlowEditor
             var grid = _models[model].Voxels;
             for (var entry = 0; entry < _cells[model].Count; entry++)
             {
-                foreach (var index in _cells[model][entry].Cells)
+                foreach (var (start, length) in _cells[model][entry].Runs)
                 {
-                    command.Append(grid.CellAt(index), _original[entry], _lights[entry]);
+                    for (var index = start; index < start + length; index++)
+                    {
+                        command.Append(grid.CellAt(index), _original[entry], _lights[entry]);
+                    }
                 }
             }
 
@@ -137,18 +148,24 @@ public sealed class GlowEditor
     /// <summary>Back to the strengths at opening, which stay open for more changes.</summary>
     public void Reset() => Cancel();
 
-    private static IntBox BoxOf(VoxelGrid grid, List<int> cells)
+    private static IntBox BoxOf(VoxelGrid grid, List<(int Start, int Length)> runs)
     {
-        if (cells.Count == 0)
+        if (runs.Count == 0)
         {
             return default;
         }
 
         var (min, max) = (new Int3(int.MaxValue), new Int3(int.MinValue));
-        foreach (var index in cells)
+        foreach (var (start, length) in runs)
         {
-            var cell = grid.CellAt(index);
-            (min, max) = (Int3.Min(min, cell), Int3.Max(max, cell));
+            // A run may wrap from one row into the next, so its ends alone do not bound it.
+            var (first, last) = (grid.CellAt(start), grid.CellAt(start + length - 1));
+            var spansRows = length > 1 && (first.X, first.Y) != (last.X, last.Y);
+            (min, max) = (Int3.Min(min, spansRows ? first with { Z = 0 } : first), Int3.Max(max, spansRows ? last with { Z = grid.Size.Z - 1 } : last));
+            if (spansRows && first.X != last.X)
+            {
+                (min, max) = (min with { Y = 0 }, max with { Y = grid.Size.Y - 1 });
+            }
         }
 
         return new IntBox(min, max);
@@ -156,17 +173,17 @@ public sealed class GlowEditor
 
     private void Paint(int model, int entry, Rgba color)
     {
-        var (cells, box) = _cells[model][entry];
-        if (cells.Length == 0)
+        var (runs, box) = _cells[model][entry];
+        if (runs.Count == 0)
         {
             return;
         }
 
         var space = _models[model];
         var grid = space.Voxels.Packed;
-        foreach (var index in cells)
+        foreach (var (start, length) in runs)
         {
-            grid[index] = color.Packed;
+            grid.Slice(start, length).Fill(color.Packed);
         }
 
         space.ReportModified(box);
