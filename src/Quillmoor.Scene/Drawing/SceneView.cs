@@ -80,7 +80,7 @@ public sealed class SceneView : ISceneMode
         _scene.Selection.FollowSelectedLayer(_scene.Document);
         Gizmos.Update();
         Effects.IsEditorMode = _scene.Modes.IsEditorMode;
-        Effects.UpdateFrame();
+        Effects.UpdateFrame(_scene.Spaces);
         var reflects = _scene is { Modes.IsEditorMode: false, Modes.IsRenderingAR: false, Is2DScene: false, View.ShowBaseFloor: true };
         _queue.Reflection = reflects ? FloorReflection : null;
     }

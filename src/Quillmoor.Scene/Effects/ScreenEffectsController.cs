@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Rendering.Effects;
 
@@ -27,6 +29,7 @@ public sealed class ScreenEffectsController
     private static readonly Vector3 ParticleBox = new(1.9f, 1f, 0.12f);
 
     private readonly DrawQueue _queue;
+    private readonly ConditionalWeakTable<ModelSpace, Glowing> _glowing = [];
     private readonly ParticleSystem?[] _particles = new ParticleSystem?[ParticleEffects.Count];
     private readonly bool[] _particleEffectOn = new bool[ParticleEffects.Count];
     private readonly bool[] _screenEffectOn;
@@ -152,7 +155,8 @@ public sealed class ScreenEffectsController
     }
 
     /// <summary>Applies everything to the scene's picture, and moves the shown particles on by <see cref="ParticleStep"/>.</summary>
-    public void UpdateFrame()
+    /// <param name="models">What the scene shows; bloom, which only glowing cells give, is left out while none glows.</param>
+    public void UpdateFrame(IEnumerable<ModelSpace>? models = null)
     {
         UpdateEffectsStatus();
         if (IsEditorMode)
@@ -164,7 +168,7 @@ public sealed class ScreenEffectsController
 
         _queue.Effects = new PostEffects
         {
-            Bloom = BloomIntensity,
+            Bloom = models is null || ParticleEffects.StyleOf(CurrentParticleOn())?.Glow > 0f || models.Any(Glows) ? BloomIntensity : 0f,
             Vignette = VignetteAlpha,
             VignetteColor = new ColorF(VignetteShade, VignetteShade, VignetteShade),
             PixelSize = PixelSize,
@@ -206,6 +210,21 @@ public sealed class ScreenEffectsController
 
     private static float Clamp01(float value) => Math.Clamp(value, 0f, 1f);
 
+    // A model is looked through again only after it changed.
+    private bool Glows(ModelSpace model)
+    {
+        var known = _glowing.GetOrCreateValue(model);
+        if (known.Version != model.Version || !known.IsKnown)
+        {
+            (known.Version, known.IsKnown) = (model.Version, true);
+
+            // The alpha is the top byte, and a cell glows above 127.
+            known.Glows = model.Voxels.Packed.ContainsAnyInRange(0x8000_0000u, uint.MaxValue);
+        }
+
+        return known.Glows;
+    }
+
     private static int PresetOf(ScreenEffectType type) => type switch
     {
         ScreenEffectType.Autumn => ScreenLooks.Autumn,
@@ -225,5 +244,14 @@ public sealed class ScreenEffectsController
         {
             switches[i] = i == index;
         }
+    }
+
+    private sealed class Glowing
+    {
+        public int Version { get; set; }
+
+        public bool IsKnown { get; set; }
+
+        public bool Glows { get; set; }
     }
 }

@@ -43,8 +43,17 @@ public sealed class ScreenEffectsTests : ViewFixture
         Scene.Modes.IsEditorMode = false;
         Frame();
         Assert.Same(ScreenLooks.Of(ScreenLooks.Monochrome), Queue.Effects.Lookup);
-        Assert.Equal((ScreenEffectsController.BloomIntensity, 1f), (Queue.Effects.Bloom, Queue.Effects.Occlusion));
+        Assert.Equal((0f, 1f), (Queue.Effects.Bloom, Queue.Effects.Occlusion));
         Assert.Contains(Queue.Submissions, draw => draw.Mesh == Effects.ShownParticles?.Mesh);
+
+        // Bloom comes only from glowing cells, so it is left out until one glows.
+        var model = AddModel(new Int3(2), Red);
+        Frame();
+        Assert.Equal(0f, Queue.Effects.Bloom);
+        model.Voxels[1, 1, 1] = Red with { A = 200 };
+        model.ReportVoxelModified((1, 1, 1));
+        Frame();
+        Assert.Equal(ScreenEffectsController.BloomIntensity, Queue.Effects.Bloom);
     }
 
     [Theory]

@@ -9,7 +9,7 @@ namespace Quillmoor.Engine.Rendering.OpenGL;
 /// </summary>
 internal sealed class PostProcessing : IDisposable
 {
-    private const int KernelSize = 12;
+    private const int KernelSize = 8;
 
     private const string OcclusionSource = """
         in vec2 place;
@@ -18,7 +18,7 @@ internal sealed class PostProcessing : IDisposable
         uniform vec3 forward;
         uniform vec2 texel;
         uniform float radius;
-        uniform vec3 kernel[12];
+        uniform vec3 kernel[8];
         out vec4 result;
 
         vec3 worldAt(vec2 at, float depth) {
@@ -55,7 +55,7 @@ internal sealed class PostProcessing : IDisposable
             bitangent = cross(normal, tangent);
 
             float occluded = 0.0;
-            for (int i = 0; i < 12; i++) {
+            for (int i = 0; i < 8; i++) {
                 vec3 probe = point + normal * (0.04 * radius)
                     + (tangent * kernel[i].x + bitangent * kernel[i].y + normal * kernel[i].z) * radius;
                 vec4 clip = worldToClip * vec4(probe, 1.0);
@@ -70,7 +70,7 @@ internal sealed class PostProcessing : IDisposable
                 occluded += step(0.02 * radius, inFront) * near;
             }
 
-            result = vec4(vec3(1.0 - occluded / 12.0), 1.0);
+            result = vec4(vec3(1.0 - occluded / 8.0), 1.0);
         }
         """;
 
@@ -239,7 +239,7 @@ internal sealed class PostProcessing : IDisposable
         for (var i = 0; i < KernelSize; i++)
         {
             var turn = i * 2.39996323f;
-            var rise = 0.15f + (0.85f * ((i * 7) % KernelSize) / (KernelSize - 1));
+            var rise = 0.15f + (0.85f * ((i * 5) % KernelSize) / (KernelSize - 1));
             var across = MathF.Sqrt(1f - (rise * rise));
             var length = 0.25f + (0.75f * (i + 1) / KernelSize);
             kernel[i] = new Vector3(across * MathF.Cos(turn), across * MathF.Sin(turn), rise) * length;
