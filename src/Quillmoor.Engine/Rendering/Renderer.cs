@@ -115,7 +115,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
                 var tile = view.Crop(x, y, Math.Min(TileSide, width - x), Math.Min(TileSide, height - y));
                 var isWhole = tile.Width == width && tile.Height == height;
                 _painter.Paint(_draws, tile, _offscreen, _reflections.Update(_painter, queue, camera, tile, force: !isWhole));
-                _offscreen.Picture.ReadInto(picture, x, y);
+                _offscreen.Picture.ReadInto(picture, x, y, isOpaque: opaqueSky);
             }
         }
 

@@ -11,15 +11,13 @@ public static class StillBlend
     /// <summary>Blends <paramref name="sample"/> into <paramref name="picture"/>, channel by channel. Both are opaque.</summary>
     public static void Blend(Bitmap picture, Bitmap sample)
     {
-        var into = picture.Pixels.AsSpan();
-        var from = sample.Pixels.AsSpan(0, into.Length);
-        var table = Table.AsSpan();
-        for (var i = 0; i < into.Length; i++)
+        const int RowsAtOnce = 64;
+        Parallel.For(0, (picture.Height + RowsAtOnce - 1) / RowsAtOnce, band =>
         {
-            ref var pixel = ref into[i];
-            var other = from[i];
-            pixel = new Rgba(table[(pixel.R << 8) | other.R], table[(pixel.G << 8) | other.G], table[(pixel.B << 8) | other.B], 255);
-        }
+            var rows = Math.Min(RowsAtOnce, picture.Height - (band * RowsAtOnce));
+            var start = band * RowsAtOnce * picture.Width;
+            BlendPixels(picture.Pixels.AsSpan(start, rows * picture.Width), sample.Pixels.AsSpan(start, rows * picture.Width));
+        });
     }
 
     /// <summary>One channel as the formula gives it.</summary>
@@ -28,6 +26,17 @@ public static class StillBlend
         var (from, to) = (current / 255f, next / 255f);
         var value = from + ((to - from) * Weight);
         return (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f, MidpointRounding.ToEven);
+    }
+
+    private static void BlendPixels(Span<Rgba> into, ReadOnlySpan<Rgba> from)
+    {
+        var table = Table.AsSpan();
+        for (var i = 0; i < into.Length; i++)
+        {
+            ref var pixel = ref into[i];
+            var other = from[i];
+            pixel = new Rgba(table[(pixel.R << 8) | other.R], table[(pixel.G << 8) | other.G], table[(pixel.B << 8) | other.B], 255);
+        }
     }
 
     private static byte[] BuildTable()

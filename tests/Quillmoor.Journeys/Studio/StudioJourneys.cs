@@ -1,3 +1,4 @@
+using Quillmoor.Core.Models;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Screens.Gallery.Documents;
@@ -108,6 +109,87 @@ public sealed class StudioJourneys : IDisposable
         _app.AcceptSaveDialog();
         _app.ShouldNotSee("Saved: untitled.mp4");
         Assert.Single(Directory.GetFiles(_app.Run.Folders.Data, "recording_*.mp4"));
+    }
+
+    [Fact]
+    public void Closing_the_window_while_a_video_records_leaves_no_part_of_it()
+    {
+        OpenSetup();
+        _app.Click("Media Type");
+        _app.Click("Next Button");
+        _app.Step(30);
+        var data = _app.Run.Folders.Data;
+        Assert.NotEmpty(Recordings());
+
+        _app.Restart();
+
+        Assert.Empty(Recordings());
+
+        // The video is written under a hidden partial name until it is finished.
+        IEnumerable<string> Recordings() => Directory.GetFiles(data).Select(Path.GetFileName).Where(name => name![0] == '.' || name.StartsWith("recording_", StringComparison.Ordinal))!;
+    }
+
+    [Fact]
+    public void A_narrow_view_widens_the_field_of_view_to_fit_the_frame_and_the_capture_goes_back_to_sixty_degrees()
+    {
+        _app.Resize(1300, 1080);
+        OpenSetup();
+        var rig = _app.Run.Scene.Rig;
+        Assert.True(rig.CameraFovScale > 1.05f, $"{rig.CameraFovScale}");
+        var frame = _app.Find("Frame").Size;
+        Assert.Equal(CaptureSize.Aspect, frame.X / frame.Y, 3);
+        Assert.True(frame.X <= _app.Find("Click Area").Size.X, $"{frame}");
+
+        _app.Click("Next Button");
+        _app.Step(2);
+        Assert.Equal((60f, 1f), (_app.Run.Scene.Camera.FieldOfView, rig.CameraOrthographicScale));
+    }
+
+    [Fact]
+    public void Centring_frames_all_models_and_snaps_the_yaw_to_an_eighth_of_a_turn()
+    {
+        OpenSetup();
+        var setup = _app.Showing<AnimationRecordMenuViewController>()!;
+        setup.Camera.Rotation = new(20f, 67.5f);
+        _app.Click("Center Camera Button");
+        _app.Wait(2f);
+
+        var box = _app.Run.Scene.Spaces.WorldBox()!.Value;
+        Assert.Equal(new Vector2(20f, 90f), setup.Camera.Rotation);
+        Assert.Equal(box.Min.ToVector3() + (box.Size.ToVector3() / 2f) - new Vector3(0.5f), setup.Camera.Target);
+        Assert.Equal((box.Size.X + box.Size.Y + box.Size.Z) / 18f, setup.Camera.Scale, 3);
+    }
+
+    [Fact]
+    public void Back_leads_from_the_setup_to_the_editor_and_from_the_result_to_the_setup_with_the_view_kept()
+    {
+        OpenSetup();
+        var view = _app.Showing<AnimationRecordMenuViewController>()!.Camera.Pose;
+        Capture();
+        _app.Click("Back Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        Assert.Equal(view, _app.Showing<AnimationRecordMenuViewController>()!.Camera.Pose);
+        Assert.False(_app.Run.Scene.Modes.IsEditorMode);
+
+        _app.Click("Back Button");
+        _app.WaitFor<Screens.Editor3D.World.WorldMenuViewController>();
+        Assert.True(_app.Run.Scene.Modes.IsEditorMode);
+    }
+
+    [Fact]
+    public void Sharing_a_still_writes_it_to_the_cache_and_proposes_the_project_s_name_with_the_time()
+    {
+        OpenSetup();
+        _app.Click("JPG");
+        Capture();
+        _app.Click("Share");
+        _app.AcceptSaveDialog();
+
+        Assert.Matches(@"sharedimg_\d{8}_\d{6}\.jpg$", Assert.Single(Directory.GetFiles(_app.Run.Folders.Cache, "sharedimg_*")));
+        var shared = Assert.Single(Directory.GetFiles(_app.Run.Folders.Documents));
+        Assert.Matches(@"_\d{8}_\d{6}\.jpg$", shared);
+        Assert.Equal((960, 720), (UserFiles.ReadPicture(shared).Width, UserFiles.ReadPicture(shared).Height));
+        _app.ShouldNotSee("Export Text");
     }
 
     private void OpenSetup()

@@ -25,11 +25,16 @@ internal sealed class ColorTarget(GL gl) : IDisposable
     }
 
     /// <summary>Copies the picture, no longer premultiplied, into a bitmap with its corner at the given place.</summary>
-    public void ReadInto(Bitmap bitmap, int x, int y)
+    /// <param name="isOpaque">Whether every pixel is known to be opaque, so that none needs its colour restored.</param>
+    public void ReadInto(Bitmap bitmap, int x, int y, bool isOpaque = false)
     {
         Bind();
         gl.PixelStore(PixelStoreParameter.PackRowLength, bitmap.Width);
         gl.ReadPixels(0, 0, (uint)Image.Width, (uint)Image.Height, GLEnum.Rgba, GLEnum.UnsignedByte, out bitmap[x, y]);
+        if (isOpaque)
+        {
+            return;
+        }
         for (var row = y; row < y + Image.Height; row++)
         {
             foreach (ref var pixel in bitmap.Row(row).Slice(x, Image.Width))
