@@ -23,6 +23,7 @@ using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Rooms;
+using Quillmoor.Screens.Studio.Effects;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Tutorials;
 
@@ -162,5 +163,12 @@ public static class AppScreens
         tree.Add<RootMenu, RenamePopupMenuViewController>();
         tree.Add<RootMenu, RenameModelPopupMenuViewController>();
         tree.Add<RootMenu, ConfirmDeletePopupMenu>();
+
+        // Studio's effect menus
+        tree.Add<RootMenu, AnimationMenuViewController>();
+        tree.Add<RootMenu, AnimationOverlayMenuViewController>();
+        tree.Add<RootMenu, AnimationLightingMenuViewController>();
+        tree.Add<RootMenu, AnimationAOMenuViewController>();
+        tree.Add<RootMenu, AnimationGlowMenuViewController>();
     }
 }

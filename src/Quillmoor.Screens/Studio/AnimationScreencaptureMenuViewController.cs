@@ -104,6 +104,9 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
 
         (_state, _timer, _antialiasingProgress, _videoPath) = (VideoRecordState.Ready, 0f, 0, null);
         ShowProgress(0f);
+
+        // Every capture starts its particles from the seed, so two captures of one scene agree frame for frame.
+        Run.SceneView.Effects.RestartParticles();
         if (IsVideo)
         {
             var name = $"recording_{Run.Desktop.Calendar.GetLocalNow():yyyy_MM_dd_HH_mm_ss_fff}.mp4";
