@@ -17,10 +17,26 @@ public static class Languages
 
     private static readonly Dictionary<string, string> Tags = new()
     {
-        ["ChineseSimplified"] = "zh-Hans", ["ChineseTraditional"] = "zh-Hant", ["Dutch"] = "nl", [English] = "en", ["Finnish"] = "fi",
-        ["French"] = "fr", ["German"] = "de", ["Greek"] = "el", ["Hindi"] = "hi", ["Indonesian"] = "id", ["Italian"] = "it",
-        ["Japanese"] = "ja", ["Korean"] = "ko", ["Norwegian"] = "nb", ["Portuguese"] = "pt", ["Spanish"] = "es", ["Swedish"] = "sv",
-        ["Turkish"] = "tr", ["Ukrainian"] = "uk", ["Vietnamese"] = "vi",
+        ["ChineseSimplified"] = "zh-Hans",
+        ["ChineseTraditional"] = "zh-Hant",
+        ["Dutch"] = "nl",
+        [English] = "en",
+        ["Finnish"] = "fi",
+        ["French"] = "fr",
+        ["German"] = "de",
+        ["Greek"] = "el",
+        ["Hindi"] = "hi",
+        ["Indonesian"] = "id",
+        ["Italian"] = "it",
+        ["Japanese"] = "ja",
+        ["Korean"] = "ko",
+        ["Norwegian"] = "nb",
+        ["Portuguese"] = "pt",
+        ["Spanish"] = "es",
+        ["Swedish"] = "sv",
+        ["Turkish"] = "tr",
+        ["Ukrainian"] = "uk",
+        ["Vietnamese"] = "vi",
     };
 
     /// <summary>
