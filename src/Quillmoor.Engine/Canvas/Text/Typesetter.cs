@@ -31,6 +31,21 @@ internal sealed class Typesetter : IDisposable
         return line;
     }
 
+    /// <summary>The first character that neither the app's font nor any of the system's can draw, if there is one.</summary>
+    public string? FindMissingGlyph(string text, FontWeight weight)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune) && Rune.GetUnicodeCategory(rune) is not UnicodeCategory.Format
+                && !FaceFor(rune.Value, weight).Has(rune.Value))
+            {
+                return rune.ToString();
+            }
+        }
+
+        return null;
+    }
+
     public void Dispose()
     {
         foreach (var face in _faces.Values.SelectMany(family => family))
