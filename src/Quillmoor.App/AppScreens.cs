@@ -23,7 +23,9 @@ using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Rooms;
+using Quillmoor.Screens.Studio.Effects;
 using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Tutorials;
 
 namespace Quillmoor.App;
 
@@ -83,6 +85,8 @@ public static class AppScreens
         tree.Add<RootMenu, GameModeShopChooseMenuViewController>();
         tree.Add<RootMenu, GameModeGalleryMenuViewController>();
         tree.Add<RootMenu, GameModeChooseGalleryModelMenuViewController>();
+        tree.Add<RootMenu, FormationModeGameplayMenuViewController>();
+        tree.Add<RootMenu, PreviewModeGameplayMenuViewController>();
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();
@@ -146,6 +150,14 @@ public static class AppScreens
         tree.Add<RootMenu, FileScalePopupMenuViewController>();
         tree.Add<RootMenu, PixelExportWarningMenuViewController>();
 
+        // The guided 3D lesson
+        tree.Add<RootMenu, TutorialRootMenuViewController>();
+        tree.Add<TutorialRootMenuViewController, TutorialWorldMenuViewController>(startsOpen: true);
+        tree.Add<TutorialRootMenuViewController, TutorialEditorMenuViewController>();
+        tree.Add<TutorialRootMenuViewController, TutorialEndMenu>();
+        tree.Add<TutorialRootMenuViewController, TutorialCompletePopupMenuViewController>();
+        tree.Add<RootMenu, TutorialStartMenuViewController>();
+
         // Popups that several screens share
         tree.Add<RootMenu, NewFilePopupMenuViewController>();
         tree.Add<RootMenu, NewScenePopupMenuViewController>();
@@ -157,5 +169,12 @@ public static class AppScreens
         tree.Add<RootMenu, RenamePopupMenuViewController>();
         tree.Add<RootMenu, RenameModelPopupMenuViewController>();
         tree.Add<RootMenu, ConfirmDeletePopupMenu>();
+
+        // Studio's effect menus
+        tree.Add<RootMenu, AnimationMenuViewController>();
+        tree.Add<RootMenu, AnimationOverlayMenuViewController>();
+        tree.Add<RootMenu, AnimationLightingMenuViewController>();
+        tree.Add<RootMenu, AnimationAOMenuViewController>();
+        tree.Add<RootMenu, AnimationGlowMenuViewController>();
     }
 }

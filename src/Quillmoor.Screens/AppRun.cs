@@ -42,14 +42,15 @@ public sealed class AppRun : IDisposable
         GameData = new GameData(preferences);
         StoreOrder = new StoreOrderController(GameData, desktop.Calendar, desktop.Random);
 
-        Localization = new LocalizationController(Resources, Log, Languages.Of(desktop.Culture));
-        Canvas = new UiCanvas(desktop.Window) { Translate = Localization.GetString };
+        Localization = new LocalizationController(Resources, Log, desktop.Language);
+        Canvas = new UiCanvas(desktop.Window) { Translate = Localization.GetString, Language = Languages.TagOf(desktop.Language) };
         Menus = new MenuController(Canvas, Input, Log);
         Dialogs = new DialogController(Menus, Localization, Routines, Folders);
         Sprites = new SpriteController(Resources, Folders, Routines);
 
         Scene = new GameplayController(Folders, Resources, Settings, Log, desktop.Random);
         SceneView = new SceneView(Scene, DrawQueue);
+        ParticleStep = NormalParticleStep;
         SceneController = new SceneController(Scene.Modes, SceneView);
         Photographer = new Photographer(desktop.Renderer, SceneView.Models);
         Scene.Files.ThumbnailCamera = new SaveSnapshotCamera(Scene, Photographer);
@@ -106,7 +107,7 @@ public sealed class AppRun : IDisposable
     public ProjectStore Projects => Scene.Files.Store;
 
     /// <summary>The seconds by which particle effects advance in this frame; see <see cref="IParticleStepScreen"/>.</summary>
-    public float ParticleStep { get; set; } = NormalParticleStep;
+    public float ParticleStep { get => SceneView.Effects.ParticleStep; set => SceneView.Effects.ParticleStep = value; }
 
     /// <summary>Whether a capture screen is open, which renders a picture in every frame; see <see cref="ICaptureScreen"/>.</summary>
     public bool IsCapturing { get; set; }

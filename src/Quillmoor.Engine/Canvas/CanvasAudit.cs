@@ -6,7 +6,10 @@ namespace Quillmoor.Engine.Canvas;
 /// <summary>Finds the faults in a screen that its builder cannot see from the code.</summary>
 public static class CanvasAudit
 {
-    /// <summary>One line for each showing text that is cut short, button that does nothing, and control or text out of bounds.</summary>
+    /// <summary>
+    /// One line for each showing text that is cut short or has a character that no font can draw, button that does nothing, and
+    /// control or text out of bounds.
+    /// </summary>
     public static IEnumerable<string> FindFaults(Element screen) =>
         from element in screen.Descendants()
         where element.IsShowing
@@ -17,6 +20,8 @@ public static class CanvasAudit
     private static string? FaultOf(Element element) => element switch
     {
         Label { MayTruncate: false, IsTruncated: true } label => $"the text \"{label.Text}\" is clipped",
+        Label { Text.Length: > 0 } label when label.Canvas!.Typesetter.FindMissingGlyph(label.Text, label.Weight) is { } missing =>
+            $"the text \"{label.Text}\" has no glyph for {missing}",
         Button { HasHandler: false } => "the button does nothing",
         Control or Label { Text.Length: > 0 } when IsOutsideWindow(element) => "lies outside the window",
         Control or Label { Text.Length: > 0 } when Spills(element) => "does not fit in its row or column",

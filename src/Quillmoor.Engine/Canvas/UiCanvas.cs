@@ -82,6 +82,13 @@ public sealed class UiCanvas : IDisposable
 
     internal IClipboard Clipboard { get; }
 
+    /// <summary>The BCP 47 tag of the texts' language, for the system fonts that draw what the app's font cannot.</summary>
+    public string Language
+    {
+        get => Typesetter.Language;
+        init => Typesetter.Language = value;
+    }
+
     internal Typesetter Typesetter { get; } = new();
 
     internal Painter Painter { get; } = new();

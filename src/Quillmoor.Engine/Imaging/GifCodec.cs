@@ -8,15 +8,29 @@ namespace Quillmoor.Engine.Imaging;
 /// <summary>Reads and writes animated GIFs. Any thread may call.</summary>
 public static class GifCodec
 {
-    private const int MaxFrames = 1024;
-
     /// <summary>Every frame as it is shown, all of one size and at least one. Display times are not read.</summary>
     /// <exception cref="UnreadableFileException">The bytes are no GIF, a damaged one or one too large.</exception>
-    public static IReadOnlyList<Bitmap> Decode(byte[] bytes) => Pictures.Decode<IReadOnlyList<Bitmap>>(() =>
+    public static IReadOnlyList<Bitmap> Decode(byte[] bytes) => Decode(bytes, canvas => canvas.Clone());
+
+    /// <summary>
+    /// Each frame as it is shown, passed through <paramref name="take"/> as soon as it is decoded, so that only one canvas
+    /// of the file's size is held however many frames it has. The canvas passed is reused for the next frame.
+    /// </summary>
+    /// <exception cref="UnreadableFileException">The bytes are no GIF, a damaged one or one too large.</exception>
+    public static IReadOnlyList<T> Decode<T>(byte[] bytes, Func<Bitmap, T> take) => Pictures.Decode<IReadOnlyList<T>>(() =>
     {
-        CheckBounds(bytes);
-        using var image = Image.Load<Rgba32>(bytes, new GifDecoder { IgnoreMetadata = true });
-        return [.. image.Frames.AsEnumerable<ImageFrame<Rgba32>>().Select(Pictures.ToBitmap)];
+        var frames = new List<T>();
+        GifReader.Read(bytes, canvas => frames.Add(take(canvas)));
+        return frames;
+    });
+
+    /// <summary>The first frame, and the count of all, found without unpacking the others.</summary>
+    /// <exception cref="UnreadableFileException">The bytes are no GIF, a damaged one or one too large.</exception>
+    public static (Bitmap First, int FrameCount) DecodeFirst(byte[] bytes) => Pictures.Decode(() =>
+    {
+        Bitmap? first = null;
+        GifReader.Read(bytes, canvas => first = canvas, limit: 1);
+        return (first!, GifReader.CountFrames(bytes));
     });
 
     /// <summary>
@@ -53,47 +67,4 @@ public static class GifCodec
 
     private static Bitmap WithoutPartialAlpha(Bitmap bitmap) =>
         new(bitmap.Width, bitmap.Height, Array.ConvertAll(bitmap.Pixels, pixel => pixel.A < 128 ? Rgba.Clear : pixel with { A = 255 }));
-
-    /// <summary>Walks the blocks without unpacking them: each frame costs a whole canvas, however few bytes describe it.</summary>
-    private static void CheckBounds(byte[] bytes)
-    {
-        if (!IsGif(bytes))
-        {
-            throw new UnreadableFileException("The file is not a GIF.");
-        }
-
-        var (width, height, frames, pixels) = (Word(6), Word(8), 0, 0L);
-        Pictures.CheckSize(width, height);
-        for (var at = 13 + ColorTableSize(bytes[10]); at < bytes.Length && bytes[at] != ';'; at++)
-        {
-            if (bytes[at] == ',')
-            {
-                pixels += Math.Max((long)width * height, (long)Word(at + 5) * Word(at + 7));
-                if (++frames > MaxFrames || pixels > 2 * Pictures.MaxPixels)
-                {
-                    throw new UnreadableFileException("The animation is too large or too long.");
-                }
-
-                at += 11 + ColorTableSize(bytes[at + 9]);
-            }
-            else
-            {
-                at += bytes[at] == '!' ? 2 : throw Pictures.Damaged();
-            }
-
-            while (bytes[at] != 0)
-            {
-                at += bytes[at] + 1;
-            }
-        }
-
-        if (frames == 0)
-        {
-            throw new UnreadableFileException("The picture is empty.");
-        }
-
-        int Word(int at) => bytes[at] | (bytes[at + 1] << 8);
-
-        static int ColorTableSize(byte flags) => (flags & 0x80) == 0 ? 0 : 3 << ((flags & 7) + 1);
-    }
 }

@@ -13,7 +13,7 @@ public static class ImageCodec
 {
     /// <summary>Decodes a PNG, JPG or TGA, or the first frame of a GIF, whatever the file is called. A photo is turned upright.</summary>
     /// <exception cref="UnreadableFileException">The bytes are no picture, a damaged one or one too large.</exception>
-    public static Bitmap Decode(byte[] bytes) => GifCodec.IsGif(bytes) ? GifCodec.Decode(bytes)[0] : Pictures.Decode(() =>
+    public static Bitmap Decode(byte[] bytes) => GifCodec.IsGif(bytes) ? GifCodec.DecodeFirst(bytes).First : Pictures.Decode(() =>
     {
         using var stream = new MemoryStream(bytes, writable: false);
         return Image.DetectFormat(bytes) switch

@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Rendering.Effects;
+
 namespace Quillmoor.Engine.Rendering;
 
 /// <summary>
@@ -12,6 +14,12 @@ public sealed class DrawQueue
 
     public Lighting Lighting { get; set; } = Lighting.Flat;
 
+    /// <summary>What is done to the finished picture.</summary>
+    public PostEffects Effects { get; set; }
+
+    /// <summary>The mirror whose reflections are painted before each camera's picture, or null.</summary>
+    public PlanarReflection? Reflection { get; set; }
+
     public IReadOnlyList<Submission> Submissions => _submissions;
 
     /// <summary>Submits a mesh; an empty one is left out.</summary>
@@ -23,6 +31,6 @@ public sealed class DrawQueue
         }
     }
 
-    /// <summary>Drops the submissions. Sky and lighting stay.</summary>
+    /// <summary>Drops the submissions. Sky, lighting and effects stay.</summary>
     public void Clear() => _submissions.Clear();
 }

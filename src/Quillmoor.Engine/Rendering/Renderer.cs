@@ -19,6 +19,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     private readonly SceneTarget _offscreen;
     private readonly DrawList _draws = new();
     private readonly DrawList _shownDraws = new();
+    private readonly ReflectionPainter _reflections;
     private View? _shownView;
 
     /// <param name="getProcAddress">Finds the functions of the current OpenGL context.</param>
@@ -29,7 +30,11 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _compositor = new Compositor(_device);
         _window = new SceneTarget(_device.GL);
         _offscreen = new SceneTarget(_device.GL);
+        _reflections = new ReflectionPainter(_device);
     }
+
+    /// <summary>The reflections painted since the renderer was made.</summary>
+    public int ReflectionsPainted => _reflections.Painted;
 
     /// <summary>The draw calls of the last <see cref="UpdateScene"/> or <see cref="Capture"/>: 0 when the picture was kept.</summary>
     public int DrawCalls => _device.DrawCalls;
@@ -58,7 +63,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         var changed = view != shownView || !_draws.IsSameAs(_shownDraws);
         if (changed)
         {
-            _painter.Paint(_draws, view, _window);
+            _painter.Paint(_draws, view, _window, _reflections.Update(_painter, queue, camera, view));
             _shownDraws.CopyFrom(_draws);
         }
 
@@ -107,7 +112,9 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         {
             for (var x = 0; x < width; x += TileSide)
             {
-                _painter.Paint(_draws, view.Crop(x, y, Math.Min(TileSide, width - x), Math.Min(TileSide, height - y)), _offscreen);
+                var tile = view.Crop(x, y, Math.Min(TileSide, width - x), Math.Min(TileSide, height - y));
+                var isWhole = tile.Width == width && tile.Height == height;
+                _painter.Paint(_draws, tile, _offscreen, _reflections.Update(_painter, queue, camera, tile, force: !isWhole));
                 _offscreen.Picture.ReadInto(picture, x, y, isOpaque: opaqueSky);
             }
         }
@@ -117,6 +124,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
 
     public void Dispose()
     {
+        _reflections.Dispose();
         _offscreen.Dispose();
         _window.Dispose();
         _compositor.Dispose();

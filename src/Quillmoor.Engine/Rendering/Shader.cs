@@ -3,10 +3,12 @@ namespace Quillmoor.Engine.Rendering;
 /// <summary>
 /// How a surface is coloured: GLSL 3.30 that defines <c>vec4 shade()</c>, which returns a colour that is not premultiplied.
 /// It can read the point's <c>localPosition</c>, <c>localNormal</c>, <c>worldPosition</c>, <c>worldNormal</c> and <c>uv</c>, the material's
-/// <c>tint</c>, <c>parameters</c> and <c>image</c> (white without a texture) and the scene's <c>ambient</c> light, and it can call:
+/// <c>tint</c>, <c>parameters</c> and <c>image</c> (white without a texture) and the scene's <c>ambient</c> light. It may set
+/// <c>emission</c>, from 0 to 1, the share of its colour that the point gives off as light of its own, which blooms. It can call:
 /// <list type="bullet">
 /// <item><c>sunlight()</c>: the share of the main light that no shadow takes;</item>
 /// <item><c>light(sun)</c>: all the light on the point, given that share;</item>
+/// <item><c>reflected()</c>: what a <see cref="Effects.PlanarReflection"/> shows at this pixel, premultiplied; clear where there is none;</item>
 /// <item><c>onFace(point)</c>: the two coordinates of a point that run along an axis-aligned face;</item>
 /// <item>
 /// <c>uvInQuad()</c>: <c>uv</c> held within its quad, for atlases; a pixel that a quad only grazes is shaded at a point outside it. Quads

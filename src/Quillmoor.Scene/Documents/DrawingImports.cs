@@ -15,7 +15,7 @@ public sealed class DrawingImports(GameplayController scene)
     /// <summary>Makes a picture from <see cref="UserFiles.ReadPicture"/> float over the selected layer at the given size.</summary>
     public void ImportPngFileEditor(Bitmap picture, int width, int height) => Float(picture.FitTo(width, height));
 
-    /// <summary>Adds picture n as a layer of frame n, behind all others. It cannot be undone.</summary>
+    /// <summary>Adds picture n, brought to the given size, as a layer of frame n, behind all others. It cannot be undone.</summary>
     public void ImportGifFileEditor(IReadOnlyList<Bitmap> frames, int width, int height)
     {
         scene.SelectionActions.PasteSelection();

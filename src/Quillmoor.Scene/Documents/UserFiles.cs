@@ -16,6 +16,13 @@ public static class UserFiles
 
     public static IReadOnlyList<Bitmap> ReadGifFrames(string path) => Read(() => GifCodec.Decode(File.ReadAllBytes(path)));
 
+    /// <summary>Every frame of a GIF brought to the given size as it is decoded, so that the file's own size is held only once.</summary>
+    public static IReadOnlyList<Bitmap> ReadGifFrames(string path, int width, int height) =>
+        Read(() => GifCodec.Decode(File.ReadAllBytes(path), canvas => canvas.RescaleBilinear(width, height)));
+
+    /// <summary>The first frame of a GIF and the count of its frames.</summary>
+    public static (Bitmap First, int FrameCount) ReadGifPreview(string path) => Read(() => GifCodec.DecodeFirst(File.ReadAllBytes(path)));
+
     public static MeshData ReadMesh(string path) => Read(path, ObjReader.Read);
 
     public static ProjectDocument ReadVox(string path, ILogger log) => Read(path, stream => VoxImporter.LoadAllFromVox(stream, log));

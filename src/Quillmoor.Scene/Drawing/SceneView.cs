@@ -1,7 +1,9 @@
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Rendering.Effects;
 using Quillmoor.Scene.Drawing.Aids;
 using Quillmoor.Scene.Drawing.Gizmos;
+using Quillmoor.Scene.Effects;
 using Quillmoor.Scene.Modes;
 
 namespace Quillmoor.Scene.Drawing;
@@ -30,7 +32,18 @@ public sealed class SceneView : ISceneMode
         _sheet = new DrawingSheet(scene.Document, scene.View, scene.Tools, Models.Shapes);
         _planes = new EditingPlanes(scene.Document, scene.View, scene.Tools, Models.Shapes);
         _previews = new ToolPreviews(scene.Tools, scene.Gesture, scene.Edit.Line, Models.Shapes);
+        Effects = new ScreenEffectsController(queue);
+        scene.WasReset += Effects.ResetScreenEffectAvailability;
     }
+
+    /// <summary>The base floor's mirror image of the models, shown only out of editor mode.</summary>
+    public PlanarReflection FloorReflection { get; } = Ground.MakeReflection();
+
+    /// <summary>Whether this frame shows the floor's reflection.</summary>
+    public bool ShowsReflection => _queue.Reflection is not null;
+
+    /// <summary>The studio's particles and filters, shown only out of editor mode.</summary>
+    public ScreenEffectsController Effects { get; }
 
     /// <summary>For screens and modes that show models or guides of their own: submit them during the late update.</summary>
     public ModelDrawer Models { get; }
@@ -66,6 +79,10 @@ public sealed class SceneView : ISceneMode
 
         _scene.Selection.FollowSelectedLayer(_scene.Document);
         Gizmos.Update();
+        Effects.IsEditorMode = _scene.Modes.IsEditorMode;
+        Effects.UpdateFrame(_scene.Spaces);
+        var reflects = _scene is { Modes.IsEditorMode: false, Modes.IsRenderingAR: false, Is2DScene: false, View.ShowBaseFloor: true };
+        _queue.Reflection = reflects ? FloorReflection : null;
     }
 
     /// <summary>Submits this frame's models and all that the editors draw around them.</summary>
@@ -98,7 +115,7 @@ public sealed class SceneView : ISceneMode
         }
         else
         {
-            _ground.Draw(modes.IsVoxelizerMode ? VoxelizerGuest() : null);
+            _ground.Draw(modes.IsVoxelizerMode ? VoxelizerGuest() : null, ShowsReflection);
         }
 
         if (_scene.SelectedSpace is { } model)
@@ -108,13 +125,17 @@ public sealed class SceneView : ISceneMode
         }
 
         Gizmos.Draw(Models.Shapes);
+        DrawParticles();
+        DrawReflected();
     }
 
-    /// <summary>Submits the models and the floating selection, and nothing else, for a capture.</summary>
+    /// <summary>Submits the models, the floating selection and the particles, and nothing else, for a capture.</summary>
     public void ManualRenderModels()
     {
         _document.DrawAll();
         DrawSelection();
+        DrawParticles();
+        DrawReflected();
     }
 
     /// <summary>Submits the models for one camera only, such as a reflection's.</summary>
@@ -145,6 +166,16 @@ public sealed class SceneView : ISceneMode
             Models.RenderSelection(selection);
         }
     }
+
+    private void DrawReflected()
+    {
+        if (ShowsReflection)
+        {
+            ManualRenderModelsFromCamera(FloorReflection.Camera);
+        }
+    }
+
+    private void DrawParticles() => Effects.DrawParticles(_scene.Camera, -_scene.Camera.LocalPosition.Z);
 
     private Bounds? VoxelizerGuest() => (VoxelizerResult, VoxelizerMeshBounds) switch
     {

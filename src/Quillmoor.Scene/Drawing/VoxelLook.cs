@@ -45,6 +45,7 @@ public readonly record struct VoxelLook(bool ShowsGrid = false, bool IsFaded = f
             vec4 cell = texture(image, (border + clamp((at - border) / max(fwidth(uv * size), 1e-4), -0.5, 0.5)) / size);
             float opacity = min(cell.a * (255.0 / 127.0), 1.0);
             float glow = max(cell.a * 255.0 - 127.0, 0.0) / 128.0;
+            emission = glow;
 
             // A glow outshines the ambient light, so in flat light it leaves the colour as it is.
             vec3 color = mix(cell.rgb * light(sunlight()), cell.rgb + 0.25 * (1.0 - ambient), glow);

@@ -99,6 +99,9 @@ public sealed class VoxelCommandQueue
 
     internal bool IsRecording => !_isReplaying && !Scene.IsParked;
 
+    /// <summary>How many steps an undo could take back, one by one.</summary>
+    public int StepsInEffect => _stepsInEffect;
+
     public bool HasUndo() => _stepsInEffect > 0;
 
     public bool HasRedo() => _stepsInEffect < _stepCount;

@@ -8,7 +8,9 @@ namespace Quillmoor.Screens.Editing;
 /// One screen's view of the scene. Gestures and framing change these values; <see cref="Update"/> carries them to the scene's camera.
 /// A drawing is always seen from the front, and the isometric view always from its own pitch.
 /// </summary>
-public sealed class OrbitCamera(GameplayController scene)
+/// <param name="rig">The camera that this view moves: a game mode's own, so that nothing of its pose reaches the editor; by default
+/// the scene's.</param>
+public sealed class OrbitCamera(GameplayController scene, CameraRig? rig = null)
 {
     private const float DegreesPerScreen = 360f;
     private const float LargestScroll = 10f;
@@ -16,6 +18,7 @@ public sealed class OrbitCamera(GameplayController scene)
     private const float TurnRate = 10f;
     private const float GlideRate = 100f;
     private const float ArrivalAngle = 0.1f;
+    private const float ArrivalScale = 0.001f;
 
     /// <inheritdoc cref="CameraPose.Rotation"/>
     public Vector2 Rotation { get; set; }
@@ -29,13 +32,16 @@ public sealed class OrbitCamera(GameplayController scene)
     /// <summary>The rotation that the view is easing to, if any.</summary>
     public Vector2? TargetRotation { get; set; }
 
-    public bool IsTurning => TargetRotation is not null;
+    /// <summary>The zoom that the view is easing to, if any. It arrives with the turn, or by itself when there is none.</summary>
+    public float? TargetScale { get; set; }
+
+    public bool IsTurning => TargetRotation is not null || TargetScale is not null;
 
     /// <summary>Setting it ends a turn under way.</summary>
     public CameraPose Pose
     {
         get => new(Rotation, Scale, Target);
-        set => (Rotation, Scale, Target, TargetRotation) = (value.Rotation, value.Scale, value.Target, null);
+        set => (Rotation, Scale, Target, TargetRotation, TargetScale) = (value.Rotation, value.Scale, value.Target, null, null);
     }
 
     /// <summary>Leaves the scene's pitch and yaw alone, as a tool screen does over a room.</summary>
@@ -47,7 +53,10 @@ public sealed class OrbitCamera(GameplayController scene)
     /// <summary>How the world's axes look from the camera.</summary>
     public Quaternion WorldOrientation => Quaternion.Inverse(Euler.ToRotation(Rotation.X, -Rotation.Y));
 
-    private CameraRig Rig => scene.Rig;
+    private CameraRig Rig => rig ?? scene.Rig;
+
+    // A mode shows its own world, which is never a drawing.
+    private bool Is2DScene => rig is null && scene.Is2DScene;
 
     private bool IsIsometric => Rig.ViewType == ViewType.Isometric45;
 
@@ -55,14 +64,14 @@ public sealed class OrbitCamera(GameplayController scene)
     public static float ScaleFor(Int3 size) => (size.X + size.Y + size.Z) / 3f / 6f;
 
     /// <param name="movement">Of the pointer, in pixels.</param>
-    public void Orbit(Vector2 movement) => Rotation -= new Vector2(movement.Y, movement.X) / scene.Camera.ScreenSize.Y * DegreesPerScreen;
+    public void Orbit(Vector2 movement) => Rotation -= new Vector2(movement.Y, movement.X) / Rig.Camera.ScreenSize.Y * DegreesPerScreen;
 
     /// <summary>Slides the view so that the scene follows the pointer; a drawing follows it exactly.</summary>
     /// <param name="movement">Of the pointer, in pixels.</param>
     public void Pan(Vector2 movement)
     {
-        var (camera, pivot) = (scene.Camera, Rig.CameraPivot);
-        var unitsPerPixel = scene.Is2DScene
+        var (camera, pivot) = (Rig.Camera, Rig.CameraPivot);
+        var unitsPerPixel = Is2DScene
             ? 2f * camera.OrthographicSize / camera.PixelRect.Height
             : -camera.LocalPosition.Z / camera.ScreenSize.Y;
         var up = IsIsometric && PansAlongGround ? Vector3.Cross(pivot.Right, Vector3.UnitY) : pivot.Up;
@@ -78,7 +87,7 @@ public sealed class OrbitCamera(GameplayController scene)
     /// <summary>Shows the front of a box of world cells as large as it fits into an area of window pixels, in an orthographic view.</summary>
     public void Fit(IntBox cells, Rect area)
     {
-        var window = scene.Camera.ScreenSize;
+        var window = Rig.Camera.ScreenSize;
         var unitsPerPixel = Math.Max(cells.Size.X / area.Width, cells.Size.Y / area.Height);
         Scale = unitsPerPixel * window.Y / (2f * CameraRig.BaseOrthographicSize);
         Target = Bounds.Of(cells).Center + new Vector3(((window / 2f) - area.Center) * unitsPerPixel, 0f);
@@ -95,12 +104,25 @@ public sealed class OrbitCamera(GameplayController scene)
         _ => Vector2.Zero,
     };
 
+    /// <summary>Starts to turn to a pitch and yaw, in degrees, and to zoom to a scale on the way.</summary>
+    public void TurnTo(Vector2 rotation, float scale) => (TargetRotation, TargetScale) = (rotation, scale);
+
     /// <summary>Advances a turn and the pivot's glide by one frame, and places the scene's camera.</summary>
     public void Update(float deltaTime)
     {
+        var share = Math.Min(deltaTime * TurnRate, 1f);
         if (TargetRotation is { } target)
         {
-            EaseTo(Permitted(target), Math.Min(deltaTime * TurnRate, 1f));
+            EaseTo(Permitted(target), share);
+        }
+
+        if (TargetScale is { } scale)
+        {
+            Scale += (scale - Scale) * share;
+            if (TargetRotation is null && MathF.Abs(scale - Scale) <= ArrivalScale)
+            {
+                (Scale, TargetScale) = (scale, null);
+            }
         }
 
         Place(Math.Min(deltaTime * GlideRate, 1f));
@@ -124,11 +146,12 @@ public sealed class OrbitCamera(GameplayController scene)
         if (MathF.Abs(remaining.X) <= ArrivalAngle && MathF.Abs(remaining.Y) <= ArrivalAngle)
         {
             (Rotation, TargetRotation) = (target, null);
+            (Scale, TargetScale) = (TargetScale ?? Scale, null);
         }
     }
 
     private Vector2 Permitted(Vector2 rotation) =>
-        scene.Is2DScene ? Vector2.Zero : IsIsometric ? rotation with { X = CameraRig.Isometric45 } : rotation;
+        Is2DScene ? Vector2.Zero : IsIsometric ? rotation with { X = CameraRig.Isometric45 } : rotation;
 
     private void Place(float glide)
     {

@@ -217,7 +217,7 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
     private void Action_Add() => PerformSegue<PixelModelSearchPopupMenuViewController>();
 
     // A floating selection stays afloat: it is what the export screen then shows and writes.
-    private void Action_Export()
+    protected virtual void Action_Export()
     {
         Gestures.Finish();
         Playback.Stop();

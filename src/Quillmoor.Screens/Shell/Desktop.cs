@@ -4,6 +4,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Services;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Windowing;
+using Quillmoor.UI.Localization;
 
 namespace Quillmoor.Screens.Shell;
 
@@ -25,6 +26,9 @@ public sealed record Desktop
     public required ILogger Log { get; init; }
 
     public CultureInfo Culture { get; init; } = CultureInfo.CurrentUICulture;
+
+    /// <summary>The language of the app's texts, one of <see cref="Languages.Supported"/> or another that falls back to English.</summary>
+    public string Language { get; init; } = Languages.FromSystem();
 
     public TimeProvider Calendar { get; init; } = TimeProvider.System;
 

@@ -1,5 +1,6 @@
-using Quillmoor.Games;
+using Quillmoor.Games.Preview;
 using Quillmoor.Screens.Pixel.Export;
+using Quillmoor.Screens.Studio.Effects;
 
 namespace Quillmoor.Screens.Studio;
 
@@ -17,6 +18,11 @@ public partial class AnimationRecordMenuViewController
     ];
 
     private readonly MenuSegue<AnimationScreencaptureMenuViewController> _nextSegue = new();
+    private readonly MenuSegue<AnimationMenuViewController> _effectsSegue = new();
+    private readonly MenuSegue<AnimationOverlayMenuViewController> _overlaySegue = new();
+    private readonly MenuSegue<AnimationAOMenuViewController> _aoSegue = new();
+    private readonly MenuSegue<AnimationGlowMenuViewController> _glowSegue = new();
+    private readonly MenuSegue<AnimationLightingMenuViewController> _lightingSegue = new();
     private readonly Outlet<Element> _frame = new("Frame");
     private readonly Outlet<Element> _outletFrame = new("Outlet-Frame");
     private readonly Outlet<Label> _failRecordMessage = new("Fail");
@@ -92,11 +98,11 @@ public partial class AnimationRecordMenuViewController
     /// menu is not built stays hidden, and the row with it.
     /// </summary>
     private Element EffectTabs() => Row(
-        EffectTab("Effects Tab", "tab_studio_effects", Icon.Sparkle, Analytics.RenderEffectsClicked, open: null),
-        EffectTab("Overlay Tab", "tab_studio_filters", Icon.Filter, Analytics.RenderFiltersClicked, open: null),
-        EffectTab("AO Tab", "tab_studio_ao", Icon.CircleShadow, Analytics.RenderAOClicked, open: null),
-        EffectTab("Glow Tab", "tab_studio_glow", Icon.Lightbulb, Analytics.RenderGlowClicked, open: null),
-        EffectTab("Lighting Tab", "tab_studio_light", Icon.WeatherSunny, Analytics.RenderLightClicked, open: null))
+        EffectTab("Effects Tab", "tab_studio_effects", Icon.Sparkle, Analytics.RenderEffectsClicked, _effectsSegue),
+        EffectTab("Overlay Tab", "tab_studio_filters", Icon.Filter, Analytics.RenderFiltersClicked, _overlaySegue),
+        EffectTab("AO Tab", "tab_studio_ao", Icon.CircleShadow, Analytics.RenderAOClicked, _aoSegue),
+        EffectTab("Glow Tab", "tab_studio_glow", Icon.Lightbulb, Analytics.RenderGlowClicked, _glowSegue),
+        EffectTab("Lighting Tab", "tab_studio_light", Icon.WeatherSunny, Analytics.RenderLightClicked, _lightingSegue))
         .Named("Effect Tabs").Gap(4f).EachFrame(row => row.Active = row.Children.Any(tab => tab.Active));
 
     private Button EffectTab(string name, string key, Icon icon, string usageEvent, MenuSegue? open)

@@ -1,5 +1,5 @@
+using Quillmoor.Games.Preview;
 using Quillmoor.Core.Models;
-using Quillmoor.Games;
 using Microsoft.Extensions.Logging;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing;
@@ -203,7 +203,7 @@ public partial class AnimationRecordMenuViewController : PanelScreen
 
     private void PreviewMotion()
     {
-        var duration = CameraMovementSelection.DurationOf(CameraMovementType);
+        var duration = CameraMovements.DurationOf(CameraMovementType);
         _timer += DeltaTime;
         if (_timer >= duration)
         {

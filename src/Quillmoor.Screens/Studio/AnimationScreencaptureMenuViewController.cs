@@ -1,5 +1,5 @@
+using Quillmoor.Games.Preview;
 using Microsoft.Extensions.Logging;
-using Quillmoor.Games;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Pixel.Export;
@@ -52,7 +52,7 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
 
     private FrameRecorder? Recording => Studio.Recording;
 
-    private float Duration => CameraMovementSelection.DurationOf(VideoType);
+    private float Duration => CameraMovements.DurationOf(VideoType);
 
     /// <summary>The size of a capture in a window of this size, as the setup screens show it.</summary>
     public static (int Width, int Height) GetResolution(AppRun run) =>
@@ -104,6 +104,9 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
 
         (_state, _timer, _antialiasingProgress, _videoPath) = (VideoRecordState.Ready, 0f, 0, null);
         ShowProgress(0f);
+
+        // Every capture starts its particles from the seed, so two captures of one scene agree frame for frame.
+        Run.SceneView.Effects.RestartParticles();
         if (IsVideo)
         {
             var name = $"recording_{Run.Desktop.Calendar.GetLocalNow():yyyy_MM_dd_HH_mm_ss_fff}.mp4";

@@ -1,4 +1,4 @@
-using Quillmoor.Games;
+using Quillmoor.Games.Preview;
 using Quillmoor.Scene.State;
 
 namespace Quillmoor.Screens.Studio;
@@ -15,7 +15,7 @@ public static class CameraMotion
     /// </summary>
     public static void Apply(CameraRig rig, CameraMovementType motion, float time, Vector3 focus)
     {
-        var duration = CameraMovementSelection.DurationOf(motion);
+        var duration = CameraMovements.DurationOf(motion);
         var phase = float.DegreesToRadians(time / duration * 360f);
         var (cos, sin) = (MathF.Cos(phase), MathF.Sin(phase));
         var (yaw, pitch, scale) = motion switch

@@ -13,6 +13,65 @@ public static class Languages
         "Italian", "Japanese", "Korean", "Norwegian", "Portuguese", "Spanish", "Swedish", "Turkish", "Ukrainian", "Vietnamese",
     ];
 
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    private static readonly Dictionary<string, string> Tags = new()
+    {
+        ["ChineseSimplified"] = "zh-Hans",
+        ["ChineseTraditional"] = "zh-Hant",
+        ["Dutch"] = "nl",
+        [English] = "en",
+        ["Finnish"] = "fi",
+        ["French"] = "fr",
+        ["German"] = "de",
+        ["Greek"] = "el",
+        ["Hindi"] = "hi",
+        ["Indonesian"] = "id",
+        ["Italian"] = "it",
+        ["Japanese"] = "ja",
+        ["Korean"] = "ko",
+        ["Norwegian"] = "nb",
+        ["Portuguese"] = "pt",
+        ["Spanish"] = "es",
+        ["Swedish"] = "sv",
+        ["Turkish"] = "tr",
+        ["Ukrainian"] = "uk",
+        ["Vietnamese"] = "vi",
+    };
+
+    /// <summary>
+    /// The user's language: on Linux from the first of LC_ALL, LC_MESSAGES and LANG that is set, elsewhere the language of
+    /// the system's interface.
+    /// </summary>
+    public static string FromSystem() =>
+        OperatingSystem.IsLinux() ? FromEnvironment(Environment.GetEnvironmentVariable) : Of(CultureInfo.CurrentUICulture);
+
+    /// <summary>The language named by the locale variables that <paramref name="variable"/> reads, English when none is set.</summary>
+    public static string FromEnvironment(Func<string, string?> variable) =>
+        LocaleVariables.Select(variable).FirstOrDefault(value => !string.IsNullOrEmpty(value)) is { } locale ? OfLocale(locale) : English;
+
+    /// <summary>The language of a POSIX locale such as fr_FR.UTF-8, sr_RS@latin or C.</summary>
+    public static string OfLocale(string locale)
+    {
+        var name = locale.Split('.', '@')[0].Replace('_', '-');
+        if (name is "" or "C" or "POSIX")
+        {
+            return English;
+        }
+
+        try
+        {
+            return Of(CultureInfo.GetCultureInfo(name));
+        }
+        catch (CultureNotFoundException)
+        {
+            return English;
+        }
+    }
+
+    /// <summary>The language's BCP 47 tag, which picks the right forms of the characters that Chinese and Japanese share.</summary>
+    public static string TagOf(string language) => Tags.GetValueOrDefault(language, "en");
+
     /// <summary>The name of a culture's language, supported or not.</summary>
     public static string Of(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
     {

@@ -90,6 +90,16 @@ public sealed class LayoutTests : CanvasFixture
     }
 
     [Fact]
+    public void Japanese_text_breaks_between_characters_rather_than_at_its_one_space()
+    {
+        var glyph = Root.Add(new Label { Text = "あ", Padding = 0f, Anchor = Anchor.Center }).Size;
+        var label = Root.Add(new Label { Text = "あいう かきくけこさしすせそたちつてと", Padding = 0f, Wraps = true, Anchor = Anchor.TopEdge });
+        label.Width = 10.5f * glyph.X;
+
+        Assert.Equal(2f * glyph.Y, label.Size.Y);
+    }
+
+    [Fact]
     public void A_keyed_label_follows_the_language_until_it_is_given_a_text()
     {
         var (keyed, overwritten) = (Root.Add(new Label { Key = "save" }), Root.Add(new Label { Key = "save" }));

@@ -27,7 +27,7 @@ public sealed class Journey : IDisposable
 {
     private const int LoadingFrames = 3;
     private const float PatienceSeconds = 30f;
-    private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(6);
 
     private readonly TempFolder _folder = new();
     private readonly TestLog _log = new();

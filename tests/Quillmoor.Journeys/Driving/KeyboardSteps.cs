@@ -42,6 +42,23 @@ public static class KeyboardSteps
             }
         }
 
+        /// <summary>
+        /// Writes through an input method, as a user of Chinese, Japanese, Korean or Hindi does: each step is the text still being
+        /// composed, shown in the field but not yet part of it, until <see cref="Commit"/>.
+        /// </summary>
+        public void Compose(params string[] steps)
+        {
+            Assert.True(app.Window.TextInputArea is not null, $"No text field has the focus. {app.Describe()}");
+            foreach (var step in steps)
+            {
+                app.Send(new CompositionEvent(step, step.Length));
+                app.Step();
+            }
+        }
+
+        /// <summary>Ends a composition: the input method hands over the text that the user chose.</summary>
+        public void Commit(string text) => app.Send(new CompositionEvent("", 0), new TextEvent(text));
+
         /// <summary>Clicks a text field and replaces what it holds.</summary>
         public void Fill(string label, string text)
         {

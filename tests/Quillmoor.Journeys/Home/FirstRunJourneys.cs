@@ -19,10 +19,14 @@ public sealed class FirstRunJourneys
         app.Click("Pixel");
         app.WaitFor<InstallSourceQuestionMenuViewController>();
         app.Click("Google");
-        app.WaitFor<NavigationMenuViewController>();
 
-        // There is no tutorial yet, so the offer is passed by and still stands.
-        Assert.Equal((false, 2, true), (settings.ShouldVerifyAnalyticsForNewUser.Value, settings.UserFocusType.Value, settings.ShowTutorial.Value));
+        // The tutorial is offered once; passing it by keeps it from being offered again.
+        app.WaitFor<DualGameStartMenuViewController>();
+        app.ShouldSee("Voxel");
+        app.Settle();
+        app.Click("Exit");
+        app.WaitFor<NavigationMenuViewController>();
+        Assert.Equal((false, 2, false), (settings.ShouldVerifyAnalyticsForNewUser.Value, settings.UserFocusType.Value, settings.ShowTutorial.Value));
         Assert.Equal(["app_open", "new_user_type_pixel", "new_user_from_google"], app.Events.Take(3));
 
         app.Click("Settings Button");
@@ -39,6 +43,22 @@ public sealed class FirstRunJourneys
 
         // Without ads there is nothing to choose about them.
         Assert.False(app.Find<Button>("Ads Consent Button").IsEnabled);
+    }
+
+    [Fact]
+    public void The_3D_choice_of_the_first_run_offer_starts_the_lesson()
+    {
+        using var app = PastTheTerms();
+        app.Click("Voxel");
+        app.WaitFor<InstallSourceQuestionMenuViewController>();
+        app.Click("Google");
+
+        app.WaitFor<DualGameStartMenuViewController>();
+        app.Settle();
+        app.Click("Voxel");
+
+        app.WaitFor<Screens.Tutorials.TutorialWorldMenuViewController>();
+        Assert.Equal(("VoxelDog", false), (app.Run.Scene.Files.CurrentFileName, app.Run.Settings.ShowTutorial.Value));
     }
 
     [Fact]

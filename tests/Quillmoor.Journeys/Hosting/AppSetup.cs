@@ -25,4 +25,7 @@ public sealed record AppSetup
     public Action<AppRun>? Prepare { get; init; }
 
     public Action<MenuTree> Screens { get; init; } = AppScreens.Declare;
+
+    /// <summary>The language of the app's texts, by its table's name.</summary>
+    public string Language { get; init; } = "English";
 }

@@ -32,6 +32,7 @@ public sealed class SteppedApp : IDisposable
             Opener = Opener,
             Log = log,
             Culture = CultureInfo.InvariantCulture,
+            Language = setup.Language,
             Random = new Random(1),
         });
         if (setup.IsReturningUser)

@@ -82,6 +82,37 @@ public sealed class SceneLookTests : IDisposable
         Assert.Equal(plain.Pixels, camera.TakeHiResShot().Pixels);
     });
 
+    [Fact]
+    public void Out_of_editor_mode_the_floor_reflects_the_model_and_back_in_it_no_longer() => Play(stage =>
+    {
+        var view = new SceneView(_scene, stage.Queue);
+        (_scene.Rig.XRotation, _scene.Lights.Shadows) = (12f, false);
+        var editing = Show();
+        _scene.Modes.IsEditorMode = false;
+        var studio = Show();
+        var painted = stage.Renderer.ReflectionsPainted;
+
+        // Where the model's mirror image lies, seen through the floor.
+        var below = _scene.Camera.WorldToScreenPoint(new Vector3(3.5f, -4.5f, 3.5f));
+        var (plain, mirrored) = (editing[(int)below.X, (int)below.Y], studio[(int)below.X, (int)below.Y]);
+        Assert.True(mirrored.G - mirrored.R > plain.G - plain.R + 15, $"{plain} then {mirrored}");
+        Assert.True(painted > 0);
+
+        _scene.Modes.IsEditorMode = true;
+        Assert.Equal(editing.Pixels, Show().Pixels);
+        Assert.Equal(painted, stage.Renderer.ReflectionsPainted);
+
+        Bitmap Show()
+        {
+            stage.Queue.Clear();
+            _scene.Camera.ScreenSize = new Vector2(Side);
+            view.UpdateFrame();
+            view.LateUpdateFrame();
+            stage.Renderer.UpdateScene(stage.Queue, _scene.Camera, Side, Side);
+            return stage.Window();
+        }
+    });
+
     public void Dispose()
     {
         _temp.Dispose();

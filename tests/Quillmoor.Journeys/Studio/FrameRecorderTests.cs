@@ -1,6 +1,6 @@
+using Quillmoor.Games.Preview;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Engine.Rendering;
-using Quillmoor.Games;
 using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.Journeys.Studio;
@@ -25,7 +25,7 @@ public sealed class FrameRecorderTests : IDisposable
             time += FrameRecorder.FrameLength;
             count++;
         }
-        while (time < CameraMovementSelection.DurationOf(motion));
+        while (time < CameraMovements.DurationOf(motion));
 
         Assert.Equal(frames, count);
     }

@@ -33,7 +33,8 @@ public abstract class Tour<TSelf> : ITour
     public void The_screen_is_in_order(string name)
     {
         var (stop, window) = (Stops.Single(stop => stop.Name == name), TourWindow.FromEnvironment());
-        using var app = new Journey(stop.Setup with { Width = window.Width, Height = window.Height, DisplayScale = window.Scale });
+        using var app = new Journey(
+            stop.Setup with { Width = window.Width, Height = window.Height, DisplayScale = window.Scale, Language = window.Language });
 
         stop.Reach(app);
         app.Send(new MouseLeaveEvent());

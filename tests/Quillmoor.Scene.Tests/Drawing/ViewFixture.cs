@@ -12,8 +12,8 @@ public class ViewFixture : SceneFixture
 
     public SceneView View { get; }
 
-    /// <summary>The submissions that show cells.</summary>
-    public IEnumerable<Submission> ModelDraws => Queue.Submissions.Where(draw => draw.Material.Texture is not null);
+    /// <summary>The submissions that show cells to the scene's camera.</summary>
+    public IEnumerable<Submission> ModelDraws => Queue.Submissions.Where(draw => draw.Material.Texture is not null && draw.IsSeenBy(Scene.Camera));
 
     public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"Expected {expected} but got {actual}.");

@@ -46,6 +46,26 @@ public sealed class LocalizationTests : IDisposable
     public void Cultures_map_to_table_names(string culture, string language) =>
         Assert.Equal(language, Languages.Of(new CultureInfo(culture)));
 
+    [Theory]
+    [InlineData("", "", "fr_FR.UTF-8", "French")]
+    [InlineData("", "ja_JP.UTF-8", "de_DE.UTF-8", "Japanese")]
+    [InlineData("hi_IN", "de_DE.UTF-8", "", "Hindi")]
+    [InlineData("", "", "zh_TW.UTF-8", "ChineseTraditional")]
+    [InlineData("", "", "nb_NO.UTF-8", "Norwegian")]
+    [InlineData("", "", "pt_BR.UTF-8@euro", "Portuguese")]
+    [InlineData("", "", "ru_RU.UTF-8", "English")]
+    [InlineData("C.UTF-8", "", "de_DE.UTF-8", "English")]
+    [InlineData("", "", "", "English")]
+    [InlineData("", "", "no such locale", "English")]
+    public void The_language_comes_from_the_first_locale_variable_that_is_set(string all, string messages, string lang, string language)
+    {
+        var variables = new Dictionary<string, string> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        var chosen = Languages.FromEnvironment(variables.GetValueOrDefault);
+        var texts = new LocalizationController(Resources, _log, chosen);
+
+        Assert.Equal(language, texts.GetLanguageFileName(chosen));
+    }
+
     [Fact]
     public void A_new_locale_reaches_every_language_and_the_check_finds_what_is_left()
     {

@@ -36,13 +36,30 @@ internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, f
 
     private bool Fits(string text) => typesetter.Shape(text, weight).Width <= width + Tolerance;
 
-    /// <summary>After the last word that fits, or within a word that is too long, as in scripts without spaces.</summary>
+    /// <summary>
+    /// After the last word that fits, or between two Chinese or Japanese characters, or else within a word that is too long.
+    /// A line never starts with a closing mark such as 。 or 」, nor ends with an opening one.
+    /// </summary>
     private int WrapPoint(string text)
     {
         var fitting = Math.Max(FittingLength(text, width), StringInfo.GetNextTextElementLength(text));
-        var space = text.LastIndexOf(' ', Math.Min(fitting, text.Length - 1));
-        return space > 0 ? space : fitting;
+        for (var end = Math.Min(fitting, text.Length - 1); end > 0; end--)
+        {
+            if (text[end] == ' ' || ((IsIdeographic(text[end - 1]) || IsIdeographic(text[end])) && CanBreakBetween(text[end - 1], text[end])))
+            {
+                return end;
+            }
+        }
+
+        return fitting;
     }
+
+    /// <summary>Han, kana and the full-width forms, whose lines break between any two characters.</summary>
+    private static bool IsIdeographic(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    private static bool CanBreakBetween(char before, char after) =>
+        !char.IsLowSurrogate(after) && !"、。，．・：；！？）」』】〕〉》ーゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々〜…,.!?)".Contains(after) &&
+        !"（「『【〔〈《(".Contains(before) && !(char.IsAsciiLetterOrDigit(before) && char.IsAsciiLetterOrDigit(after));
 
     private int FittingLength(string text, float room)
     {

@@ -13,6 +13,9 @@ internal sealed class Typesetter : IDisposable
     private readonly HashSet<(int, FontWeight)> _sought = [];
     private readonly Dictionary<(string, FontWeight), ShapedLine> _lines = [];
 
+    /// <summary>The BCP 47 tag of the texts' language; the system's fonts are asked for its forms of shared characters first.</summary>
+    public string Language { get; set; } = "en";
+
     public ShapedLine Shape(string text, FontWeight weight)
     {
         if (!_lines.TryGetValue((text, weight), out var line))
@@ -26,6 +29,21 @@ internal sealed class Typesetter : IDisposable
         }
 
         return line;
+    }
+
+    /// <summary>The first character that neither the app's font nor any of the system's can draw, if there is one.</summary>
+    public string? FindMissingGlyph(string text, FontWeight weight)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!Rune.IsWhiteSpace(rune) && !Rune.IsControl(rune) && Rune.GetUnicodeCategory(rune) is not UnicodeCategory.Format
+                && !FaceFor(rune.Value, weight).Has(rune.Value))
+            {
+                return rune.ToString();
+            }
+        }
+
+        return null;
     }
 
     public void Dispose()
@@ -120,7 +138,7 @@ internal sealed class Typesetter : IDisposable
         }
 
         var found = SKFontManager.Default.MatchCharacter(
-            null, (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, null, codePoint);
+            null, (int)weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright, [Language], codePoint);
         if (found is null)
         {
             return null;

@@ -30,10 +30,36 @@ internal sealed class ScenePainter(Device device) : IDisposable
     private readonly ShaderProgram _copy = new(device.GL, ShaderSources.ScreenVertex, CopySource);
     private readonly ShadowMap _shadows = new(device);
     private readonly SurfacePainter _surfaces = new(device);
+    private readonly PostProcessing _effects = new(device);
 
-    public void Paint(DrawList draws, View view, SceneTarget target)
+    /// <param name="reflection">What surfaces read with <c>reflected()</c>.</param>
+    public void Paint(DrawList draws, View view, SceneTarget target, GpuImage? reflection = null)
     {
-        var shadows = _shadows.Update(draws, view.Lighting) ? _shadows : null;
+        _surfaces.Reflection = reflection;
+        PaintScene(draws, view, target);
+        _surfaces.Reflection = null;
+
+        // The one place where effects come in: over the finished picture, before anything else sees it.
+        if (!view.Effects.IsNone)
+        {
+            _effects.Apply(target, view);
+        }
+    }
+
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _surfaces.Dispose();
+        _shadows.Dispose();
+        _copy.Dispose();
+        _sky.Dispose();
+    }
+
+    private void PaintScene(DrawList draws, View view, SceneTarget target)
+    {
+        var (withGlow, withDepth) = (view.Effects.NeedsGlow, view.Effects.NeedsDepth);
+        // A reflection's draws are others than the picture's, whose shadows are kept.
+        var shadows = !view.IsMirrored && _shadows.Update(draws, view.Lighting) ? _shadows : null;
         target.Resize(view.Width, view.Height);
         target.Picture.Bind();
         _sky.Use();
@@ -50,6 +76,7 @@ internal sealed class ScenePainter(Device device) : IDisposable
 
         if (area.IsEmpty)
         {
+            target.ClearExtras(withGlow, withDepth);
             return;
         }
 
@@ -57,9 +84,9 @@ internal sealed class ScenePainter(Device device) : IDisposable
         device.GL.Scissor((int)area.X, (int)area.Y, (uint)area.Width, (uint)area.Height);
         try
         {
-            target.BindSamples();
+            target.BindSamples(withGlow);
             PaintForeground(draws, view, shadows);
-            target.Resolve(area);
+            target.Resolve(area, withGlow, withDepth);
             target.Picture.Bind();
             target.Foreground.Image.Bind();
             _copy.Use();
@@ -69,14 +96,6 @@ internal sealed class ScenePainter(Device device) : IDisposable
         {
             device.GL.Disable(EnableCap.ScissorTest);
         }
-    }
-
-    public void Dispose()
-    {
-        _surfaces.Dispose();
-        _shadows.Dispose();
-        _copy.Dispose();
-        _sky.Dispose();
     }
 
     private void PaintForeground(DrawList draws, View view, ShadowMap? shadows)

@@ -28,7 +28,19 @@ internal sealed class ShaderProgram : IDisposable
 
     public void Set(string name, float value) => _gl.Uniform1(Locate(name), value);
 
+    public void Set(string name, Vector2 value) => _gl.Uniform2(Locate(name), value);
+
+    public void Set(string name, Vector3 value) => _gl.Uniform3(Locate(name), value);
+
     public void Set(string name, Vector4 value) => _gl.Uniform4(Locate(name), value);
+
+    public unsafe void Set(string name, Vector3[] values)
+    {
+        fixed (Vector3* first = values)
+        {
+            _gl.Uniform3(Locate(name), (uint)values.Length, (float*)first);
+        }
+    }
 
     public void Set(string name, Matrix4x4 value) => _gl.UniformMatrix4(Locate(name), 1, false, in value.M11);
 

@@ -13,6 +13,20 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>A Gaussian along <c>step</c>, nine texels wide in five smooth lookups of <c>image</c>.</summary>
+    public const string Blur = """
+        in vec2 place;
+        uniform sampler2D image;
+        uniform vec2 step;
+        out vec4 result;
+
+        void main() {
+            result = texture(image, place) * 0.2270270270
+                + (texture(image, place + step * 1.3846153846) + texture(image, place - step * 1.3846153846)) * 0.3162162162
+                + (texture(image, place + step * 3.2307692308) + texture(image, place - step * 3.2307692308)) * 0.0702702703;
+        }
+        """;
+
     public const string SurfaceVertex = """
         layout(location = 0) in vec3 position;
         layout(location = 1) in vec3 normal;
@@ -49,9 +63,15 @@ internal static class ShaderSources
         flat in vec2 cornerUv;
         uniform sampler2D image;
         uniform sampler2DShadow shadowMap;
+        uniform sampler2D reflection;
+        uniform vec2 reflectionArea;
         uniform vec4 tint, parameters;
         uniform float ambient, shadowTexel, leastAlpha;
-        out vec4 result;
+        layout(location = 0) out vec4 result;
+        layout(location = 1) out vec4 glowResult;
+
+        // How much of its colour the point gives off as light of its own, which blooms; a shader may set it.
+        float emission = 0.0;
 
         float sunlight() {
         #if {{(shadows ? 1 : 0)}}
@@ -63,6 +83,10 @@ internal static class ShaderSources
         #else
             return 1.0;
         #endif
+        }
+
+        vec4 reflected() {
+            return texture(reflection, gl_FragCoord.xy / reflectionArea);
         }
 
         float light(float sun) {
@@ -90,6 +114,7 @@ internal static class ShaderSources
         void main() {
             vec4 color = clamp(shade(), vec4(0.0, 0.0, 0.0, leastAlpha), vec4(1.0));
             result = vec4(color.rgb * color.a, color.a);
+            glowResult = vec4(color.rgb * clamp(emission, 0.0, 1.0), 1.0) * color.a;
         }
         """;
 }

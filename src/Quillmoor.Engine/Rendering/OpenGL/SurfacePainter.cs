@@ -7,6 +7,7 @@ internal sealed class SurfacePainter : IDisposable
 {
     private readonly Device _device;
     private readonly GpuImage _white;
+    private readonly GpuImage _clear;
     private readonly Dictionary<(Shader Shader, bool Shadows), ShaderProgram> _programs = [];
 
     public SurfacePainter(Device device)
@@ -15,7 +16,13 @@ internal sealed class SurfacePainter : IDisposable
         _white = new GpuImage(device.GL);
         _white.Resize(1, 1);
         _white.Write([Rgba.White], 0, 0, 1, 1);
+        _clear = new GpuImage(device.GL);
+        _clear.Resize(1, 1);
+        _clear.Write([default], 0, 0, 1, 1);
     }
+
+    /// <summary>The reflection that surfaces read with <c>reflected()</c>; none while null.</summary>
+    public GpuImage? Reflection { get; set; }
 
     /// <summary>Draws in the given order. Blending and depth writes follow the stage of each.</summary>
     public void Draw(IEnumerable<Submission> draws, in View view, ShadowMap? shadows)
@@ -35,7 +42,7 @@ internal sealed class SurfacePainter : IDisposable
             }
 
             Apply(program, material);
-            Place(program, draw.Transform);
+            Place(program, draw.Transform, view.IsMirrored);
             if (material.IsSolid)
             {
                 gl.DepthMask(true);
@@ -54,16 +61,20 @@ internal sealed class SurfacePainter : IDisposable
     public void Dispose()
     {
         _white.Dispose();
+        _clear.Dispose();
         foreach (var program in _programs.Values)
         {
             program.Dispose();
         }
     }
 
-    private static void Begin(ShaderProgram program, in View view, ShadowMap? shadows)
+    private void Begin(ShaderProgram program, in View view, ShadowMap? shadows)
     {
         var (ambient, main, secondary, _) = view.Lighting;
         program.Use();
+        (Reflection ?? _clear).Bind(unit: 2);
+        program.Set("reflection", 2);
+        program.Set("reflectionArea", new Vector2(view.Width, view.Height));
         program.Set("worldToClip", view.WorldToClip);
         program.Set("ambient", ambient);
         program.Set("mainLight", new Vector4(main.Direction, main.Intensity));
@@ -95,12 +106,12 @@ internal sealed class SurfacePainter : IDisposable
         _device.Switch(EnableCap.PolygonOffsetFill, material.IsRaised);
     }
 
-    private void Place(ShaderProgram program, in Matrix4x4 transform)
+    private void Place(ShaderProgram program, in Matrix4x4 transform, bool isMirrored)
     {
         program.Set("localToWorld", transform);
         program.Set("normalToWorld", Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform);
 
         // A mirroring transform turns the winding round.
-        _device.GL.FrontFace(transform.GetDeterminant() < 0f ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        _device.GL.FrontFace(transform.GetDeterminant() < 0f != isMirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
     }
 }

@@ -6,7 +6,7 @@ internal sealed class TextureCopy(GL gl, Texture texture) : ResourceCopy(texture
 {
     private readonly GpuImage _image = new(gl, texture.IsSmooth, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
 
-    public void Bind() => _image.Bind();
+    public void Bind(int unit = 0) => _image.Bind(unit);
 
     public override void Dispose() => _image.Dispose();
 

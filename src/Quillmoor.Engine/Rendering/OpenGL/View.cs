@@ -1,10 +1,15 @@
+using Quillmoor.Engine.Rendering.Effects;
+
 namespace Quillmoor.Engine.Rendering.OpenGL;
 
 /// <summary>All that decides a picture apart from its draws.</summary>
-internal readonly record struct View(Matrix4x4 WorldToClip, Vector3 Forward, Sky Sky, Lighting Lighting, int Width, int Height)
+/// <param name="Frame">Where the picture lies in the whole one that it is a tile of: its corner, and the whole one's size.</param>
+/// <param name="IsMirrored">The transform to clip space turns the world inside out, as a reflection's does.</param>
+internal readonly record struct View(
+    Matrix4x4 WorldToClip, Vector3 Forward, Sky Sky, Lighting Lighting, PostEffects Effects, int Width, int Height, Vector4 Frame, bool IsMirrored = false)
 {
     public View(DrawQueue queue, Camera camera, int width, int height)
-        : this(camera.WorldToClip(width, height), camera.Forward, queue.Sky, queue.Lighting, width, height)
+        : this(camera.WorldToClip(width, height), camera.Forward, queue.Sky, queue.Lighting, queue.Effects, width, height, new(0f, 0f, width, height))
     {
     }
 
@@ -16,7 +21,8 @@ internal readonly record struct View(Matrix4x4 WorldToClip, Vector3 Forward, Sky
         var zoom = Matrix4x4.CreateTranslation(new Vector3(Vector2.One - (part.Center / whole * 2f), 0f))
             * Matrix4x4.CreateScale(new Vector3(whole / part.Size, 1f));
         var sky = new Sky(ColorF.Lerp(Sky.Bottom, Sky.Top, part.Top / Height), ColorF.Lerp(Sky.Bottom, Sky.Top, part.Y / Height));
-        return this with { WorldToClip = WorldToClip * zoom, Sky = sky, Width = width, Height = height };
+        var frame = Frame + new Vector4(x, y, 0f, 0f);
+        return this with { WorldToClip = WorldToClip * zoom, Sky = sky, Width = width, Height = height, Frame = frame };
     }
 
     /// <summary>The whole pixels that a box can touch: all of them when it reaches behind the camera.</summary>

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Rendering.Effects;
 using Quillmoor.Scene.State;
 
 namespace Quillmoor.Scene.Drawing.Aids;
@@ -12,12 +13,17 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
     private const float Level = -0.5f;
     private const float LeastRadius = 14f;
 
+    /// <summary>How much of the floor's colour gives way to the reflection.</summary>
+    private const float ReflectionStrength = 0.3f;
+
     private static readonly ColorF DarkLines = new(0.1f, 0.12f, 0.18f, 0.24f);
     private static readonly ColorF LightLines = new(1f, 1f, 1f, 0.24f);
 
     private static readonly Shader Floor = new("""
         vec4 shade() {
-            return vec4(tint.rgb * mix(light(sunlight()), light(1.0), 0.55), 1.0 - smoothstep(0.28, 0.5, length(localPosition.xz)));
+            vec4 mirror = reflected() * parameters.x;
+            vec3 color = tint.rgb * mix(light(sunlight()), light(1.0), 0.55) * (1.0 - mirror.a) + mirror.rgb;
+            return vec4(color, 1.0 - smoothstep(0.28, 0.5, length(localPosition.xz)));
         }
         """);
 
@@ -40,14 +46,24 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
         }
         """);
 
+    /// <summary>The floor's mirror: the models' images are softened by a blur, and painted at half the picture's size.</summary>
+    public static PlanarReflection MakeReflection()
+    {
+        var reflection = new PlanarReflection(ModelDrawer.ReflectionLayer) { Point = new Vector3(0f, Level, 0f), Normal = Vector3.UnitY };
+        (reflection.Settings.OutputResolutionMultiplier, reflection.Settings.BlurDownscale) = (0.5f, 1);
+        return reflection;
+    }
+
     /// <param name="guest">The room of what is on show without being in the document.</param>
-    public void Draw(Bounds? guest)
+    /// <param name="reflects">The floor shows the models' reflection.</param>
+    public void Draw(Bounds? guest, bool reflects)
     {
         var disc = DiscUnder(guest);
         var floor = modes.IsSchematicPreview ? SceneColors.SchematicFloor : view.ShowBaseFloor ? colors.FloorColor : (ColorF?)null;
         if (floor is { } tint)
         {
-            shapes.Plane(disc, Axis.Y, new Material(Floor, DrawStage.Backdrop) { Tint = tint });
+            var strength = reflects ? ReflectionStrength : 0f;
+            shapes.Plane(disc, Axis.Y, new Material(Floor, DrawStage.Backdrop) { Tint = tint, Parameters = new Vector4(strength, 0f, 0f, 0f) });
         }
 
         if (!modes.IsEditorMode || !view.ShowFloorGrid)

@@ -48,12 +48,17 @@ public sealed class ProjectImporter
         Scene.DrawingImports.ImportPngFileEditor(picture, width, height);
     });
 
-    /// <summary>Opens a new drawing, named after the file, with a frame for each of its pictures.</summary>
-    public void ImportGifFile(string path, IReadOnlyList<Bitmap> frames, int width, int height) => Replace(path, () =>
+    /// <summary>Opens a new drawing, named after the GIF, with a frame of the given size for each of its pictures.</summary>
+    /// <exception cref="UnreadableFileException">The file can no longer be read; nothing has changed.</exception>
+    public void ImportGifFile(string path, int width, int height)
     {
-        _documents.StartDrawing();
-        Scene.DrawingImports.ImportGifFileEditor(frames, width, height);
-    });
+        var frames = UserFiles.ReadGifFrames(path, width, height);
+        Replace(path, () =>
+        {
+            _documents.StartDrawing();
+            Scene.DrawingImports.ImportGifFileEditor(frames, width, height);
+        });
+    }
 
     private void ImportPicture(string path) => _run.Menus.Get<PixelImportWithOptionsMenuViewController>()
         .ImportPngFile(path, (picture, width, height) => ImportPngFile(path, picture, width, height));

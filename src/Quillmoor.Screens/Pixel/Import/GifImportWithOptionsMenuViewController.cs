@@ -6,12 +6,15 @@ namespace Quillmoor.Screens.Pixel.Import;
 
 public sealed class GifImportWithOptionsMenuViewController() : ImportOptionsPopup("title_import_gif_options")
 {
-    /// <summary>Reads a GIF, and opens to ask at what size it becomes a new drawing.</summary>
+    /// <summary>
+    /// Reads a GIF's first frame, and opens to ask at what size it becomes a new drawing. Import reads the file again, one
+    /// frame at a time at the chosen size.
+    /// </summary>
     /// <exception cref="UnreadableFileException">The popup has not opened.</exception>
     public void ImportGifFile(string path)
     {
-        var frames = UserFiles.ReadGifFrames(path);
-        Log.LogDebug("Loaded. Frames: {Count}", frames.Count);
-        Offer(frames[0], (width, height) => Run.Documents.Imports.ImportGifFile(path, frames, width, height));
+        var (first, count) = UserFiles.ReadGifPreview(path);
+        Log.LogDebug("Loaded. Frames: {Count}", count);
+        Offer(first, (width, height) => Run.Attempt("title_not_imported", () => Run.Documents.Imports.ImportGifFile(path, width, height)));
     }
 }

@@ -1,0 +1,61 @@
+using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Editing.ModelTools;
+
+namespace Quillmoor.Screens.Studio.Effects;
+
+/// <summary>
+/// What the render setup's side menus share: they keep the view that their opener showed, let the user turn it, and lead back to
+/// the render setup. Those that do not hand their view back give the setup the view it had.
+/// </summary>
+public abstract class StudioSideMenu : ToolScreen
+{
+    private CameraPose _openerPose;
+
+    /// <summary>The frame of what a capture will hold, over the view; null where the menu shows none.</summary>
+    protected Image? Frame { get; init; }
+
+    /// <summary>An outline of the frame, for <see cref="Frame"/>; the free area must hold it.</summary>
+    protected static Image FrameOutline() =>
+        new Image("Frame") { Outline = new(Theme.Accent, 3f), Anchor = Anchor.Center, Floats = true }.Untouchable();
+
+    /// <summary>The frame's width for its height: 4:3 on a landscape screen, 3:4 on a portrait one.</summary>
+    public static float FrameWidth(float height, bool isLandscape) => isLandscape ? height * 1.3333334f : height / 1.3333334f;
+
+    /// <summary>A percentage rounded as the studio's texts round it, halves to even.</summary>
+    public static string Percent(float share) => $"{MathF.Round(share * 100f, MidpointRounding.ToEven):0}%";
+
+    /// <summary>A slider under its caption and a value text of the screen's own.</summary>
+    protected static Element ValueSlider(string key, Slider slider, string valueName, Func<float, string> text) =>
+        Column(Row(Caption(key).Grow(), Caption().Named(valueName).Ink(Theme.Text).RightAligned()
+            .EachFrame(label => label.Text = text(slider.Value))), slider).Gap(0f);
+
+    public override void UpdateFrame()
+    {
+        base.UpdateFrame();
+        if (IsHierarchyOpen && Frame is { } frame)
+        {
+            var area = FreeArea.Size;
+            var width = FrameWidth(area.Y, WindowSize.X > WindowSize.Y);
+            var share = width > area.X && width > 0f ? area.X / width : 1f;
+            (frame.Width, frame.Height) = (width * share, area.Y * share);
+        }
+    }
+
+    protected override void WillOpenWithSegue(MenuSegue segue)
+    {
+        base.WillOpenWithSegue(segue);
+        _openerPose = Camera.Pose;
+    }
+
+    /// <summary>Back to the render setup, with the view that it had when this menu was opened unless the menu hands its own back.</summary>
+    protected override void Leave()
+    {
+        if (!HandsViewBack)
+        {
+            Camera.Pose = _openerPose;
+            Camera.Apply();
+        }
+
+        PerformSegue(MenuSegue.To(Opener ?? Run.Menus.Find<AnimationRecordMenuViewController>()!, Returning));
+    }
+}
