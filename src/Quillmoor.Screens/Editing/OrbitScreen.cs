@@ -55,6 +55,8 @@ public abstract class OrbitScreen : Screen
     protected Image CameraHint() => HintLine().Named("Camera Hint").EachFrame(line => line.Get<Label>("Hint").Key =
         (Scene.Is2DScene, Gestures.IsTouchInUse) switch
         {
+            (false, var isTouch) when !Allows(EditorAction.Orbit) && !Allows(EditorAction.Pan) =>
+                isTouch ? "hint_zoom_touch" : "hint_zoom_mouse",
             (false, false) => "hint_camera_mouse",
             (false, true) => "hint_camera_touch",
             (true, false) => "hint_canvas_mouse",

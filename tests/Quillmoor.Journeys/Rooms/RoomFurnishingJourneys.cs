@@ -82,6 +82,29 @@ public sealed class RoomFurnishingJourneys : IDisposable
     }
 
     [Fact]
+    public void The_room_s_render_setup_makes_stills_and_its_effect_menus_lead_back_to_it()
+    {
+        _app.NewRoom();
+        _app.Click("Play Button");
+        _app.WaitFor<RecordRoomMenuViewController>();
+        _app.Settle();
+        _app.ShouldNotSee("Media Type");
+        _app.ShouldSee("Scroll to zoom");
+        foreach (var tab in new[] { "Lighting Tab", "Effects Tab" })
+        {
+            _app.Click(tab);
+            _app.Settle();
+            _app.Click("Back Button");
+            _app.WaitFor<RecordRoomMenuViewController>();
+            _app.Settle();
+        }
+
+        _app.Click("Back Button");
+        _app.WaitFor<RoomModeMenuViewController>();
+        Assert.True(Scene.Modes.IsEditorMode);
+    }
+
+    [Fact]
     public void A_new_floor_is_one_step_whose_undo_brings_the_old_floor_back_selected_and_in_its_role()
     {
         var editor = _app.NewRoom();
