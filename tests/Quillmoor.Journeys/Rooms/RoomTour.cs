@@ -44,12 +44,14 @@ public sealed class RoomTour : Tour<RoomTour>
         {
             app.NewRoom();
             app.Click("Add Button");
+            app.Wait(1f);
         }),
         Stop.At<RoomModelCategoryPopupMenuViewController>(app =>
         {
             app.NewRoom();
             app.Click("Add Button");
             app.Click("group_1living");
+            app.Wait(1f);
         }),
         Stop.At<RoomModelCategoryPopupMenuViewController>(
             app =>
@@ -57,6 +59,7 @@ public sealed class RoomTour : Tour<RoomTour>
                 app.NewRoom();
                 app.Click(app.PointOn(app.Run.Scene.Spaces[1], new(89, 40, 10)));
                 app.Click("Change Button");
+                app.Wait(1f);
             },
             variant: "Walls"),
         Stop.At<RoomSettingsMenuViewController>(app =>
