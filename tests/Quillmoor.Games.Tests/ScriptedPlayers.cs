@@ -1,0 +1,82 @@
+using Quillmoor.Games.Endless;
+using Quillmoor.Games.Endless.BirdNavigate;
+using Quillmoor.Games.Endless.Jump;
+using Quillmoor.Games.Endless.VoxelSmash;
+
+namespace Quillmoor.Games.Tests;
+
+/// <summary>
+/// Players that look at the course as a person would and press what a person would: well while they mean to score, and then badly
+/// on purpose, so that a run both scores and ends.
+/// </summary>
+public static class ScriptedPlayers
+{
+    /// <summary>Steers Jump under the next platform above; once it means to lose, away from every platform.</summary>
+    public static void Jump(JumpGameModeController game, GameFixture fixture, bool wantsToLose)
+    {
+        var at = game.PlayerRoot.LocalPosition;
+        var rising = game.PlayerVelocity.Y > 0f;
+        var target = game.Platforms.Where(platform => platform.Position.Y < at.Y + (rising ? 3f : 0f) && platform.Position.Y > at.Y - 6f)
+            .OrderByDescending(platform => platform.Position.Y).Select(platform => platform.Position.X).DefaultIfEmpty(at.X).First();
+        if (wantsToLose)
+        {
+            target += game.Settings.XWrapRange / 2f;
+        }
+
+        var gap = target - at.X;
+        fixture.Steering = Math.Abs(gap) < 0.3f ? 0 : Math.Sign(gap);
+    }
+
+    /// <summary>Holds the press in Voxel Smash unless a losing piece is about to come under the character; once it means to lose, always.</summary>
+    public static bool VoxelSmash(VoxelSmashGameModeController game, bool wantsToLose)
+    {
+        if (wantsToLose || game.SpecialPowerLeft > 0 || game.Platforms.Count == 0)
+        {
+            return true;
+        }
+
+        var ring = game.Platforms[0];
+        var at = game.PlayerRoot.Position;
+        var nearest = ring.Children[0].Children.OrderBy(piece => Vector3.Distance(piece.Position, at)).Take(3);
+        return nearest.All(piece => piece.Name != "Lose");
+    }
+
+    /// <summary>Keeps the bird at the height of the widest gap between the spikes ahead; once it means to lose, at a spike.</summary>
+    public static bool BirdNavigate(BirdNavigateGameModeController game, bool wantsToLose)
+    {
+        var spikes = (game.XMoveSign >= 0 ? game.RightObstacles : game.LeftObstacles).Select(spike => spike.Position.Y).ToList();
+        float target;
+        if (wantsToLose && spikes.Count > 0)
+        {
+            target = spikes[0] - 0.3f;
+        }
+        else
+        {
+            target = Enumerable.Range(-8, 25).Select(step => step * 0.5f)
+                .OrderByDescending(low => spikes.Select(spike => Clearance(spike, low, low + 2.6f)).DefaultIfEmpty(99f).Min())
+                .ThenBy(low => MathF.Abs(low - 1f)).First();
+        }
+
+        return game.PlayerVelocity.Y <= 0f && game.PlayerRoot.LocalPosition.Y < target;
+    }
+
+    /// <summary>Plays until the game is over or the frames run out; the player decides each frame. Returns the frames played.</summary>
+    public static int Play(EndlessGame game, int frames, Action<bool> decide, float loseFrom)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (game.GameOver)
+            {
+                return frame;
+            }
+
+            decide(game.Score >= loseFrom);
+            game.UpdateFrame();
+        }
+
+        return frames;
+    }
+
+    private static float Clearance(float spike, float low, float high) =>
+        spike < low ? low - spike : spike > high ? spike - high : -MathF.Min(spike - low, high - spike);
+}
