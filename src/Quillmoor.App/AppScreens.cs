@@ -19,6 +19,7 @@ using Quillmoor.Screens.Library;
 using Quillmoor.Screens.Library.Adding;
 using Quillmoor.Screens.Library.Browsing;
 using Quillmoor.Screens.Library.Searching;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
 
@@ -47,6 +48,7 @@ public static class AppScreens
         tree.Add<RootMenu, NavigationMenuViewController>();
         tree.Add<NavigationMenuViewController, LibraryMenuViewController>(startsOpen: true);
         tree.Add<LibraryMenuViewController, CollectionsTabMenuViewController>(startsOpen: true);
+        tree.Add<NavigationMenuViewController, MissionsMenuViewController>();
         tree.Add<NavigationMenuViewController, TemplatesTabMenuViewController>();
         tree.Add<NavigationMenuViewController, ModelsTabMenuViewController>();
         tree.Add<NavigationMenuViewController, PixelArtTabMenuViewController>();
@@ -71,6 +73,14 @@ public static class AppScreens
         tree.Add<RootMenu, CategoryModelSearchPopupMenuViewController>();
         tree.Add<RootMenu, PixelModelSearchPopupMenuViewController>();
         tree.Add<RootMenu, SelectModelPopupMenuViewController>();
+
+        // Game modes and the choice of their models
+        tree.Add<RootMenu, GameModeModelSourceMenuViewController>();
+        tree.Add<RootMenu, GameModeShopCategoryMenuViewController>();
+        tree.Add<RootMenu, GameMode2DShopCategoryMenuViewController>();
+        tree.Add<RootMenu, GameModeShopChooseMenuViewController>();
+        tree.Add<RootMenu, GameModeGalleryMenuViewController>();
+        tree.Add<RootMenu, GameModeChooseGalleryModelMenuViewController>();
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();

@@ -5,6 +5,7 @@ using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Shell;
 using Quillmoor.UI.Dialogs;
 
@@ -21,6 +22,7 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
     private readonly FadingCover _overlay = new FadingCover("Overlay").Untouchable();
     private readonly MenuSegue<LibraryMenuViewController> _library = new();
     private readonly MenuSegue<TemplatesTabMenuViewController> _templates = new();
+    private readonly MenuSegue<MissionsMenuViewController> _missions = new();
     private readonly MenuSegue<MyGalleryMenuViewController> _gallery = new();
     private readonly MenuSegue<NewFilePopupMenuViewController> _newScene = new();
     private readonly MenuSegue<WorldMenuViewController> _world = new();
@@ -45,6 +47,7 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
             Rail(
                 Primary("Create Button", "action_create", Icon.Add).Margin(new(Bottom: 30f)).OnClick(() => PerformSegue(_newScene)),
                 RailTab("Library Tab", "title_home", Icon.Home, _library).With(NewContentBadge()),
+                RailTab("Missions Tab", "title_play", Icon.Games, _missions),
                 RailTab("My Gallery Tab", "title_my_gallery", Icon.ImageMultiple, _gallery),
                 RailTab("Templates Tab", "title_templates", Icon.Grid, _templates)),
             SubmenuArea(),

@@ -1,0 +1,75 @@
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Scene.Modes;
+using Quillmoor.Screens.Library;
+using Quillmoor.Screens.Modes;
+
+namespace Quillmoor.Journeys.Modes;
+
+public sealed class ModesTour : Tour<ModesTour>
+{
+    public override IEnumerable<Stop> Stops =>
+    [
+        Stop.At<MissionsMenuViewController>(app => app.Click("Missions Tab")),
+        Stop.At<GameModeModelSourceMenuViewController>(app => Source(app, GameMode.Preview)),
+        Stop.At<GameModeShopCategoryMenuViewController>(app =>
+        {
+            Source(app, GameMode.Preview);
+            app.Click("Featured Scroll/All Button");
+        }),
+        Stop.At<GameMode2DShopCategoryMenuViewController>(app =>
+        {
+            Source(app, GameMode.Formation);
+            app.Click("Pixel Art Button");
+        }),
+        Stop.At<GameModeShopChooseMenuViewController>(app =>
+        {
+            Source(app, GameMode.Preview);
+            app.Click(app.Run.Catalogue.Groups[0].Name);
+        }),
+        Stop.At<GameModeGalleryMenuViewController>(app =>
+        {
+            app.SaveProject("Whale", "Animals_Whale");
+            app.SaveProject("Slime", "2DCreatures_Slime");
+            Source(app, GameMode.Preview);
+            app.Click("Gallery Button");
+        }),
+        Stop.At<GameModeGalleryMenuViewController>(app =>
+        {
+            Source(app, GameMode.Preview);
+            app.Click("Gallery Button");
+        }, "Empty"),
+        Stop.At<GameModeChooseGalleryModelMenuViewController>(app =>
+        {
+            SaveTrio(app);
+            Source(app, GameMode.Jump);
+            app.Click("Gallery Button");
+            app.Click("Trio.voxel");
+            app.WaitFor<GameModeChooseGalleryModelMenuViewController>();
+        }),
+    ];
+
+    /// <summary>Opens the model choice for a mode from the hub, as its row does.</summary>
+    internal static void Source(Journey app, GameMode mode)
+    {
+        app.Click("Missions Tab");
+        app.Run.Menus.Get<MissionsMenuViewController>().OpenMode(mode);
+        app.WaitFor<GameModeModelSourceMenuViewController>();
+    }
+
+    /// <summary>Saves "Trio", a project of three library models side by side.</summary>
+    internal static void SaveTrio(Journey app)
+    {
+        var scene = app.Run.Scene;
+        scene.ResetScene();
+        var x = 0;
+        foreach (var name in new[] { "Animals_Cat", "Animals_Owl", "Animals_Whale" })
+        {
+            var model = scene.Imports.CreateFromFile(name);
+            model.Position = new Int3(x, 0, 0);
+            x += model.Size.X + 4;
+        }
+
+        scene.Files.SaveAs("Trio");
+        scene.ResetScene();
+    }
+}
