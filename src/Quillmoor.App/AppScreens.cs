@@ -81,6 +81,10 @@ public static class AppScreens
         tree.Add<RootMenu, GameModeShopChooseMenuViewController>();
         tree.Add<RootMenu, GameModeGalleryMenuViewController>();
         tree.Add<RootMenu, GameModeChooseGalleryModelMenuViewController>();
+        tree.Add<RootMenu, Screens.Modes.Endless.GenericPlayableGameMenuViewController>();
+        tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGamePausePopupMenuViewController>();
+        tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGameRevivePopupMenuViewController>();
+        tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGameSummaryPopupMenuViewController>();
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();
