@@ -52,9 +52,7 @@ public static class ScriptedPlayers
         }
         else
         {
-            target = Enumerable.Range(-8, 25).Select(step => step * 0.5f)
-                .OrderByDescending(low => spikes.Select(spike => Clearance(spike, low, low + 2.6f)).DefaultIfEmpty(99f).Min())
-                .ThenBy(low => MathF.Abs(low - 1f)).First();
+            target = SafeHeight(spikes, game.PlayerRoot.LocalPosition.Y);
         }
 
         return game.PlayerVelocity.Y <= 0f && game.PlayerRoot.LocalPosition.Y < target;
@@ -75,6 +73,15 @@ public static class ScriptedPlayers
         }
 
         return frames;
+    }
+
+    // The lowest point of the flight nearest to where the bird is, that keeps the whole bounce clear of every spike.
+    private static float SafeHeight(List<float> spikes, float y)
+    {
+        var heights = Enumerable.Range(-8, 25).Select(step => step * 0.5f).ToList();
+        float ClearanceAt(float low) => spikes.Select(spike => Clearance(spike, low, low + 3f)).DefaultIfEmpty(99f).Min();
+        var safe = heights.Where(low => ClearanceAt(low) >= 0.7f).OrderBy(low => MathF.Abs(low - y)).ToList();
+        return safe.Count > 0 ? safe[0] : heights.OrderByDescending(ClearanceAt).First();
     }
 
     private static float Clearance(float spike, float low, float high) =>

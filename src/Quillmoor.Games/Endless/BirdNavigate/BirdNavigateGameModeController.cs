@@ -38,8 +38,8 @@ public sealed class BirdNavigateGameModeController : EndlessGame
         var wallSize = new Vector3(1f, 16f, 2f);
         _road = [.. settings.RoadRawColors.Select(color => Recipes.Panel(models, wallSize, new(2, 32, 4), color, Darker(color)))];
         _floor = [.. settings.FloorRawColors.Select(color => Recipes.Slab(models, new(1.4f, 0.5f, 1.5f), color, Darker(color)))];
-        _leftSpike = [.. settings.SpikeRawColors.Select(color => Recipes.Spike(models, new(1f, 0.9f, 0.9f), color, pointsLeft: false))];
-        _rightSpike = [.. settings.SpikeRawColors.Select(color => Recipes.Spike(models, new(1f, 0.9f, 0.9f), color, pointsLeft: true))];
+        _leftSpike = [.. settings.SpikeRawColors.Select(color => Recipes.Spike(models, new(1.3f, 1f, 1.2f), color, pointsLeft: false))];
+        _rightSpike = [.. settings.SpikeRawColors.Select(color => Recipes.Spike(models, new(1.3f, 1f, 1.2f), color, pointsLeft: true))];
         _jumpParticle = Recipes.Block(models, new(0.2f), 0xffffff);
         _loseParticle = Recipes.Block(models, new(0.4f), 0xff5050);
         Camera.LocalPosition = new Vector3(0f, 0.5f, -22f);

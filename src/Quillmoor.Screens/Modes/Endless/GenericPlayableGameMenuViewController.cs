@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Engine.Services;
+using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.BirdNavigate;
 using Quillmoor.Games.Endless.VoxelSmash;
 using Quillmoor.Scene.Modes;
@@ -65,12 +66,12 @@ public sealed class GenericPlayableGameMenuViewController : Screen
 
         var score = game.GetScore();
         var length = game.GetMeterScoreLength();
-        _score.Value.Text = Rounded(score).ToString(CultureInfo.CurrentCulture);
+        _score.Value.Text = ScoreBoard.PointsText(score);
         _highScore.Value.Text = Localization.Format("label_best_score", game.GetHighScoreDB().Value);
-        var level = (int)MathF.Floor(score / length) + 1;
+        var level = ScoreBoard.Level(score, length);
         _minLevel.Value.Text = level.ToString(CultureInfo.CurrentCulture);
         _maxLevel.Value.Text = (level + 1).ToString(CultureInfo.CurrentCulture);
-        _meterFill.Value.Value = (score % length) / length;
+        _meterFill.Value.Value = ScoreBoard.MeterFill(score, length);
         _scoreAnimationT = MathF.Max(_scoreAnimationT - (DeltaTime * ScoreAnimationSpeed), 0f);
         _score.Value.Scale = new Vector2(1f + (MathF.Sin(_scoreAnimationT) * ScoreScaleAnimationMagnitude));
         _play.Value.Active = !game.GetIsGameStarted();
@@ -111,16 +112,17 @@ public sealed class GenericPlayableGameMenuViewController : Screen
         Layers(
             ClickArea(),
             FilledIconButton("Pause Button", Icon.Pause, "tip_pause_game", "Esc").OnClick(Action_Pause).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
-            Column(
+            Toolbar(
                 Title().Named("Score").Set(score => (score.FontSize, score.TextAlign) = (64f, Alignment.Center)),
                 Group("High Score", Strong().Named("Text").Set(text => text.TextAlign = Alignment.Center)),
                 Group("Meter",
                     Row(
                         Group("Min", Strong().Named("Text")),
-                        Group("Progress", Progress("Fill").Sized(240f, 14f)),
+                        Group("Progress", Progress("Fill").Sized(240f, 14f)).Sized(240f, 14f),
                         Group("Max", Strong().Named("Text"))).Gap(12f).Align(Alignment.Center)))
-                .Align(Alignment.Center).Gap(6f).Untouchable().At(Anchor.TopEdge, new(Top: 24f)),
-            Primary("Play Button", "action_play_game", Icon.Play).OnClick(Action_Start).At(Anchor.Center),
+                .Set(bar => (bar.Flow, bar.Padding) = (Flow.Column, new(Top: 6f, Bottom: 14f, Left: 24f, Right: 24f)))
+                .Align(Alignment.Center).Gap(4f).Untouchable().At(Anchor.Top, new(Top: 24f)),
+            Primary("Play Button", "action_play_game", Icon.Play).OnClick(Action_Start).At(Anchor.Bottom, new(Bottom: 120f)),
             Group("Ad Area",
                 FilledIconButton("Rotate Character Button", Icon.ArrowRotateClockwise, "tip_rotate_character").OnClick(Action_RotateCharacter))
                 .At(Anchor.BottomRight, new(Bottom: 30f, Right: 30f)));
@@ -132,8 +134,6 @@ public sealed class GenericPlayableGameMenuViewController : Screen
         Run.Ads.ShowBanner();
         UpdateBannerArea();
     }
-
-    private static int Rounded(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
     // The ad area stands on the banner, which is 0 high while none shows.
     private void UpdateBannerArea() => _adArea.Value.Margin = new(Bottom: 30f + AdsController.BannerHeight, Right: 30f);

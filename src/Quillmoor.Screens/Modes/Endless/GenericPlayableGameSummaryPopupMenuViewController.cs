@@ -1,4 +1,4 @@
-using System.Globalization;
+using Quillmoor.Games.Endless;
 using Quillmoor.Screens.Home.Rating;
 
 namespace Quillmoor.Screens.Modes.Endless;
@@ -19,7 +19,7 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
         base.UpdateFrame();
         if (Run.SceneController.CurrentEndlessGame is { } game)
         {
-            _score.Value.Text = Rounded(game.GetScore()).ToString(CultureInfo.CurrentCulture);
+            _score.Value.Text = ScoreBoard.PointsText(game.GetScore());
         }
     }
 
@@ -43,8 +43,8 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
             return;
         }
 
-        var score = Rounded(game.GetScore());
-        var level = (int)MathF.Floor(game.GetScore() / game.GetMeterScoreLength()) + 1;
+        var score = ScoreBoard.Points(game.GetScore());
+        var level = ScoreBoard.Level(game.GetScore(), game.GetMeterScoreLength());
         _level.Value.Text = Localization.Format("label_game_level", level);
         var (bestScore, bestLevel) = (game.GetHighScoreDB(), game.GetHighLevelDB());
         var (newScore, newLevel) = (bestScore.Value < score, bestLevel.Value < level);
@@ -75,8 +75,6 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
     }
 
     protected override void Action_Cancel() => Action_Exit();
-
-    private static int Rounded(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 
     private void Action_Restart()
     {

@@ -1,0 +1,200 @@
+using Quillmoor.Games.Endless.BirdNavigate;
+using Quillmoor.Games.Endless.Jump;
+using Quillmoor.Games.Endless.VoxelSmash;
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Scene.Modes;
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Home.Rating;
+using Quillmoor.Screens.Modes;
+using Quillmoor.Screens.Modes.Endless;
+
+namespace Quillmoor.Journeys.Modes;
+
+public sealed class EndlessJourneys
+{
+    [Fact]
+    public void A_bird_flown_by_clicks_from_a_project_of_two_models_scores_loses_twice_and_leaves_the_document_as_it_was()
+    {
+        using var app = new Journey();
+        app.SaveProject("Whale", "Animals_Whale");
+        app.OpenProject("Whale.voxel");
+        SaveDuo(app);
+        app.Click("Back Button");
+        app.WaitFor<Screens.Gallery.MyGalleryMenuViewController>();
+        var scene = app.Run.Scene;
+        var document = (string.Join(",", scene.Spaces.Select(model => model.Name)), scene.History.HasUndo(), scene.History.RequiresNewSave);
+        var saved = File.ReadAllBytes(app.InData("VoxelFiles/Duo.voxel"));
+
+        app.Click("Missions Tab");
+        app.Click("Bird Navigate");
+        app.Click("Gallery Button");
+        app.Click("Duo.voxel");
+        app.WaitFor<GameModeChooseGalleryModelMenuViewController>();
+        var owl = scene.Spaces[1];
+        app.Click(app.PointAt(owl.Position.ToVector3() + (owl.Size.ToVector3() / 2f)));
+        var hud = app.WaitFor<GenericPlayableGameMenuViewController>();
+        var bird = (BirdNavigateGameModeController)hud.Game!;
+        Assert.Equal(owl.Size, bird.Model!.Size);
+
+        app.Click("Play Button");
+        app.Click("Pause Button");
+        app.WaitFor<GenericPlayableGamePausePopupMenuViewController>();
+        var pausedAt = bird.PlayerRoot.LocalPosition;
+        app.Wait(0.5f);
+        Assert.Equal(pausedAt, bird.PlayerRoot.LocalPosition);
+        app.Press(KeyboardInputCode.Escape);
+        Assert.False(bird.IsPaused);
+
+        Fly(app, bird, until: () => bird.Score >= 10f);
+        var score = bird.Score;
+        Fly(app, bird, until: () => bird.GameOver, aimAtSpike: true);
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        app.Click("Revive Button");
+        Assert.Equal((score, 0, false), (bird.Score, bird.RevivesLeft, bird.GameOver));
+
+        app.Click("Play Button");
+        Fly(app, bird, until: () => bird.GameOver, aimAtSpike: true);
+        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        Assert.True(bird.Score >= score);
+        Assert.Equal((int)bird.Score, app.Run.GameData.BirdNavigateHighScore.Value);
+        Assert.Equal(2, app.Run.GameData.BirdNavigateHighLevel.Value);
+        app.ShouldSee("New best score");
+
+        // A second run in one sitting asks once for a rating, over the summary.
+        app.WaitFor<RatingPopupMenuViewController>();
+        app.Click("No");
+        Assert.True(app.Run.Settings.RatingDialogShownAfterGames.Value);
+        app.Click("Restart Button");
+        Assert.Equal((0f, 1, false), (bird.Score, bird.RevivesLeft, bird.GameStarted));
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<GenericPlayableGamePausePopupMenuViewController>();
+        app.Click("Exit Button");
+
+        app.WaitFor<MissionsMenuViewController>();
+        Assert.Equal(SceneState.Main, app.Run.SceneController.State);
+        Assert.Null(app.Run.SceneController.CurrentEndlessGame);
+        Assert.Equal(document, (string.Join(",", scene.Spaces.Select(model => model.Name)), scene.History.HasUndo(), scene.History.RequiresNewSave));
+        Assert.Equal(saved, File.ReadAllBytes(app.InData("VoxelFiles/Duo.voxel")));
+    }
+
+    [Theory]
+    [InlineData(GameMode.Jump)]
+    [InlineData(GameMode.VoxelSmash)]
+    public void A_game_played_from_the_library_loses_twice_and_stores_its_record_only_when_beaten(GameMode mode)
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, mode);
+        var hud = app.Showing<GenericPlayableGameMenuViewController>()!;
+        var game = hud.Game!;
+        var best = mode == GameMode.Jump ? app.Run.GameData.JumpHighScore : app.Run.GameData.VoxelSmashHighScore;
+        best.Save(1_000_000);
+
+        if (mode == GameMode.Jump)
+        {
+            app.Click("Play Button");
+        }
+        else
+        {
+            app.Click(app.WindowCenter with { Y = 200f });
+        }
+
+        Assert.True(game.GetIsGameStarted());
+        PlayUntilLost(app, game);
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        app.Click("Revive Button");
+        app.Click("Play Button");
+        PlayUntilLost(app, game);
+
+        // The second loss has no revive left: the summary follows at once.
+        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        Assert.Equal(1_000_000, best.Value);
+        app.ShouldNotSee("New best score");
+        app.Click("No");
+        app.Click("Exit Button");
+        app.WaitFor<MissionsMenuViewController>();
+    }
+
+    [Fact]
+    public void A_pause_during_the_lose_delay_holds_the_revive_offer_until_the_game_resumes()
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, GameMode.Jump);
+        var hud = app.Showing<GenericPlayableGameMenuViewController>()!;
+        var game = (JumpGameModeController)hud.Game!;
+        app.Click("Play Button");
+        game.EndGame();
+        app.Step();
+        app.Click("Pause Button");
+        app.Wait(GenericPlayableGameMenuViewController.LoseDelay * 3f);
+        Assert.False(app.IsShowing(typeof(GenericPlayableGameRevivePopupMenuViewController)));
+
+        app.Click("Resume Button");
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        app.Click("Revive Button");
+        app.Click("Play Button");
+        app.Wait(0.5f);
+
+        Assert.True(game.GameStarted && !game.IsPaused && !game.GameOver);
+    }
+
+    private static void SaveDuo(Journey app)
+    {
+        var scene = app.Run.Scene;
+        scene.ResetScene();
+        var cat = scene.Imports.CreateFromFile("Animals_Cat");
+        var owl = scene.Imports.CreateFromFile("Animals_Owl");
+        owl.Position = new Int3(cat.Size.X + 6, 0, 0);
+        scene.Files.SaveAs("Duo");
+        scene.ResetScene();
+        app.OpenProject("Whale.voxel");
+    }
+
+    // Clicks the play area as a player who watches the spikes on the wall ahead would: to stay in the widest gap, or to hit a spike.
+    private static void Fly(Journey app, BirdNavigateGameModeController bird, Func<bool> until, bool aimAtSpike = false)
+    {
+        var tap = new Vector2(200f, 400f);
+        for (var frame = 0; frame < 60 * 300 && !until() && !bird.GameOver; frame++)
+        {
+            var spikes = (bird.XMoveSign >= 0 ? bird.RightObstacles : bird.LeftObstacles).Select(spike => spike.Position.Y).ToList();
+            var target = aimAtSpike && spikes.Count > 0
+                ? spikes[0] - 0.3f
+                : SafeHeight(spikes, bird.PlayerRoot.LocalPosition.Y);
+            if (bird.PlayerVelocity.Y <= 0f && bird.PlayerRoot.LocalPosition.Y < target)
+            {
+                app.Click(tap);
+            }
+            else
+            {
+                app.Step();
+            }
+        }
+
+        Assert.True(until(), $"The bird stopped at {bird.Score} points, at {bird.PlayerRoot.LocalPosition}, over: {bird.GameOver}.");
+    }
+
+    // Jump steers off every platform; Voxel Smash holds the press down onto whatever comes.
+    private static void PlayUntilLost(Journey app, IEndlessGame game)
+    {
+        if (game is VoxelSmashGameModeController)
+        {
+            app.MouseDown(app.WindowCenter with { Y = 200f });
+            app.WaitUntil(game.GetIsGameOver);
+            app.MouseUp();
+            return;
+        }
+
+        app.Holding(KeyboardInputCode.LeftArrow, () => app.WaitUntil(game.GetIsGameOver));
+    }
+
+    // The lowest point of the flight nearest to where the bird is, that keeps the whole bounce clear of every spike.
+    private static float SafeHeight(List<float> spikes, float y)
+    {
+        var heights = Enumerable.Range(-8, 25).Select(step => step * 0.5f).ToList();
+        float ClearanceAt(float low) => spikes.Select(spike => Clearance(spike, low, low + 3f)).DefaultIfEmpty(99f).Min();
+        var safe = heights.Where(low => ClearanceAt(low) >= 0.7f).OrderBy(low => MathF.Abs(low - y)).ToList();
+        return safe.Count > 0 ? safe[0] : heights.OrderByDescending(ClearanceAt).First();
+    }
+
+    private static float Clearance(float spike, float low, float high) =>
+        spike < low ? low - spike : spike > high ? spike - high : -MathF.Min(spike - low, high - spike);
+}
