@@ -137,6 +137,43 @@ public sealed class EndlessJourneys
         Assert.True(game.GameStarted && !game.IsPaused && !game.GameOver);
     }
 
+    [Fact]
+    public void The_revive_offer_stands_three_seconds_and_then_gives_way_to_the_summary()
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, GameMode.BirdNavigate);
+        EndlessTour.Lose(app);
+        var revive = app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+
+        app.Wait(GenericPlayableGameRevivePopupMenuViewController.TimeAmount - 0.2f);
+        Assert.True(revive.IsOpen);
+        app.Wait(0.3f);
+
+        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        Assert.False(revive.IsOpen);
+    }
+
+    [Fact]
+    public void A_project_of_one_empty_model_is_refused_for_a_game_with_a_warning_and_the_choice_stays_open()
+    {
+        using var app = new Journey();
+        var scene = app.Run.Scene;
+        scene.ResetScene();
+        scene.Content.CreateNewEmptySpace(Int3.Zero, new Int3(8));
+        scene.Files.SaveAs("Hollow");
+        scene.ResetScene();
+
+        ModesTour.Source(app, GameMode.VoxelSmash);
+        app.Click("Gallery Button");
+        app.Click("Hollow.voxel");
+        app.WaitFor<GameModeChooseGalleryModelMenuViewController>();
+        app.Step();
+
+        app.ShouldSee("This model is empty.");
+        Assert.True(app.IsShowing(typeof(GameModeChooseGalleryModelMenuViewController)));
+        Assert.Null(app.Run.SceneController.CurrentEndlessGame);
+    }
+
     private static void SaveDuo(Journey app)
     {
         var scene = app.Run.Scene;
