@@ -265,7 +265,8 @@ public sealed class GameTests : IDisposable
                     {
                         smash.Drop();
                     }
-                });
+                }
+                );
             default:
                 var bird = Bird();
                 return (bird, wantsToLose =>
@@ -274,7 +275,8 @@ public sealed class GameTests : IDisposable
                     {
                         bird.Jump();
                     }
-                });
+                }
+                );
         }
     }
 }

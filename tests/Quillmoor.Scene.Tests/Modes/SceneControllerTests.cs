@@ -100,9 +100,9 @@ public sealed class SceneControllerTests
 
         public int GetRevivesLeft() => throw new NotSupportedException();
 
-        public Settings.DB.IntValue GetHighScoreDB() => throw new NotSupportedException();
+        public Quillmoor.Scene.Settings.DB.IntValue GetHighScoreDB() => throw new NotSupportedException();
 
-        public Settings.DB.IntValue GetHighLevelDB() => throw new NotSupportedException();
+        public Quillmoor.Scene.Settings.DB.IntValue GetHighLevelDB() => throw new NotSupportedException();
 
         public void SetOnScoreEvent(Action onScore) => throw new NotSupportedException();
     }

@@ -29,7 +29,9 @@ public sealed class BirdNavigateGameModeController : EndlessGame
     public BirdNavigateGameModeController(EndlessGameContext context, BirdNavigateSettings? settings = null)
         : base(context, settings ??= new BirdNavigateSettings
         {
-            SkyColor = ColorF.FromHex(0x1b2a4a), SkyColor2 = ColorF.FromHex(0x6b8cc7), CharacterBaseScale = new(1.2f),
+            SkyColor = ColorF.FromHex(0x1b2a4a),
+            SkyColor2 = ColorF.FromHex(0x6b8cc7),
+            CharacterBaseScale = new(1.2f),
         })
     {
         _settings = settings;
