@@ -85,6 +85,8 @@ public static class AppScreens
         tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGamePausePopupMenuViewController>();
         tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGameRevivePopupMenuViewController>();
         tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGameSummaryPopupMenuViewController>();
+        tree.Add<RootMenu, FormationModeGameplayMenuViewController>();
+        tree.Add<RootMenu, PreviewModeGameplayMenuViewController>();
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();

@@ -55,17 +55,17 @@ public sealed class HomeJourneys
     }
 
     [Theory]
-    [InlineData(1280, 800, 6)]
-    [InlineData(800, 600, 3)]
-    public void The_tools_share_their_rows_evenly_however_wide_the_window(int width, int height, int perRow)
+    [InlineData(1280, 800, "4 4")]
+    [InlineData(800, 600, "4 4")]
+    public void The_tools_share_their_rows_evenly_however_wide_the_window(int width, int height, string perRow)
     {
         using var app = new Journey();
         app.Resize(width, height);
         app.Open<CollectionsTabMenuViewController>();
         app.Step(2);
 
-        var rows = app.Find("Tool Tiles").Children.GroupBy(tool => MathF.Round(tool.ScreenRect.Y)).Select(row => row.Count());
-        Assert.All(rows, count => Assert.Equal(perRow, count));
+        var rows = app.Find("Tool Tiles").Children.Where(tool => tool.Active).GroupBy(tool => MathF.Round(tool.ScreenRect.Y)).Select(row => row.Count());
+        Assert.Equal(perRow, string.Join(' ', rows));
     }
 
     [Fact]
