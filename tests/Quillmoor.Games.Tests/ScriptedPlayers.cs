@@ -11,16 +11,21 @@ namespace Quillmoor.Games.Tests;
 /// </summary>
 public static class ScriptedPlayers
 {
-    /// <summary>Steers Jump under the next platform above; once it means to lose, away from every platform.</summary>
+    /// <summary>Steers Jump under the next platform above the last landing; once it means to lose, away from every platform.</summary>
     public static void Jump(JumpGameModeController game, GameFixture fixture, bool wantsToLose)
     {
         var at = game.PlayerRoot.LocalPosition;
-        var rising = game.PlayerVelocity.Y > 0f;
-        var target = game.Platforms.Where(platform => platform.Position.Y < at.Y + (rising ? 3f : 0f) && platform.Position.Y > at.Y - 6f)
-            .OrderByDescending(platform => platform.Position.Y).Select(platform => platform.Position.X).DefaultIfEmpty(at.X).First();
+        var target = game.Platforms.Where(platform => platform.Position.Y > game.LastTileLanded + 0.3f)
+            .OrderBy(platform => platform.Position.Y).Select(platform => platform.Position.X).DefaultIfEmpty(at.X).First();
         if (wantsToLose)
         {
-            target += game.Settings.XWrapRange / 2f;
+            // The place across that lies farthest from every platform below, to fall through.
+            var below = game.Platforms.Where(platform => platform.Position.Y < at.Y).ToList();
+            var half = game.Settings.XWrapRange / 2f;
+            target = Enumerable.Range(0, 25).Select(step => -half + (step * half / 12f))
+                .OrderByDescending(x => below.Select(platform => MathF.Abs(platform.Position.X - x) - (platform.LocalScale.X / 2f))
+                    .DefaultIfEmpty(99f).Min())
+                .First();
         }
 
         var gap = target - at.X;

@@ -1,3 +1,4 @@
+using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.BirdNavigate;
 using Quillmoor.Games.Endless.Jump;
 using Quillmoor.Games.Endless.VoxelSmash;
@@ -80,38 +81,46 @@ public sealed class EndlessJourneys
     [Theory]
     [InlineData(GameMode.Jump)]
     [InlineData(GameMode.VoxelSmash)]
-    public void A_game_played_from_the_library_loses_twice_and_stores_its_record_only_when_beaten(GameMode mode)
+    public void A_player_at_the_keys_or_the_mouse_scores_loses_twice_and_a_record_is_stored_only_when_beaten(GameMode mode)
     {
         using var app = new Journey();
         EndlessTour.Play(app, mode);
-        var hud = app.Showing<GenericPlayableGameMenuViewController>()!;
-        var game = hud.Game!;
+        var game = (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
         var best = mode == GameMode.Jump ? app.Run.GameData.JumpHighScore : app.Run.GameData.VoxelSmashHighScore;
         best.Save(1_000_000);
+        var player = new Player(app, game);
 
         if (mode == GameMode.Jump)
         {
             app.Click("Play Button");
         }
-        else
-        {
-            app.Click(app.WindowCenter with { Y = 200f });
-        }
 
-        Assert.True(game.GetIsGameStarted());
-        PlayUntilLost(app, game);
+        player.Play(until: () => game.Score >= 3f);
+        Assert.True(game.GameStarted);
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<GenericPlayableGamePausePopupMenuViewController>();
+        app.Click("Resume Button");
+        player.Play(until: () => game.Score >= 10f);
+        player.Play(until: () => game.GameOver, wantsToLose: true);
         app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        var score = game.Score;
         app.Click("Revive Button");
+        Assert.Equal((score, 0), (game.Score, game.RevivesLeft));
+
         app.Click("Play Button");
-        PlayUntilLost(app, game);
+        player.Play(until: () => game.GameOver, wantsToLose: true);
 
         // The second loss has no revive left: the summary follows at once.
         app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
         Assert.Equal(1_000_000, best.Value);
         app.ShouldNotSee("New best score");
         app.Click("No");
+        app.Click("Restart Button");
+        Assert.Equal((0f, 1, false), (game.Score, game.RevivesLeft, game.GameStarted));
+        app.Press(KeyboardInputCode.Escape);
         app.Click("Exit Button");
         app.WaitFor<MissionsMenuViewController>();
+        Assert.Null(app.Run.SceneController.CurrentEndlessGame);
     }
 
     [Fact]
@@ -209,18 +218,90 @@ public sealed class EndlessJourneys
         Assert.True(until(), $"The bird stopped at {bird.Score} points, at {bird.PlayerRoot.LocalPosition}, over: {bird.GameOver}.");
     }
 
-    // Jump steers off every platform; Voxel Smash holds the press down onto whatever comes.
-    private static void PlayUntilLost(Journey app, IEndlessGame game)
+    /// <summary>
+    /// Plays Jump with the arrow keys, steering under the next platform above, and Voxel Smash with the mouse button, held unless a
+    /// losing piece is about to come under the character. One that means to lose steers away from the platforms, or holds on.
+    /// </summary>
+    private sealed class Player(Journey app, EndlessGame game)
     {
-        if (game is VoxelSmashGameModeController)
+        private static readonly Vector2 PlayArea = new(200f, 400f);
+
+        private KeyboardInputCode? _key;
+        private bool _isHolding;
+
+        public void Play(Func<bool> until, bool wantsToLose = false)
         {
-            app.MouseDown(app.WindowCenter with { Y = 200f });
-            app.WaitUntil(game.GetIsGameOver);
-            app.MouseUp();
-            return;
+            for (var frame = 0; frame < 60 * 300 && !until(); frame++)
+            {
+                if (game is JumpGameModeController jump)
+                {
+
+                    Steer(Steering(jump, wantsToLose));
+                }
+                else
+                {
+                    Hold(wantsToLose || ShouldSmash((VoxelSmashGameModeController)game));
+                }
+            }
+
+            Steer(null);
+            Hold(false);
+            Assert.True(until(), $"The game stopped at {game.Score} points, over: {game.GameOver}, at {game.PlayerRoot.LocalPosition}.");
         }
 
-        app.Holding(KeyboardInputCode.LeftArrow, () => app.WaitUntil(game.GetIsGameOver));
+        private static KeyboardInputCode? Steering(JumpGameModeController jump, bool wantsToLose)
+        {
+            var at = jump.PlayerRoot.LocalPosition;
+            var target = jump.Platforms.Where(platform => platform.Position.Y > jump.LastTileLanded + 0.3f)
+                .OrderBy(platform => platform.Position.Y).Select(platform => platform.Position.X).DefaultIfEmpty(at.X).First();
+            var gap = target + (wantsToLose ? jump.Settings.XWrapRange / 2f : 0f) - at.X;
+            return MathF.Abs(gap) < 0.3f ? null : gap < 0f ? KeyboardInputCode.LeftArrow : KeyboardInputCode.RightArrow;
+        }
+
+        private static bool ShouldSmash(VoxelSmashGameModeController smash)
+        {
+            if (smash.SpecialPowerLeft > 0 || smash.Platforms.Count == 0)
+            {
+                return true;
+            }
+
+            var at = smash.PlayerRoot.Position;
+            return smash.Platforms[0].Children[0].Children.OrderBy(piece => Vector3.Distance(piece.Position, at)).Take(3)
+                .All(piece => piece.Name != "Lose");
+        }
+
+        private void Steer(KeyboardInputCode? key)
+        {
+            if (key == _key)
+            {
+                app.Step();
+                return;
+            }
+
+            if (_key is { } held)
+            {
+                app.Send(new KeyEvent(held, IsDown: false, default));
+            }
+
+            if (key is { } pressed)
+            {
+                app.Send(new KeyEvent(pressed, IsDown: true, default));
+            }
+
+            _key = key;
+        }
+
+        private void Hold(bool isHeld)
+        {
+            if (isHeld == _isHolding)
+            {
+                app.Step();
+                return;
+            }
+
+            app.Send(new MouseMoveEvent(PlayArea), new MouseButtonEvent(MouseButton.Left, isHeld, PlayArea));
+            _isHolding = isHeld;
+        }
     }
 
     // The lowest point of the flight nearest to where the bird is, that keeps the whole bounce clear of every spike.
