@@ -6,7 +6,7 @@ public sealed record BirdNavigateSettings : EndlessSettings
     /// <summary>The distance between the walls, which the row of platforms spans.</summary>
     public float XWrapRange { get; init; } = 14f;
 
-    public float XSpeed { get; init; } = 4.5f;
+    public float XSpeed { get; init; } = 4f;
 
     public float Gravity { get; init; } = -24f;
 

@@ -3,7 +3,7 @@ namespace Quillmoor.Games.Endless.VoxelSmash;
 /// <summary>The tuning of Voxel Smash. Heights are world units, speeds units a second, turns degrees a second.</summary>
 public sealed record VoxelSmashSettings : EndlessSettings
 {
-    public float DistanceBetweenRings { get; init; } = 2.2f;
+    public float DistanceBetweenRings { get; init; } = 2.6f;
 
     /// <summary>How far the rings' axis stands behind the character, which thus sits over one side of each ring.</summary>
     public float RingZOffset { get; init; } = 3f;
