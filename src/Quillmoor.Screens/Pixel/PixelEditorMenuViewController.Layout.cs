@@ -29,7 +29,7 @@ public partial class PixelEditorMenuViewController
                 ResizeButton(Action_Resize),
                 VisualSettingsButton(Action_VisualSettings),
                 IconButton("Menu Button", Icon.Navigation, "action_file_menu").OnClick(Guard(Action_Menu)),
-                Primary("Play Button", "action_export", Icon.Play).Margin(new(Left: Theme.Gap)).OnClick(Guard(Action_Export)),
+                Primary("Play Button", "action_export", Icon.Play).Margin(new(Left: Theme.Gap)).OnClick(Guard(Action_Export, EditorAction.Export)),
             ],
             panels:
             [
