@@ -16,6 +16,7 @@ public sealed class OrbitCamera(GameplayController scene)
     private const float TurnRate = 10f;
     private const float GlideRate = 100f;
     private const float ArrivalAngle = 0.1f;
+    private const float ArrivalScale = 0.001f;
 
     /// <inheritdoc cref="CameraPose.Rotation"/>
     public Vector2 Rotation { get; set; }
@@ -29,13 +30,16 @@ public sealed class OrbitCamera(GameplayController scene)
     /// <summary>The rotation that the view is easing to, if any.</summary>
     public Vector2? TargetRotation { get; set; }
 
-    public bool IsTurning => TargetRotation is not null;
+    /// <summary>The zoom that the view is easing to, if any. It arrives with the turn, or by itself when there is none.</summary>
+    public float? TargetScale { get; set; }
+
+    public bool IsTurning => TargetRotation is not null || TargetScale is not null;
 
     /// <summary>Setting it ends a turn under way.</summary>
     public CameraPose Pose
     {
         get => new(Rotation, Scale, Target);
-        set => (Rotation, Scale, Target, TargetRotation) = (value.Rotation, value.Scale, value.Target, null);
+        set => (Rotation, Scale, Target, TargetRotation, TargetScale) = (value.Rotation, value.Scale, value.Target, null, null);
     }
 
     /// <summary>Leaves the scene's pitch and yaw alone, as a tool screen does over a room.</summary>
@@ -95,12 +99,25 @@ public sealed class OrbitCamera(GameplayController scene)
         _ => Vector2.Zero,
     };
 
+    /// <summary>Starts to turn to a pitch and yaw, in degrees, and to zoom to a scale on the way.</summary>
+    public void TurnTo(Vector2 rotation, float scale) => (TargetRotation, TargetScale) = (rotation, scale);
+
     /// <summary>Advances a turn and the pivot's glide by one frame, and places the scene's camera.</summary>
     public void Update(float deltaTime)
     {
+        var share = Math.Min(deltaTime * TurnRate, 1f);
         if (TargetRotation is { } target)
         {
-            EaseTo(Permitted(target), Math.Min(deltaTime * TurnRate, 1f));
+            EaseTo(Permitted(target), share);
+        }
+
+        if (TargetScale is { } scale)
+        {
+            Scale += (scale - Scale) * share;
+            if (TargetRotation is null && MathF.Abs(scale - Scale) <= ArrivalScale)
+            {
+                (Scale, TargetScale) = (scale, null);
+            }
         }
 
         Place(Math.Min(deltaTime * GlideRate, 1f));
@@ -124,6 +141,7 @@ public sealed class OrbitCamera(GameplayController scene)
         if (MathF.Abs(remaining.X) <= ArrivalAngle && MathF.Abs(remaining.Y) <= ArrivalAngle)
         {
             (Rotation, TargetRotation) = (target, null);
+            (Scale, TargetScale) = (TargetScale ?? Scale, null);
         }
     }
 

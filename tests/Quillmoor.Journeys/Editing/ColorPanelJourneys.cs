@@ -115,6 +115,38 @@ public sealed class ColorPanelJourneys : IDisposable
     }
 
     [Fact]
+    public void A_pick_filter_refuses_a_swatch_or_takes_its_own_answer_alpha_and_all()
+    {
+        var wanted = new Rgba(51, 51, 51, 127);
+        Panel.PickFilter = pick => pick.R == wanted.R ? wanted : null;
+        _app.Run.Scene.Tools.EditTransparencyValue = 40;
+        var before = EditColor;
+
+        _app.Click("Color 27");
+        Assert.Equal(before, EditColor);
+        _app.ShouldSee("Color Box");
+
+        _app.Click("Color 34");
+        Assert.Equal(wanted, EditColor);
+        Assert.Equal(ColorMode.Regular, Panel.ColorMode);
+        _app.ShouldNotSee("Color Box");
+    }
+
+    [Fact]
+    public void A_lesson_puts_its_own_colours_on_the_first_page_and_can_give_it_back()
+    {
+        Panel.Picker.ShowFirstPage([new(10, 20, 30, 127), new(40, 50, 60, 127)], "title_color");
+        _app.ShouldNotSee("Color 2");
+        _app.Click("Color 1");
+        Assert.Equal(new Rgba(40, 50, 60, 127), EditColor);
+
+        Panel.Picker.ShowFirstPage(null);
+        _app.Click("Color Button");
+        _app.Click("Color 34");
+        Assert.Equal(Rgba.FromHex(0x333333, 127), EditColor);
+    }
+
+    [Fact]
     public void A_gradient_colour_is_edited_apart_from_the_drawing_colour()
     {
         var before = EditColor;

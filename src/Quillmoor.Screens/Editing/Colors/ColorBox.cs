@@ -18,8 +18,10 @@ public sealed class ColorBox : Element
     private readonly TextField _hex = TextField("HEX").Set(field => field.RevertsOnEscape = true);
     private readonly ColorSliders _sliders = new();
     private readonly CustomColorsPage _custom;
+    private readonly List<(Button Swatch, Rgba Color)> _firstPage = [];
     private Button? _picked;
     private Rgba _color;
+    private string? _firstPageKey;
 
     /// <param name="offersWool">Whether there is a page with the colours of a schematic.</param>
     public ColorBox(AppRun run, bool offersWool = true)
@@ -78,6 +80,28 @@ public sealed class ColorBox : Element
         }
     }
 
+    /// <summary>
+    /// Puts other colours on the first page of palettes, in its order, as a guided lesson does with its own; swatches past the
+    /// last colour are hidden, and colours past the page are left out. Null brings the premade page back.
+    /// </summary>
+    /// <param name="nameKey">The page's name under the swatches.</param>
+    public void ShowFirstPage(IReadOnlyList<Rgba>? colors, string? nameKey = null)
+    {
+        var premade = PremadePalette.All[0].Colors;
+        for (var index = 0; index < _firstPage.Count; index++)
+        {
+            var swatch = _firstPage[index].Swatch;
+            var color = colors is null ? premade[index] : index < colors.Count ? colors[index] : default;
+            (swatch.Color, swatch.Active, _firstPage[index]) = (color.ToColorF() with { A = 1f }, colors is null || index < colors.Count, (swatch, color));
+        }
+
+        _firstPageKey = colors is null ? null : nameKey;
+        ResetSelection();
+    }
+
+    /// <summary>The colour that a swatch of the first page of palettes picks.</summary>
+    public Rgba FirstPageColor(int index) => _firstPage[index].Color;
+
     /// <summary>Takes the ring from the swatch that was last picked.</summary>
     public void ResetSelection() => _picked?.IsSelected = false;
 
@@ -89,11 +113,13 @@ public sealed class ColorBox : Element
     private Element PalettesPage()
     {
         var number = 0;
-        var carousel = new CarrouselItemSelector("Palettes", [.. PremadePalette.All.Select(palette =>
-            Grid(PremadePalette.Columns, palette.Colors.Select(color => Pickable($"Color {number++}", color))).Gap(15f).Padding(RingRoom))]);
+        var carousel = new CarrouselItemSelector("Palettes", [.. PremadePalette.All.Select((palette, page) =>
+            Grid(PremadePalette.Columns, palette.Colors.Select(color => page == 0 ? FirstPageSwatch($"Color {number++}", color) : Pickable($"Color {number++}", color)))
+                .Gap(15f).Padding(RingRoom))]);
         return Column(
             carousel.Grow().Margin(Insets.Symmetric(-RingRoom)),
-            Row(Caption().Grow().EachFrame(name => name.Key = PremadePalette.All[carousel.SelectedItem].NameKey), carousel.Dots()))
+            Row(Caption().Grow().EachFrame(name => name.Key = carousel.SelectedItem == 0 && _firstPageKey is { } key
+                ? key : PremadePalette.All[carousel.SelectedItem].NameKey), carousel.Dots()))
         .Gap(4f);
     }
 
@@ -103,16 +129,24 @@ public sealed class ColorBox : Element
         Caption("hint_wool"));
 
     // The faint edge sets the darkest colours off from the panel.
-    private Button Pickable(string name, Rgba color) => Swatch(name, color.ToColorF()).Set(swatch =>
+    private Button Pickable(string name, Rgba shown, Func<Rgba>? color = null) => Swatch(name, shown.ToColorF()).Set(swatch =>
     {
         swatch.Outline = new(Theme.Text with { A = 0.08f });
         swatch.Clicked += () =>
         {
             ResetSelection();
             _picked = swatch.Selected();
-            Action_SelectColor(color);
+            Action_SelectColor(color?.Invoke() ?? shown);
         };
     });
+
+    private Button FirstPageSwatch(string name, Rgba color)
+    {
+        var index = _firstPage.Count;
+        var swatch = Pickable(name, color, () => _firstPage[index].Color);
+        _firstPage.Add((swatch, color));
+        return swatch;
+    }
 
     private void Action_SelectColor(Rgba color)
     {

@@ -45,6 +45,12 @@ public sealed class ColorPanel : Element, IUpdateableUIElement
 
     public ColorBox Picker { get; }
 
+    /// <summary>
+    /// Judges a picked swatch, for a guided lesson: null refuses it, and the panel stays open with its colour unchanged; otherwise
+    /// the answer is taken instead, alpha and all (on the voxel scale), and the panel closes. Typed and slid colours pass unjudged.
+    /// </summary>
+    public Func<Rgba, Rgba?>? PickFilter { get; set; }
+
     public bool IsOpen => Active;
 
     /// <summary>The colour that the panel edits, or last edited.</summary>
@@ -144,6 +150,21 @@ public sealed class ColorPanel : Element, IUpdateableUIElement
 
     private void Action_SelectColor(Rgba color)
     {
+        if (PickFilter is { } filter)
+        {
+            if (filter(color) is not { } taken)
+            {
+                Picker.ResetSelection();
+                Picker.Color = this[CurrentItem].ToRgba();
+                return;
+            }
+
+            (color, ColorMode) = (taken, taken.A > Voxel.OpacityMax ? ColorMode.Glow : ColorMode.Regular);
+            _glass.Value = (taken.A - AlphaRange.Start) / AlphaRange.Length * SliderMax;
+            ApplyAlpha();
+            Picker.Color = taken;
+        }
+
         this[CurrentItem] = color.ToColorF() with { A = 1f };
         Close();
     }

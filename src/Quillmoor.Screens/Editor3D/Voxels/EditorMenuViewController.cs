@@ -15,6 +15,12 @@ public partial class EditorMenuViewController : CellEditorScreen
     /// <summary>Every drag edits, and none moves the camera.</summary>
     public bool IsCameraLocked { get; private set; }
 
+    /// <summary>Every press on the scene is a stroke at once; by default, while the camera is locked.</summary>
+    public virtual bool AlwaysStrokes => IsCameraLocked;
+
+    /// <summary>A guided lesson that filters the strokes; none in the ordinary editor.</summary>
+    public virtual IVoxelLesson? Lesson => null;
+
     internal bool FillShapesOpen { get; set; }
 
     protected override bool OffersGlow => true;

@@ -10,13 +10,13 @@ namespace Quillmoor.Screens.Editor3D.Voxels;
 internal sealed class VoxelGestures(EditorMenuViewController editor, GizmoDrag gizmo, Action leave) : GestureHandler
 {
     private readonly GameplayController _scene = editor.Run.Scene;
-    private readonly VoxelStrokes _strokes = new(editor.Run.Scene, editor.Tools, editor.Warning.Show);
+    private readonly VoxelStrokes _strokes = new(editor.Run.Scene, editor.Tools, editor.Warning.Show, () => editor.Lesson);
     private readonly TripleTap _tripleTap = new();
     private bool _isPicking;
 
     public override GestureRules Rules => GestureRules.Sculpting;
 
-    public override bool AlwaysStrokes => editor.IsCameraLocked;
+    public override bool AlwaysStrokes => editor.AlwaysStrokes;
 
     private ToolChoice Tools => editor.Tools;
 
