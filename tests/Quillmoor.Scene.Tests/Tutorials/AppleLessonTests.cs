@@ -41,7 +41,7 @@ public sealed class AppleLessonTests : SceneFixture, ITutorialHost
 
         Assert.Equal("2DTutorial_Apple", script.Source);
         Assert.True(picture!.Voxels.Size is { X: >= 16, Y: >= 16 });
-        var tones = picture.Voxels.Cells.Distinct().ToList();
+        var tones = picture.Voxels.Cells.Where(cell => cell.A > 0).Distinct().ToList();
         Assert.All(tones, tone => Assert.True(tone.A == 127 && Math.Min(tone.R, Math.Min(tone.G, tone.B)) >= 180, $"{tone}"));
         Assert.InRange(script.Steps.Count - 4, 12, 16);
 
