@@ -26,7 +26,8 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     private static readonly string[] UnusedControls =
     [
         "Add Button", "Resize Button", "Visual Settings Button", "Menu Button", "Undo Button", "Redo Button", "Gradient Button",
-        "Shape Button", "Color Picker", "Mirror Button", "Keyboard Button", "Center Camera Button", "Close Layers",
+        "Shape Button", "Color Picker", "Mirror Button", "Keyboard Button", "Center Camera Button", "Close Layers", "Everywhere", "Noise",
+        "Fill Layer", "Decrease", "Increase", "Non-Connected",
     ];
 
     private Button[] _unused = [];
@@ -126,7 +127,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
             HintPill("T_Tap", "hint_lesson_tap"),
             HintPill("T_TapAndDrag", "hint_lesson_drag"),
             HintPill("T_Pan", "hint_lesson_pan"),
-            HintPill("T_Zoom", "hint_lesson_zoom")).Named("Lesson Hints").Untouchable().At(Anchor.Top, new(Top: 160f)),
+            HintPill("T_Zoom", "hint_lesson_zoom")).Named("Lesson Hints").Untouchable().At(Anchor.Bottom, new(Bottom: 132f)),
         Toolbar(
             Button("Exit Tutorial", "action_exit_tutorial", Icon.FastForward).OnClick(Action_ExitTutorial),
             SwitchRow("Touch Input Toggle", "label_lesson_touch", Icon.HandPoint).Follows(() => Lesson.TutorialForTouch)
@@ -152,7 +153,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         }
 
         Lesson.ResetCameraInfo();
-        _unused = [.. UnusedControls.Select(name => Control(name)).OfType<Button>()];
+        _unused = [.. Element.Descendants().OfType<Button>().Where(button => UnusedControls.Contains(button.Name))];
     }
 
     protected override void UpdateEditor()

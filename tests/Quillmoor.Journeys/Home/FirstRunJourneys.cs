@@ -19,10 +19,13 @@ public sealed class FirstRunJourneys
         app.Click("Pixel");
         app.WaitFor<InstallSourceQuestionMenuViewController>();
         app.Click("Google");
-        app.WaitFor<NavigationMenuViewController>();
 
-        // There is no tutorial yet, so the offer is passed by and still stands.
-        Assert.Equal((false, 2, true), (settings.ShouldVerifyAnalyticsForNewUser.Value, settings.UserFocusType.Value, settings.ShowTutorial.Value));
+        // The drawing lesson is there to offer; declining it goes home, and the offer is not made again.
+        app.WaitFor<DualGameStartMenuViewController>();
+        app.Settle();
+        app.Click("Exit");
+        app.WaitFor<NavigationMenuViewController>();
+        Assert.Equal((false, 2, false), (settings.ShouldVerifyAnalyticsForNewUser.Value, settings.UserFocusType.Value, settings.ShowTutorial.Value));
         Assert.Equal(["app_open", "new_user_type_pixel", "new_user_from_google"], app.Events.Take(3));
 
         app.Click("Settings Button");
