@@ -306,7 +306,7 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
         var groups = GroupByColor(layer.Voxels);
 
         // The colour met first stays first; the others follow by size, the larger first, in the order met among equals.
-        groups = [.. groups.Take(1), .. groups.Skip(1).OrderByDescending(group => group.Pixels.Count)];
+        groups = [.. groups.Take(1), .. groups.Skip(1).OrderByDescending(group => group.Pixels.Length)];
         foreach (var (place, (color, pixels)) in groups.Index())
         {
             var paint = color with { A = Voxel.OpacityMax };
@@ -318,8 +318,14 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
             steps.Add(new TutorialStepChooseNewColorInfo(paint, place));
             if (place == 1)
             {
-                var rest = groups.Skip(1).SelectMany(group => group.Pixels).ToList();
-                rest.ForEach(pixel => layer.Voxels[pixel] = color);
+                var rest = groups.Skip(1).SelectMany(group => group.Pixels).ToArray();
+                foreach (var pixel in rest)
+                {
+                    layer.Voxels[pixel] = color;
+                }
+
+                layer.ReportModified(layer.Voxels.Box);
+
                 steps.Add(new TutorialStepPointsInfo(TutorialStepType.BucketFill, rest, paint));
             }
             else
@@ -328,7 +334,6 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
             }
         }
 
-        layer.GenerateMeshData();
         (Steps, TutorialColors) = ([.. steps, .. TutorialScript.Closing()], [.. groups.Select(group => group.Color)]);
     }
 
@@ -412,30 +417,44 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
     private static int Difference(Rgba a, Rgba b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) + Math.Abs(a.A - b.A);
 
     /// <summary>The filled pixels by exact colour, in the order the colours are met, column by column.</summary>
-    private static List<(Rgba Color, List<Int3> Pixels)> GroupByColor(VoxelGrid cells)
+    private static List<(Rgba Color, Int3[] Pixels)> GroupByColor(VoxelGrid cells)
     {
-        var (groups, places) = (new List<(Rgba Color, List<Int3> Pixels)>(), new Dictionary<Rgba, int>());
-        for (var x = 0; x < cells.Size.X; x++)
+        // One pass gives each pixel its group and counts them; a second puts the pixels in arrays of the right size.
+        var (places, colors, counts) = (new Dictionary<Rgba, int>(), new List<Rgba>(), new List<int>());
+        var size = cells.Size;
+        var groupOf = new int[size.X * size.Y];
+        for (var x = 0; x < size.X; x++)
         {
-            for (var y = 0; y < cells.Size.Y; y++)
+            for (var y = 0; y < size.Y; y++)
             {
                 var color = cells[x, y, 0];
-                if (color.A == 0)
+                var group = -1;
+                if (color.A != 0 && !places.TryGetValue(color, out group))
                 {
-                    continue;
+                    places[color] = group = colors.Count;
+                    colors.Add(color);
+                    counts.Add(0);
                 }
 
-                if (!places.TryGetValue(color, out var place))
+                groupOf[(x * size.Y) + y] = group;
+                if (group >= 0)
                 {
-                    places[color] = place = groups.Count;
-                    groups.Add((color, []));
+                    counts[group]++;
                 }
-
-                groups[place].Pixels.Add(new(x, y, 0));
             }
         }
 
-        return groups;
+        var pixels = counts.Select(count => new Int3[count]).ToArray();
+        var filled = new int[counts.Count];
+        for (var index = 0; index < groupOf.Length; index++)
+        {
+            if (groupOf[index] is var group and >= 0)
+            {
+                pixels[group][filled[group]++] = new(index / size.Y, index % size.Y, 0);
+            }
+        }
+
+        return [.. colors.Select((color, group) => (color, pixels[group]))];
     }
 
     private static void Fade(ModelSpace layer)
