@@ -21,6 +21,7 @@ using Quillmoor.Screens.Library.Browsing;
 using Quillmoor.Screens.Library.Searching;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
+using Quillmoor.Screens.Tutorials;
 
 namespace Quillmoor.App;
 
@@ -124,6 +125,14 @@ public static class AppScreens
         tree.Add<RootMenu, FileTypePopupMenuViewController>();
         tree.Add<RootMenu, FileScalePopupMenuViewController>();
         tree.Add<RootMenu, PixelExportWarningMenuViewController>();
+
+        // The guided 3D lesson
+        tree.Add<RootMenu, TutorialRootMenuViewController>();
+        tree.Add<TutorialRootMenuViewController, TutorialWorldMenuViewController>(startsOpen: true);
+        tree.Add<TutorialRootMenuViewController, TutorialEditorMenuViewController>();
+        tree.Add<TutorialRootMenuViewController, TutorialEndMenu>();
+        tree.Add<TutorialRootMenuViewController, TutorialCompletePopupMenuViewController>();
+        tree.Add<RootMenu, TutorialStartMenuViewController>();
 
         // Popups that several screens share
         tree.Add<RootMenu, NewFilePopupMenuViewController>();

@@ -22,7 +22,7 @@ public sealed class Tutorial2DCompletePopupMenuViewController : Screen
     public override bool IsPopup => true;
 
     protected override Element Layout() => Layers(
-        Dialog("title_lesson_complete",
+        Dialog("title_apple_complete",
             Picture("Export Image").Sized(320f).Rounded(12f).PixelArt().AlignSelf(Alignment.Center),
             Paragraph().Named("Saved").Centered(),
             Actions(Primary("Done Button", "action_done").MinWidth(150f).OnClick(Action_Done2))).Named("Panel"),

@@ -20,8 +20,10 @@ public sealed class FirstRunJourneys
         app.WaitFor<InstallSourceQuestionMenuViewController>();
         app.Click("Google");
 
-        // The drawing lesson is there to offer; declining it goes home, and the offer is not made again.
+        // Both lessons are offered once; passing them by keeps them from being offered again.
         app.WaitFor<DualGameStartMenuViewController>();
+        app.ShouldSee("Voxel");
+        app.ShouldSee("Pixel");
         app.Settle();
         app.Click("Exit");
         app.WaitFor<NavigationMenuViewController>();
@@ -42,6 +44,22 @@ public sealed class FirstRunJourneys
 
         // Without ads there is nothing to choose about them.
         Assert.False(app.Find<Button>("Ads Consent Button").IsEnabled);
+    }
+
+    [Fact]
+    public void The_3D_choice_of_the_first_run_offer_starts_the_lesson()
+    {
+        using var app = PastTheTerms();
+        app.Click("Voxel");
+        app.WaitFor<InstallSourceQuestionMenuViewController>();
+        app.Click("Google");
+
+        app.WaitFor<DualGameStartMenuViewController>();
+        app.Settle();
+        app.Click("Voxel");
+
+        app.WaitFor<Screens.Tutorials.TutorialWorldMenuViewController>();
+        Assert.Equal(("VoxelDog", false), (app.Run.Scene.Files.CurrentFileName, app.Run.Settings.ShowTutorial.Value));
     }
 
     [Fact]

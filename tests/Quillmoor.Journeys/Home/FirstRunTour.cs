@@ -29,7 +29,6 @@ public sealed class FirstRunTour : Tour<FirstRunTour>
     private static Stop Offer<T>()
         where T : MenuViewController => Stop.At<T>(app =>
         {
-            app.Run.Documents.Register(OpenCase.OpenTutorial, _ => { });
             app.Run.Documents.Register(OpenCase.OpenFixedTutorial2D, _ => { });
             app.Open<T>();
         });

@@ -18,6 +18,7 @@ internal sealed class LibraryBuilder(RecipeBook book)
             (LibraryFolder.Models, recipe.FileName + ".png", ImageCodec.EncodePng(PixelArt.Pictures(book.Palette, recipe)[0])),
         RecipeKind.Set => (LibraryFolder.Scenes, recipe.FileName + ".voxel", Encode(new SetBuilder(book, recipe).ToScene())),
         RecipeKind.Animation => (LibraryFolder.Scenes, recipe.FileName + ".pixel", Encode(PixelArt.Animation(book.Palette, recipe))),
+        RecipeKind.Lesson => (LibraryFolder.Models, recipe.FileName + ".voxel", Encode(Lesson(recipe))),
         _ => null,
     };
 
@@ -43,6 +44,15 @@ internal sealed class LibraryBuilder(RecipeBook book)
 
     private ProjectDocument Model(Recipe recipe) =>
         new([Sculptor.Sculpt(book, recipe).ToModel(recipe.Title) with { Position = Int3.Zero }]);
+
+    private ProjectDocument Lesson(Recipe recipe)
+    {
+        var size = recipe.Tags.Split('x') is [var x, var y, var z] && int.TryParse(x, out var width) && int.TryParse(y, out var height)
+            && int.TryParse(z, out var depth)
+            ? new Int3(width, height, depth)
+            : throw new AuthoringException($"The lesson {recipe.Title} needs its size as its tags, as in \"10x10x10\".");
+        return new([Sculptor.Sculpt(book, recipe).ToUncroppedModel(recipe.Title, size)]);
+    }
 
     private IEnumerable<Recipe> OfKind(RecipeKind kind) => book.Recipes.Where(recipe => recipe.Kind == kind);
 

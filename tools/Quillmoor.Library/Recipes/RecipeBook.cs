@@ -63,6 +63,6 @@ internal sealed partial class RecipeBook(Palette palette, IReadOnlyList<Recipe> 
         return steps;
     }
 
-    [GeneratedRegex(@"^(?<kind>model|part|picture|set|animation|collection) (?<title>\w+([ -]\w+)*)(: *(?<tags>.*))?$")]
+    [GeneratedRegex(@"^(?<kind>model|part|picture|set|animation|collection|lesson) (?<title>\w+([ -]\w+)*)(: *(?<tags>.*))?$")]
     private static partial Regex Heading();
 }

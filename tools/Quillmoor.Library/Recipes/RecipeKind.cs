@@ -20,4 +20,10 @@ internal enum RecipeKind
 
     /// <summary>A list of models from other groups.</summary>
     Collection,
+
+    /// <summary>
+    /// The model of a guided lesson: opened by name and listed nowhere, in a grid of the size that its tags give, with its cells
+    /// where the recipe puts them, in the app's axes (z away from the viewer), so that the lesson's steps can name them.
+    /// </summary>
+    Lesson,
 }

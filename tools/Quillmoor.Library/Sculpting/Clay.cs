@@ -53,5 +53,17 @@ internal sealed class Clay
         return new ModelSnapshot(grid) { Name = name, Position = box.Min };
     }
 
+    /// <summary>The model in a grid of the given size, each cell where it was put, for a lesson that names its cells.</summary>
+    public ModelSnapshot ToUncroppedModel(string name, Int3 size)
+    {
+        var grid = VoxelGrid.IsValidSize(size) ? new VoxelGrid(size) : throw new AuthoringException($"{name} is too large.");
+        foreach (var (cell, color) in _cells)
+        {
+            grid[cell] = grid.Box.Contains(cell) ? color : throw new AuthoringException($"{name} has a cell at {cell}, outside its size.");
+        }
+
+        return new ModelSnapshot(grid) { Name = name };
+    }
+
     private static Int3 ToWorld(Int3 cell) => cell with { Z = -cell.Z };
 }

@@ -1,0 +1,76 @@
+using Quillmoor.Scene.Tutorials;
+using Quillmoor.UI.Widgets.Behaviours;
+
+namespace Quillmoor.Screens.Tutorials;
+
+/// <summary>
+/// What the lesson lays over an editor: the line that says what to do now, in its mouse or touch words, the pointer that
+/// shows where, "Skip All" and the touch switch.
+/// </summary>
+internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll)
+{
+    private readonly UIFollow _pointer = new("Tap Indicator");
+    private readonly ModelSwap _frames = new(
+        "Frames",
+        speed: 2f,
+        Glyph(Icon.CursorClick, 72f).Named("Released").Ink(Theme.Accent),
+        Glyph(Icon.CursorClickFilled, 60f).Named("Pressed").Ink(Theme.Accent));
+
+    private readonly List<(TutorialStepType Type, Element Hint)> _hints = [];
+
+    private TutorialModeController Controller => lesson.Controller;
+
+    /// <summary>The chrome, to be layered over the editor's own layout. Each step type named gets its hint line.</summary>
+    public Element Layout(params IEnumerable<TutorialStepType> steps) => Layers(
+        Layers(steps.Select(Hint)).At(Anchor.Top, new(Top: Theme.HeaderHeight + 150f)),
+        Toolbar(
+            Button("Skip All", "action_skip_all", Icon.FastForward).OnClick(skipAll),
+            Caption("label_touch_hints").Ink(Theme.Muted).Margin(new(Left: 12f)),
+            TextSwitch("Touch Input Toggle").OnClick(() => Controller.TutorialForTouch ^= true)
+                .EachFrame(toggle => toggle.IsOn = Controller.TutorialForTouch))
+            .Gap(8f).At(Anchor.BottomLeft, new(Left: Theme.Inset, Bottom: Theme.Inset + 110f)),
+        _pointer.With(_frames).Untouchable().Hidden());
+
+    /// <summary>Shows the hint of the current step while it waits for the user, and the pointer over a control or a point.</summary>
+    /// <param name="control">The control to press; it wins over <paramref name="point"/>.</param>
+    /// <param name="point">A point of the window, in pixels.</param>
+    public void Update(Element? control = null, Vector2? point = null, bool isDragging = false)
+    {
+        var isWaiting = Controller.IsTutorialOn && !Controller.ShouldMoveToNextStep;
+        foreach (var (type, hint) in _hints)
+        {
+            hint.Active = isWaiting && Controller.CurrentStepType == type;
+        }
+
+        _pointer.Active = isWaiting && (control is { IsShowing: true } || point is not null);
+        if (!_pointer.Active)
+        {
+            return;
+        }
+
+        _frames.IsAnimating = !isDragging;
+        if (isDragging)
+        {
+            _frames.SetIndex(1);
+        }
+
+        if (control is { IsShowing: true })
+        {
+            _pointer.Follow = control;
+        }
+        else if (point is { } at)
+        {
+            _pointer.Follow = null;
+            _pointer.MoveTo(at);
+        }
+    }
+
+    private Element Hint(TutorialStepType type)
+    {
+        var key = $"hint_lesson_{type}".ToLowerInvariant();
+        var hint = new TutorialTypeObjectToggle($"T_{type}", () => Controller.TutorialForTouch, HintLine(key), HintLine($"{key}_touch"))
+            .Hidden();
+        _hints.Add((type, hint));
+        return hint;
+    }
+}

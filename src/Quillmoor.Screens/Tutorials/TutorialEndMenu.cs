@@ -1,0 +1,61 @@
+using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Scene.Tutorials;
+
+namespace Quillmoor.Screens.Tutorials;
+
+/// <summary>
+/// Where the finished 3D lesson is saved: opened when the lesson reaches its end, it saves the dog at once under its name and
+/// passes on to the complete popup. The history starts over only once the dog is saved; a failed save leaves the work open and
+/// unsaved in the scene editor, and says so. "Skip All" finishes the lesson from wherever it is.
+/// </summary>
+public sealed class TutorialEndMenu : Screen
+{
+    private readonly Outlet<Label> _fileName = new("File Name");
+
+    public override bool IsPopup => true;
+
+    private TutorialModeController Controller => VoxelLesson.Of(Run).Controller;
+
+    /// <summary>Opens over the lesson and saves, if the lesson is at its end.</summary>
+    public static void Finish(Screen opener) => opener.PerformSegue<TutorialEndMenu>();
+
+    /// <summary>Saves the dog, then shows that it is saved; or, when that failed, hands the unsaved dog to the scene editor.</summary>
+    public void Action_Save()
+    {
+        _fileName.Value.Text = Scene.Files.CurrentFileName;
+        if (Run.Documents.Save())
+        {
+            Scene.History.Reset();
+            PerformSegue<TutorialCompletePopupMenuViewController>();
+        }
+        else
+        {
+            Close();
+            TutorialCompletePopupMenuViewController.HandOver(this);
+        }
+    }
+
+    protected override Element Layout() => Dialog(
+        "title_lesson_end",
+        Row(Busy(size: 44f), Strong().Named("File Name").Truncating().Grow()).Gap(20f),
+        Paragraph("label_lesson_end"),
+        Actions(Button("Skip All", "action_skip_all", Icon.FastForward).OnClick(Action_SkipAll)));
+
+    protected override void DidOpen()
+    {
+        _fileName.Value.Text = Scene.Files.CurrentFileName + "*";
+        if (Controller.IsAt(TutorialStepType.Done))
+        {
+            Action_Save();
+        }
+    }
+
+    private void Action_SkipAll()
+    {
+        Controller.SkipAll();
+        if (Controller.TryEnd())
+        {
+            Action_Save();
+        }
+    }
+}

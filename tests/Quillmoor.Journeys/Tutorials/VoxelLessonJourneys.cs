@@ -1,0 +1,171 @@
+using Quillmoor.Core.Cells;
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Formats.Projects;
+using Quillmoor.Scene.State;
+using Quillmoor.Scene.Tutorials;
+using Quillmoor.Screens.Editor3D.World;
+using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Tutorials;
+
+namespace Quillmoor.Journeys.Tutorials;
+
+public sealed class VoxelLessonJourneys : IDisposable
+{
+    private readonly Journey _app = new();
+
+    private TutorialModeController Lesson => VoxelLesson.Of(_app.Run).Controller;
+
+    private string DogFile => _app.InData("VoxelFiles/VoxelDog.voxel");
+
+    public void Dispose() => _app.Dispose();
+
+    [Fact]
+    public void The_dog_made_by_hand_from_the_settings_is_the_dog_that_Skip_All_makes_and_a_second_one_is_saved_beside_it()
+    {
+        StartFromTheSettings();
+        var player = new DogPlayer(_app);
+        while (!Lesson.IsAt(TutorialStepType.Done))
+        {
+            player.PlayStep();
+        }
+
+        FinishInTheSceneEditor();
+        var byHand = File.ReadAllBytes(DogFile);
+        Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "tutorials"));
+        File.Copy(DogFile, Path.Combine(Repository.Artifacts, "tutorials", "VoxelDog.voxel"), overwrite: true);
+        Assert.False(_app.Run.Scene.History.HasUndo());
+        _app.Wait(0.5f);
+        _app.Screenshot("lesson-3d-finished");
+
+        _app.Click("Back Button");
+        _app.WaitFor<NavigationMenuViewController>();
+        _app.Click("Library Tab");
+        StartFromTheSettings();
+        _app.Click("Skip All");
+        FinishInTheSceneEditor();
+
+        Assert.Equal(byHand, File.ReadAllBytes(DogFile));
+        var (made, skipped) = (CellsOf(DogFile), CellsOf(_app.InData("VoxelFiles/VoxelDog-1.voxel")));
+        Assert.Equal(294, made.Count(cell => !cell.IsEmpty));
+        Assert.Equal(skipped, made);
+    }
+
+    [Fact]
+    public void The_first_steps_are_done_with_fingers_and_the_hints_then_speak_of_fingers()
+    {
+        StartFromTheSettings();
+        Assert.Equal("Right-drag to turn the view", _app.TextOf("Hint"));
+        _app.Tap("Touch Input Toggle");
+        _app.Step(2);
+        Assert.Contains("Drag with one finger to turn the view", _app.Texts());
+
+        var player = new DogPlayer(_app, byTouch: true);
+        for (var step = 0; step <= 4; step++)
+        {
+            player.PlayStep();
+        }
+
+        _app.WaitFor<TutorialEditorMenuViewController>();
+        Assert.Equal(TutorialStepType.SelectBoxAdd, Lesson.CurrentStepType);
+    }
+
+    [Fact]
+    public void A_lesson_started_from_an_isometric_view_with_mirroring_on_is_seen_in_perspective_and_ends_whole()
+    {
+        (_app.Run.Scene.Rig.ViewType, _app.Run.Scene.Tools.MirrorMode) = (ViewType.Isometric45, MirrorMode.Z);
+
+        StartFromTheSettings();
+        Assert.Equal(ViewType.Perspective, _app.Run.Scene.Rig.ViewType);
+        var player = new DogPlayer(_app);
+        while (!Lesson.IsAt(TutorialStepType.Done))
+        {
+            player.PlayStep();
+        }
+
+        FinishInTheSceneEditor();
+        Assert.Equal(294, CellsOf(DogFile).Count(cell => !cell.IsEmpty));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(25)]
+    [InlineData(42)]
+    [InlineData(44)]
+    [InlineData(79)]
+    public void A_control_that_the_step_does_not_ask_for_changes_nothing(int step)
+    {
+        StartFromTheSettings();
+        while (Lesson.CurrentStep < step)
+        {
+            Lesson.SkipStep();
+            _app.Step();
+        }
+
+        _app.Wait(1.2f);
+        var before = Snapshot();
+        foreach (var control in InertControls)
+        {
+            if (_app.Sees(control) && _app.Find<Button>(control) is { IsEnabled: true } button && _app.Run.Canvas.ElementAt(button.ScreenRect.Center)?.Lineage().Contains(button) == true)
+            {
+                _app.Click(button);
+                _app.Step(2);
+                Assert.True(before == Snapshot(), $"{control} changed the lesson at step {step}.");
+            }
+        }
+
+        _app.Press(KeyboardInputCode.Ctrl, KeyboardInputCode.Z);
+        _app.Press(KeyboardInputCode.Delete);
+        _app.Press(KeyboardInputCode.E);
+        _app.Step(2);
+        Assert.True(before == Snapshot(), $"A shortcut changed the lesson at step {step}.");
+    }
+
+    private static readonly string[] InertControls =
+    [
+        "Undo Button", "Redo Button", "Save Button", "Menu Button", "Visual Settings Button", "Add Button", "Voxelize Button",
+        "Schematic Button", "Select Button", "Rotate Button", "Delete Button", "Duplicate Button", "Resize Button", "Scale Button",
+        "Optimize Button", "Mirror Button", "Lock", "Select Voxel Button", "Bucket Paint Button", "Color Picker", "Face", "Line",
+        "Noise", "FillShapes", "Center Camera Button", "Front", "Left", "Top",
+    ];
+
+    private (int Step, string Screen, int Cells, VoxelTool Tool, string Name) Snapshot()
+    {
+        var scene = _app.Run.Scene;
+        var hash = new HashCode();
+        foreach (var model in scene.Spaces)
+        {
+            hash.Add(model.Position);
+            foreach (var cell in model.Voxels.Cells)
+            {
+                hash.Add(cell);
+            }
+        }
+
+        var screen = _app.Run.Menus.Root.GetLowestOpenMenu().GetType().Name;
+        return (Lesson.CurrentStep, screen, hash.ToHashCode(), scene.Tools.CurrentTool, scene.Files.CurrentFileName);
+    }
+
+    private static Rgba[] CellsOf(string path)
+    {
+        using var file = File.OpenRead(path);
+        return ProjectReader.ReadModelsOnly(file, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance).Models[0].Voxels.Cells;
+    }
+
+    private void StartFromTheSettings()
+    {
+        _app.WaitFor<NavigationMenuViewController>();
+        _app.Click("Settings Button");
+        _app.Click("Tutorial Button");
+        _app.WaitFor<TutorialWorldMenuViewController>();
+        _app.Wait(1.2f);
+    }
+
+    private void FinishInTheSceneEditor()
+    {
+        _app.WaitFor<TutorialCompletePopupMenuViewController>();
+        _app.Click("Done Button");
+        _app.WaitUntil(() => _app.Showing<WorldMenuViewController>()?.GetType() == typeof(WorldMenuViewController), "the scene editor");
+    }
+}
