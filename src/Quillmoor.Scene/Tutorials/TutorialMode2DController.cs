@@ -197,6 +197,11 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
             return;
         }
 
+        if (Step is TutorialStepSelectLayerInfo { Index: var layer } && (layer < 0 || layer >= host.LayersCount))
+        {
+            log.LogWarning("The lesson asks for layer {Layer} of {Count}; none is chosen", layer + 1, host.LayersCount);
+        }
+
         if (!ShouldMoveToNextStep)
         {
             Step.Skip(host);

@@ -34,13 +34,19 @@ public sealed record TutorialScript(IReadOnlyList<TutorialStepInfo> Steps, IRead
     /// <param name="name">What the messages call the script.</param>
     public static TutorialScript Parse(string text, string name = "The lesson") => new Reader(text, name).Read();
 
-    /// <summary>Checks that every pixel a step names lies inside a picture of this size.</summary>
-    /// <exception cref="UnreadableFileException">A step reaches outside the picture.</exception>
+    /// <summary>Checks that every pixel a step names lies inside a picture of this size, and every layer it names has been added.</summary>
+    /// <exception cref="UnreadableFileException">A step reaches outside the picture, or for a layer that is not there.</exception>
     public void CheckFits(Int3 size, string name = "The lesson")
     {
-        var box = IntBox.OfSize(size);
+        var (box, layers) = (IntBox.OfSize(size), 1);
         foreach (var (index, step) in Steps.Index())
         {
+            layers = Math.Max(layers, (step as TutorialStepAddLayerInfo)?.NumLayers ?? 0);
+            if (step is TutorialStepSelectLayerInfo { Index: var layer } && (layer < 0 || layer >= layers))
+            {
+                throw new UnreadableFileException($"{name} asks in step {index + 1} for layer {layer + 1}, of {layers} it has by then.");
+            }
+
             Int3[] cells = step switch
             {
                 TutorialStepPointsInfo points => [.. points.VoxelPoints],

@@ -4,6 +4,7 @@ using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Home.Options;
+using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Pixel;
 using Quillmoor.Screens.Tutorials;
 
@@ -52,6 +53,26 @@ public sealed class DrawingLessonJourneys : IDisposable
         Assert.Equal(skipped, Cells(SavedDrawing));
         Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "tutorials"));
         File.Copy(SavedDrawing, Path.Combine(Repository.Artifacts, "tutorials", "Tutorial.pixel"), overwrite: true);
+    }
+
+    [Fact]
+    public void The_rating_prompt_follows_the_first_finished_lesson_only()
+    {
+        _app.Run.Settings.ShouldShowRatingDialog.Save(true);
+        Start();
+        _app.Click("Exit Tutorial");
+        _app.WaitFor<Tutorial2DCompletePopupMenuViewController>();
+        _app.Click("Done Button");
+        _app.Click("Done Button");
+        _app.WaitFor<GeneralRatingStartMenuViewController>();
+        Assert.False(_app.Run.Settings.ShouldShowRatingDialog.Value);
+        Assert.True(_app.Run.Menus.Get<PixelEditorMenuViewController>().IsHierarchyOpen);
+
+        _app.Press(KeyboardInputCode.Escape);
+        Start();
+        _app.Click("Exit Tutorial");
+        Finish();
+        Assert.False(_app.Run.Menus.Get<GeneralRatingStartMenuViewController>().IsHierarchyOpen);
     }
 
     [Fact]

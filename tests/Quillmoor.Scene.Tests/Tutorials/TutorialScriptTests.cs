@@ -116,6 +116,17 @@ public sealed class TutorialScriptTests
         Assert.Contains(said, refusal.Message);
     }
 
+    [Theory]
+    [InlineData("new TutorialStepSelectLayerInfo(1),", "layer 2, of 1")]
+    [InlineData("new TutorialStepAddLayerInfo(2),\nnew TutorialStepSelectLayerInfo(2),", "layer 3, of 2")]
+    public void A_layer_that_the_lesson_has_not_added_is_refused(string text, string said)
+    {
+        var script = TutorialScript.Parse(text);
+
+        Assert.Contains(said, Assert.Throws<UnreadableFileException>(() => script.CheckFits((16, 16, 1))).Message);
+        TutorialScript.Parse("new TutorialStepAddLayerInfo(2),\nnew TutorialStepSelectLayerInfo(1),").CheckFits((16, 16, 1));
+    }
+
     [Fact]
     public void A_step_outside_the_picture_is_refused()
     {
