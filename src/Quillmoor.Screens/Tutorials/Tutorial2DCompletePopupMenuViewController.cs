@@ -21,6 +21,13 @@ public sealed class Tutorial2DCompletePopupMenuViewController : Screen
 
     public override bool IsPopup => true;
 
+    /// <summary>Escape goes on as Done does: the lesson is over, and there is nothing to go back to.</summary>
+    public override bool MenuButtonTapped()
+    {
+        Action_Done2();
+        return true;
+    }
+
     protected override Element Layout() => Layers(
         Dialog("title_apple_complete",
             Picture("Export Image").Sized(320f).Rounded(12f).PixelArt().AlignSelf(Alignment.Center),

@@ -62,7 +62,7 @@ public sealed class DrawingLessonJourneys : IDisposable
         Start();
         _app.Click("Exit Tutorial");
         _app.WaitFor<Tutorial2DCompletePopupMenuViewController>();
-        _app.Click("Done Button");
+        _app.Press(KeyboardInputCode.Escape);
         _app.Click("Done Button");
         _app.WaitFor<GeneralRatingStartMenuViewController>();
         Assert.False(_app.Run.Settings.ShouldShowRatingDialog.Value);
