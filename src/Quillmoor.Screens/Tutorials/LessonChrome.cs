@@ -29,7 +29,8 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll)
             TextSwitch("Touch Input Toggle").OnClick(() => Controller.TutorialForTouch ^= true)
                 .EachFrame(toggle => toggle.IsOn = Controller.TutorialForTouch))
             .Gap(8f).At(Anchor.BottomLeft, new(Left: Theme.Inset, Bottom: Theme.Inset + 110f)),
-        _pointer.With(_frames).Untouchable().Hidden());
+        // The arrow's tip, at the top left of its picture, is what points.
+        _pointer.With(_frames.Set(frames => frames.Margin = new(Left: 66f, Top: 66f))).Untouchable().Hidden());
 
     /// <summary>Shows the hint of the current step while it waits for the user, and the pointer over a control or a point.</summary>
     /// <param name="control">The control to press; it wins over <paramref name="point"/>.</param>

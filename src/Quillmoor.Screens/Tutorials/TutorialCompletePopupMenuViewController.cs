@@ -33,7 +33,7 @@ public sealed class TutorialCompletePopupMenuViewController : Screen
 
         editor.Camera.Pose = editor.Camera.Pose with { Rotation = lessonView };
         run.Menus.Get<NavigationMenuViewController>().ResetOverlay();
-        run.Menus.Root.GetLowestOpenMenu().PerformSegue<WorldMenuViewController>();
+        run.Menus.Root.PerformSegue<WorldMenuViewController>();
     }
 
     protected override Element Layout() => Layers(

@@ -1,4 +1,3 @@
-using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Scene.Tutorials;
 
 namespace Quillmoor.Screens.Tutorials;
@@ -12,6 +11,8 @@ public sealed class TutorialEndMenu : Screen
 {
     private readonly Outlet<Label> _fileName = new("File Name");
 
+    private bool _isSaveDue;
+
     public override bool IsPopup => true;
 
     private TutorialModeController Controller => VoxelLesson.Of(Run).Controller;
@@ -23,16 +24,24 @@ public sealed class TutorialEndMenu : Screen
     public void Action_Save()
     {
         _fileName.Value.Text = Scene.Files.CurrentFileName;
-        if (Run.Documents.Save())
+
+        // The lesson's own edits write no history, but the dog is work to keep all the same.
+        Scene.History.ReportChange();
+        try
         {
-            Scene.History.Reset();
-            PerformSegue<TutorialCompletePopupMenuViewController>();
+            Scene.Files.Save();
         }
-        else
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
+            // The message opens over the scene editor, where the dog can be saved once the cause is mended.
             Close();
             TutorialCompletePopupMenuViewController.HandOver(this);
+            _ = Dialogs.ShowFailure("title_not_saved", failure.Message, "label_work_still_open");
+            return;
         }
+
+        Scene.History.Reset();
+        PerformSegue<TutorialCompletePopupMenuViewController>();
     }
 
     protected override Element Layout() => Dialog(
@@ -41,13 +50,21 @@ public sealed class TutorialEndMenu : Screen
         Paragraph("label_lesson_end"),
         Actions(Button("Skip All", "action_skip_all", Icon.FastForward).OnClick(Action_SkipAll)));
 
+    public override void UpdateFrame()
+    {
+        base.UpdateFrame();
+        if (_isSaveDue && IsHierarchyOpen)
+        {
+            _isSaveDue = false;
+            Action_Save();
+        }
+    }
+
+    // The save waits for the first frame: the screens that it may open cannot be opened while this one is still opening.
     protected override void DidOpen()
     {
         _fileName.Value.Text = Scene.Files.CurrentFileName + "*";
-        if (Controller.IsAt(TutorialStepType.Done))
-        {
-            Action_Save();
-        }
+        _isSaveDue = Controller.IsAt(TutorialStepType.Done);
     }
 
     private void Action_SkipAll()

@@ -1,6 +1,7 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Formats.Projects;
+using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.State;
 using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Editor3D.World;
@@ -30,6 +31,9 @@ public sealed class VoxelLessonJourneys : IDisposable
         }
 
         FinishInTheSceneEditor();
+        var handedOver = _app.Run.Menus.Get<WorldMenuViewController>().Camera.Pose;
+        Assert.Equal((30f / 3f / 6f, new Vector3(4.5f)), (handedOver.Scale, handedOver.Target));
+        Assert.Equal(0, _app.Run.Scene.ModelSelection.Count);
         var byHand = File.ReadAllBytes(DogFile);
         Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "tutorials"));
         File.Copy(DogFile, Path.Combine(Repository.Artifacts, "tutorials", "VoxelDog.voxel"), overwrite: true);
@@ -84,6 +88,20 @@ public sealed class VoxelLessonJourneys : IDisposable
 
         FinishInTheSceneEditor();
         Assert.Equal(294, CellsOf(DogFile).Count(cell => !cell.IsEmpty));
+    }
+
+    [Fact]
+    public void A_dog_that_cannot_be_saved_stays_open_and_unsaved_in_the_scene_editor()
+    {
+        StartFromTheSettings();
+        Directory.CreateDirectory(DogFile); // a folder in the file's place, which no save can replace
+
+        _app.Click("Skip All");
+
+        _app.WaitUntil(() => _app.Showing<WorldMenuViewController>()?.GetType() == typeof(WorldMenuViewController), "the scene editor");
+        _app.DismissMessage("The project could not be saved");
+        Assert.True(_app.Run.Scene.History.RequiresNewSave);
+        Assert.Equal(294, _app.Run.Scene.Spaces[0].Voxels.CountFilled());
     }
 
     [Theory]
