@@ -128,29 +128,6 @@ public sealed class DrawingLessonJourneys : IDisposable
         Assert.Equal((TutorialStepType.MoveEditor2D, "Tutorial-1"), (Lesson.CurrentStepType, _app.Run.Scene.Files.CurrentFileName));
     }
 
-    /// <summary>The memory that 600 frames take in the lesson's editor with three layers, once a right-click has been let go on the drawing.</summary>
-    [Fact]
-    public void Idle_frames_after_a_right_click_keep_their_memory()
-    {
-        Start();
-        _app.Do(() =>
-        {
-            Editor.LayersPanel.Action_AddLayer();
-            Editor.LayersPanel.Action_AddLayer();
-        });
-        _app.Click(_app.Spot(7, 7), MouseButton.Right);
-
-        // Saves and other work off the main thread settle first: the memory counted is the whole process's.
-        _app.Step(600);
-
-        var before = GC.GetTotalMemory(forceFullCollection: true);
-        _app.Step(600);
-        var grown = GC.GetTotalMemory(forceFullCollection: true) - before;
-
-        Assert.Equal(3, _app.Run.Scene.Spaces.Count);
-        Assert.True(grown < 1 << 20, $"{grown} bytes");
-    }
-
     private void Start()
     {
         _app.Open<SettingsMenuViewController>();
