@@ -220,6 +220,12 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
 
     private void ShowGuides()
     {
+        var touch = Lesson.TutorialForTouch;
+        foreach (var (hint, key) in new[] { (_tapHint, "hint_lesson_tap"), (_panHint, "hint_lesson_pan"), (_zoomHint, "hint_lesson_zoom") })
+        {
+            hint.Value.Get<Label>("Hint").Key = touch ? $"{key}_touch" : key;
+        }
+
         var pending = Lesson.ShouldMoveToNextStep;
         _zoomHint.Value.Active = Step == TutorialStepType.ZoomEditor2D && !pending;
         _panHint.Value.Active = Step == TutorialStepType.MoveEditor2D && !pending;
