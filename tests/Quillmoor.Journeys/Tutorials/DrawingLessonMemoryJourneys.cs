@@ -29,13 +29,24 @@ public sealed class DrawingLessonMemoryJourneys : IDisposable
         });
         _app.Click(_app.Spot(7, 7), MouseButton.Right);
 
-        // Saves and other work off the main thread settle first: the memory counted is the whole process's.
+        // The memory counted is the whole process's, where saves and the ends of earlier journeys may still be settling. A leak
+        // grows in every stretch of 600 frames; the quietest of three is taken.
         _app.Step(600);
-        var before = GC.GetTotalMemory(forceFullCollection: true);
-        _app.Step(600);
-        var grown = GC.GetTotalMemory(forceFullCollection: true) - before;
+        var growths = Enumerable.Range(0, 3).Select(_ =>
+        {
+            var before = Weigh();
+            _app.Step(600);
+            return Weigh() - before;
+        }).ToList();
 
         Assert.Equal(3, _app.Run.Scene.Spaces.Count);
-        Assert.True(grown < 1 << 20, $"{grown} bytes");
+        Assert.True(growths.Min() < 1 << 20, $"{string.Join(", ", growths)} bytes");
+    }
+
+    private static long Weigh()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
     }
 }
