@@ -126,6 +126,11 @@ public static class AppScreens
         tree.Add<RootMenu, Screens.Pixel.PixelEditorMenuViewController>();
         tree.Add<RootMenu, Screens.Pixel.PixelFrameSpeedPopupMenuViewController>();
 
+        // Drawing lesson
+        tree.Add<RootMenu, Screens.Tutorials.Tutorial2DRootMenuViewController>();
+        tree.Add<Screens.Tutorials.Tutorial2DRootMenuViewController, Screens.Tutorials.TutorialEditor2DMenuViewController>();
+        tree.Add<Screens.Tutorials.Tutorial2DRootMenuViewController, Screens.Tutorials.Tutorial2DCompletePopupMenuViewController>();
+
         // Import and export
         tree.Add<SceneSettingsMenuViewController, ObjExportOptionsPopupMenuViewController>();
         tree.Add<RootMenu, SelectModelForSchematicMenuViewController>();
