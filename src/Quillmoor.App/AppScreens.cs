@@ -85,6 +85,10 @@ public static class AppScreens
         tree.Add<RootMenu, GameModeShopChooseMenuViewController>();
         tree.Add<RootMenu, GameModeGalleryMenuViewController>();
         tree.Add<RootMenu, GameModeChooseGalleryModelMenuViewController>();
+        tree.Add<RootMenu, Screens.Modes.Endless.GenericPlayableGameMenuViewController>();
+        tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGamePausePopupMenuViewController>();
+        tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGameRevivePopupMenuViewController>();
+        tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGameSummaryPopupMenuViewController>();
         tree.Add<RootMenu, FormationModeGameplayMenuViewController>();
         tree.Add<RootMenu, PreviewModeGameplayMenuViewController>();
 
@@ -127,6 +131,11 @@ public static class AppScreens
         // Pixel editor
         tree.Add<RootMenu, Screens.Pixel.PixelEditorMenuViewController>();
         tree.Add<RootMenu, Screens.Pixel.PixelFrameSpeedPopupMenuViewController>();
+
+        // Drawing lesson
+        tree.Add<RootMenu, Screens.Tutorials.Tutorial2DRootMenuViewController>();
+        tree.Add<Screens.Tutorials.Tutorial2DRootMenuViewController, Screens.Tutorials.TutorialEditor2DMenuViewController>();
+        tree.Add<Screens.Tutorials.Tutorial2DRootMenuViewController, Screens.Tutorials.Tutorial2DCompletePopupMenuViewController>();
 
         // Import and export
         tree.Add<SceneSettingsMenuViewController, ObjExportOptionsPopupMenuViewController>();

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Storage;
 using Quillmoor.Library.Building;
 using Quillmoor.Library.Converting;
 using Quillmoor.Scene.Catalogue;
+using Quillmoor.Scene.Tutorials;
 
 namespace Quillmoor.Library.Tests;
 
@@ -12,6 +13,30 @@ public sealed class AuthoringToolTests
 {
     private static readonly Rgba Red = new(200, 100, 0, Voxel.OpacityMax);
     private static readonly Rgba Blue = new(0, 0, 200, Voxel.OpacityMax);
+
+    [Fact]
+    public void A_lesson_written_from_a_drawing_reads_back_as_its_layers_and_colours()
+    {
+        var top = new VoxelGrid((3, 2, 1)) { [0, 1, 0] = Red, [2, 1, 0] = Red, [1, 0, 0] = Blue };
+        var below = new VoxelGrid((3, 2, 1)) { [2, 0, 0] = Red };
+
+        var script = TutorialScript.Parse(LessonScript.Write([top, below], source: "2DFood_Apple"));
+
+        Assert.Equal("2DFood_Apple", script.Source);
+        Assert.Equal([Red with { A = 255 }, Blue with { A = 255 }], script.Colors);
+        Assert.Equal(
+        [
+            TutorialStepType.MoveEditor2D, TutorialStepType.ZoomEditor2D, TutorialStepType.SelectPaintTool, TutorialStepType.ChooseNewColor,
+            TutorialStepType.VoxelPaint, TutorialStepType.ChooseNewColor, TutorialStepType.VoxelPaint, TutorialStepType.AddLayer,
+            TutorialStepType.SelectLayer, TutorialStepType.ChooseNewColor, TutorialStepType.VoxelPaint, TutorialStepType.TapExport2D,
+            TutorialStepType.Done,
+        ], script.Steps.Select(step => step.Type));
+        var painted = script.Steps.OfType<TutorialStepPointsInfo>().ToList();
+        Assert.Equal([new Int3(0, 1, 0), new Int3(2, 1, 0)], painted[0].VoxelPoints);
+        Assert.Equal([new Int3(2, 0, 0)], painted[2].VoxelPoints);
+        Assert.All(painted, step => Assert.Equal(127, step.Color.A));
+        Assert.Equal([0, 1, 0], script.Steps.OfType<TutorialStepChooseNewColorInfo>().Select(step => step.Index));
+    }
 
     [Fact]
     public void One_voxel_becomes_a_pixel_with_four_black_neighbours()

@@ -1,10 +1,12 @@
 using Microsoft.Extensions.Logging;
+using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Library.Building;
 using Quillmoor.Library.Converting;
 using Quillmoor.Library.Recipes;
 using Quillmoor.Scene.Catalogue;
+using Quillmoor.Scene.Documents;
 
 namespace Quillmoor.Library;
 
@@ -24,6 +26,8 @@ internal sealed class Commands(Words arguments, ILogger log)
                          --pitch DEGREES  --yaw DEGREES  --resolution PIXELS  --scale CELLS  --x-shadow FACTOR  --z-shadow FACTOR
                        Both take --highlight FACTOR and --shadow FACTOR for the edges, and write to Converted/ in the output folder.
           check        Report the cells that colouring by number would ask for but that cannot be seen.
+          lesson FILE  A drawing lesson that paints a .pixel drawing or a picture colour by colour, written to Tutorials/ in the
+                       output folder.  --source PICTURE (the built-in picture it draws over)
 
           --only TEXT      Just the entries whose file name contains the text.
           --assets FOLDER  In place of assets.
@@ -55,6 +59,7 @@ internal sealed class Commands(Words arguments, ILogger log)
             "tags" => () => _library.Catalogue = _library.Catalogue.LoadModelTags(File.ReadLines(_library.PathOf("3DList.txt")), log),
             "project" => Project(),
             "view" => View(),
+            "lesson" => Lesson(),
             "help" => () => Console.WriteLine(Usage),
             _ => throw new AuthoringException(Usage),
         };
@@ -120,6 +125,21 @@ internal sealed class Commands(Words arguments, ILogger log)
         arguments.Number("--scale", 1f),
         arguments.Number("--x-shadow", 0.8f),
         arguments.Number("--z-shadow", 1f)).Convert);
+
+    private Action Lesson()
+    {
+        var (file, source) = (arguments.Next(), arguments.Option("--source"));
+        return () =>
+        {
+            VoxelGrid[] layers = Path.GetExtension(file).Equals(ProjectFile.PixelExtension, StringComparison.OrdinalIgnoreCase)
+                ? [.. UserFiles.ReadProject(file, modelsOnly: false, log).Models.Select(layer => layer.Voxels)]
+                : [PictureCells.ToExactGrid(ImageCodec.Decode(File.ReadAllBytes(file)))];
+            var folder = Directory.CreateDirectory(Path.Combine(_output, "Tutorials")).FullName;
+            var path = Path.Combine(folder, Path.GetFileNameWithoutExtension(file) + ".txt");
+            File.WriteAllText(path, LessonScript.Write(layers, source));
+            log.LogInformation("Lesson: {Path}", path);
+        };
+    }
 
     private Action ConvertEach(Func<ModelSpace, Bitmap> convert)
     {

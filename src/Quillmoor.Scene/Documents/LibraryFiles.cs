@@ -29,5 +29,12 @@ public sealed class LibraryFiles(Resources resources, ILogger log)
             : VoxImporter.LoadModelSpaceFromVox(new MemoryStream(bytes), log);
     }
 
+    /// <summary>A built-in picture as it is stored, without the channel steps that <see cref="ReadModel"/> gives a layer.</summary>
+    public Bitmap ReadPicture(string name) => ImageCodec.Decode(resources.ReadBytes($"Models/{name}"));
+
+    /// <summary>The text of a drawing lesson's script.</summary>
+    public string ReadTutorialScript(string name) =>
+        resources.TryReadText($"Tutorials/{name}") ?? throw new UnreadableFileException($"The lesson \"{name}\" is missing from this installation of Quillmoor.");
+
     public ProjectDocument ReadScene(string name) => VoxImporter.LoadAllFromVox(new MemoryStream(resources.ReadBytes($"Full/{name}")), log);
 }

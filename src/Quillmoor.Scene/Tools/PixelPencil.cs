@@ -29,6 +29,14 @@ public sealed class PixelPencil
         }
     }
 
+    /// <summary>As <see cref="Color2D(Ray, Ray)"/>, on the pixels that a guided lesson accepts.</summary>
+    public void Color2D(Ray ray, Ray previous, Predicate<Int3> accepts) =>
+        Stroke(ray, previous, _writer.Settings.PixelPencilSize, _writer.Settings.EditColor, accepts);
+
+    /// <summary>As <see cref="Erase2D(Ray, Ray)"/>, on the pixels that a guided lesson accepts.</summary>
+    public void Erase2D(Ray ray, Ray previous, Predicate<Int3> accepts) =>
+        Stroke(ray, previous, _writer.Settings.PixelEraseSize, Voxel.Empty, accepts);
+
     /// <summary>Extends the single-pixel line to the pointer. It is only previewed until <see cref="FinishVoxelDraw2D"/>.</summary>
     public void ColorPixelPerfect2D(Ray ray)
     {
@@ -88,7 +96,7 @@ public sealed class PixelPencil
         int Low(float offset) => -(size / 2) + (size % 2 == 0 && offset >= 0f ? 1 : 0);
     }
 
-    private void Stroke(Ray ray, Ray previous, int brushSize, Rgba color)
+    private void Stroke(Ray ray, Ray previous, int brushSize, Rgba color, Predicate<Int3>? accepts = null)
     {
         if (!_writer.TryAdvance(ray, out var model))
         {
@@ -98,7 +106,7 @@ public sealed class PixelPencil
         var (brush, start) = (BrushAround(model, ray, brushSize), model.CastRay2D(ray));
         foreach (var point in PixelAlgorithms.PencilLine(start, model.CastRay2D(previous)).Where(model.IsInBounds))
         {
-            Stamp(model, brush.Offset(point), color);
+            Stamp(model, brush.Offset(point), color, accepts);
         }
 
         _writer.Gesture.LastModifiedVoxel = start;

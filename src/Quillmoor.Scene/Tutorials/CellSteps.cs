@@ -24,13 +24,12 @@ public sealed class TutorialStepPointsInfo : TutorialStepInfo
 
         _points = [.. points];
         Color = type == TutorialStepType.VoxelErase ? Voxel.Empty : color;
-        Targets = _points.ToHashSet();
     }
 
     public IReadOnlyList<Int3> VoxelPoints => _points;
 
     /// <summary>The targets as a set, for the checks that run per cell.</summary>
-    public IReadOnlySet<Int3> Targets { get; }
+    public IReadOnlySet<Int3> Targets => field ??= _points.ToHashSet();
 
     /// <summary>What a target ends as; <see cref="Voxel.Empty"/> for an erase.</summary>
     public Rgba Color { get; }

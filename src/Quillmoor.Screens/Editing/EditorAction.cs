@@ -29,4 +29,7 @@ public enum EditorAction
 
     /// <summary>Using the current tool on the model.</summary>
     Stroke,
+
+    /// <summary>Taking the work out of the editor as a file.</summary>
+    Export,
 }

@@ -29,7 +29,7 @@ public partial class PixelEditorMenuViewController
                 ResizeButton(Action_Resize),
                 VisualSettingsButton(Action_VisualSettings),
                 IconButton("Menu Button", Icon.Navigation, "action_file_menu").OnClick(Guard(Action_Menu)),
-                Primary("Play Button", "action_export", Icon.Play).Margin(new(Left: Theme.Gap)).OnClick(Guard(Action_Export)),
+                Primary("Play Button", "action_export", Icon.Play).Margin(new(Left: Theme.Gap)).OnClick(Guard(Action_Export, EditorAction.Export)),
             ],
             panels:
             [
@@ -51,7 +51,7 @@ public partial class PixelEditorMenuViewController
         ToolTab("Gradient Button", "tool_gradient", Icon.ColorBackground, VoxelTool.Gradient),
         ToolTab("Shape Button", "tool_shape", Icon.Shapes, VoxelTool.Shape),
         ToolTab("Select Voxel Button", "tool_select", Icon.SelectObject, VoxelTool.Select, "M"),
-        ToolButton("Move Camera Button", "tool_pan", Icon.HandRight, "Space").OnClick(Guard(Action_MoveCamera))
+        ToolButton("Move Camera Button", "tool_pan", Icon.HandRight, "Space").OnClick(Guard(Action_MoveCamera, EditorAction.Pan))
             .EachFrame(tab => tab.IsSelected = IsMoveCameraToolOn),
         DropperTab(),
         ColorButton());

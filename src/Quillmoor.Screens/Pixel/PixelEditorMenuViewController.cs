@@ -47,6 +47,9 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
 
     protected override VoxelTool FirstTool => VoxelTool.Color;
 
+    /// <summary>Whether the frames panel is offered. A guided lesson draws in one frame.</summary>
+    protected virtual bool ShowsFrames => true;
+
     public override void Setup()
     {
         base.Setup();
@@ -107,10 +110,14 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         RefitAfterResize();
         Playback.Update(DeltaTime);
         CloseOptionsOnPressElsewhere();
-        (LayersPanel.Active, FramesPanel.Active) = (!Colors.IsOpen, !Colors.IsOpen);
+        (LayersPanel.Active, FramesPanel.Active) = (!Colors.IsOpen, ShowsFrames && !Colors.IsOpen);
         KeepLayersAboveViewControls();
         LayersPanel.Refresh(withThumbnails: !Gestures.IsUnderWay);
-        FramesPanel.Refresh(withThumbnails: !Gestures.IsUnderWay);
+        if (ShowsFrames)
+        {
+            FramesPanel.Refresh(withThumbnails: !Gestures.IsUnderWay);
+        }
+
         ShapeHandles.Follow();
         SelectionFrame.Follow();
         _playbackInputBlock.Value.Active = Playback.IsPlaying;

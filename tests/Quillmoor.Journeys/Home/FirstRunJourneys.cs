@@ -20,9 +20,10 @@ public sealed class FirstRunJourneys
         app.WaitFor<InstallSourceQuestionMenuViewController>();
         app.Click("Google");
 
-        // The tutorial is offered once; passing it by keeps it from being offered again.
+        // Both lessons are offered once; passing them by keeps them from being offered again.
         app.WaitFor<DualGameStartMenuViewController>();
         app.ShouldSee("Voxel");
+        app.ShouldSee("Pixel");
         app.Settle();
         app.Click("Exit");
         app.WaitFor<NavigationMenuViewController>();

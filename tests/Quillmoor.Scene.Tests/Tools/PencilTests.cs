@@ -17,6 +17,24 @@ public sealed class PencilTests : ToolFixture
     }
 
     [Fact]
+    public void A_guided_stroke_draws_the_whole_line_but_only_on_the_pixels_that_are_accepted()
+    {
+        Scene.Tools.PixelPencilSize = 1;
+
+        // One sample at each end of the row: a stamp per sample would leave the middle pixels unpainted.
+        AssertStroke("...../...../.rrr.", () => Edit.Pencil.Color2D(RayThrough(4, 0), RayThrough(0, 0), cell => cell.X is > 0 and < 4));
+    }
+
+    [Fact]
+    public void A_guided_eraser_draws_the_whole_line_but_only_on_the_pixels_that_are_accepted()
+    {
+        Open("...../...../rrrrr");
+        Scene.Tools.PixelEraseSize = 1;
+
+        AssertStroke("...../...../r.r.r", () => Edit.Pencil.Erase2D(RayThrough(0, 0), RayThrough(4, 0), cell => cell.X % 2 == 1));
+    }
+
+    [Fact]
     public void Erasing_nothing_is_no_undo_step()
     {
         Edit.Pencil.Erase2D(RayThrough(0, 0), RayThrough(4, 2));

@@ -14,6 +14,9 @@ public class PixelStrokes(PixelEditorMenuViewController editor)
 
     protected bool IsContiguous => Tools.EditorBucketToolSelection == EditorToolType.Contiguous;
 
+    /// <summary>Whether the pencil draws lines one pixel wide, cleaned of their corners, rather than with its brush.</summary>
+    protected virtual bool DrawsSinglePixelLines => editor.Run.Settings.UseSinglePixelLines.Value;
+
     private ToolChoice Tools => editor.Tools;
 
     private EditTools Edit => Scene.Edit;
@@ -25,7 +28,7 @@ public class PixelStrokes(PixelEditorMenuViewController editor)
         var select = Scene.SelectionTools;
         return (Tools.CurrentTool, Tools.CurrentMode) switch
         {
-            (VoxelTool.Color, _) when editor.Run.Settings.UseSinglePixelLines.Value => SinglePixelLine(ray),
+            (VoxelTool.Color, _) when DrawsSinglePixelLines => SinglePixelLine(ray),
             (VoxelTool.Color, _) => Brush(ray, Paint),
             (VoxelTool.Erase, _) => Brush(ray, Erase),
             (VoxelTool.Bucket, _) => Brush(ray, (next, _) => Fill(next)),

@@ -1,0 +1,391 @@
+using Microsoft.Extensions.Logging;
+using Quillmoor.Scene;
+using Quillmoor.Scene.Drawing;
+using Quillmoor.Scene.State;
+using Quillmoor.Scene.Tutorials;
+using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Editing.Gestures;
+using Quillmoor.Screens.Pixel;
+using Quillmoor.UI.Widgets.Behaviours;
+
+namespace Quillmoor.Screens.Tutorials;
+
+/// <summary>
+/// The pixel editor as the drawing lesson uses it: every control answers only when the current step asks for it, the pencil,
+/// eraser and bucket change only the step's pixels, and guides point at what to press or draw. It leaves by Escape or Back
+/// (the drawing is saved and the lesson ends), by "Exit Tutorial" (the rest is done for the user), or at the end of the lesson.
+/// </summary>
+public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewController, ITutorialHost
+{
+    private const int MostGuideBoxes = 64;
+    private const float IndicatorBlink = 0.5f;
+
+    private static readonly ColorF Black = new(0f, 0f, 0f);
+
+    // The controls that no step of a lesson asks for. They stay in their places, greyed.
+    private static readonly string[] UnusedControls =
+    [
+        "Add Button", "Resize Button", "Visual Settings Button", "Menu Button", "Undo Button", "Redo Button", "Gradient Button",
+        "Shape Button", "Color Picker", "Mirror Button", "Keyboard Button", "Center Camera Button", "Close Layers", "Everywhere", "Noise",
+        "Fill Layer", "Decrease", "Increase", "Non-Connected",
+    ];
+
+    private Button[] _unused = [];
+
+    private readonly Outlet<Element> _panHint = new("Lesson Hints", "T_Pan");
+    private readonly Outlet<Element> _zoomHint = new("Lesson Hints", "T_Zoom");
+    private readonly Outlet<Element> _defaultHint = new("Lesson Hints", "T_Default");
+    private readonly Outlet<Element> _tapHint = new("Lesson Hints", "T_Tap");
+    private readonly Outlet<Element> _dragHint = new("Lesson Hints", "T_TapAndDrag");
+    private readonly Outlet<UIFollow> _indicator = new("Tap Indicator");
+    private readonly Outlet<Image> _indicatorFrame = new("Tap Indicator", "Frame");
+    private readonly MenuSegue<Tutorial2DCompletePopupMenuViewController> _done = new();
+
+    private int _highlightedLayer = -1;
+    private float _stepAnimationTimer;
+
+    public TutorialMode2DController Lesson => Run.DrawingLesson();
+
+    GameplayController ITutorialHost.Scene => Scene;
+
+    public CameraAmounts Amounts => Lesson.Amounts;
+
+    public bool IsPointerDown => Gestures.IsUnderWay;
+
+    public int LayersCount => Scene.Document.LayersOf(Scene.Frames.Selected).Count();
+
+    public int HighlightedLayer => _highlightedLayer;
+
+    protected override bool ShowsFrames => false;
+
+    private TutorialStepType Step => Lesson.CurrentStepType;
+
+    public override void Setup()
+    {
+        base.Setup();
+        Lesson.CameraStepDone += FocusModel;
+        Colors.PickFilter = Pick;
+    }
+
+    public override bool Allows(EditorAction action) => action switch
+    {
+        EditorAction.Pan or EditorAction.Zoom or EditorAction.Save or EditorAction.Back or EditorAction.Stroke or EditorAction.Export => true,
+        EditorAction.ColorTool => Lesson.CanSelectColorTool,
+        EditorAction.EraseTool => Lesson.CanSelectEraseTool,
+        EditorAction.BucketTool => Lesson.CanSelectBucketTool,
+        EditorAction.SelectTool => Lesson.CanUse(TutorialStepType.SelectSelectTool),
+        EditorAction.OpenColorBox => Lesson.CanOpenColorBox,
+        EditorAction.AddLayer => Lesson.CanUse(TutorialStepType.AddLayer) && !Lesson.CurrentStepIsComplete(this),
+        EditorAction.SelectLayer => Lesson.CanUse(TutorialStepType.SelectLayer) && !Lesson.CurrentStepIsComplete(this),
+        _ => false,
+    };
+
+    void ITutorialHost.ChooseTool(VoxelTool tool) => Tools.Choose(tool);
+
+    void ITutorialHost.CloseColorBox() => Colors.Close();
+
+    void ITutorialHost.AddLayer() => LayersPanel.Action_AddLayer();
+
+    void ITutorialHost.SelectLayer(int index)
+    {
+        LayersPanel.Action_SelectLayer(index);
+        TakeHighlightedLayer();
+    }
+
+    /// <summary>Escape closes the colours first, and then leaves as Back does.</summary>
+    public override bool MenuButtonTapped()
+    {
+        if (OpenPopupMenu is null && Colors.IsOpen)
+        {
+            Colors.Close();
+            return true;
+        }
+
+        return base.MenuButtonTapped();
+    }
+
+    /// <summary>The lesson is over once its drawing is saved: it ends now, so nothing of it runs on in the gallery.</summary>
+    public override void ExitModelSpace()
+    {
+        Lesson.End();
+        base.ExitModelSpace();
+    }
+
+    public override void LateUpdateFrame()
+    {
+        base.LateUpdateFrame();
+        if (IsHierarchyOpen && Lesson.HasSteps)
+        {
+            ShowGuides();
+        }
+    }
+
+    protected override Element Layout() => Layers(
+        base.Layout(),
+        Column(
+            HintPill("T_Default", "hint_lesson_default"),
+            HintPill("T_Tap", "hint_lesson_tap"),
+            HintPill("T_TapAndDrag", "hint_lesson_drag"),
+            HintPill("T_Pan", "hint_lesson_pan"),
+            HintPill("T_Zoom", "hint_lesson_zoom")).Named("Lesson Hints").Untouchable().At(Anchor.Bottom, new(Bottom: 132f)),
+        Toolbar(
+            Button("Exit Tutorial", "action_exit_tutorial", Icon.FastForward).OnClick(Action_ExitTutorial),
+            SwitchRow("Touch Input Toggle", "label_lesson_touch", Icon.HandPoint).Follows(() => Lesson.TutorialForTouch)
+                .OnClick(() => Lesson.TutorialForTouch = !Lesson.TutorialForTouch))
+            .Gap(Theme.Gap).At(Anchor.BottomLeft, new(Left: Theme.Inset, Bottom: Theme.Inset)),
+        new UIFollow("Tap Indicator").Untouchable().Set(indicator => indicator.Add(Glyph(Icon.CursorClick, 64f).Named("Frame").Ink(Theme.Accent)))
+            .Hidden());
+
+    protected override GestureHandler CreateGestureHandler() => new TutorialPixelGestures(this, Lesson, new TutorialPixelStrokes(this, Lesson));
+
+    protected override void DidOpen()
+    {
+        base.DidOpen();
+        Colors.Picker.ShowFirstPage(Lesson.TutorialColors, "title_lesson_colors");
+        Colors.Close();
+        _highlightedLayer = -1;
+        _indicator.Value.Active = false;
+        OpenHelperBox(0);
+        if (Lesson.CurrentStep == 0)
+        {
+            Log.LogDebug("Reset");
+            Tools.CurrentTool = VoxelTool.Add;
+        }
+
+        Lesson.ResetCameraInfo();
+        _unused = [.. Element.Descendants().OfType<Button>().Where(button => UnusedControls.Contains(button.Name))];
+    }
+
+    protected override void UpdateEditor()
+    {
+        base.UpdateEditor();
+        TakeHighlightedLayer();
+        Array.ForEach(_unused, control => control.IsEnabled = false);
+        if (Step == TutorialStepType.Done && !_done.Destination.IsOpen && IsHierarchyOpen)
+        {
+            Log.LogDebug("Tutorial Done!!!!!");
+            PerformSegue(_done);
+        }
+    }
+
+    /// <summary>The export button only finishes the step that asks for it.</summary>
+    protected override void Action_Export()
+    {
+        if (Step == TutorialStepType.TapExport2D)
+        {
+            Lesson.SkipStep(this);
+        }
+    }
+
+    protected override void Action_Back()
+    {
+        Lesson.End();
+        base.Action_Back();
+    }
+
+    private static Image HintPill(string name, string key) => HintLine(key).Named(name).Hidden();
+
+    /// <summary>A layer chosen in the panel is remembered for the step, and its options are not offered.</summary>
+    private void TakeHighlightedLayer()
+    {
+        if (LayersPanel.HighlightedLayer is { } chosen)
+        {
+            (_highlightedLayer, LayersPanel.HighlightedLayer) = (chosen, null);
+        }
+    }
+
+    /// <summary>A swatch counts when it is the step's colour at the current opacity; the step's exact colour and opacity are then taken.</summary>
+    private Rgba? Pick(Rgba swatch)
+    {
+        var candidate = swatch with { A = (byte)Scene.Tools.EditTransparencyValue };
+        if (Lesson.Step is not TutorialStepChooseNewColorInfo step)
+        {
+            return null;
+        }
+
+        Log.LogDebug("CHECK {R}:{G}:{B}:{A} {Wanted}", candidate.R, candidate.G, candidate.B, candidate.A, step.Color);
+        return Lesson.IsSelectedColorCorrect(candidate) ? step.Color : null;
+    }
+
+    private void Action_ExitTutorial()
+    {
+        while (Lesson.CurrentStepType != TutorialStepType.Done)
+        {
+            Lesson.SkipStep(this);
+        }
+    }
+
+    private void OpenHelperBox(int index) =>
+        (_defaultHint.Value.Active, _tapHint.Value.Active, _dragHint.Value.Active) = (index == 0, index == 1, index == 2);
+
+    private void ShowGuides()
+    {
+        var touch = Lesson.TutorialForTouch;
+        foreach (var (hint, key) in new[] { (_tapHint, "hint_lesson_tap"), (_panHint, "hint_lesson_pan"), (_zoomHint, "hint_lesson_zoom") })
+        {
+            hint.Value.Get<Label>("Hint").Key = touch ? $"{key}_touch" : key;
+        }
+
+        var pending = Lesson.ShouldMoveToNextStep;
+        _zoomHint.Value.Active = Step == TutorialStepType.ZoomEditor2D && !pending;
+        _panHint.Value.Active = Step == TutorialStepType.MoveEditor2D && !pending;
+        if (_zoomHint.Value.Active || _panHint.Value.Active)
+        {
+            OpenHelperBox(-1);
+        }
+
+        if (pending)
+        {
+            _indicator.Value.Active = false;
+            OpenHelperBox(0);
+            return;
+        }
+
+        _stepAnimationTimer += DeltaTime;
+        var blink = (int)(_stepAnimationTimer / IndicatorBlink) % 2 == 0;
+        _indicatorFrame.Value.Icon = Lesson.TutorialForTouch ? Icon.HandPoint : blink ? Icon.CursorClick : Icon.Cursor;
+        if (ControlOf(Step) is { } control)
+        {
+            OpenHelperBox(1);
+            PointAt(control);
+        }
+        else if (Lesson.Step is TutorialStepPointsInfo points)
+        {
+            OpenHelperBox(1);
+            GuidePoints(points);
+        }
+        else if (Lesson.Step is TutorialStepRectangleSelectInfo rectangle)
+        {
+            OpenHelperBox(2);
+            DemonstrateDrag(rectangle);
+        }
+        else if (Lesson.Step is TutorialStepMoveSelectionInfo move)
+        {
+            OpenHelperBox(1);
+            var size = Scene.Selection.SelectionToolModelSpace.Size;
+            PointAtCell(move.End);
+            DrawBox(IntBox.OfSize(size with { Z = 1 }, move.End), Faint(0.5f), outlined: true);
+        }
+    }
+
+    private Element? ControlOf(TutorialStepType step) => step switch
+    {
+        TutorialStepType.TapExport2D => Control("Play Button"),
+        TutorialStepType.SelectBucketTool => Control("Bucket Paint Button"),
+        TutorialStepType.SelectPaintTool => Control("Color Voxel Button"),
+        TutorialStepType.SelectEraseTool => Control("Erase Voxel Button"),
+        TutorialStepType.SelectSelectTool => Control("Select Voxel Button"),
+        TutorialStepType.AddLayer => Control("Add Layer"),
+        TutorialStepType.SelectLayer when Lesson.Step is TutorialStepSelectLayerInfo layer => LayerRow(layer.Index),
+        TutorialStepType.ChooseNewColor when Lesson.Step is TutorialStepChooseNewColorInfo color =>
+            Colors.IsOpen ? Control($"Color {color.Index}") : Control("Color Button"),
+        _ => null,
+    };
+
+    private Element? LayerRow(int index) => Control("Layers Panel") is { } panel ? Control($"Layer {index + 1}", panel) : null;
+
+    /// <summary>The control of a name, shown or not, anywhere on the screen or below another.</summary>
+    private Element? Control(string name, Element? within = null) =>
+        (within ?? Element).Descendants().FirstOrDefault(element => element.Name == name && element.IsShowing)
+        ?? (within ?? Element).Descendants().FirstOrDefault(element => element.Name == name);
+
+    private void PointAt(Element control)
+    {
+        _indicator.Value.Active = control.IsShowing;
+        _indicator.Value.Follow = control;
+    }
+
+    private void PointAtCell(Int3 cell)
+    {
+        var layer = Scene.SelectedSpace?.Position ?? Int3.Zero;
+        var screen = Scene.Camera.WorldToScreenPoint((layer + cell).ToVector3());
+        _indicator.Value.Follow = null;
+        _indicator.Value.Active = true;
+        _indicator.Value.MoveTo(new(screen.X, screen.Y));
+    }
+
+    /// <summary>Marks the step's unfinished pixels, the first few in the script's order, and points at the first.</summary>
+    private void GuidePoints(TutorialStepPointsInfo step)
+    {
+        if (Scene.SelectedSpace is not { } layer)
+        {
+            return;
+        }
+
+        var marked = 0;
+        foreach (var point in step.VoxelPoints)
+        {
+            if (!layer.Voxels.Box.Contains(point) || step.IsRight(layer.Voxels[point]))
+            {
+                continue;
+            }
+
+            if (marked == 0)
+            {
+                PointAtCell(point);
+                _indicator.Value.Active = step.Type is TutorialStepType.VoxelErase or TutorialStepType.BucketFill || !IsPointerDown;
+            }
+
+            DrawBox(new IntBox(point, point), GuideColor(step), outlined: step.IsErase);
+            if (++marked == MostGuideBoxes)
+            {
+                break;
+            }
+        }
+
+        if (marked == 0)
+        {
+            _indicator.Value.Active = false;
+        }
+    }
+
+    private ColorF GuideColor(TutorialStepPointsInfo step)
+    {
+        var pulse = MathF.Cos(5f * _stepAnimationTimer);
+        var paint = Scene.Tools.Color;
+        return step.Type switch
+        {
+            TutorialStepType.VoxelErase => new(0f, 0f, 0f, 0.25f + (0.25f * pulse)),
+            TutorialStepType.BucketFill => paint with { A = 0.5f + (0.25f * pulse) },
+            TutorialStepType.Add => new(paint.R / 2f, paint.G / 2f, paint.B / 2f, 0.25f + (0.25f * pulse)),
+            _ when Lesson.CurrentStep < 5 => new(0f, 0f, 0f, 0.3f + (0.2f * pulse)),
+            _ => new(0.8f, 0.8f, 0.8f, 0.7f + (0.15f * pulse)),
+        };
+    }
+
+    private ColorF Faint(float share) => Scene.Tools.Color with { A = share * (0.5f + (0.5f * MathF.Cos(5f * _stepAnimationTimer))) };
+
+    /// <summary>A second on the first corner, a second on the way, then a rest on the other, over and over.</summary>
+    private void DemonstrateDrag(TutorialStepRectangleSelectInfo step)
+    {
+        var time = _stepAnimationTimer;
+        var place = time < 1f ? step.Start.ToVector3()
+            : time < 2f ? Vector3.Lerp(step.Start.ToVector3(), step.End.ToVector3(), time - 1f)
+            : step.End.ToVector3();
+        if (time > 3f)
+        {
+            _stepAnimationTimer = 0f;
+        }
+
+        var layer = (Scene.SelectedSpace?.Position ?? Int3.Zero).ToVector3();
+        var screen = Scene.Camera.WorldToScreenPoint(layer + place);
+        (_indicator.Value.Follow, _indicator.Value.Active) = (null, true);
+        _indicator.Value.MoveTo(new(screen.X, screen.Y));
+        _indicatorFrame.Value.Icon = time is >= 1f and < 2f ? Icon.CursorClick : Icon.Cursor;
+        DrawBox(new IntBox(step.Min, step.Max), Faint(0.5f), outlined: true);
+    }
+
+    private void DrawBox(IntBox cells, ColorF color, bool outlined)
+    {
+        var offset = (Scene.SelectedSpace?.Position ?? Int3.Zero).ToVector3();
+        // A little deeper than the layer, so that the box is not lost in the cells' own faces.
+        var bounds = Bounds.Of(cells);
+        var box = new Bounds(bounds.Min + offset - new Vector3(0f, 0f, 0.1f), bounds.Max + offset + new Vector3(0f, 0f, 0.1f));
+        var shapes = Run.SceneView.Models.Shapes;
+        shapes.Box(box, ShapeDrawer.Flat(color));
+        if (outlined)
+        {
+            shapes.Outline(box, Black);
+        }
+    }
+}

@@ -1,0 +1,195 @@
+using Quillmoor.Core.Cells;
+using Quillmoor.Journeys.Pixel;
+using Quillmoor.Scene.Documents;
+using Quillmoor.Scene.Tutorials;
+using Quillmoor.Screens.Gallery;
+using Quillmoor.Screens.Home.Options;
+using Quillmoor.Screens.Home.Rating;
+using Quillmoor.Screens.Pixel;
+using Quillmoor.Screens.Tutorials;
+
+namespace Quillmoor.Journeys.Tutorials;
+
+/// <summary>The drawing lesson played as a user plays it, from the settings screen, by mouse and by touch.</summary>
+public sealed class DrawingLessonJourneys : IDisposable
+{
+    private readonly Journey _app = new();
+
+    public void Dispose() => _app.Dispose();
+
+    private TutorialMode2DController Lesson => _app.Run.DrawingLesson();
+
+    private TutorialEditor2DMenuViewController Editor => _app.Run.Menus.Get<TutorialEditor2DMenuViewController>();
+
+    private string SavedDrawing => _app.InData("VoxelFiles/Tutorial.pixel");
+
+    [Fact]
+    public void The_whole_lesson_played_by_mouse_draws_what_exit_tutorial_draws_and_lands_in_the_editor_with_nothing_to_undo()
+    {
+        var skipped = Drawing(app => app.Click("Exit Tutorial"));
+
+        Start();
+        Step(TutorialStepType.MoveEditor2D, () => _app.Holding(KeyboardInputCode.Space, () => _app.Drag(_app.WindowCenter, _app.WindowCenter + new Vector2(160f, 60f))));
+        Step(TutorialStepType.ZoomEditor2D, () => _app.Wheel(-1f, _app.WindowCenter));
+        Step(TutorialStepType.SelectPaintTool, () => _app.Click("Color Voxel Button"));
+        PickColor(0);
+        Step(TutorialStepType.VoxelPaint, SweepAll);
+        PickColor(1);
+        Step(TutorialStepType.VoxelPaint, SweepAll);
+        Step(TutorialStepType.SelectEraseTool, () => _app.Click("Erase Voxel Button"));
+        Step(TutorialStepType.VoxelErase, SweepAll);
+        Step(TutorialStepType.SelectBucketTool, () => _app.Click("Bucket Paint Button"));
+        PickColor(2);
+        Step(TutorialStepType.BucketFill, () => _app.Dab(7, 5));
+        PickColor(3);
+        Step(TutorialStepType.BucketFill, () => _app.Dab(10, 12));
+        Step(TutorialStepType.AddLayer, () => _app.Click("Add Layer"));
+        Step(TutorialStepType.SelectLayer, () => _app.Click("Layer 2"));
+        PickColor(4);
+        Step(TutorialStepType.BucketFill, () => _app.Dab(0, 0));
+        Step(TutorialStepType.TapExport2D, () => _app.Click("Play Button"));
+        Finish();
+
+        Assert.Equal(skipped, Cells(SavedDrawing));
+        Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "tutorials"));
+        File.Copy(SavedDrawing, Path.Combine(Repository.Artifacts, "tutorials", "Tutorial.pixel"), overwrite: true);
+    }
+
+    [Fact]
+    public void The_rating_prompt_follows_the_first_finished_lesson_only()
+    {
+        _app.Run.Settings.ShouldShowRatingDialog.Save(true);
+        Start();
+        _app.Click("Exit Tutorial");
+        _app.WaitFor<Tutorial2DCompletePopupMenuViewController>();
+        _app.Press(KeyboardInputCode.Escape);
+        _app.Click("Done Button");
+        _app.WaitFor<GeneralRatingStartMenuViewController>();
+        Assert.False(_app.Run.Settings.ShouldShowRatingDialog.Value);
+        Assert.True(_app.Run.Menus.Get<PixelEditorMenuViewController>().IsHierarchyOpen);
+
+        _app.Press(KeyboardInputCode.Escape);
+        Start();
+        _app.Click("Exit Tutorial");
+        Finish();
+        Assert.False(_app.Run.Menus.Get<GeneralRatingStartMenuViewController>().IsHierarchyOpen);
+    }
+
+    [Fact]
+    public void The_first_steps_go_by_touch_as_well()
+    {
+        Start();
+        _app.Click("Touch Input Toggle");
+        Assert.True(Lesson.TutorialForTouch);
+        _app.ShouldSee("Move the picture: drag it with two fingers");
+
+        Step(TutorialStepType.MoveEditor2D, () => _app.Pinch(_app.WindowCenter, 200f, 200f, pan: new(150f, 80f)));
+        Step(TutorialStepType.ZoomEditor2D, () => _app.Pinch(_app.WindowCenter, 300f, 120f));
+        Step(TutorialStepType.SelectPaintTool, () => _app.Tap("Color Voxel Button"));
+        _app.Tap("Color Button");
+        _app.Tap("Color 0");
+        Assert.Equal(new Rgba(60, 30, 30, Voxel.OpacityMax), _app.Run.Scene.Tools.EditColor);
+    }
+
+    [Fact]
+    public void Controls_that_the_step_does_not_ask_for_change_nothing()
+    {
+        Start();
+        var before = Cells();
+        foreach (var control in new[] { "Erase Voxel Button", "Bucket Paint Button", "Add Layer", "Play Button", "Pan" })
+        {
+            _app.Click(control);
+        }
+
+        _app.Dab(8, 14);
+        Assert.Equal(before, Cells());
+        Assert.Equal((TutorialStepType.MoveEditor2D, false), (Lesson.CurrentStepType, Editor.Colors.IsOpen));
+        Assert.Single(_app.Run.Scene.Spaces);
+    }
+
+    [Fact]
+    public void Escape_in_the_middle_saves_the_drawing_opens_the_gallery_and_ends_the_lesson_and_a_new_start_begins_at_the_first_step()
+    {
+        Start();
+        _app.Click("Skip");
+        _app.Click("Skip");
+        _app.Click("Skip");
+        Lesson.MoveToNextStep(0.5f);
+
+        _app.Press(KeyboardInputCode.Escape);
+        _app.WaitFor<MyGalleryMenuViewController>();
+        _app.Step(120);
+
+        Assert.True(File.Exists(SavedDrawing));
+        Assert.Equal((false, false, 3), (Lesson.IsTutorialOn, Lesson.ShouldMoveToNextStep, Lesson.CurrentStep));
+        Assert.False(Editor.IsHierarchyOpen);
+
+        Start();
+        Assert.Equal((TutorialStepType.MoveEditor2D, "Tutorial-1"), (Lesson.CurrentStepType, _app.Run.Scene.Files.CurrentFileName));
+    }
+
+    private void Start()
+    {
+        _app.Open<SettingsMenuViewController>();
+        _app.Click("Tutorial Pixel Button");
+        _app.WaitFor<TutorialEditor2DMenuViewController>();
+        _app.Wait(1.2f);
+    }
+
+    private void Step(TutorialStepType expected, Action act)
+    {
+        var at = Lesson.CurrentStep;
+        Assert.Equal(expected, Lesson.CurrentStepType);
+        for (var attempt = 0; attempt < 40 && !Lesson.ShouldMoveToNextStep && Lesson.CurrentStep == at; attempt++)
+        {
+            act();
+        }
+
+        _app.WaitUntil(() => Lesson.CurrentStep == at + 1);
+        _app.Step();
+    }
+
+    private void PickColor(int index)
+    {
+        Step(TutorialStepType.ChooseNewColor, () =>
+        {
+            _app.Click("Color Button");
+            _app.Click($"Color {index}");
+        });
+    }
+
+    /// <summary>One fast stroke over the whole picture, row by row: the lesson lets only the step's pixels change.</summary>
+    private void SweepAll()
+    {
+        var rows = Enumerable.Range(0, 16).Reverse().SelectMany(y => y % 2 == 0 ? new[] { (0f, (float)y), (15f, y) } : [(15f, y), (0f, y)]);
+        _app.Stroke([.. rows]);
+    }
+
+    private void Finish()
+    {
+        _app.WaitFor<Tutorial2DCompletePopupMenuViewController>();
+        Assert.False(_app.Run.Scene.History.HasUndo());
+        _app.Click("Done Button");
+        var editor = _app.Run.Menus.Get<PixelEditorMenuViewController>();
+        _app.WaitUntil(() => editor.IsHierarchyOpen);
+        Assert.False(Editor.IsHierarchyOpen);
+        Assert.False(_app.Run.Scene.History.HasUndo());
+        Assert.False(Lesson.IsTutorialOn);
+    }
+
+    private string Drawing(Action<Journey> finish)
+    {
+        Start();
+        finish(_app);
+        Finish();
+        var drawing = Cells(SavedDrawing);
+        _app.Do(() => _app.Run.Scene.ResetScene());
+        File.Delete(SavedDrawing);
+        return drawing;
+    }
+
+    private string Cells() => string.Join("|", _app.Run.Scene.Spaces.Select(layer => string.Join(",", layer.Voxels.Cells)));
+
+    private string Cells(string file) =>
+        string.Join("|", UserFiles.ReadProject(file, modelsOnly: false, _app.Run.Log).Models.Select(layer => string.Join(",", layer.Voxels.Cells)));
+}
