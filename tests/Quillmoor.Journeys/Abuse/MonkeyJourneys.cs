@@ -99,7 +99,7 @@ public sealed class MonkeyJourneys
             for (var action = 0; action < actions / rounds; action++)
             {
                 monkey.Act();
-                visited.Add(app.Run.Menus.Root.GetLowestOpenMenu().GetType().Name);
+                visited.Add((app.Run.Menus.TopModal ?? app.Run.Menus.Root.GetLowestOpenMenu()).GetType().Name);
             }
 
             // Back where it began, the app should hold what it held there before, give or take its caches.
@@ -192,7 +192,8 @@ public sealed class MonkeyJourneys
         /// <summary>Goes back to the tabs, as a lost user would, throwing away what is unsaved. Fails if there is no way back.</summary>
         public void LeaveEverything()
         {
-            for (var press = 0; app.Showing<NavigationMenuViewController>() is null; press++)
+            // A popup left open over a tab would cover the way to the next round's starting point.
+            for (var press = 0; app.Showing<NavigationMenuViewController>() is null || app.Run.Menus.TopModal is not null; press++)
             {
                 Assert.True(press < 40, $"There is no way back to the tabs. {app.Describe()}");
                 if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
