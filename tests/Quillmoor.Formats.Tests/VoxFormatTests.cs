@@ -21,6 +21,7 @@ public sealed class VoxFormatTests
         { "not made of numbers", Scene(Transform(0, 1, "1 two 3"), Shape(1)) },
         { "far away", Scene(Transform(0, 1, "2147483647 0 0"), Shape(1)) },
         { "animates", Scene(Chunk("nTRN", 0, 0, 1, -1, 0, 2, 0, 0), Shape(1)) },
+        { "its palette holds 2 colours where it should hold 256", ChunkFile("VOX ", TwoCells, Chunk("RGBA", Padded(8, 255, 0, 0, 255))) },
         { "outside its model", ChunkFile("VOX ", Chunk("SIZE", 2, 2, 2), Chunk("XYZI", 1, Bytes(0, 2, 0, 1)), Palette) },
         {
             "fit in memory",

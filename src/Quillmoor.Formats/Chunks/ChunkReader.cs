@@ -31,7 +31,8 @@ internal sealed class ChunkReader
 
     public string Id { get; private set; } = "";
 
-    private long BytesLeft => _chunkEnd - _stream.Position;
+    /// <summary>How much of the current chunk's content is still unread.</summary>
+    public long BytesLeft => _chunkEnd - _stream.Position;
 
     /// <summary>Goes to the next chunk, skipping what was not read of this one.</summary>
     public bool MoveNext()

@@ -34,7 +34,10 @@ internal sealed class VoxFile
                         : throw Refusal.Damaged("a model has no size"));
                     break;
                 case "RGBA":
-                    colors = file.ReadColors(VoxExporter.PaletteSize);
+                    colors = file.BytesLeft >= VoxExporter.PaletteSize * 4
+                        ? file.ReadColors(VoxExporter.PaletteSize)
+                        : throw Refusal.Damaged(
+                            $"its palette holds {file.BytesLeft / 4} colours where it should hold {VoxExporter.PaletteSize}");
                     break;
                 case "PACK":
                     log.LogDebug("Pack Size: {Count}", file.ReadInt32());

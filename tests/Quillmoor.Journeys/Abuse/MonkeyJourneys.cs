@@ -1,8 +1,14 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Formats.Projects;
+using Quillmoor.Journeys.Modes;
+using Quillmoor.Journeys.Rooms;
+using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Rooms;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Tutorials;
 using Quillmoor.UI.Dialogs.Files;
 
 namespace Quillmoor.Journeys.Abuse;
@@ -35,6 +41,40 @@ public sealed class MonkeyJourneys
 
     private static readonly (int Width, int Height)[] WindowSizes = [(1280, 800), (800, 600), (600, 900), (1920, 1080), (1024, 768)];
 
+    // Each round begins at one of these, taken in turn across the seeds, so that even the quick rounds reach the screens that
+    // lie many clicks deep; from there the monkey goes wherever its clicks lead it.
+    private static readonly Action<Journey>[] StartingPoints =
+    [
+        app => ModesTour.Source(app, GameMode.Formation),
+        app => ModesTour.PlayCat(app, GameMode.Preview),
+        app => EndlessTour.Play(app, GameMode.Jump),
+        app => EndlessTour.Play(app, GameMode.VoxelSmash),
+        app => EndlessTour.Play(app, GameMode.BirdNavigate),
+        app =>
+        {
+            app.Do(() => app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));
+            app.Settle();
+            app.Click("Play Button");
+            app.WaitFor<AnimationRecordMenuViewController>();
+        },
+        app =>
+        {
+            app.Click("Library Tab");
+            app.Click("RoomBuilder");
+            app.WaitFor<RoomModeGalleryMenuViewController>();
+        },
+        app =>
+        {
+            app.Click("Library Tab");
+            app.NewRoom();
+        },
+        app =>
+        {
+            app.Do(() => app.Run.Documents.Open(OpenRequest.VoxelTutorial));
+            app.WaitFor<TutorialWorldMenuViewController>();
+        },
+    ];
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -54,17 +94,22 @@ public sealed class MonkeyJourneys
         var rounds = Math.Max(3, actions / 2000);
         for (var round = 0; round < rounds; round++)
         {
+            StartingPoints[(((seed - 1) * rounds) + round) % StartingPoints.Length](app);
+            app.Settle();
             for (var action = 0; action < actions / rounds; action++)
             {
                 monkey.Act();
-                visited.Add(app.Run.Menus.Root.GetLowestOpenMenu().GetType().Name);
+                visited.Add((app.Run.Menus.TopModal ?? app.Run.Menus.Root.GetLowestOpenMenu()).GetType().Name);
             }
 
             // Back where it began, the app should hold what it held there before, give or take its caches.
             monkey.LeaveEverything();
             app.Picture();
             held.Add((app.LiveGraphics, GC.GetTotalMemory(forceFullCollection: true)));
-            File.AppendAllText(Path.Combine(Repository.Artifacts, $"monkey-held-{seed}.txt"), $"{held[^1]}\n");
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            File.AppendAllText(
+                Path.Combine(Repository.Artifacts, $"monkey-held-{seed}.txt"),
+                $"{DateTime.UtcNow:HH:mm:ss} actions {(round + 1) * (actions / rounds)} graphics {held[^1].Graphics} heap {held[^1].Memory >> 20} MiB threads {process.Threads.Count}\n");
         }
 
         // Single readings swing with what happens to be loaded, and the gallery grows with every project the monkey makes, so
@@ -84,7 +129,8 @@ public sealed class MonkeyJourneys
         File.WriteAllLines(Path.Combine(Repository.Artifacts, $"monkey-{seed}.txt"), visited);
 
         Assert.True(app.Run.Menus.Root.GetLowestOpenMenu() is not null, "Nothing is open.");
-        foreach (var project in Directory.EnumerateFiles(app.InData("VoxelFiles")))
+        foreach (var project in new[] { "VoxelFiles", "VoxelRooms" }.Where(folder => Directory.Exists(app.InData(folder)))
+            .SelectMany(folder => Directory.EnumerateFiles(app.InData(folder), "*.voxel")))
         {
             using var file = File.OpenRead(project);
             _ = ProjectReader.Read(file, NullLogger.Instance);
@@ -146,7 +192,8 @@ public sealed class MonkeyJourneys
         /// <summary>Goes back to the tabs, as a lost user would, throwing away what is unsaved. Fails if there is no way back.</summary>
         public void LeaveEverything()
         {
-            for (var press = 0; app.Showing<NavigationMenuViewController>() is null; press++)
+            // A popup left open over a tab would cover the way to the next round's starting point.
+            for (var press = 0; app.Showing<NavigationMenuViewController>() is null || app.Run.Menus.TopModal is not null; press++)
             {
                 Assert.True(press < 40, $"There is no way back to the tabs. {app.Describe()}");
                 if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
