@@ -107,7 +107,7 @@ public partial class AnimationRecordMenuViewController
 
     private Button EffectTab(string name, string key, Icon icon, string usageEvent, MenuSegue? open)
     {
-        var tab = ToolButton(name, key, icon).MinWidth(0f).Height(104f).Grow();
+        var tab = ToolButton(name, key, icon).MinWidth(0f).Padding(Insets.Symmetric(4f, 10f)).Height(104f).Grow();
         tab.Active = open is not null;
         return open is null ? tab : tab.OnClick(() => OpenEffect(usageEvent, open));
     }

@@ -74,7 +74,7 @@ public sealed class ModesTour : Tour<ModesTour>
     internal static void PlayCat(Journey app, GameMode mode)
     {
         Source(app, mode);
-        app.Click("Animals");
+        app.Click("group_animals");
         app.Click("Animals_Cat");
     }
 
