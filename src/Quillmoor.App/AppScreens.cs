@@ -83,6 +83,8 @@ public static class AppScreens
         tree.Add<RootMenu, GameModeShopChooseMenuViewController>();
         tree.Add<RootMenu, GameModeGalleryMenuViewController>();
         tree.Add<RootMenu, GameModeChooseGalleryModelMenuViewController>();
+        tree.Add<RootMenu, FormationModeGameplayMenuViewController>();
+        tree.Add<RootMenu, PreviewModeGameplayMenuViewController>();
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();

@@ -8,7 +8,9 @@ namespace Quillmoor.Screens.Editing;
 /// One screen's view of the scene. Gestures and framing change these values; <see cref="Update"/> carries them to the scene's camera.
 /// A drawing is always seen from the front, and the isometric view always from its own pitch.
 /// </summary>
-public sealed class OrbitCamera(GameplayController scene)
+/// <param name="rig">The camera that this view moves: a game mode's own, so that nothing of its pose reaches the editor; by default
+/// the scene's.</param>
+public sealed class OrbitCamera(GameplayController scene, CameraRig? rig = null)
 {
     private const float DegreesPerScreen = 360f;
     private const float LargestScroll = 10f;
@@ -47,7 +49,10 @@ public sealed class OrbitCamera(GameplayController scene)
     /// <summary>How the world's axes look from the camera.</summary>
     public Quaternion WorldOrientation => Quaternion.Inverse(Euler.ToRotation(Rotation.X, -Rotation.Y));
 
-    private CameraRig Rig => scene.Rig;
+    private CameraRig Rig => rig ?? scene.Rig;
+
+    // A mode shows its own world, which is never a drawing.
+    private bool Is2DScene => rig is null && scene.Is2DScene;
 
     private bool IsIsometric => Rig.ViewType == ViewType.Isometric45;
 
@@ -55,14 +60,14 @@ public sealed class OrbitCamera(GameplayController scene)
     public static float ScaleFor(Int3 size) => (size.X + size.Y + size.Z) / 3f / 6f;
 
     /// <param name="movement">Of the pointer, in pixels.</param>
-    public void Orbit(Vector2 movement) => Rotation -= new Vector2(movement.Y, movement.X) / scene.Camera.ScreenSize.Y * DegreesPerScreen;
+    public void Orbit(Vector2 movement) => Rotation -= new Vector2(movement.Y, movement.X) / Rig.Camera.ScreenSize.Y * DegreesPerScreen;
 
     /// <summary>Slides the view so that the scene follows the pointer; a drawing follows it exactly.</summary>
     /// <param name="movement">Of the pointer, in pixels.</param>
     public void Pan(Vector2 movement)
     {
-        var (camera, pivot) = (scene.Camera, Rig.CameraPivot);
-        var unitsPerPixel = scene.Is2DScene
+        var (camera, pivot) = (Rig.Camera, Rig.CameraPivot);
+        var unitsPerPixel = Is2DScene
             ? 2f * camera.OrthographicSize / camera.PixelRect.Height
             : -camera.LocalPosition.Z / camera.ScreenSize.Y;
         var up = IsIsometric && PansAlongGround ? Vector3.Cross(pivot.Right, Vector3.UnitY) : pivot.Up;
@@ -78,7 +83,7 @@ public sealed class OrbitCamera(GameplayController scene)
     /// <summary>Shows the front of a box of world cells as large as it fits into an area of window pixels, in an orthographic view.</summary>
     public void Fit(IntBox cells, Rect area)
     {
-        var window = scene.Camera.ScreenSize;
+        var window = Rig.Camera.ScreenSize;
         var unitsPerPixel = Math.Max(cells.Size.X / area.Width, cells.Size.Y / area.Height);
         Scale = unitsPerPixel * window.Y / (2f * CameraRig.BaseOrthographicSize);
         Target = Bounds.Of(cells).Center + new Vector3(((window / 2f) - area.Center) * unitsPerPixel, 0f);
@@ -128,7 +133,7 @@ public sealed class OrbitCamera(GameplayController scene)
     }
 
     private Vector2 Permitted(Vector2 rotation) =>
-        scene.Is2DScene ? Vector2.Zero : IsIsometric ? rotation with { X = CameraRig.Isometric45 } : rotation;
+        Is2DScene ? Vector2.Zero : IsIsometric ? rotation with { X = CameraRig.Isometric45 } : rotation;
 
     private void Place(float glide)
     {

@@ -27,15 +27,6 @@ public sealed class MissionsMenuViewController : Screen
         PerformSegue(_source);
     }
 
-    /// <summary>Explore has no row of its own elsewhere; it is opened from its row here.</summary>
-    public void Action_ExploreGame() => OpenMode(GameMode.Explore);
-
-    public void Action_Game() => OpenMode(GameMode.Destruct);
-
-    public void Action_Form() => OpenMode(GameMode.Formation);
-
-    public void Action_Rotate() => OpenMode(GameMode.Preview);
-
     protected override Element Layout() =>
         Page(
             PageHeader("title_games_hub"),

@@ -55,8 +55,8 @@ public sealed class HomeJourneys
     }
 
     [Theory]
-    [InlineData(1280, 800, "4 3")]
-    [InlineData(800, 600, "4 3")]
+    [InlineData(1280, 800, "3 3 3")]
+    [InlineData(800, 600, "3 3 3")]
     public void The_tools_share_their_rows_evenly_however_wide_the_window(int width, int height, string perRow)
     {
         using var app = new Journey();
@@ -64,7 +64,7 @@ public sealed class HomeJourneys
         app.Open<CollectionsTabMenuViewController>();
         app.Step(2);
 
-        var rows = app.Find("Tool Tiles").Children.GroupBy(tool => MathF.Round(tool.ScreenRect.Y)).Select(row => row.Count());
+        var rows = app.Find("Tool Tiles").Children.Where(tool => tool.Active).GroupBy(tool => MathF.Round(tool.ScreenRect.Y)).Select(row => row.Count());
         Assert.Equal(perRow, string.Join(' ', rows));
     }
 

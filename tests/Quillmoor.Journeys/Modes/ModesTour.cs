@@ -46,13 +46,42 @@ public sealed class ModesTour : Tour<ModesTour>
             app.Click("Trio.voxel");
             app.WaitFor<GameModeChooseGalleryModelMenuViewController>();
         }),
+        Stop.At<PreviewModeGameplayMenuViewController>(app =>
+        {
+            PlayCat(app, GameMode.Preview);
+            app.WaitFor<PreviewModeGameplayMenuViewController>();
+            app.Wait(2f);
+        }),
+        Stop.At<FormationModeGameplayMenuViewController>(app =>
+        {
+            PlayCat(app, GameMode.Formation);
+            app.WaitFor<FormationModeGameplayMenuViewController>();
+            app.Wait(4f);
+        }),
+        Stop.At<FormationModeGameplayMenuViewController>(app =>
+        {
+            SaveTrio(app);
+            Source(app, GameMode.Formation);
+            app.Click("Gallery Button");
+            app.Click("Trio.voxel");
+            app.WaitFor<FormationModeGameplayMenuViewController>();
+            app.Click("Restart Button");
+            app.Wait(1f);
+        }, "Project"),
     ];
+
+    /// <summary>Plays a library model in a mode, picked from its category as a user would.</summary>
+    internal static void PlayCat(Journey app, GameMode mode)
+    {
+        Source(app, mode);
+        app.Click("Animals");
+        app.Click("Animals_Cat");
+    }
 
     /// <summary>Opens the model choice for a mode from the hub, as its row does.</summary>
     internal static void Source(Journey app, GameMode mode)
     {
-        app.Click("Missions Tab");
-        app.Run.Menus.Get<MissionsMenuViewController>().OpenMode(mode);
+        app.Open<MissionsMenuViewController>().OpenMode(mode);
         app.WaitFor<GameModeModelSourceMenuViewController>();
     }
 

@@ -1,7 +1,9 @@
 using Quillmoor.Scene.Catalogue;
+using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Rooms;
 using Quillmoor.UI.Sprites;
@@ -39,8 +41,10 @@ public sealed partial class CollectionsTabMenuViewController
         Tool<ImportPhotoPopupMenuVC>("Converter2D", "tool_home_photo", Icon.Image, Analytics.HomeToolConvertToPixel),
         Tool<ImportScaleImagePopupMenuVC>("Scale2D", "tool_home_scale", Icon.ArrowMaximize, Analytics.HomeToolScaleImage),
         Tool<RoomModeGalleryMenuViewController>("RoomBuilder", "tool_home_room_builder", Icon.Couch, Analytics.HomeToolRoomBuilder),
-        Tile("Animated GIF", "tool_home_gif", Icon.Gif).OnClick(Action_CreateTemplateGif))
-        .Named("Tool Tiles").EachFrame(tools => tools.Columns = EvenColumns(tools.Children.Count, tools.Size.X));
+        Tile("Animated GIF", "tool_home_gif", Icon.Gif).OnClick(Action_CreateTemplateGif),
+        GameTool("Builder", "title_mode_builder", Icon.CubeMultiple, GameMode.Formation, Analytics.HomeToolReBuilder),
+        GameTool("TurnTable", "title_mode_turntable", Icon.Video360, GameMode.Preview, Analytics.HomeToolTurnTable))
+        .Named("Tool Tiles").EachFrame(tools => tools.Columns = EvenColumns(tools.Children.Count(tool => tool.Active), tools.Size.X));
 
     // As few rows as fit, shared out evenly, so that a narrow window never leaves one tool alone on the last.
     private static int EvenColumns(int count, float width)
@@ -59,6 +63,17 @@ public sealed partial class CollectionsTabMenuViewController
             }
 
             PerformSegue<TScreen>();
+        });
+
+    // A game mode's tile shows once the mode is in the app, and leads to the choice of its model.
+    private Button GameTool(string name, string key, Icon icon, GameMode mode, string usage) =>
+        Tile(name, key, icon).EachFrame(tile => tile.Active = Run.GameModes.Has(mode)).OnClick(() =>
+        {
+            ReportEvent(usage);
+            ClearImages();
+            Run.SceneController.SelectedGameMode = mode;
+            MenuController.Get<GameModeModelSourceMenuViewController>().BackDestination = this;
+            PerformSegue<GameModeModelSourceMenuViewController>();
         });
 
     private Image SetPage(ModelGroup set) => FeaturePage(

@@ -1,0 +1,65 @@
+using Quillmoor.Games.Blocks;
+using Quillmoor.Games;
+using Quillmoor.Games.Preview;
+using Quillmoor.Scene.Modes;
+
+namespace Quillmoor.Screens.Modes;
+
+/// <summary>The turntable: the camera runs one of six motions around the model.</summary>
+public sealed class PreviewModeGameplayMenuViewController : BlockModeScreen
+{
+    private static readonly (string Key, Icon Icon)[] MotionTabs =
+    [
+        ("label_motion_spin", Icon.ArrowRotateClockwise),
+        ("label_motion_swing", Icon.ArrowSwap),
+        ("label_motion_circle", Icon.CircleMultipleConcentric),
+        ("label_motion_sway", Icon.ArrowBidirectionalLeftRight),
+        ("label_motion_bob", Icon.ArrowBidirectionalUpDown),
+        ("label_motion_zoom", Icon.ZoomIn),
+    ];
+
+    private PreviewModeController Preview => Run.Preview;
+
+    protected override BlockModeController Controller => Preview;
+
+    protected override string UsageName => "TurnTable";
+
+    protected override string TitleKey => "title_mode_turntable";
+
+    protected override bool IsPlaying { get => Preview.IsPlaying; set => Preview.IsPlaying = value; }
+
+    public override void Setup()
+    {
+        base.Setup();
+        Run.GameModes.Register(new GameModeEntry(GameMode.Preview, "title_mode_turntable",
+            new BlockModeOpener<PreviewModeGameplayMenuViewController>(Run, Preview, () =>
+            {
+                (Preview.CurrentPreset, Preview.CameraMovementType, Preview.Is2DMode) = (1, CameraMovementType.Turn180, Is2DMode);
+            }),
+            new HubRow("TurnTable", "title_mode_turntable", "line_mode_turntable", Icon.Video360, 120)));
+    }
+
+    /// <summary>Chooses a motion: the tabs run Full360 to Zoom. It starts from the beginning.</summary>
+    public void Action_Item(int tab)
+    {
+        (Preview.CurrentPreset, Preview.CameraMovementType, Preview.IsPlaying) = (tab, (CameraMovementType)(tab + 1), false);
+        Action_Restart();
+    }
+
+    protected override IEnumerable<Element> Choices() => MotionTabs.Select((tab, i) =>
+        (Element)TabButton($"{i + 1}", tab.Key, tab.Icon).Follows(() => Preview.CurrentPreset == i).OnClick(() => Action_Item(i)));
+
+    protected override void ChooseFirst() => Action_Item(1);
+
+    protected override void ShowFinished()
+    {
+        Preview.IsPlaying = false;
+        Preview.BuildTransformOfPieces();
+    }
+
+    protected override void Advance(float deltaTime)
+    {
+        (Preview.XRotation, Preview.YBaseRotation, Preview.CameraScale) = (Camera.Rotation.X, -Camera.Rotation.Y, Camera.Scale);
+        Preview.ManualUpdatePieces(deltaTime);
+    }
+}

@@ -1,0 +1,91 @@
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Modes;
+using Quillmoor.UI.Dialogs;
+
+namespace Quillmoor.Journeys.Modes;
+
+public sealed class ModesJourneys
+{
+    [Fact]
+    public void A_library_model_plays_on_the_turntable_and_leaves_the_editor_document_as_it_was()
+    {
+        using var app = new Journey();
+        app.Run.Scene.Imports.CreateFromFile("Animals_Owl");
+        var before = Document(app);
+        Assert.NotEmpty(before.Names);
+
+        app.Click("Missions Tab");
+        app.Click("TurnTable");
+        app.WaitFor<GameModeModelSourceMenuViewController>();
+        app.Click("Animals");
+        app.Click("Animals_Cat");
+        var screen = app.WaitFor<PreviewModeGameplayMenuViewController>();
+        var preview = app.Run.Preview;
+        Assert.Equal((SceneState.PreviewMode, true, CameraName(app)), (app.Run.SceneController.State, preview.IsPlaying, "mode"));
+
+        app.Wait(14.5f);
+        Assert.False(preview.IsPlaying);
+        app.Click("5");
+        Assert.True(preview.IsPlaying);
+        app.Click("Restart Button");
+        Assert.Equal((false, 0f), (preview.IsPlaying, preview.GetProgress()));
+
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<GameModeModelSourceMenuViewController>();
+        Assert.Equal((SceneState.Main, 0), (app.Run.SceneController.State, preview.Pieces.Count));
+        Assert.Equal(before, Document(app));
+        Assert.False(screen.IsOpen);
+    }
+
+    [Fact]
+    public void A_project_of_three_models_builds_as_one_and_its_exit_brings_the_document_back()
+    {
+        using var app = new Journey();
+        ModesTour.SaveTrio(app);
+        app.SaveProject("Whale", "Animals_Whale");
+        app.OpenProject("Whale.voxel");
+        var before = Document(app);
+
+        ModesTour.Source(app, Scene.Modes.GameMode.Formation);
+        app.Click("Gallery Button");
+        app.Click("Trio.voxel");
+        app.WaitFor<FormationModeGameplayMenuViewController>();
+        var formation = app.Run.Formation;
+        Assert.True(app.Run.Scene.Modes.IsParked);
+        var trio = app.Run.Scene.Spaces.Select(model => model.WorldBox).Aggregate((a, b) => a.Union(b));
+        Assert.Equal((3, trio), (app.Run.Scene.Spaces.Count, formation.Model!.WorldBox));
+
+        app.Click("Restart Button");
+        Assert.Equal(formation.TargetPositions, formation.PiecePositions);
+        app.Click("Exit Button");
+        app.WaitFor<GameModeModelSourceMenuViewController>();
+
+        Assert.False(app.Run.Scene.Modes.IsParked);
+        Assert.Equal(before, Document(app));
+    }
+
+    [Fact]
+    public void A_project_that_cannot_be_read_is_refused_with_a_message_and_nothing_changes()
+    {
+        using var app = new Journey();
+        app.SaveProject("Whale", "Animals_Whale");
+        File.WriteAllBytes(app.InData("VoxelFiles/Broken.voxel"), [1, 2, 3, 4, 5, 6, 7, 8]);
+        var before = Document(app);
+
+        ModesTour.Source(app, Scene.Modes.GameMode.Preview);
+        app.Click("Gallery Button");
+        app.Click("Broken.voxel");
+        app.WaitFor<MessagePopup>();
+
+        Assert.Equal((SceneState.Main, false), (app.Run.SceneController.State, app.Run.Scene.Modes.IsParked));
+        Assert.True(app.IsShowing(typeof(GameModeGalleryMenuViewController)));
+        Assert.Equal(before, Document(app));
+    }
+
+    private static string CameraName(Journey app) => app.Run.SceneController.Camera == app.Run.Preview.Camera ? "mode" : "editor";
+
+    private static (string Names, bool HasUndo, bool Unsaved) Document(Journey app) =>
+        (string.Join(",", app.Run.Scene.Spaces.Select(model => $"{model.Name}{model.Size}")), app.Run.Scene.History.HasUndo(),
+            app.Run.Scene.History.RequiresNewSave);
+}
