@@ -85,6 +85,8 @@ public static class AppScreens
         tree.Add<RootMenu, GameModeChooseGalleryModelMenuViewController>();
         tree.Add<RootMenu, FormationModeGameplayMenuViewController>();
         tree.Add<RootMenu, PreviewModeGameplayMenuViewController>();
+        tree.Add<RootMenu, GameModeGameplayMenuViewController>();
+        tree.Add<RootMenu, ExploreModeGameplayMenuViewController>();
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();
