@@ -64,6 +64,9 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     /// <summary>Launchers, shots and blasts: everything fired since the last load, until each runs out.</summary>
     public int ProjectileCount => _launchers.Count + _shots.Count + _blasts.Count;
 
+    /// <summary>How many launchers were fired since the last load or restart.</summary>
+    public int Launched { get; private set; }
+
     /// <summary>The shots in flight, oldest first.</summary>
     public IEnumerable<(Vector3 Position, Vector3 Velocity)> Shots =>
         _shots.Select(shot => (ToVector(shot.Body.Position), ToVector(shot.Body.Velocity)));
@@ -88,6 +91,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
             return;
         }
 
+        Launched++;
         var launcher = new Launcher(CurrentProjectileType, from, Vector3.Normalize(target - from));
         _launchers.Add(launcher);
         Activate(launcher);
@@ -191,7 +195,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         _launchers.Clear();
         _shots.Clear();
         _blasts.Clear();
-        _pending = 0f;
+        (_pending, Launched) = (0f, 0);
         var world = _world = new World { Gravity = new JVector(0f, -Gravity, 0f), AllowDeactivation = true };
         world.SolverIterations = (6, 2);
 
@@ -210,7 +214,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
             body.AddShape(new BoxShape(side.X, side.Y, side.Z));
             _boxCenters[i] = (min + max) / 2f;
             body.Position = ToJ(TargetPositions[i] + _boxCenters[i]);
-            body.SetMassInertia(MathF.Max(1f, side.X * side.Y * side.Z / BlockSize / BlockSize));
+            body.SetMassInertia(MathF.Max(1f, side.X * side.Y * side.Z));
             body.Friction = 0.6f;
             body.Restitution = 0.1f;
             body.Tag = i;

@@ -63,7 +63,8 @@ public sealed class ExploreModeGameplayMenuViewController : Screen
 
     protected override Element Layout() =>
         Layers(
-            Row(ClickArea("Left Click Area").Grow(), ClickArea("Right Click Area").Grow()).At(Anchor.Fill),
+            ClickArea("Left Click Area").At(new Anchor(Vector2.Zero, new Vector2(0.5f, 1f))),
+            ClickArea("Right Click Area").At(new Anchor(new Vector2(0.5f, 0f), Vector2.One)),
             Toolbar(
                 FilledIconButton("Exit Button", Icon.ArrowLeft, "action_exit_mode", "Esc").OnClick(Action_Exit),
                 Heading("title_mode_explore").Named("Title").Margin(new(Right: 16f))).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
