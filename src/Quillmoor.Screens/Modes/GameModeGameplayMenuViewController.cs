@@ -69,6 +69,7 @@ public sealed class GameModeGameplayMenuViewController : BlockModeScreen
     {
         Action_Item(0);
         (DidLaunchItem, _showAdCounter) = (false, 2);
+        ReportSize();
     }
 
     protected override void Action_Restart()
@@ -80,6 +81,7 @@ public sealed class GameModeGameplayMenuViewController : BlockModeScreen
 
         ReportEvent(Analytics.GameReplayPlay_, UsageName);
         Restart();
+        ReportSize();
         if (DidLaunchItem && --_showAdCounter < 1)
         {
             _showAdCounter = 2;
@@ -102,6 +104,14 @@ public sealed class GameModeGameplayMenuViewController : BlockModeScreen
     }
 
     protected override GestureHandler CreateGestureHandler() => new Firing(this);
+
+    // Each load of the model reports the bracket of 20 that its largest side falls in: 1 to 20, 21 to 40 and so on.
+    private void ReportSize()
+    {
+        var size = Controller.Bounds.Size;
+        var low = ((Math.Max(1, Math.Max(size.X, Math.Max(size.Y, size.Z))) - 1) / 20 * 20) + 1;
+        ReportEvent(Analytics.DestructModeModelLoad_, $"{low}", $"{low + 19}");
+    }
 
     // A press on the scene that ends before it moves or rests long enough is a shot; anything longer moves the camera.
     private sealed class Firing(GameModeGameplayMenuViewController screen) : GestureHandler

@@ -55,8 +55,8 @@ public sealed class HomeJourneys
     }
 
     [Theory]
-    [InlineData(1280, 800, "3 3 3")]
-    [InlineData(800, 600, "3 3 3")]
+    [InlineData(1280, 800, "5 4")]
+    [InlineData(800, 600, "5 4")]
     public void The_tools_share_their_rows_evenly_however_wide_the_window(int width, int height, string perRow)
     {
         using var app = new Journey();
