@@ -91,6 +91,8 @@ public static class AppScreens
         tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGameSummaryPopupMenuViewController>();
         tree.Add<RootMenu, FormationModeGameplayMenuViewController>();
         tree.Add<RootMenu, PreviewModeGameplayMenuViewController>();
+        tree.Add<RootMenu, GameModeGameplayMenuViewController>();
+        tree.Add<RootMenu, ExploreModeGameplayMenuViewController>();
 
         // Scene editor
         tree.Add<RootMenu, WorldMenuViewController>();

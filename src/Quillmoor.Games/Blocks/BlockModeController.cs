@@ -203,6 +203,12 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
         }
     }
 
+    /// <summary>The atlases that colour a piece.</summary>
+    protected IReadOnlyList<Texture> TexturesOf(int piece) => _parts[_pieceParts[piece]].Cut.Textures;
+
+    /// <summary>The models on show: one, or each model of a project too wide to merge.</summary>
+    protected IEnumerable<ModelSpace> Models => _parts.Select(part => part.Model);
+
     /// <summary>Draws every part's pieces at their places, one draw per atlas.</summary>
     protected void SubmitMergedPieces(DrawQueue queue)
     {

@@ -75,7 +75,7 @@ public abstract class BlockModeScreen : OrbitScreen
     }
 
     /// <summary>Replays from the start, or, while it plays, stops on the finished model.</summary>
-    protected void Action_Restart()
+    protected virtual void Action_Restart()
     {
         if (Controller.Model is null)
         {
@@ -117,6 +117,12 @@ public abstract class BlockModeScreen : OrbitScreen
         Run.SceneController.State = SceneState.Main;
         Controller.Clear();
         Scene.Parking.LoadFromAltSpaces();
+        OpenAfterExit();
+    }
+
+    /// <summary>Where Exit leads, and the interstitial it shows; by default back to the choice of a model.</summary>
+    protected virtual void OpenAfterExit()
+    {
         PerformSegue<GameModeModelSourceMenuViewController>();
         Run.Ads.ShowInterstitial("form_mode");
     }

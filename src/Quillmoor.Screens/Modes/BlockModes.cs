@@ -1,4 +1,6 @@
 using Quillmoor.Games.Blocks;
+using Quillmoor.Games.Destruct;
+using Quillmoor.Games.Explore;
 using Quillmoor.Games.Formation;
 using Quillmoor.Games.Preview;
 
@@ -10,6 +12,10 @@ public static class BlockModes
     extension(AppRun run)
     {
         public FormationModeController Formation => run.Get(owner => Added(owner, new FormationModeController(Host(owner))));
+
+        public DestructModeController Destruct => run.Get(owner => Added(owner, new DestructModeController(Host(owner), new Random())));
+
+        public ExploreModeController Explore => run.Get(owner => Added(owner, new ExploreModeController(Host(owner))));
 
         public PreviewModeController Preview => run.Get(owner => Added(owner, new PreviewModeController(Host(owner))));
     }

@@ -83,6 +83,14 @@ public sealed class ModesJourneys
         Assert.Equal(before, Document(app));
     }
 
+    /// <summary>The point of the screen where a mode's camera sees the model, at a share of its height.</summary>
+    internal static Vector2 ModelPoint(Journey app, Games.Blocks.BlockModeController mode, float height)
+    {
+        var box = Bounds.Of(mode.Bounds);
+        var point = new Vector3(box.Center.X, box.Min.Y + ((box.Max.Y - box.Min.Y) * height), box.Center.Z);
+        return mode.Camera!.WorldToScreenPoint(point).AsVector2();
+    }
+
     private static string CameraName(Journey app) => app.Run.SceneController.Camera == app.Run.Preview.Camera ? "mode" : "editor";
 
     private static (string Names, bool HasUndo, bool Unsaved) Document(Journey app) =>

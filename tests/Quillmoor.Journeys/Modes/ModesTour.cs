@@ -68,6 +68,21 @@ public sealed class ModesTour : Tour<ModesTour>
             app.Click("Restart Button");
             app.Wait(1f);
         }, "Project"),
+        Stop.At<GameModeGameplayMenuViewController>(app =>
+        {
+            PlayCat(app, GameMode.Destruct);
+            app.WaitFor<GameModeGameplayMenuViewController>();
+            app.Wait(0.5f);
+            app.Click("Item 4");
+            app.Click(ModesJourneys.ModelPoint(app, app.Run.Destruct, 0.5f));
+            app.Wait(1.6f);
+        }),
+        Stop.At<ExploreModeGameplayMenuViewController>(app =>
+        {
+            PlayCat(app, GameMode.Explore);
+            app.WaitFor<ExploreModeGameplayMenuViewController>();
+            app.Wait(1.5f);
+        }),
     ];
 
     /// <summary>Plays a library model in a mode, picked from its category as a user would.</summary>

@@ -1,0 +1,473 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Games.Blocks;
+using Quillmoor.Scene.Drawing;
+using Quillmoor.Scene.State;
+
+namespace Quillmoor.Games.Destruct;
+
+/// <summary>
+/// Demolition: the model stands on its floor cut into blocks, each held to the floor until a hit hard enough breaks it loose, and the
+/// user fires shots, series of shots and bombs at it. The physics steps single-threaded in fixed steps of 0.02 s, so that one seed and
+/// one series of inputs always end in the same places.
+/// </summary>
+/// <remarks>
+/// A piece that is still held is a static body: it looks the same as a jointed one and costs far less. Its hold breaks when something
+/// strikes it with more than <see cref="BreakForce"/> over a step, and a bomb's blast always breaks it.
+/// </remarks>
+public sealed class DestructModeController(BlockModeHost host, Random random) : BlockModeController(host), IDisposable
+{
+    /// <summary>Gravity, in cells a second squared.</summary>
+    public const float Gravity = 30f;
+
+    private const float Shrink = 0.04f;
+    private const float ShotSide = 0.8f;
+    private const float ShotMass = 2f;
+    private const float ShotLife = 4f;
+    private const float LauncherLife = 1f;
+    private const float BlastLife = 0.4f;
+    private const float BlastSide = 12f;
+
+    private static readonly Shader SolidShader = new("""
+        vec4 shade() {
+            return vec4(tint.rgb * light(sunlight()), tint.a);
+        }
+        """);
+
+    private static readonly Mesh Cube = new(ShapeMeshes.Cube());
+    private static readonly ColorF ShotColor = new(0.16f, 0.17f, 0.2f, 1f);
+    private static readonly ColorF BombColor = new(0.85f, 0.2f, 0.12f, 1f);
+    private static readonly ColorF BlastColor = new(1f, 0.62f, 0.15f, 0.55f);
+
+    private readonly List<Launcher> _launchers = [];
+    private readonly List<Shot> _shots = [];
+    private readonly List<Blast> _blasts = [];
+    private readonly List<(RigidBody Piece, JVector Push)> _breaking = [];
+    private World? _world;
+    private RigidBody[] _bodies = [];
+    private Vector3[] _boxCenters = [];
+    private float _pending;
+
+    public override SceneState State => SceneState.GameMode;
+
+    public ProjectileKind CurrentProjectileType { get; set; }
+
+    /// <summary>The push given to every shot, in mass times cells a second squared.</summary>
+    public float ShootForce { get; set; } = 500f;
+
+    /// <summary>The force over one step that breaks a piece from the floor.</summary>
+    public float BreakForce { get; set; } = 2000f;
+
+    /// <summary>Launchers, shots and blasts: everything fired since the last load, until each runs out.</summary>
+    public int ProjectileCount => _launchers.Count + _shots.Count + _blasts.Count;
+
+    /// <summary>How many launchers were fired since the last load or restart.</summary>
+    public int Launched { get; private set; }
+
+    /// <summary>The shots in flight, oldest first.</summary>
+    public IEnumerable<(Vector3 Position, Vector3 Velocity)> Shots =>
+        _shots.Select(shot => (ToVector(shot.Body.Position), ToVector(shot.Body.Velocity)));
+
+    /// <summary>How many pieces have been broken loose.</summary>
+    public int LoosePieces => _bodies.Count(body => body.MotionType == MotionType.Dynamic);
+
+    /// <summary>Whether a piece is still held to the floor.</summary>
+    public bool IsHeld(int piece) => _bodies[piece].MotionType == MotionType.Static;
+
+    /// <summary>Where a piece's body is now: the middle of its filled cells, in world units.</summary>
+    public Vector3 CentreOf(int piece) => ToVector(_bodies[piece].Position);
+
+    /// <summary>A piece's momentum: its mass times its velocity.</summary>
+    public Vector3 MomentumOf(int piece) => ToVector(_bodies[piece].Velocity) * _bodies[piece].Mass;
+
+    /// <summary>Fires the chosen kind from the camera's position towards a point that it sees.</summary>
+    public void HandleInput(Vector3 from, Vector3 target)
+    {
+        if (_world is null || Vector3.DistanceSquared(from, target) < 1e-6f)
+        {
+            return;
+        }
+
+        Launched++;
+        var launcher = new Launcher(CurrentProjectileType, from, Vector3.Normalize(target - from));
+        _launchers.Add(launcher);
+        Activate(launcher);
+    }
+
+    /// <summary>Runs the launchers and blasts by a frame and the physics by as many fixed steps as that frame holds.</summary>
+    public void Advance(float deltaTime)
+    {
+        if (_world is null)
+        {
+            return;
+        }
+
+        UpdateLaunchers(deltaTime);
+        for (_pending += deltaTime; _pending >= GameClock.FixedStep; _pending -= GameClock.FixedStep)
+        {
+            Step();
+        }
+
+        for (var i = 0; i < PiecePositions.Length; i++)
+        {
+            PiecePositions[i] = ToVector(_bodies[i].Position);
+        }
+
+        UpdateLifetimes(deltaTime);
+    }
+
+    /// <summary>One fixed step of the physics.</summary>
+    public void Step()
+    {
+        if (_world is null)
+        {
+            return;
+        }
+
+        foreach (var shot in _shots)
+        {
+            var force = ToJ(shot.Direction * ShootForce);
+            shot.Body.AddForce(force);
+        }
+
+        _world.Step(GameClock.FixedStep, multiThread: false);
+        foreach (var (piece, push) in _breaking)
+        {
+            if (piece.MotionType == MotionType.Static)
+            {
+                Free(piece);
+                piece.ApplyImpulse(push);
+            }
+        }
+
+        _breaking.Clear();
+    }
+
+    /// <summary>
+    /// A bomb's blast at a point: every piece whose centre is closer than <see cref="Projectiles.ExplodeRadius"/> is freed and thrown
+    /// away from it, the harder the closer.
+    /// </summary>
+    public int Explode(Vector3 at)
+    {
+        var thrown = 0;
+        for (var i = 0; i < _bodies.Length; i++)
+        {
+            var body = _bodies[i];
+            var offset = ToVector(body.Position) - at;
+            var distance = offset.Length();
+            if (distance >= Projectiles.ExplodeRadius)
+            {
+                continue;
+            }
+
+            if (body.MotionType == MotionType.Static)
+            {
+                Free(body);
+            }
+
+            body.ApplyImpulse(ToJ((1f - (distance / Projectiles.ExplodeRadius)) * offset * Projectiles.ExplodeStrength));
+            thrown++;
+        }
+
+        _blasts.Add(new Blast(at));
+        return thrown;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        _world?.Dispose();
+        (_world, _bodies, _boxCenters, _pending) = (null, [], [], 0f);
+        _launchers.Clear();
+        _shots.Clear();
+        _blasts.Clear();
+        _breaking.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    protected override void OnPiecesPlaced()
+    {
+        _world?.Dispose();
+        _launchers.Clear();
+        _shots.Clear();
+        _blasts.Clear();
+        (_pending, Launched) = (0f, 0);
+        var world = _world = new World { Gravity = new JVector(0f, -Gravity, 0f), AllowDeactivation = true };
+        world.SolverIterations = (6, 2);
+
+        var floor = world.CreateRigidBody();
+        var size = Floor.Max - Floor.Min;
+        floor.AddShape(new BoxShape(size.X * 4f, size.Y, size.Z * 4f));
+        floor.Position = ToJ((Floor.Min + Floor.Max) / 2f);
+        floor.MotionType = MotionType.Static;
+
+        (_bodies, _boxCenters) = (new RigidBody[Pieces.Count], new Vector3[Pieces.Count]);
+        for (var i = 0; i < Pieces.Count; i++)
+        {
+            var (min, max) = Extent(Pieces[i].Mesh);
+            var side = Vector3.Max(max - min - new Vector3(2f * Shrink), new Vector3(0.05f));
+            var body = world.CreateRigidBody();
+            body.AddShape(new BoxShape(side.X, side.Y, side.Z));
+            _boxCenters[i] = (min + max) / 2f;
+            body.Position = ToJ(TargetPositions[i] + _boxCenters[i]);
+            body.SetMassInertia(MathF.Max(1f, side.X * side.Y * side.Z));
+            body.Friction = 0.6f;
+            body.Restitution = 0.1f;
+            body.Tag = i;
+            body.MotionType = MotionType.Static;
+            body.BeginCollide += OnContact;
+            _bodies[i] = body;
+        }
+    }
+
+    protected override void SubmitPieces(DrawQueue queue)
+    {
+        var look = new VoxelLook();
+        for (var i = 0; i < Pieces.Count; i++)
+        {
+            var (piece, body) = (Pieces[i], _bodies[i]);
+            var textures = TexturesOf(i);
+            var transform = Matrix4x4.CreateTranslation(-_boxCenters[i]) * Matrix4x4.CreateFromQuaternion(ToQuaternion(body.Orientation)) *
+                Matrix4x4.CreateTranslation(ToVector(body.Position));
+            queue.Draw(piece.GpuMesh, look.ToMaterial(textures[piece.Atlas], isTransparent: false), transform);
+        }
+
+        foreach (var shot in _shots)
+        {
+            var transform = Matrix4x4.CreateScale(ShotSide) * Matrix4x4.CreateFromQuaternion(ToQuaternion(shot.Body.Orientation)) *
+                Matrix4x4.CreateTranslation(ToVector(shot.Body.Position));
+            queue.Draw(Cube, new Material(SolidShader) { Tint = shot.IsBomb ? BombColor : ShotColor }, transform);
+        }
+
+        foreach (var blast in _blasts)
+        {
+            var grown = BlastSide * (0.3f + (blast.Age / BlastLife));
+            var tint = BlastColor with { A = BlastColor.A * (1f - (blast.Age / BlastLife)) };
+            queue.Draw(Cube, new Material(SolidShader, DrawStage.Transparent) { Tint = tint },
+                Matrix4x4.CreateScale(grown) * Matrix4x4.CreateTranslation(blast.At));
+        }
+    }
+
+    private static (Vector3 Min, Vector3 Max) Extent(MeshData mesh)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var vertex in mesh.Vertices)
+        {
+            (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
+        }
+
+        return (min, max);
+    }
+
+    private static Vector3 ToVector(JVector v) => new(v.X, v.Y, v.Z);
+
+    private static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);
+
+    private static Quaternion ToQuaternion(JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    private static void Free(RigidBody body)
+    {
+        body.MotionType = MotionType.Dynamic;
+        body.AffectedByGravity = true;
+        body.SetActivationState(true);
+    }
+
+    private static Vector3 Turned(Vector3 direction, float pitch, float yaw) =>
+        Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw))) is var turned &&
+        Vector3.Cross(Vector3.UnitY, turned) is var side && side.LengthSquared() > 1e-6f
+            ? Vector3.Transform(turned, Quaternion.CreateFromAxisAngle(Vector3.Normalize(side), float.DegreesToRadians(pitch)))
+            : turned;
+
+    // A struck piece that is still held breaks loose when the blow exceeds the break force over the step; it then takes the blow.
+    private void OnContact(Arbiter arbiter)
+    {
+        var (a, b) = (arbiter.Body1, arbiter.Body2);
+        MarkHit(a);
+        MarkHit(b);
+        Strike(a, b);
+        Strike(b, a);
+    }
+
+    private void Strike(RigidBody held, RigidBody striker)
+    {
+        if (held.Tag is not int || held.MotionType != MotionType.Static || striker.MotionType != MotionType.Dynamic)
+        {
+            return;
+        }
+
+        var blow = striker.Velocity * striker.Mass;
+        if (blow.Length() / GameClock.FixedStep > BreakForce)
+        {
+            _breaking.Add((held, blow * 0.5f));
+        }
+    }
+
+    private void MarkHit(RigidBody body)
+    {
+        foreach (var shot in _shots)
+        {
+            if (shot.Body == body && !shot.IsHit)
+            {
+                shot.IsHit = true;
+                if (shot.FallsOnHit)
+                {
+                    body.AffectedByGravity = true;
+                }
+            }
+        }
+    }
+
+    private void Activate(Launcher launcher)
+    {
+        switch (launcher.Kind)
+        {
+            case ProjectileKind.Single:
+                Shoot(launcher.Position, launcher.Forward, fallsOnHit: true);
+                break;
+            case ProjectileKind.Rapid:
+            case ProjectileKind.Spread:
+                (launcher.Left, launcher.Countdown) = (launcher.Kind == ProjectileKind.Rapid ? Projectiles.RapidCount : Projectiles.SpreadCount, 0f);
+                break;
+            case ProjectileKind.Triple:
+                foreach (var yaw in (ReadOnlySpan<float>)[0f, Projectiles.TripleAngle, -Projectiles.TripleAngle])
+                {
+                    var direction = Turned(launcher.Forward, 0f, yaw);
+                    Shoot(launcher.Position + (direction * Projectiles.TripleAhead), direction);
+                }
+
+                break;
+            case ProjectileKind.Bomb:
+                launcher.Bomb = Shoot(launcher.Position, launcher.Forward, isBomb: true);
+                launcher.Countdown = Projectiles.ExplodeDelay;
+                break;
+            case ProjectileKind.Fast:
+                Shoot(launcher.Position, launcher.Forward).Body.Velocity = ToJ(launcher.Forward * Projectiles.FastSpeed);
+                break;
+        }
+    }
+
+    private Shot Shoot(Vector3 at, Vector3 direction, bool fallsOnHit = false, bool isBomb = false)
+    {
+        var body = _world!.CreateRigidBody();
+        body.AddShape(new BoxShape(ShotSide));
+        body.Position = ToJ(at);
+        body.SetMassInertia(ShotMass);
+        body.AffectedByGravity = false;
+        body.EnableCcd = true;
+        body.Friction = 0.4f;
+        body.BeginCollide += OnContact;
+        var shot = new Shot(body, direction, fallsOnHit, isBomb);
+        _shots.Add(shot);
+        return shot;
+    }
+
+    private void UpdateLaunchers(float deltaTime)
+    {
+        foreach (var launcher in _launchers.ToArray())
+        {
+            launcher.Age += deltaTime;
+            if (launcher.Left > 0)
+            {
+                launcher.Countdown -= deltaTime;
+                if (launcher.Countdown <= 0f)
+                {
+                    var direction = launcher.Kind == ProjectileKind.Spread
+                        ? Turned(launcher.Forward, Spread(), Spread())
+                        : launcher.Forward;
+                    Shoot(launcher.Position, direction);
+                    launcher.Left--;
+                    if (launcher.Left > 0)
+                    {
+                        launcher.Countdown = launcher.Kind == ProjectileKind.Rapid ? Projectiles.RapidDelay : Projectiles.SpreadDelay;
+                    }
+                }
+            }
+
+            if (launcher.Bomb is { } bomb && _shots.Contains(bomb) && bomb.IsHit && launcher.Countdown > 0f)
+            {
+                launcher.Countdown -= deltaTime;
+                if (launcher.Countdown <= 0f)
+                {
+                    Explode(ToVector(bomb.Body.Position));
+                    Remove(bomb);
+                    launcher.Bomb = null;
+                }
+            }
+
+            if (launcher.Left == 0 && launcher.Bomb is null && launcher.Age >= LauncherLife)
+            {
+                _launchers.Remove(launcher);
+            }
+        }
+    }
+
+    private float Spread() => ((float)random.NextDouble() * 2f * Projectiles.SpreadAngle) - Projectiles.SpreadAngle;
+
+    private void UpdateLifetimes(float deltaTime)
+    {
+        foreach (var shot in _shots.ToArray())
+        {
+            shot.Age += deltaTime;
+            if (shot.Age >= ShotLife && !(shot.IsBomb && _launchers.Any(launcher => launcher.Bomb == shot)))
+            {
+                Remove(shot);
+            }
+        }
+
+        foreach (var blast in _blasts)
+        {
+            blast.Age += deltaTime;
+        }
+
+        _blasts.RemoveAll(blast => blast.Age >= BlastLife);
+    }
+
+    private void Remove(Shot shot)
+    {
+        _shots.Remove(shot);
+        _world?.Remove(shot.Body);
+    }
+
+    private sealed class Launcher(ProjectileKind kind, Vector3 position, Vector3 forward)
+    {
+        public ProjectileKind Kind => kind;
+
+        public Vector3 Position => position;
+
+        public Vector3 Forward => forward;
+
+        public int Left { get; set; }
+
+        public float Countdown { get; set; } = -1f;
+
+        public float Age { get; set; }
+
+        public Shot? Bomb { get; set; }
+    }
+
+    private sealed class Shot(RigidBody body, Vector3 direction, bool fallsOnHit, bool isBomb)
+    {
+        public RigidBody Body => body;
+
+        public Vector3 Direction => direction;
+
+        public bool FallsOnHit => fallsOnHit;
+
+        public bool IsBomb => isBomb;
+
+        public bool IsHit { get; set; }
+
+        public float Age { get; set; }
+    }
+
+    private sealed class Blast(Vector3 at)
+    {
+        public Vector3 At => at;
+
+        public float Age { get; set; }
+    }
+}

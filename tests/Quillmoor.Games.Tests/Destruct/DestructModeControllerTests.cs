@@ -1,0 +1,135 @@
+using Quillmoor.Core.Cells;
+using Quillmoor.Core.Models;
+using Quillmoor.Games.Destruct;
+using Quillmoor.Games.Tests.Blocks;
+
+namespace Quillmoor.Games.Tests.Destruct;
+
+public sealed class DestructModeControllerTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static readonly Rgba Stone = new(120, 120, 130, Voxel.OpacityMax);
+
+    [Fact]
+    public async Task A_bomb_throws_a_piece_15_away_with_75_and_leaves_one_30_away_held()
+    {
+        using var destruct = await Loaded(new Int3(61, 1, 1), factor: 21f);
+        var at = destruct.CentreOf(0);
+
+        destruct.Explode(at);
+
+        Assert.Equal(75f, destruct.MomentumOf(15).Length(), 3);
+        Assert.True(Vector3.Dot(destruct.MomentumOf(15), destruct.CentreOf(15) - at) > 0f);
+        Assert.False(destruct.IsHeld(29));
+        Assert.True(destruct.IsHeld(30));
+        Assert.Equal(Vector3.Zero, destruct.MomentumOf(30));
+    }
+
+    [Fact]
+    public async Task A_bomb_goes_off_a_second_after_it_first_touches_the_model()
+    {
+        using var destruct = await Loaded(new Int3(5), factor: 5f);
+        destruct.CurrentProjectileType = ProjectileKind.Bomb;
+        destruct.HandleInput(new Vector3(2f, 2f, -30f), new Vector3(2f, 2f, 2f));
+
+        var (touched, exploded) = (-1f, -1f);
+        for (var time = 0f; time < 4f && exploded < 0f; time += Frame)
+        {
+            destruct.Advance(Frame);
+            touched = touched < 0f && destruct.LoosePieces > 0 ? time : touched;
+            exploded = !destruct.Shots.Any() ? time : -1f;
+        }
+
+        Assert.InRange(exploded - touched, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public async Task A_fast_shot_leaves_at_100_a_second_and_still_strikes_a_piece_of_one_cell()
+    {
+        using var destruct = await Loaded(Int3.One, factor: 1f);
+        destruct.CurrentProjectileType = ProjectileKind.Fast;
+        var piece = destruct.CentreOf(0);
+        destruct.HandleInput(piece - new Vector3(60f, 0f, 0f), piece);
+
+        Assert.Equal(100f, destruct.Shots.Single().Velocity.Length(), 3);
+        for (var i = 0; i < 60; i++)
+        {
+            destruct.Advance(Frame);
+        }
+
+        Assert.False(destruct.IsHeld(0));
+        Assert.True(destruct.CentreOf(0).X > piece.X + 5f);
+    }
+
+    [Fact]
+    public async Task Rapid_fires_five_shots_the_first_in_its_first_frame_and_triple_fires_at_0_and_plus_and_minus_10_degrees()
+    {
+        using var destruct = await Loaded(new Int3(5), factor: 5f);
+        var from = new Vector3(2f, 40f, -200f);
+        destruct.CurrentProjectileType = ProjectileKind.Rapid;
+        destruct.HandleInput(from, from + Vector3.UnitZ);
+        destruct.Advance(Frame);
+        var first = destruct.Shots.Count();
+        for (var i = 0; i < 60; i++)
+        {
+            destruct.Advance(Frame);
+        }
+
+        Assert.Equal((1, 5), (first, destruct.Shots.Count()));
+
+        destruct.Clear();
+        await destruct.LoadModel(Cube(new Int3(5)));
+        destruct.CurrentProjectileType = ProjectileKind.Triple;
+        destruct.HandleInput(from, from + Vector3.UnitZ);
+        var yaws = destruct.Shots.Select(shot => float.RadiansToDegrees(MathF.Atan2(shot.Position.X - from.X, shot.Position.Z - from.Z)));
+        Assert.Equal([0f, 10f, -10f], yaws.Select(yaw => MathF.Round(yaw, 3)));
+        Assert.All(destruct.Shots, shot => Assert.Equal(2f, Vector3.Distance(shot.Position, from), 3));
+    }
+
+    [Fact]
+    public async Task The_same_seed_and_the_same_shots_leave_every_piece_in_the_same_place_after_5_seconds()
+    {
+        var runs = new List<Vector3[]>();
+        foreach (var _ in new[] { 1, 2 })
+        {
+            using var destruct = await Loaded(new Int3(6), factor: 6f, seed: 7);
+            destruct.CurrentProjectileType = ProjectileKind.Spread;
+            destruct.HandleInput(new Vector3(2.5f, 3f, -25f), new Vector3(2.5f, 2.5f, 2.5f));
+            destruct.CurrentProjectileType = ProjectileKind.Bomb;
+            destruct.HandleInput(new Vector3(-20f, 4f, 2.5f), new Vector3(2.5f, 2f, 2.5f));
+            for (var i = 0; i < 250; i++)
+            {
+                destruct.Advance(GameClock.FixedStep);
+            }
+
+            Assert.True(destruct.LoosePieces > 0);
+            runs.Add([.. destruct.PiecePositions]);
+        }
+
+        Assert.Equal(runs[0], runs[1]);
+    }
+
+    [Fact]
+    public async Task Clear_removes_every_shot_and_blast()
+    {
+        using var destruct = await Loaded(new Int3(5), factor: 5f);
+        destruct.Explode(destruct.CentreOf(0));
+        destruct.HandleInput(new Vector3(0f, 0f, -20f), Vector3.Zero);
+        Assert.Equal(3, destruct.ProjectileCount);
+
+        destruct.Clear();
+
+        Assert.Equal(0, destruct.ProjectileCount);
+    }
+
+    private static ModelSpace Cube(Int3 size) => ModelMergerTests.Model(size, Stone, Int3.Zero);
+
+    private static async Task<DestructModeController> Loaded(Int3 size, float factor, int seed = 1)
+    {
+        var destruct = new DestructModeController(BlockModeControllerTests.Host(), new Random(seed)) { DynamicBlockFactor = factor };
+        await destruct.LoadModel(Cube(size));
+        Assert.Equal(1, destruct.BlockSize);
+        return destruct;
+    }
+}
