@@ -5,6 +5,7 @@ using Quillmoor.Core.Models;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.Jump;
+using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.Settings;
 
 namespace Quillmoor.Benchmarks;
@@ -25,6 +26,7 @@ internal sealed class GamesBenchmark : IBenchmark
             {
                 FrameTime = () => 1f / 60f,
                 Steering = () => steering,
+                ReadLibraryModel = new LibraryFiles(Resources.BesideApp(), NullLogger.Instance).ReadModel,
             };
             var game = new JumpGameModeController(context);
             game.LoadModel(new ModelSpace(context.ModelContext, new VoxelGrid(new Int3(64), Rgba.FromHex(0x3060c0))));

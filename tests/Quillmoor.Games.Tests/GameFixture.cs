@@ -2,6 +2,7 @@ using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Games.Endless;
+using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.Settings;
 
 namespace Quillmoor.Games.Tests;
@@ -15,7 +16,12 @@ public sealed class GameFixture : IDisposable
     public GameFixture(int seed = 7)
     {
         Data = new GameData(new Preferences(new AppFolders(_folder.Path, _folder.Path, _folder.Path), _log));
-        Context = new EndlessGameContext(Data, new Random(seed), _log) { FrameTime = () => FrameTime, Steering = () => Steering };
+        Context = new EndlessGameContext(Data, new Random(seed), _log)
+        {
+            FrameTime = () => FrameTime,
+            Steering = () => Steering,
+            ReadLibraryModel = new LibraryFiles(new Resources(Repository.Assets), _log).ReadModel,
+        };
     }
 
     public GameData Data { get; }

@@ -68,7 +68,8 @@ public sealed class QueryWorldTests
     {
         var holder = _course.Create("holder", null, Vector3.Zero);
         var child = Box("child", y: 0f, parent: holder);
-        _course.Effects.Play(Recipes.Block(new Core.Models.ModelContext(), new(0.2f), 0xffffff), Vector3.Zero, child);
+        var spark = new PieceLook(new Core.Models.ModelSpace(new Core.Models.ModelContext(), new Core.Cells.VoxelGrid(new Int3(3), Rgba.White)), new(0.2f));
+        _course.Effects.Play(spark, Vector3.Zero, child);
 
         _course.Destroy(holder);
 

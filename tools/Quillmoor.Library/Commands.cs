@@ -94,6 +94,8 @@ internal sealed class Commands(Words arguments, ILogger log)
         {
             using var studio = new Studio(_library, style, log);
             studio.Render(IsWanted, _output);
+            var pieces = RecipeBook.Load(RecipeFolder).Recipes.Where(recipe => recipe.Kind == RecipeKind.Course).Select(recipe => recipe.ToEntry());
+            studio.RenderSheet("pieces", [.. pieces.Where(IsWanted)], _output);
         };
     }
 

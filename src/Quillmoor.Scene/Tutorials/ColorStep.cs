@@ -13,9 +13,15 @@ public sealed class TutorialStepChooseNewColorInfo(Rgba color, int index) : Tuto
 
     public override bool IsStepComplete(ITutorialHost host) => host.Scene.Tools.EditColor == Color;
 
-    /// <summary>Whether a picked colour is this step's: each of red, green and blue within <paramref name="tolerance"/>.</summary>
+    /// <summary>
+    /// Whether a picked colour is this step's: red, green and blue differ by at most <paramref name="tolerance"/> summed; the
+    /// pick's opacity does not count, since taking it sets the step's.
+    /// </summary>
     public bool Accepts(Rgba pick, int tolerance = 0) =>
-        Math.Abs(pick.R - Color.R) <= tolerance && Math.Abs(pick.G - Color.G) <= tolerance && Math.Abs(pick.B - Color.B) <= tolerance;
+        Math.Abs(pick.R - Color.R) + Math.Abs(pick.G - Color.G) + Math.Abs(pick.B - Color.B) <= tolerance;
+
+    /// <summary>What a pick becomes: the step's exact colour and opacity when it <see cref="Accepts"/> the pick, otherwise null.</summary>
+    public Rgba? Take(Rgba pick, int tolerance = 0) => Accepts(pick, tolerance) ? Color : null;
 
     /// <summary>Makes the step's colour and opacity the ones that the tools paint with.</summary>
     public void Apply(ITutorialHost host)

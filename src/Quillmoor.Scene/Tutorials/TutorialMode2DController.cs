@@ -257,9 +257,11 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
         }
     }
 
-    /// <summary>Whether a picked colour, at the current opacity, is the current colour step's within <see cref="ColorTolerance"/>.</summary>
-    public bool IsSelectedColorCorrect(Rgba color) =>
-        HasSteps && Step is TutorialStepChooseNewColorInfo step && Difference(color, step.Color) <= ColorTolerance;
+    /// <summary>Whether a picked colour is the current colour step's on red, green and blue within <see cref="ColorTolerance"/>.</summary>
+    public bool IsSelectedColorCorrect(Rgba color) => TakePick(color) is not null;
+
+    /// <summary>A picked colour, judged by the current colour step: the step's own colour and opacity, or null when refused.</summary>
+    public Rgba? TakePick(Rgba pick) => HasSteps && Step is TutorialStepChooseNewColorInfo step ? step.Take(pick, ColorTolerance) : null;
 
     public bool IsVoxelPaintCorrect(Int3 point) => IsTarget(TutorialStepType.VoxelPaint, point);
 
@@ -418,8 +420,6 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
 
         int Side(int side) => Math.Max((int)Math.Round(side / (double)longer * LargestPicture, MidpointRounding.ToEven), 1);
     }
-
-    private static int Difference(Rgba a, Rgba b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) + Math.Abs(a.A - b.A);
 
     /// <summary>The filled pixels by exact colour, in the order the colours are met, column by column.</summary>
     private static List<(Rgba Color, Int3[] Pixels)> GroupByColor(VoxelGrid cells)

@@ -198,7 +198,7 @@ public sealed class TutorialModeController(GameplayController scene)
     }
 
     /// <summary>A picked colour, judged by the current colour step: the step's own colour and opacity, or null when refused.</summary>
-    public Rgba? TakePick(Rgba pick) => Current is TutorialStepChooseNewColorInfo step && step.Accepts(pick) ? step.Color : null;
+    public Rgba? TakePick(Rgba pick) => (Current as TutorialStepChooseNewColorInfo)?.Take(pick);
 
     private void ConfirmMoveToNextStep()
     {

@@ -194,17 +194,12 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         }
     }
 
-    /// <summary>A swatch counts when it is the step's colour at the current opacity; the step's exact colour and opacity are then taken.</summary>
+    /// <summary>A swatch counts when it is the step's colour, whatever the opacity; the step's exact colour and opacity are then taken.</summary>
     private Rgba? Pick(Rgba swatch)
     {
-        var candidate = swatch with { A = (byte)Scene.Tools.EditTransparencyValue };
-        if (Lesson.Step is not TutorialStepChooseNewColorInfo step)
-        {
-            return null;
-        }
-
-        Log.LogDebug("CHECK {R}:{G}:{B}:{A} {Wanted}", candidate.R, candidate.G, candidate.B, candidate.A, step.Color);
-        return Lesson.IsSelectedColorCorrect(candidate) ? step.Color : null;
+        var taken = Lesson.TakePick(swatch);
+        Log.LogDebug("CHECK {R}:{G}:{B} taken as {Taken}", swatch.R, swatch.G, swatch.B, taken);
+        return taken;
     }
 
     private void Action_ExitTutorial()

@@ -124,6 +124,52 @@ public sealed class EndlessJourneys
     }
 
     [Fact]
+    public void A_finger_on_the_play_area_begins_and_drops_in_voxel_smash_while_it_rests_and_makes_the_bird_jump()
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, GameMode.VoxelSmash);
+        var smash = (VoxelSmashGameModeController)app.Run.SceneController.CurrentEndlessGame!;
+        var (area, elsewhere) = (new Vector2(200f, 400f), app.Reach(app.Find("Rotate Character Button")));
+
+        // A finger that comes down on another control neither begins the run nor drops.
+        app.Send(new TouchEvent(1, TouchPhase.Began, elsewhere));
+        Rising();
+        Assert.True(smash.PlayerVelocity.Y > 0f);
+        app.Send(new TouchEvent(1, TouchPhase.Ended, elsewhere));
+        Assert.False(smash.GameStarted);
+
+        app.Send(new TouchEvent(0, TouchPhase.Began, area));
+        Assert.True(smash.GameStarted);
+        Rising();
+        Assert.True(smash.PlayerVelocity.Y <= new VoxelSmashSettings().DropSpeed);
+        app.Send(new TouchEvent(0, TouchPhase.Moved, area + new Vector2(40f, 0f)));
+        Rising();
+        Assert.True(smash.PlayerVelocity.Y <= new VoxelSmashSettings().DropSpeed);
+        app.Send(new TouchEvent(0, TouchPhase.Ended, area + new Vector2(40f, 0f)));
+        Rising();
+        Assert.True(smash.PlayerVelocity.Y > 0f);
+
+        app.Press(KeyboardInputCode.Escape);
+        app.Click("Exit Button");
+        app.WaitFor<MissionsMenuViewController>();
+        EndlessTour.Play(app, GameMode.BirdNavigate);
+        var bird = (BirdNavigateGameModeController)app.Run.SceneController.CurrentEndlessGame!;
+        app.Tap("Play Button");
+        Assert.True(bird.GameStarted);
+        app.Wait(0.6f);
+        Assert.True(bird.PlayerVelocity.Y < 0f);
+        app.Tap(area);
+        Assert.True(bird.PlayerVelocity.Y > new BirdNavigateSettings().JumpForce / 2f);
+
+        // Sets the character rising, and lets one frame run: only a press that holds drops it.
+        void Rising()
+        {
+            smash.PlayerVelocity = new Vector2(0f, 5f);
+            app.Step();
+        }
+    }
+
+    [Fact]
     public void A_pause_during_the_lose_delay_holds_the_revive_offer_until_the_game_resumes()
     {
         using var app = new Journey();

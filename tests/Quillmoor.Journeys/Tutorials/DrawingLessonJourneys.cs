@@ -92,6 +92,34 @@ public sealed class DrawingLessonJourneys : IDisposable
     }
 
     [Fact]
+    public void A_colour_step_takes_the_right_swatch_at_a_lowered_opacity_and_sets_its_own_opacity_on_a_pick_or_a_skip()
+    {
+        Start();
+        _app.Click("Skip");
+        _app.Click("Skip");
+        _app.Click("Skip");
+        var colors = Lesson.TutorialColors;
+
+        _app.Click("Color Button");
+        _app.Slide("Glass Slider", 0.2f);
+        Assert.True(_app.Run.Scene.Tools.EditColor.A < Voxel.OpacityMax);
+        _app.Click("Color 1");
+        Assert.Equal(TutorialStepType.ChooseNewColor, Lesson.CurrentStepType);
+        _app.ShouldSee("Color Box");
+        _app.Click("Color 0");
+        Assert.Equal((colors[0] with { A = Voxel.OpacityMax }, false), (_app.Run.Scene.Tools.EditColor, Editor.Colors.IsOpen));
+
+        _app.WaitUntil(() => Lesson.CurrentStepType == TutorialStepType.VoxelPaint);
+        _app.Click("Skip");
+        _app.Click("Color Button");
+        _app.Slide("Glass Slider", 0.4f);
+        _app.Click("Color Button");
+        Assert.True(_app.Run.Scene.Tools.EditColor.A < Voxel.OpacityMax);
+        _app.Click("Skip");
+        Assert.Equal(colors[1] with { A = Voxel.OpacityMax }, _app.Run.Scene.Tools.EditColor);
+    }
+
+    [Fact]
     public void Controls_that_the_step_does_not_ask_for_change_nothing()
     {
         Start();

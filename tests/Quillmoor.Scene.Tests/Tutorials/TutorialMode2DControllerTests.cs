@@ -45,16 +45,20 @@ public sealed class TutorialMode2DControllerTests : SceneFixture, ITutorialHost
     }
 
     [Theory]
-    [InlineData(191, 127, 29, 127, 190, 126, 28, 126, true)]
-    [InlineData(191, 127, 29, 122, 191, 127, 29, 127, false)]
-    [InlineData(60, 30, 30, 127, 60, 30, 30, 127, true)]
-    public void A_pick_is_taken_within_a_summed_difference_of_four(int r, int g, int b, int a, int sr, int sg, int sb, int sa, bool taken)
+    [InlineData(191, 127, 29, 127, 190, 126, 28, 127, true)]
+    [InlineData(191, 127, 29, 127, 191, 127, 25, 127, true)]
+    [InlineData(191, 127, 29, 127, 189, 126, 27, 127, false)]
+    [InlineData(191, 127, 29, 40, 191, 127, 29, 127, true)]
+    [InlineData(60, 30, 30, 255, 60, 30, 30, 127, true)]
+    public void A_pick_is_taken_on_red_green_and_blue_within_a_summed_difference_of_four(int r, int g, int b, int a, int sr, int sg, int sb, int sa, bool taken)
     {
         Begin($"Color Count: 1\nnew TutorialStepChooseNewColorInfo(new Color3({sr}, {sg}, {sb}, {sa}),0),");
         _lesson.SkipStep(this);
         _lesson.SkipStep(this);
 
-        Assert.Equal(taken, _lesson.IsSelectedColorCorrect(new((byte)r, (byte)g, (byte)b, (byte)a)));
+        var pick = new Rgba((byte)r, (byte)g, (byte)b, (byte)a);
+        Assert.Equal(taken, _lesson.IsSelectedColorCorrect(pick));
+        Assert.Equal(taken ? new Rgba((byte)sr, (byte)sg, (byte)sb, (byte)sa) : (Rgba?)null, _lesson.TakePick(pick));
     }
 
     [Fact]

@@ -112,8 +112,9 @@ public sealed class TutorialStepTests : SceneFixture, ITutorialHost
         Assert.False(step.IsStepComplete(this));
         Assert.True(step.Accepts(new Rgba(51, 51, 51, 40)));
         Assert.False(step.Accepts(new Rgba(52, 51, 51, 127)));
-        Assert.True(step.Accepts(new Rgba(55, 47, 51, 127), tolerance: 4));
-        Assert.False(step.Accepts(new Rgba(56, 51, 51, 127), tolerance: 4));
+        Assert.True(step.Accepts(new Rgba(53, 50, 52, 127), tolerance: 4));
+        Assert.False(step.Accepts(new Rgba(53, 49, 52, 127), tolerance: 4));
+        Assert.Equal((step.Color, null), (step.Take(new Rgba(51, 51, 51, 40)), step.Take(new Rgba(52, 51, 51, 127))));
 
         Scene.Tools.EditTransparencyValue = 60;
         step.Skip(this);

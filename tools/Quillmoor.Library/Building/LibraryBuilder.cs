@@ -19,6 +19,7 @@ internal sealed class LibraryBuilder(RecipeBook book)
         RecipeKind.Set => (LibraryFolder.Scenes, recipe.FileName + ".voxel", Encode(new SetBuilder(book, recipe).ToScene())),
         RecipeKind.Animation => (LibraryFolder.Scenes, recipe.FileName + ".pixel", Encode(PixelArt.Animation(book.Palette, recipe))),
         RecipeKind.Lesson => (LibraryFolder.Models, recipe.FileName + ".voxel", Encode(Lesson(recipe))),
+        RecipeKind.Course => (LibraryFolder.Models, recipe.FileName + ".voxel", Encode(Model(recipe))),
         _ => null,
     };
 

@@ -61,6 +61,19 @@ internal sealed class Studio : IDisposable
         _log.LogInformation("Finish");
     }
 
+    /// <summary>A contact sheet of models that no list shows, such as the games' pieces. They get no thumbnails of their own.</summary>
+    public void RenderSheet(string name, IReadOnlyList<ModelType> entries, string sheetFolder)
+    {
+        if (entries.Count == 0)
+        {
+            return;
+        }
+
+        var tiles = entries.Select(entry => (entry.Name, OfModel(entry)));
+        var path = Path.Combine(Directory.CreateDirectory(sheetFolder).FullName, name + ".png");
+        File.WriteAllBytes(path, ImageCodec.EncodePng(ContactSheet.Paint([.. tiles], _window)));
+    }
+
     public void Dispose()
     {
         _renderer.Dispose();

@@ -16,6 +16,7 @@ internal sealed record Recipe(RecipeKind Kind, string Group, string Title, strin
         RecipeKind.Animation => Id,
         RecipeKind.Picture => $"2D{Group}_{Id}",
         RecipeKind.Lesson => $"_{Id}",
+        RecipeKind.Course => $"_{Group}_{Id}",
         _ => $"{Group}_{Id}",
     };
 

@@ -66,6 +66,6 @@ internal sealed partial class RecipeBook(Palette palette, IReadOnlyList<Recipe> 
         return steps;
     }
 
-    [GeneratedRegex(@"^(?<kind>model|part|picture|set|animation|collection|lesson) (?<title>\w+([ -]\w+)*?)( as (?<id>\d\w*))?(: *(?<tags>.*))?$")]
+    [GeneratedRegex(@"^(?<kind>model|part|picture|set|animation|collection|lesson|course) (?<title>\w+([ -]\w+)*?)( as (?<id>\d\w*))?(: *(?<tags>.*))?$")]
     private static partial Regex Heading();
 }

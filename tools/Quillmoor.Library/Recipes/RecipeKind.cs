@@ -26,4 +26,7 @@ internal enum RecipeKind
     /// where the recipe puts them, in the app's axes (z away from the viewer), so that the lesson's steps can name them.
     /// </summary>
     Lesson,
+
+    /// <summary>A course piece or an effect of the endless games: a voxel model opened by name and listed nowhere.</summary>
+    Course,
 }

@@ -36,14 +36,13 @@ public sealed class BirdNavigateGameModeController : EndlessGame
     {
         _settings = settings;
         _landing = new Landing(Course.World);
-        var models = context.ModelContext;
         var wallSize = new Vector3(1f, 16f, 2f);
-        _road = [.. settings.RoadRawColors.Select(color => Recipes.Panel(models, wallSize, new(2, 32, 4), color, Darker(color)))];
-        _floor = [.. settings.FloorRawColors.Select(color => Recipes.Slab(models, new(1.4f, 0.5f, 1.5f), color, Darker(color)))];
-        _leftSpike = [.. settings.SpikeRawColors.Select(color => Recipes.Spike(models, new(1.3f, 1f, 1.2f), color, pointsLeft: false))];
-        _rightSpike = [.. settings.SpikeRawColors.Select(color => Recipes.Spike(models, new(1.3f, 1f, 1.2f), color, pointsLeft: true))];
-        _jumpParticle = Recipes.Block(models, new(0.2f), 0xffffff);
-        _loseParticle = Recipes.Block(models, new(0.4f), 0xff5050);
+        _road = Sets("BirdWall", wallSize);
+        _floor = Sets("BirdFloor", new(1.4f, 0.5f, 1.5f));
+        _leftSpike = Sets("BirdLeftSpike", new(1.3f, 1f, 1.2f));
+        _rightSpike = Sets("BirdRightSpike", new(1.3f, 1f, 1.2f));
+        _jumpParticle = PieceLook.Read(context, "BirdHop", new(0.2f));
+        _loseParticle = PieceLook.Read(context, "BirdCrash", new(0.4f));
         Camera.LocalPosition = new Vector3(0f, 0.5f, -22f);
         CurrentColor = 0;
         Difficulty = settings.MinDifficulty;
@@ -269,9 +268,6 @@ public sealed class BirdNavigateGameModeController : EndlessGame
         }
     }
 
-    private static int Darker(int rgb)
-    {
-        var color = Rgba.FromHex(rgb);
-        return ((color.R * 7 / 10) << 16) | ((color.G * 7 / 10) << 8) | (color.B * 7 / 10);
-    }
+    // The three colour sets of a piece, which take turns as the course goes on.
+    private PieceLook[] Sets(string name, Vector3 size) => [.. Enumerable.Range(1, 3).Select(set => PieceLook.Read(Context, $"{name}{set}", size))];
 }

@@ -26,10 +26,4 @@ public sealed record BirdNavigateSettings : EndlessSettings
 
     /// <summary>How far below the row the character may fall before the run ends.</summary>
     public float FallMargin { get; init; } = 5f;
-
-    public int[] RoadRawColors { get; init; } = [0x2e4a7d, 0x5a2e6b, 0x1f5e4a];
-
-    public int[] FloorRawColors { get; init; } = [0xffb347, 0x7fd1ff, 0xff7f9f];
-
-    public int[] SpikeRawColors { get; init; } = [0xf2f2f2, 0xffe14d, 0xff8a3d];
 }

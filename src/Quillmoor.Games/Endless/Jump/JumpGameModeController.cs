@@ -25,14 +25,16 @@ public sealed class JumpGameModeController : EndlessGame
     {
         _settings = settings;
         _landing = new Landing(Course.World);
-        var models = context.ModelContext;
-        _plain = Tiers(width => Recipes.Slab(models, new(width, settings.PlatformHeight, 1.5f), 0x6cc24a, 0x8a5a3b));
-        _jumpy = Tiers(width => Recipes.Slab(models, new(width, settings.PlatformHeight, 1.5f), 0xffd23f, 0x3f7cd6));
-        _fake = Tiers(width => Recipes.Slab(models, new(width, settings.PlatformHeight, 1.5f), 0xc9b79c, 0x7d6a55));
-        _moving = Tiers(width => Recipes.Slab(models, new(width, settings.PlatformHeight, 1.5f), 0xb68cf0, 0x5b4a8f));
-        _dust = Recipes.Block(models, new(0.25f), 0xfff4d6);
+        _plain = Tiers("Grass");
+        _jumpy = Tiers("Spring");
+        _fake = Tiers("Crumbly");
+        _moving = Tiers("Swing");
+        _dust = PieceLook.Read(context, "JumpDust", new(0.25f));
         Camera.LocalPosition = new Vector3(0f, 2f, -21f);
-        PieceLook[] Tiers(Func<float, PieceLook> make) => [.. settings.PlatformWidths.Select(make)];
+
+        // Each width has its own pieces, six cells a unit across, so that no platform looks stretched.
+        PieceLook[] Tiers(string kind) => [.. settings.PlatformWidths.Select(width =>
+            PieceLook.Read(context, $"Jump{kind}{MathF.Round(width * 6f)}", new(width, settings.PlatformHeight, 1.5f)))];
     }
 
     public JumpSettings Settings => _settings;

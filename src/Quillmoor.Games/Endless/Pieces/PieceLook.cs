@@ -1,11 +1,10 @@
-using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 
 namespace Quillmoor.Games.Endless.Pieces;
 
 /// <summary>
-/// How a course piece looks: a small voxel model, drawn to fill a box of <see cref="Size"/> units centred on the piece. Looks are made
-/// once per game from recipes and shared by all the pieces that wear them.
+/// How a course piece looks: a small voxel model, drawn to fill a box of <see cref="Size"/> units centred on the piece. Looks are read
+/// once per game from the library and shared by all the pieces that wear them.
 /// </summary>
 public sealed class PieceLook
 {
@@ -24,15 +23,10 @@ public sealed class PieceLook
     /// <summary>Maps the model's mesh onto the unit box around the origin.</summary>
     public Matrix4x4 ModelToUnit { get; }
 
-    /// <summary>A look whose cells a recipe colours: it is given each cell and the model's size, and answers a colour or clear.</summary>
-    public static PieceLook Make(ModelContext context, Int3 cells, Vector3 size, Func<Int3, Int3, Rgba> recipe)
+    /// <summary>The look of a piece that the library ships as "_Endless_<paramref name="name"/>", read with the game's library reader.</summary>
+    public static PieceLook Read(EndlessGameContext context, string name, Vector3 size)
     {
-        var grid = new VoxelGrid(cells);
-        foreach (var cell in grid.Box)
-        {
-            grid[cell] = recipe(cell, cells);
-        }
-
-        return new PieceLook(new ModelSpace(context, grid), size);
+        var read = context.ReadLibraryModel ?? throw new InvalidOperationException("This game has no library to read its pieces from.");
+        return new PieceLook(new ModelSpace(context.ModelContext, read($"_Endless_{name}.voxel")), size);
     }
 }

@@ -25,15 +25,14 @@ public sealed class VoxelSmashGameModeController : EndlessGame
         : base(context, settings ??= new VoxelSmashSettings { SkyColor = ColorF.FromHex(0xb9a6ff), SkyColor2 = ColorF.FromHex(0xffe0f0) })
     {
         _settings = settings;
-        var models = context.ModelContext;
         var size = new Vector3(MathF.Tau * settings.RingZOffset / settings.PiecesPerRing * 1.02f, 0.6f, 1.6f);
-        _pieceLooks = [Recipes.Slab(models, size, 0x4fc3f7, 0x2a7fb8), Recipes.Slab(models, size, 0x81e6a1, 0x3b9b62)];
-        _lose = Recipes.Slab(models, size, 0x30303a, 0x17171c);
-        _special = Recipes.Slab(models, size, 0xffe066, 0xf0a020);
-        _jumpParticle = Recipes.Block(models, new(0.2f), 0xffffff);
-        _regularParticle = Recipes.Block(models, new(0.35f), 0x4fc3f7);
-        _specialParticle = Recipes.Block(models, new(0.35f), 0xffd23f);
-        _loseParticle = Recipes.Block(models, new(0.4f), 0xe04040);
+        _pieceLooks = [PieceLook.Read(context, "SmashSky", size), PieceLook.Read(context, "SmashMint", size)];
+        _lose = PieceLook.Read(context, "SmashDanger", size);
+        _special = PieceLook.Read(context, "SmashGold", size);
+        _jumpParticle = PieceLook.Read(context, "SmashHop", new(0.2f));
+        _regularParticle = PieceLook.Read(context, "SmashShard", new(0.35f));
+        _specialParticle = PieceLook.Read(context, "SmashSpark", new(0.35f));
+        _loseParticle = PieceLook.Read(context, "SmashCrash", new(0.4f));
         Camera.LocalPosition = new Vector3(0f, 6f, -10f);
         Camera.LocalRotation = Euler.ToRotation(28f, 0f);
     }

@@ -31,6 +31,7 @@ public sealed class GenericPlayableGameMenuViewController : Screen
     private readonly MenuSegue<GenericPlayableGameRevivePopupMenuViewController> _revive = new();
     private float _scoreAnimationT;
     private bool _isPressing;
+    private bool _isMouse;
 
     /// <summary>Seconds left before the revive offer opens; the count is held while the game is paused.</summary>
     public float TimeTillLoseMenu { get; private set; }
@@ -104,7 +105,7 @@ public sealed class GenericPlayableGameMenuViewController : Screen
         Run.SceneController.State = Quillmoor.Scene.State.SceneState.Main;
         Run.SceneController.CloseEndlessGame();
         Scene.Parking.LoadFromAltSpaces();
-        _isPressing = false;
+        (_isPressing, _isMouse) = (false, false);
         PerformSegue<MissionsMenuViewController>();
     }
 
@@ -130,7 +131,7 @@ public sealed class GenericPlayableGameMenuViewController : Screen
     protected override void DidOpen()
     {
         Game?.SetOnScoreEvent(() => _scoreAnimationT = MathF.PI);
-        (_isPressing, TimeTillLoseMenu) = (false, LoseDelay);
+        (_isPressing, _isMouse, TimeTillLoseMenu) = (false, false, LoseDelay);
         Run.Ads.ShowBanner();
         UpdateBannerArea();
     }
@@ -156,28 +157,30 @@ public sealed class GenericPlayableGameMenuViewController : Screen
 
     private void Action_RotateCharacter() => Game?.RotateCharacter();
 
-    // A press on the play area or the Play button: Voxel Smash begins and drops while it is held; Bird Navigate jumps.
+    // A press on the play area or the Play button, by finger or by mouse: Voxel Smash begins and drops while it is held; Bird
+    // Navigate jumps. Fingers come first and all share the one press; a finger that lifts ends it, and so does the mouse button
+    // once the mouse made it.
     private void RoutePresses(IEndlessGame game)
     {
-        if (Mouse.GetMouseButtonDown(MouseButton.Left))
+        foreach (var touch in Input.Touches)
         {
-            var hit = Run.Canvas.ElementAt(Mouse.MousePosition);
-            if (hit is not null && (hit == _clickArea.Value || hit.Lineage().Contains(_play.Value)))
+            if (touch.Phase == TouchPhase.Began && Press(game, touch.Position))
             {
-                _isPressing = true;
-                if (game is BirdNavigateGameModeController bird)
-                {
-                    bird.Jump();
-                }
-                else if (game is VoxelSmashGameModeController smash && !smash.GameOver)
-                {
-                    smash.Begin();
-                    TimeTillLoseMenu = LoseDelay;
-                }
+                (_isPressing, _isMouse) = (true, false);
+            }
+
+            if (touch.IsOver)
+            {
+                _isPressing = false;
             }
         }
 
-        if (!Mouse.GetMouseButton(MouseButton.Left))
+        if (Mouse.GetMouseButtonDown(MouseButton.Left) && Press(game, Mouse.MousePosition))
+        {
+            (_isPressing, _isMouse) = (true, true);
+        }
+
+        if (_isMouse && !Mouse.GetMouseButton(MouseButton.Left))
         {
             _isPressing = false;
         }
@@ -186,5 +189,26 @@ public sealed class GenericPlayableGameMenuViewController : Screen
         {
             held.Drop();
         }
+    }
+
+    private bool Press(IEndlessGame game, Vector2 point)
+    {
+        var hit = Run.Canvas.ElementAt(point);
+        if (hit is null || (hit != _clickArea.Value && !hit.Lineage().Contains(_play.Value)))
+        {
+            return false;
+        }
+
+        if (game is BirdNavigateGameModeController bird)
+        {
+            bird.Jump();
+        }
+        else if (game is VoxelSmashGameModeController smash && !smash.GameOver)
+        {
+            smash.Begin();
+            TimeTillLoseMenu = LoseDelay;
+        }
+
+        return true;
     }
 }
