@@ -85,6 +85,10 @@ public static class AppScreens
         tree.Add<RootMenu, GameModeShopChooseMenuViewController>();
         tree.Add<RootMenu, GameModeGalleryMenuViewController>();
         tree.Add<RootMenu, GameModeChooseGalleryModelMenuViewController>();
+        tree.Add<RootMenu, Screens.Modes.Endless.GenericPlayableGameMenuViewController>();
+        tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGamePausePopupMenuViewController>();
+        tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGameRevivePopupMenuViewController>();
+        tree.Add<Screens.Modes.Endless.GenericPlayableGameMenuViewController, Screens.Modes.Endless.GenericPlayableGameSummaryPopupMenuViewController>();
         tree.Add<RootMenu, FormationModeGameplayMenuViewController>();
         tree.Add<RootMenu, PreviewModeGameplayMenuViewController>();
 

@@ -62,6 +62,7 @@ public static class Analytics
     public const string DestructItemUsed_ = "game_Destruct_item";
     public const string GameInitialPlay_ = "game_initial_play";
     public const string GameReplayPlay_ = "game_restart_play";
+    public const string GameRevive_ = "game_revive";
     public const string GameOpenedWithGalleryModel_ = "game_gall_model";
     public const string GameOpenedWithStoreModel_ = "game_store_model";
 

@@ -153,9 +153,10 @@ public sealed class MonkeyJourneys
                 {
                     app.Click("Delete Button");
                 }
-                else if (press % 2 == 1 && Reachable().FirstOrDefault(control => control.Name == "Back Button") is { } back)
+                else if (press % 2 == 1 && Reachable().FirstOrDefault(control => control.Name is "Back Button" or "Exit Button") is { } back)
                 {
-                    // The scene editor leaves by its button only: Escape there does nothing.
+                    // The scene editor leaves by its button only: Escape there does nothing. A game's Escape pauses, and its
+                    // pause offers Exit.
                     app.Click(back);
                 }
                 else

@@ -12,7 +12,7 @@ public sealed class SceneControllerTests
     {
         _controller = new SceneController(new SceneModes(), new Mode("editor", _calls));
         _controller.AddMode(SceneState.PreviewMode, new Mode("preview", _calls));
-        _controller.AddEndlessGame(GameMode.StairsHop, () => new Mode("stairs", _calls));
+        _controller.AddEndlessGame(GameMode.StairsHop, () => new Game("stairs", _calls));
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class SceneControllerTests
         _controller.LateUpdateFrame();
     }
 
-    private sealed class Mode(string name, List<string> calls) : IEndlessGame
+    private class Mode(string name, List<string> calls) : ISceneMode
     {
         public void SetShown(bool isShown) => calls.AddRange(isShown ? [$"{name} shown"] : []);
 
@@ -63,5 +63,47 @@ public sealed class SceneControllerTests
         public void LateUpdateFrame() => calls.Add($"{name} late");
 
         public void FreeMemory() => calls.Add($"{name} freed");
+    }
+
+    // Only the frames and the freeing matter to the controller.
+    private sealed class Game(string name, List<string> calls) : Mode(name, calls), IEndlessGame
+    {
+        public void Clear() => throw new NotSupportedException();
+
+        public void StartSetup() => throw new NotSupportedException();
+
+        public void Begin() => throw new NotSupportedException();
+
+        public void ReviveGame() => throw new NotSupportedException();
+
+        public void ResetGame() => throw new NotSupportedException();
+
+        public void RotateCharacter() => throw new NotSupportedException();
+
+        public void Pause() => throw new NotSupportedException();
+
+        public void Resume() => throw new NotSupportedException();
+
+        public void LoadModel(string fileName) => throw new NotSupportedException();
+
+        public void LoadModel(Core.Models.ModelSpace model) => throw new NotSupportedException();
+
+        public float GetScore() => throw new NotSupportedException();
+
+        public float GetMeterScoreLength() => throw new NotSupportedException();
+
+        public int GetStaticGameplayCount() => throw new NotSupportedException();
+
+        public bool GetIsGameStarted() => throw new NotSupportedException();
+
+        public bool GetIsGameOver() => throw new NotSupportedException();
+
+        public int GetRevivesLeft() => throw new NotSupportedException();
+
+        public Quillmoor.Scene.Settings.DB.IntValue GetHighScoreDB() => throw new NotSupportedException();
+
+        public Quillmoor.Scene.Settings.DB.IntValue GetHighLevelDB() => throw new NotSupportedException();
+
+        public void SetOnScoreEvent(Action onScore) => throw new NotSupportedException();
     }
 }

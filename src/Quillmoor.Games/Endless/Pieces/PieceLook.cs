@@ -1,0 +1,38 @@
+using Quillmoor.Core.Cells;
+using Quillmoor.Core.Models;
+
+namespace Quillmoor.Games.Endless.Pieces;
+
+/// <summary>
+/// How a course piece looks: a small voxel model, drawn to fill a box of <see cref="Size"/> units centred on the piece. Looks are made
+/// once per game from recipes and shared by all the pieces that wear them.
+/// </summary>
+public sealed class PieceLook
+{
+    public PieceLook(ModelSpace model, Vector3 size)
+    {
+        (Model, Size) = (model, size);
+        var cells = model.Size.ToVector3();
+        ModelToUnit = Matrix4x4.CreateTranslation(-(cells - Vector3.One) / 2f) * Matrix4x4.CreateScale(Vector3.One / cells);
+    }
+
+    public ModelSpace Model { get; }
+
+    /// <summary>The size in the world of a piece of scale 1 that wears it.</summary>
+    public Vector3 Size { get; }
+
+    /// <summary>Maps the model's mesh onto the unit box around the origin.</summary>
+    public Matrix4x4 ModelToUnit { get; }
+
+    /// <summary>A look whose cells a recipe colours: it is given each cell and the model's size, and answers a colour or clear.</summary>
+    public static PieceLook Make(ModelContext context, Int3 cells, Vector3 size, Func<Int3, Int3, Rgba> recipe)
+    {
+        var grid = new VoxelGrid(cells);
+        foreach (var cell in grid.Box)
+        {
+            grid[cell] = recipe(cell, cells);
+        }
+
+        return new PieceLook(new ModelSpace(context, grid), size);
+    }
+}

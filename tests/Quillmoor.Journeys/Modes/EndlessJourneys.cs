@@ -1,0 +1,318 @@
+using Quillmoor.Games.Endless;
+using Quillmoor.Games.Endless.BirdNavigate;
+using Quillmoor.Games.Endless.Jump;
+using Quillmoor.Games.Endless.VoxelSmash;
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Scene.Modes;
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Home.Rating;
+using Quillmoor.Screens.Modes;
+using Quillmoor.Screens.Modes.Endless;
+
+namespace Quillmoor.Journeys.Modes;
+
+public sealed class EndlessJourneys
+{
+    [Fact]
+    public void A_bird_flown_by_clicks_from_a_project_of_two_models_scores_loses_twice_and_leaves_the_document_as_it_was()
+    {
+        using var app = new Journey();
+        app.SaveProject("Whale", "Animals_Whale");
+        app.OpenProject("Whale.voxel");
+        SaveDuo(app);
+        app.Click("Back Button");
+        app.WaitFor<Screens.Gallery.MyGalleryMenuViewController>();
+        var scene = app.Run.Scene;
+        var document = (string.Join(",", scene.Spaces.Select(model => model.Name)), scene.History.HasUndo(), scene.History.RequiresNewSave);
+        var saved = File.ReadAllBytes(app.InData("VoxelFiles/Duo.voxel"));
+
+        app.Click("Missions Tab");
+        app.Click("Bird Navigate");
+        app.Click("Gallery Button");
+        app.Click("Duo.voxel");
+        app.WaitFor<GameModeChooseGalleryModelMenuViewController>();
+        var owl = scene.Spaces[1];
+        app.Click(app.PointAt(owl.Position.ToVector3() + (owl.Size.ToVector3() / 2f)));
+        var hud = app.WaitFor<GenericPlayableGameMenuViewController>();
+        var bird = (BirdNavigateGameModeController)hud.Game!;
+        Assert.Equal(owl.Size, bird.Model!.Size);
+
+        app.Click("Play Button");
+        app.Click("Pause Button");
+        app.WaitFor<GenericPlayableGamePausePopupMenuViewController>();
+        var pausedAt = bird.PlayerRoot.LocalPosition;
+        app.Wait(0.5f);
+        Assert.Equal(pausedAt, bird.PlayerRoot.LocalPosition);
+        app.Press(KeyboardInputCode.Escape);
+        Assert.False(bird.IsPaused);
+
+        Fly(app, bird, until: () => bird.Score >= 10f);
+        var score = bird.Score;
+        Fly(app, bird, until: () => bird.GameOver, aimAtSpike: true);
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        app.Click("Revive Button");
+        Assert.Equal((score, 0, false), (bird.Score, bird.RevivesLeft, bird.GameOver));
+
+        app.Click("Play Button");
+        Fly(app, bird, until: () => bird.GameOver, aimAtSpike: true);
+        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        Assert.True(bird.Score >= score);
+        Assert.Equal((int)bird.Score, app.Run.GameData.BirdNavigateHighScore.Value);
+        Assert.Equal(2, app.Run.GameData.BirdNavigateHighLevel.Value);
+        app.ShouldSee("New best score");
+
+        // A second run in one sitting asks once for a rating, over the summary.
+        app.WaitFor<RatingPopupMenuViewController>();
+        app.Click("No");
+        Assert.True(app.Run.Settings.RatingDialogShownAfterGames.Value);
+        app.Click("Restart Button");
+        Assert.Equal((0f, 1, false), (bird.Score, bird.RevivesLeft, bird.GameStarted));
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<GenericPlayableGamePausePopupMenuViewController>();
+        app.Click("Exit Button");
+
+        app.WaitFor<MissionsMenuViewController>();
+        Assert.Equal(SceneState.Main, app.Run.SceneController.State);
+        Assert.Null(app.Run.SceneController.CurrentEndlessGame);
+        Assert.Equal(document, (string.Join(",", scene.Spaces.Select(model => model.Name)), scene.History.HasUndo(), scene.History.RequiresNewSave));
+        Assert.Equal(saved, File.ReadAllBytes(app.InData("VoxelFiles/Duo.voxel")));
+    }
+
+    [Theory]
+    [InlineData(GameMode.Jump)]
+    [InlineData(GameMode.VoxelSmash)]
+    public void A_player_at_the_keys_or_the_mouse_scores_loses_twice_and_a_record_is_stored_only_when_beaten(GameMode mode)
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, mode);
+        var game = (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+        var best = mode == GameMode.Jump ? app.Run.GameData.JumpHighScore : app.Run.GameData.VoxelSmashHighScore;
+        best.Save(1_000_000);
+        var player = new Player(app, game);
+
+        if (mode == GameMode.Jump)
+        {
+            app.Click("Play Button");
+        }
+
+        player.Play(until: () => game.Score >= 3f);
+        Assert.True(game.GameStarted);
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<GenericPlayableGamePausePopupMenuViewController>();
+        app.Click("Resume Button");
+        player.Play(until: () => game.Score >= 10f);
+        player.Play(until: () => game.GameOver, wantsToLose: true);
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        var score = game.Score;
+        app.Click("Revive Button");
+        Assert.Equal((score, 0), (game.Score, game.RevivesLeft));
+
+        app.Click("Play Button");
+        player.Play(until: () => game.GameOver, wantsToLose: true);
+
+        // The second loss has no revive left: the summary follows at once.
+        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        Assert.Equal(1_000_000, best.Value);
+        app.ShouldNotSee("New best score");
+        app.Click("No");
+        app.Click("Restart Button");
+        Assert.Equal((0f, 1, false), (game.Score, game.RevivesLeft, game.GameStarted));
+        app.Press(KeyboardInputCode.Escape);
+        app.Click("Exit Button");
+        app.WaitFor<MissionsMenuViewController>();
+        Assert.Null(app.Run.SceneController.CurrentEndlessGame);
+    }
+
+    [Fact]
+    public void A_pause_during_the_lose_delay_holds_the_revive_offer_until_the_game_resumes()
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, GameMode.Jump);
+        var hud = app.Showing<GenericPlayableGameMenuViewController>()!;
+        var game = (JumpGameModeController)hud.Game!;
+        app.Click("Play Button");
+        game.EndGame();
+        app.Step();
+        app.Click("Pause Button");
+        app.Wait(GenericPlayableGameMenuViewController.LoseDelay * 3f);
+        Assert.False(app.IsShowing(typeof(GenericPlayableGameRevivePopupMenuViewController)));
+
+        app.Click("Resume Button");
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        app.Click("Revive Button");
+        app.Click("Play Button");
+        app.Wait(0.5f);
+
+        Assert.True(game.GameStarted && !game.IsPaused && !game.GameOver);
+    }
+
+    [Fact]
+    public void The_revive_offer_stands_three_seconds_and_then_gives_way_to_the_summary()
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, GameMode.BirdNavigate);
+        EndlessTour.Lose(app);
+        var revive = app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+
+        app.Wait(GenericPlayableGameRevivePopupMenuViewController.TimeAmount - 0.2f);
+        Assert.True(revive.IsOpen);
+        app.Wait(0.3f);
+
+        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        Assert.False(revive.IsOpen);
+    }
+
+    [Fact]
+    public void A_project_of_one_empty_model_is_refused_for_a_game_with_a_warning_and_the_choice_stays_open()
+    {
+        using var app = new Journey();
+        var scene = app.Run.Scene;
+        scene.ResetScene();
+        scene.Content.CreateNewEmptySpace(Int3.Zero, new Int3(8));
+        scene.Files.SaveAs("Hollow");
+        scene.ResetScene();
+
+        ModesTour.Source(app, GameMode.VoxelSmash);
+        app.Click("Gallery Button");
+        app.Click("Hollow.voxel");
+        app.WaitFor<GameModeChooseGalleryModelMenuViewController>();
+        app.Step();
+
+        app.ShouldSee("This model is empty.");
+        Assert.True(app.IsShowing(typeof(GameModeChooseGalleryModelMenuViewController)));
+        Assert.Null(app.Run.SceneController.CurrentEndlessGame);
+    }
+
+    private static void SaveDuo(Journey app)
+    {
+        var scene = app.Run.Scene;
+        scene.ResetScene();
+        var cat = scene.Imports.CreateFromFile("Animals_Cat");
+        var owl = scene.Imports.CreateFromFile("Animals_Owl");
+        owl.Position = new Int3(cat.Size.X + 6, 0, 0);
+        scene.Files.SaveAs("Duo");
+        scene.ResetScene();
+        app.OpenProject("Whale.voxel");
+    }
+
+    // Clicks the play area as a player who watches the spikes on the wall ahead would: to stay in the widest gap, or to hit a spike.
+    private static void Fly(Journey app, BirdNavigateGameModeController bird, Func<bool> until, bool aimAtSpike = false)
+    {
+        var tap = new Vector2(200f, 400f);
+        for (var frame = 0; frame < 60 * 300 && !until() && !bird.GameOver; frame++)
+        {
+            var spikes = (bird.XMoveSign >= 0 ? bird.RightObstacles : bird.LeftObstacles).Select(spike => spike.Position.Y).ToList();
+            var target = aimAtSpike && spikes.Count > 0
+                ? spikes[0] - 0.3f
+                : SafeHeight(spikes, bird.PlayerRoot.LocalPosition.Y);
+            if (bird.PlayerVelocity.Y <= 0f && bird.PlayerRoot.LocalPosition.Y < target)
+            {
+                app.Click(tap);
+            }
+            else
+            {
+                app.Step();
+            }
+        }
+
+        Assert.True(until(), $"The bird stopped at {bird.Score} points, at {bird.PlayerRoot.LocalPosition}, over: {bird.GameOver}.");
+    }
+
+    /// <summary>
+    /// Plays Jump with the arrow keys, steering under the next platform above, and Voxel Smash with the mouse button, held unless a
+    /// losing piece is about to come under the character. One that means to lose steers away from the platforms, or holds on.
+    /// </summary>
+    private sealed class Player(Journey app, EndlessGame game)
+    {
+        private static readonly Vector2 PlayArea = new(200f, 400f);
+
+        private KeyboardInputCode? _key;
+        private bool _isHolding;
+
+        public void Play(Func<bool> until, bool wantsToLose = false)
+        {
+            for (var frame = 0; frame < 60 * 300 && !until(); frame++)
+            {
+                if (game is JumpGameModeController jump)
+                {
+
+                    Steer(Steering(jump, wantsToLose));
+                }
+                else
+                {
+                    Hold(wantsToLose || ShouldSmash((VoxelSmashGameModeController)game));
+                }
+            }
+
+            Steer(null);
+            Hold(false);
+            Assert.True(until(), $"The game stopped at {game.Score} points, over: {game.GameOver}, at {game.PlayerRoot.LocalPosition}.");
+        }
+
+        private static KeyboardInputCode? Steering(JumpGameModeController jump, bool wantsToLose)
+        {
+            var at = jump.PlayerRoot.LocalPosition;
+            var target = jump.Platforms.Where(platform => platform.Position.Y > jump.LastTileLanded + 0.3f)
+                .OrderBy(platform => platform.Position.Y).Select(platform => platform.Position.X).DefaultIfEmpty(at.X).First();
+            var gap = target + (wantsToLose ? jump.Settings.XWrapRange / 2f : 0f) - at.X;
+            return MathF.Abs(gap) < 0.3f ? null : gap < 0f ? KeyboardInputCode.LeftArrow : KeyboardInputCode.RightArrow;
+        }
+
+        private static bool ShouldSmash(VoxelSmashGameModeController smash)
+        {
+            if (smash.SpecialPowerLeft > 0 || smash.Platforms.Count == 0)
+            {
+                return true;
+            }
+
+            var at = smash.PlayerRoot.Position;
+            return smash.Platforms[0].Children[0].Children.OrderBy(piece => Vector3.Distance(piece.Position, at)).Take(3)
+                .All(piece => piece.Name != "Lose");
+        }
+
+        private void Steer(KeyboardInputCode? key)
+        {
+            if (key == _key)
+            {
+                app.Step();
+                return;
+            }
+
+            if (_key is { } held)
+            {
+                app.Send(new KeyEvent(held, IsDown: false, default));
+            }
+
+            if (key is { } pressed)
+            {
+                app.Send(new KeyEvent(pressed, IsDown: true, default));
+            }
+
+            _key = key;
+        }
+
+        private void Hold(bool isHeld)
+        {
+            if (isHeld == _isHolding)
+            {
+                app.Step();
+                return;
+            }
+
+            app.Send(new MouseMoveEvent(PlayArea), new MouseButtonEvent(MouseButton.Left, isHeld, PlayArea));
+            _isHolding = isHeld;
+        }
+    }
+
+    // The lowest point of the flight nearest to where the bird is, that keeps the whole bounce clear of every spike.
+    private static float SafeHeight(List<float> spikes, float y)
+    {
+        var heights = Enumerable.Range(-8, 25).Select(step => step * 0.5f).ToList();
+        float ClearanceAt(float low) => spikes.Select(spike => Clearance(spike, low, low + 3f)).DefaultIfEmpty(99f).Min();
+        var safe = heights.Where(low => ClearanceAt(low) >= 0.7f).OrderBy(low => MathF.Abs(low - y)).ToList();
+        return safe.Count > 0 ? safe[0] : heights.OrderByDescending(ClearanceAt).First();
+    }
+
+    private static float Clearance(float spike, float low, float high) =>
+        spike < low ? low - spike : spike > high ? spike - high : -MathF.Min(spike - low, high - spike);
+}
