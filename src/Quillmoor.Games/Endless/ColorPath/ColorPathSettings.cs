@@ -24,7 +24,7 @@ public sealed record ColorPathSettings : TrackSettings
     public int MaxTilesTillGate { get; init; } = 5;
 
     /// <summary>The bend, across and up, at successive checkpoints; used in a loop.</summary>
-    public Vector2[] CheckpointCurves { get; init; } = [new(0f, 0f), new(24f, 6f), new(-20f, 4f), new(12f, -6f), new(-26f, 2f)];
+    public Vector2[] CheckpointCurves { get; init; } = [new(30f, 6f), new(34f, 9f), new(-26f, 4f), new(14f, -6f), new(-30f, 2f)];
 
     public float CheckpointLength { get; init; } = 36f;
 
@@ -42,7 +42,7 @@ public sealed record ColorPathSettings : TrackSettings
 
     public float TileLength { get; init; } = 4f;
 
-    public float StartTileLength { get; init; } = 10f;
+    public float StartTileLength { get; init; } = 14f;
 
     /// <summary>Lanes across the path.</summary>
     public float[] Lanes { get; init; } = [-1.6f, 0f, 1.6f];

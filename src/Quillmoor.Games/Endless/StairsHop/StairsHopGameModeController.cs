@@ -247,6 +247,7 @@ public sealed class StairsHopGameModeController : TrackGame
         var floor = tile.Children[0];
         _floors.Add((floor, _nextRoadColorMat));
         floor.Look = _road[_nextRoadColorMat][CurrentColor];
+        floor.LocalScale = floor.Look.Size;
         _nextRoadColorMat = 1 - _nextRoadColorMat;
 
         var upper = (int)MathF.Round(((Settings.MaxObstacles - Settings.MinObstacles) * f) + Settings.MinObstacles + 1f, MidpointRounding.ToEven);

@@ -11,7 +11,7 @@ public sealed record StairsHopSettings : TrackSettings
         SkyColors = [0x8fd3ff, 0xff9a76, 0x1d2b53, 0x5fd3a8];
         SkyColors2 = [0xfff1d6, 0xffd6a5, 0x7e4a8f, 0xe8fff5];
         FogColors = [0xd8ecf8, 0xf9cdb0, 0x4a3d70, 0xcdf3e2];
-        (CurveX, CurveY, CurveOffset, FogStart, FogEnd) = (14f, -6f, 4f, 18f, 44f);
+        (CurveX, CurveY, CurveOffset, FogStart, FogEnd) = (22f, -8f, 4f, 14f, 42f);
         CharacterBaseScale = new Vector3(1.1f);
         MaxZ = 40f;
     }
