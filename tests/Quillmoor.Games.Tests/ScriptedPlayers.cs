@@ -67,44 +67,12 @@ public static class ScriptedPlayers
     }
 
     /// <summary>Drags Stairs Hop onto the point of the next tile to land on; once it means to lose, onto an obstacle.</summary>
-    public static void StairsHop(StairsHopGameModeController game, bool wantsToLose)
-    {
-        var half = game.Settings.TileLength / 2f;
-        var next = game.CurrentTiles.Select(stretch => stretch.Piece)
-            .Where(tile => StairsHopGameModeController.TileKinds.Contains(tile.Name) && tile.LocalPosition.Z + half > 0f)
-            .OrderBy(tile => tile.LocalPosition.Z).FirstOrDefault();
-        if (next is null)
-        {
-            return;
-        }
-
-        var shown = next.Children.Where(child => child.IsActive).ToList();
-        var target = wantsToLose
-            ? shown.Where(child => child.Name == "Slot").Select(slot => (float?)slot.LocalPosition.X).FirstOrDefault()
-            : shown.Where(child => child.Name == "Point").Select(point => (float?)point.LocalPosition.X).FirstOrDefault();
-        DragToward(game, target ?? game.PlayerMoveX);
-    }
+    public static void StairsHop(StairsHopGameModeController game, bool wantsToLose) =>
+        DragToward(game, RoadPlayers.StairsHopTarget(game, wantsToLose) ?? game.PlayerMoveX);
 
     /// <summary>Drags Color Path into the lane of the character's colour in the next row, or a free lane; once it means to lose, onto another colour.</summary>
-    public static void ColorPath(ColorPathGameModeController game, bool wantsToLose)
-    {
-        var colour = game.CurrentColor.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var items = game.Course.Pieces.Where(piece => piece.Collider is { Tag: ColorPathGameModeController.ItemTag } && piece.IsActiveInWorld
-                                                      && piece.Position.Z > -1.2f && piece.Position.Z < 8f).ToList();
-        if (items.Count == 0)
-        {
-            return;
-        }
-
-        var nearest = items.Min(piece => piece.Position.Z);
-        var row = items.Where(piece => piece.Position.Z < nearest + 0.5f).ToList();
-        float? target = wantsToLose
-            ? row.Where(piece => piece.Name != colour).Select(piece => (float?)piece.Position.X).FirstOrDefault()
-            : row.Where(piece => piece.Name == colour).Select(piece => (float?)piece.Position.X).FirstOrDefault();
-        target ??= game.Settings.Lanes.Where(lane => row.All(piece => MathF.Abs(piece.Position.X - lane) > 1f))
-            .OrderBy(lane => MathF.Abs(lane - game.PlayerMoveX)).Select(lane => (float?)lane).FirstOrDefault();
-        DragToward(game, target ?? game.PlayerMoveX);
-    }
+    public static void ColorPath(ColorPathGameModeController game, bool wantsToLose) =>
+        DragToward(game, RoadPlayers.ColorPathTarget(game, wantsToLose) ?? game.PlayerMoveX);
 
     /// <summary>Plays until the game is over or the frames run out; the player decides each frame. Returns the frames played.</summary>
     public static int Play(EndlessGame game, int frames, Action<bool> decide, float loseFrom)
@@ -125,11 +93,7 @@ public static class ScriptedPlayers
     }
 
     // A drag of at most a third of a unit a frame toward a place across, as a hand would move.
-    private static void DragToward(TrackGame game, float x)
-    {
-        var move = Math.Clamp(x - game.PlayerMoveX, -0.35f, 0.35f);
-        game.Steer(move / game.HorizontalMoveSpeed);
-    }
+    private static void DragToward(TrackGame game, float x) => game.Steer(RoadPlayers.DragShare(game, x));
 
     // The lowest point of the flight nearest to where the bird is, that keeps the whole bounce clear of every spike.
     private static float SafeHeight(List<float> spikes, float y)

@@ -199,7 +199,7 @@ public sealed class GenericPlayableGameMenuViewController : Screen
         if (_isPressing && game is TrackGame road)
         {
             var at = Mouse.MousePosition;
-            var side = MathF.Min(Run.Canvas.Size.X, Run.Canvas.Size.Y);
+            var side = MathF.Min(WindowSize.X, WindowSize.Y);
             road.Steer((at.X - _pressedAt.X) / MathF.Max(side, 1f));
             _pressedAt = at;
         }
