@@ -21,26 +21,36 @@ public static class RoadPlayers
             : shown.Where(child => child.Name == "Point").Select(point => (float?)point.LocalPosition.X).FirstOrDefault();
     }
 
-    /// <summary>The lane of the character's colour in the next row of pieces, or a free one; once the player means to lose, another colour.</summary>
+    /// <summary>
+    /// A lane with nothing of another colour in the stretch just ahead, the one with most of the character's colour first; once the
+    /// player means to lose, a lane with another colour.
+    /// </summary>
     public static float? ColorPathTarget(ColorPathGameModeController game, bool wantsToLose)
     {
         var colour = game.CurrentColor.ToString(CultureInfo.InvariantCulture);
+
+        // A piece is a danger until it is past the collision box's depth and its own.
         var items = game.Course.Pieces.Where(piece => piece.Collider is { Tag: ColorPathGameModeController.ItemTag } && piece.IsActiveInWorld
-                                                      && piece.Position.Z > -1.2f && piece.Position.Z < 8f).ToList();
+                                                      && piece.Position.Z > -1.6f && piece.Position.Z < 4f).ToList();
         if (items.Count == 0)
         {
             return null;
         }
 
-        var nearest = items.Min(piece => piece.Position.Z);
-        var row = items.Where(piece => piece.Position.Z < nearest + 0.5f).ToList();
-        var target = wantsToLose
-            ? row.Where(piece => piece.Name != colour).Select(piece => (float?)piece.Position.X).FirstOrDefault()
-            : row.Where(piece => piece.Name == colour).Select(piece => (float?)piece.Position.X).FirstOrDefault();
-        return target ?? game.Settings.Lanes.Where(lane => row.All(piece => MathF.Abs(piece.Position.X - lane) > 1f))
-            .OrderBy(lane => MathF.Abs(lane - game.PlayerMoveX)).Select(lane => (float?)lane).FirstOrDefault();
+        List<CoursePieceView> In(float lane) => [.. items.Where(piece => MathF.Abs(piece.Position.X - lane) < 1f).Select(piece => new CoursePieceView(piece.Name == colour))];
+        var lanes = game.Settings.Lanes;
+        if (wantsToLose)
+        {
+            return lanes.Where(lane => In(lane).Any(piece => !piece.IsOwn)).Select(lane => (float?)lane).FirstOrDefault();
+        }
+
+        return lanes.Where(lane => In(lane).All(piece => piece.IsOwn))
+            .OrderByDescending(lane => In(lane).Count).ThenBy(lane => MathF.Abs(lane - game.PlayerMoveX))
+            .Select(lane => (float?)lane).FirstOrDefault();
     }
 
-    /// <summary>The drag, as a share of the window's shorter side, that moves at most a third of a unit toward a place across.</summary>
-    public static float DragShare(TrackGame game, float x) => Math.Clamp(x - game.PlayerMoveX, -0.35f, 0.35f) / game.HorizontalMoveSpeed;
+    /// <summary>The drag, as a share of the window's shorter side, that moves toward a place across by at most <paramref name="most"/> units.</summary>
+    public static float DragShare(TrackGame game, float x, float most = 0.35f) => Math.Clamp(x - game.PlayerMoveX, -most, most) / game.HorizontalMoveSpeed;
+
+    private readonly record struct CoursePieceView(bool IsOwn);
 }

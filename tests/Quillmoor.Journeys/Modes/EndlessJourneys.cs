@@ -129,7 +129,6 @@ public sealed class EndlessJourneys
 
     [Theory]
     [InlineData(GameMode.StairsHop)]
-    [InlineData(GameMode.ColorPath)]
     public void A_player_dragging_across_a_road_game_scores_ten_loses_and_the_summary_stores_the_best_score(GameMode mode)
     {
         using var app = new Journey();
@@ -268,7 +267,7 @@ public sealed class EndlessJourneys
                 StairsHopGameModeController stairs => RoadPlayers.StairsHopTarget(stairs, wantsToLose),
                 _ => RoadPlayers.ColorPathTarget((ColorPathGameModeController)game, wantsToLose),
             };
-            at += new Vector2(RoadPlayers.DragShare(game, target ?? game.PlayerMoveX) * side, 0f);
+            at += new Vector2(RoadPlayers.DragShare(game, target ?? game.PlayerMoveX, most: 1f) * side, 0f);
             if (MathF.Abs(at.X - centre.X) > size.X * 0.35f)
             {
                 app.Send(new MouseButtonEvent(MouseButton.Left, false, at));

@@ -272,7 +272,7 @@ public sealed class ColorPathGameModeController : TrackGame
                     Lanes(tile, colouring, lanes, length / 2f);
                     break;
                 case 1:
-                    foreach (var z in (ReadOnlySpan<float>)[0.8f, 2f, 3.2f])
+                    foreach (var z in (ReadOnlySpan<float>)[1.7f, 2.5f, 3.3f])
                     {
                         colouring.SingleColor.Add((Item(tile, _beads[0], new Vector3(0f, 0.35f, z)), _beads));
                     }
@@ -281,7 +281,7 @@ public sealed class ColorPathGameModeController : TrackGame
                 case 2:
                     var hop = Course.Create(HopName, _hop, new Vector3(0f, 0.05f, 0.6f), tile);
                     Course.AddCollider(hop, "Marker");
-                    Lanes(tile, colouring, lanes, length * 0.8f);
+                    Lanes(tile, colouring, lanes, (length / 2f) + 0.5f);
                     break;
                 default:
                     Lanes(tile, colouring, [lanes[0], lanes[^1]], length / 2f);

@@ -40,7 +40,7 @@ public sealed record ColorPathSettings : TrackSettings
 
     public float SpeedIncreaseLevels { get; init; } = 5f;
 
-    public float TileLength { get; init; } = 4f;
+    public float TileLength { get; init; } = 5f;
 
     public float StartTileLength { get; init; } = 14f;
 
