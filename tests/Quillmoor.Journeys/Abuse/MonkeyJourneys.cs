@@ -3,6 +3,7 @@ using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Formats.Projects;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Modes.Endless;
 using Quillmoor.UI.Dialogs.Files;
 
 namespace Quillmoor.Journeys.Abuse;
@@ -153,10 +154,11 @@ public sealed class MonkeyJourneys
                 {
                     app.Click("Delete Button");
                 }
-                else if (press % 2 == 1 && Reachable().FirstOrDefault(control => control.Name is "Back Button" or "Exit Button") is { } back)
+                else if ((press % 2 == 1 || app.Showing<GenericPlayableGamePausePopupMenuViewController>() is not null)
+                         && Reachable().FirstOrDefault(control => control.Name is "Back Button" or "Exit Button") is { } back)
                 {
                     // The scene editor leaves by its button only: Escape there does nothing. A game's Escape pauses, and its
-                    // pause offers Exit.
+                    // pause offers Exit, which is taken whenever the pause shows, as Escape there would only resume.
                     app.Click(back);
                 }
                 else
