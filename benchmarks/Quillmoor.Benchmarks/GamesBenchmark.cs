@@ -4,7 +4,9 @@ using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Games.Endless;
+using Quillmoor.Games.Endless.ColorPath;
 using Quillmoor.Games.Endless.Jump;
+using Quillmoor.Games.Endless.StairsHop;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.Settings;
 
@@ -48,6 +50,30 @@ internal sealed class GamesBenchmark : IBenchmark
             }
 
             bench.Report("endless_jump_frame", bench.InCopies(clock.Elapsed / Frames), atMost: 0.05);
+
+            // The road games: a run unsteered, begun again at each loss; the collision test of Color Path in each frame too.
+            foreach (var (row, road) in (ReadOnlySpan<(string, EndlessGame)>)
+                     [("endless_stairs_hop_frame", new StairsHopGameModeController(context)), ("endless_color_path_frame", new ColorPathGameModeController(context))])
+            {
+                road.LoadModel(new ModelSpace(context.ModelContext, new VoxelGrid(new Int3(64), Rgba.FromHex(0x3060c0))));
+                road.Begin();
+                clock.Reset();
+                for (var frame = 0; frame < Frames; frame++)
+                {
+                    if (road.GameOver)
+                    {
+                        road.ResetGame();
+                        road.Begin();
+                    }
+
+                    clock.Start();
+                    road.FixedUpdateFrame();
+                    road.UpdateFrame();
+                    clock.Stop();
+                }
+
+                bench.Report(row, bench.InCopies(clock.Elapsed / Frames), atMost: 0.05);
+            }
         }
         finally
         {

@@ -51,7 +51,7 @@ public sealed class AppRun : IDisposable
         Scene = new GameplayController(Folders, Resources, Settings, Log, desktop.Random);
         SceneView = new SceneView(Scene, DrawQueue);
         ParticleStep = NormalParticleStep;
-        SceneController = new SceneController(Scene.Modes, SceneView);
+        SceneController = new SceneController(Scene.Modes, SceneView) { Queue = DrawQueue };
         Photographer = new Photographer(desktop.Renderer, SceneView.Models);
         Scene.Files.ThumbnailCamera = new SaveSnapshotCamera(Scene, Photographer);
 

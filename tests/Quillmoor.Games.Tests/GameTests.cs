@@ -1,5 +1,7 @@
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.BirdNavigate;
+using Quillmoor.Games.Endless.ColorPath;
+using Quillmoor.Games.Endless.StairsHop;
 using Quillmoor.Games.Endless.Jump;
 using Quillmoor.Games.Endless.VoxelSmash;
 
@@ -9,7 +11,7 @@ public sealed class GameTests : IDisposable
 {
     private readonly GameFixture _fixture = new();
 
-    public static TheoryData<string> Games => ["Jump", "VoxelSmash", "BirdNavigate"];
+    public static TheoryData<string> Games => ["Jump", "VoxelSmash", "BirdNavigate", "StairsHop", "ColorPath"];
 
     [Theory]
     [InlineData(1f, 2)]
@@ -202,6 +204,7 @@ public sealed class GameTests : IDisposable
                 }
 
                 decide(false);
+                game.FixedUpdateFrame();
                 game.UpdateFrame();
                 most = Math.Max(most, game.Course.LiveObjects);
             }
@@ -219,7 +222,8 @@ public sealed class GameTests : IDisposable
         }
 
         Assert.Equal(counts[0], counts[1]);
-        Assert.InRange(most, 1, 300);
+        // Stairs Hop's staircase holds some two dozen tiles of five lanes, each lane with its obstacle.
+        Assert.InRange(most, 1, name == "StairsHop" ? 700 : 300);
         Assert.InRange(memory[1] - memory[0], long.MinValue, 2_000_000);
     }
 
@@ -267,6 +271,14 @@ public sealed class GameTests : IDisposable
                     }
                 }
                 );
+            case "StairsHop":
+                var stairs = new StairsHopGameModeController(_fixture.Context);
+                stairs.LoadModel(_fixture.Model(4, 5, 4));
+                return (stairs, wantsToLose => ScriptedPlayers.StairsHop(stairs, wantsToLose));
+            case "ColorPath":
+                var path = new ColorPathGameModeController(_fixture.Context);
+                path.LoadModel(_fixture.Model(4, 5, 4));
+                return (path, wantsToLose => ScriptedPlayers.ColorPath(path, wantsToLose));
             default:
                 var bird = Bird();
                 return (bird, wantsToLose =>

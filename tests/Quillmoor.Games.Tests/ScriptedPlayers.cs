@@ -1,5 +1,8 @@
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.BirdNavigate;
+using Quillmoor.Games.Endless.ColorPath;
+using Quillmoor.Games.Endless.StairsHop;
+using Quillmoor.Games.Endless.Track;
 using Quillmoor.Games.Endless.Jump;
 using Quillmoor.Games.Endless.VoxelSmash;
 
@@ -63,6 +66,14 @@ public static class ScriptedPlayers
         return game.PlayerVelocity.Y <= 0f && game.PlayerRoot.LocalPosition.Y < target;
     }
 
+    /// <summary>Drags Stairs Hop onto the point of the next tile to land on; once it means to lose, onto an obstacle.</summary>
+    public static void StairsHop(StairsHopGameModeController game, bool wantsToLose) =>
+        DragToward(game, RoadPlayers.StairsHopTarget(game, wantsToLose) ?? game.PlayerMoveX);
+
+    /// <summary>Drags Color Path into the lane of the character's colour in the next row, or a free lane; once it means to lose, onto another colour.</summary>
+    public static void ColorPath(ColorPathGameModeController game, bool wantsToLose) =>
+        DragToward(game, RoadPlayers.ColorPathTarget(game, wantsToLose) ?? game.PlayerMoveX);
+
     /// <summary>Plays until the game is over or the frames run out; the player decides each frame. Returns the frames played.</summary>
     public static int Play(EndlessGame game, int frames, Action<bool> decide, float loseFrom)
     {
@@ -74,11 +85,15 @@ public static class ScriptedPlayers
             }
 
             decide(game.Score >= loseFrom);
+            game.FixedUpdateFrame();
             game.UpdateFrame();
         }
 
         return frames;
     }
+
+    // A drag of at most a third of a unit a frame toward a place across, as a hand would move.
+    private static void DragToward(TrackGame game, float x) => game.Steer(RoadPlayers.DragShare(game, x));
 
     // The lowest point of the flight nearest to where the bird is, that keeps the whole bounce clear of every spike.
     private static float SafeHeight(List<float> spikes, float y)

@@ -14,6 +14,12 @@ public sealed class DrawQueue
 
     public Lighting Lighting { get; set; } = Lighting.Flat;
 
+    /// <summary>The haze over distant surfaces; off unless a game asks for it.</summary>
+    public Fog Fog { get; set; }
+
+    /// <summary>The bend of the road in the games; none elsewhere.</summary>
+    public RoadBend RoadBend { get; set; }
+
     /// <summary>What is done to the finished picture.</summary>
     public PostEffects Effects { get; set; }
 

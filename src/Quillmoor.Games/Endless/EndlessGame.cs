@@ -176,15 +176,16 @@ public abstract class EndlessGame : IEndlessGame
         Play();
         if (Context.Queue is { } queue)
         {
-            queue.Sky = new Sky(Common.SkyColor, Common.SkyColor2);
+            queue.Sky = CurrentSky;
             queue.Lighting = Context.Lighting;
+            Present(queue);
         }
 
         Squash();
         RampDifficulty();
     }
 
-    public void FixedUpdateFrame()
+    public virtual void FixedUpdateFrame()
     {
     }
 
@@ -239,6 +240,14 @@ public abstract class EndlessGame : IEndlessGame
 
     /// <summary>Tells the screen of a scoring moment, for games that have them.</summary>
     protected void RaiseScore() => _onScore?.Invoke();
+
+    /// <summary>The sky of the frame; games whose colours change with the score choose it.</summary>
+    protected virtual Sky CurrentSky => new(Common.SkyColor, Common.SkyColor2);
+
+    /// <summary>What a game sets on the picture besides its sky and light, once per unpaused frame.</summary>
+    protected virtual void Present(DrawQueue queue)
+    {
+    }
 
     /// <summary>The game's rules for one unpaused frame.</summary>
     protected abstract void Play();

@@ -19,6 +19,9 @@ public sealed class SceneController(SceneModes modes, ISceneMode editor)
 
     public IEndlessGame? CurrentEndlessGame { get; private set; }
 
+    /// <summary>The queue whose fog and road bend the games set, and which the editors and rooms draw without them.</summary>
+    public DrawQueue? Queue { get; set; }
+
     /// <summary>The model that previews inside screens share.</summary>
     public ModelSpace? UiModelSpace { get; set; }
 
@@ -52,6 +55,10 @@ public sealed class SceneController(SceneModes modes, ISceneMode editor)
         }
 
         owner?.UpdateFrame();
+        if (modes.ShowsDocument && Queue is { } queue && (queue.Fog.IsOn || queue.RoadBend != RoadBend.None))
+        {
+            (queue.Fog, queue.RoadBend) = (Fog.Off, RoadBend.None);
+        }
     }
 
     public void FixedUpdateFrame() => Owner?.FixedUpdateFrame();

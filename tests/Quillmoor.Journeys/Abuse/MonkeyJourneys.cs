@@ -6,6 +6,7 @@ using Quillmoor.Journeys.Rooms;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Modes.Endless;
 using Quillmoor.Screens.Rooms;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Tutorials;
@@ -200,10 +201,11 @@ public sealed class MonkeyJourneys
                 {
                     app.Click("Delete Button");
                 }
-                else if (press % 2 == 1 && Reachable().FirstOrDefault(control => control.Name is "Back Button" or "Exit Button") is { } back)
+                else if ((press % 2 == 1 || app.Showing<GenericPlayableGamePausePopupMenuViewController>() is not null)
+                         && Reachable().FirstOrDefault(control => control.Name is "Back Button" or "Exit Button") is { } back)
                 {
                     // The scene editor leaves by its button only: Escape there does nothing. A game's Escape pauses, and its
-                    // pause offers Exit.
+                    // pause offers Exit, which is taken whenever the pause shows, as Escape there would only resume.
                     app.Click(back);
                 }
                 else

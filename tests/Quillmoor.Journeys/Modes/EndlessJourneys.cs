@@ -1,5 +1,9 @@
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.BirdNavigate;
+using Quillmoor.Games.Endless.ColorPath;
+using Quillmoor.Games.Endless.StairsHop;
+using Quillmoor.Games.Endless.Track;
+using Quillmoor.Games.Tests;
 using Quillmoor.Games.Endless.Jump;
 using Quillmoor.Games.Endless.VoxelSmash;
 using Quillmoor.Journeys.Gallery;
@@ -121,6 +125,33 @@ public sealed class EndlessJourneys
         app.Click("Exit Button");
         app.WaitFor<MissionsMenuViewController>();
         Assert.Null(app.Run.SceneController.CurrentEndlessGame);
+    }
+
+    [Theory]
+    [InlineData(GameMode.StairsHop)]
+    public void A_player_dragging_across_a_road_game_scores_ten_loses_and_the_summary_stores_the_best_score(GameMode mode)
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, mode);
+        var game = (TrackGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+        Assert.True(game.IsFogOn);
+
+        // The run is seeded: the course is made again from the game's own draws.
+        game.Context.Random = new Random(5);
+        game.ResetGame();
+        app.Step();
+        app.Click("Play Button");
+
+        Drag(app, game, until: () => game.Score >= 10f, wantsToLose: false);
+        Drag(app, game, until: () => game.GameOver, wantsToLose: true);
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        app.Click("Skip Button");
+        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+
+        var best = mode == GameMode.StairsHop ? app.Run.GameData.StairsHopHighScore : app.Run.GameData.ColorPathHighScore;
+        Assert.Equal((int)game.Score, best.Value);
+        Assert.InRange(best.Value, 10, int.MaxValue);
+        app.ShouldSee("New best score");
     }
 
     [Fact]
@@ -268,6 +299,35 @@ public sealed class EndlessJourneys
     /// Plays Jump with the arrow keys, steering under the next platform above, and Voxel Smash with the mouse button, held unless a
     /// losing piece is about to come under the character. One that means to lose steers away from the platforms, or holds on.
     /// </summary>
+    // Holds the mouse button on the play area and moves it across as a person steering would, lifting it again at the window's edge.
+    private static void Drag(Journey app, TrackGame game, Func<bool> until, bool wantsToLose)
+    {
+        var size = app.WindowCenter * 2f;
+        var (centre, side) = (new Vector2(size.X / 2f, size.Y * 0.6f), MathF.Min(size.X, size.Y));
+        var at = centre;
+        app.Send(new MouseMoveEvent(at), new MouseButtonEvent(MouseButton.Left, true, at));
+        for (var frame = 0; frame < 60 * 300 && !until(); frame++)
+        {
+            var target = game switch
+            {
+                StairsHopGameModeController stairs => RoadPlayers.StairsHopTarget(stairs, wantsToLose),
+                _ => RoadPlayers.ColorPathTarget((ColorPathGameModeController)game, wantsToLose),
+            };
+            at += new Vector2(RoadPlayers.DragShare(game, target ?? game.PlayerMoveX, most: 1f) * side, 0f);
+            if (MathF.Abs(at.X - centre.X) > size.X * 0.35f)
+            {
+                app.Send(new MouseButtonEvent(MouseButton.Left, false, at));
+                at = centre;
+                app.Send(new MouseMoveEvent(at), new MouseButtonEvent(MouseButton.Left, true, at));
+            }
+
+            app.Send(new MouseMoveEvent(at));
+        }
+
+        app.Send(new MouseButtonEvent(MouseButton.Left, false, at));
+        Assert.True(until(), $"The game stopped at {game.Score} points, over: {game.GameOver}, across {game.PlayerMoveX}, pointer {at}, {app.Run.Canvas.ElementAt(at)?.Name}.");
+    }
+
     private sealed class Player(Journey app, EndlessGame game)
     {
         private static readonly Vector2 PlayArea = new(200f, 400f);

@@ -28,6 +28,18 @@ public sealed class EndlessTour : Tour<EndlessTour>
             app.Click("Play Button");
             app.Wait(0.5f);
         }, "BirdNavigate"),
+        Stop.At<GenericPlayableGameMenuViewController>(app =>
+        {
+            Play(app, GameMode.StairsHop);
+            app.Click("Play Button");
+            app.Wait(0.8f);
+        }, "StairsHop"),
+        Stop.At<GenericPlayableGameMenuViewController>(app =>
+        {
+            Play(app, GameMode.ColorPath);
+            app.Click("Play Button");
+            app.Wait(0.4f);
+        }, "ColorPath"),
         Stop.At<GenericPlayableGamePausePopupMenuViewController>(app =>
         {
             Play(app, GameMode.Jump);

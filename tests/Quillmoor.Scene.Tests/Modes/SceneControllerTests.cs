@@ -41,6 +41,26 @@ public sealed class SceneControllerTests
         Assert.Equal(["stairs fixed", "stairs frame", "stairs late", "stairs freed"], _calls);
     }
 
+    [Theory]
+    [InlineData(SceneState.Main, false)]
+    [InlineData(SceneState.RoomMode, false)]
+    [InlineData(SceneState.StairsHopGameMode, true)]
+    public void Fog_and_the_road_bend_are_switched_off_in_the_editors_and_rooms_only(SceneState state, bool staysOn)
+    {
+        var queue = new Quillmoor.Engine.Rendering.DrawQueue
+        {
+            Fog = new(ColorF.FromHex(0xc0d0e0), 10f, 40f),
+            RoadBend = new(new Vector2(0.001f, 0f), 2f),
+        };
+        _controller.Queue = queue;
+        _controller.OpenEndlessGame(GameMode.StairsHop);
+        _controller.State = state;
+
+        RunFrame();
+
+        Assert.Equal((staysOn, staysOn), (queue.Fog.IsOn, queue.RoadBend != default));
+    }
+
     [Fact]
     public void Five_modes_are_endless() =>
         Assert.Equal([4, 6, 7, 8, 9], Enum.GetValues<GameMode>().Where(SceneController.IsEndlessGame).Cast<int>());

@@ -34,6 +34,8 @@ internal static class ShaderSources
         uniform mat4 localToWorld, normalToWorld, worldToClip, worldToShadow;
         uniform vec4 mainLight, secondaryLight;
         uniform float shadowOffset;
+        // The road's bend: across and up per squared unit of depth, and the depth where it starts.
+        uniform vec3 roadBend;
         out vec3 localPosition, worldPosition, worldNormal, shadowPosition;
         flat out vec3 localNormal;
         out vec2 uv, direct, fromCorner;
@@ -45,6 +47,8 @@ internal static class ShaderSources
             uv = cornerUv = texel;
             fromCorner = vec2((gl_VertexID & 2) == 0, ((gl_VertexID + 1) & 2) == 0);
             worldPosition = (localToWorld * vec4(position, 1.0)).xyz;
+            float ahead = max(worldPosition.z - roadBend.z, 0.0);
+            worldPosition.xy += roadBend.xy * ahead * ahead;
             worldNormal = mat3(normalToWorld) * normal;
             worldNormal /= max(length(worldNormal), 1e-9);
             direct = max(-vec2(dot(worldNormal, mainLight.xyz), dot(worldNormal, secondaryLight.xyz)), 0.0)
@@ -67,6 +71,8 @@ internal static class ShaderSources
         uniform vec2 reflectionArea;
         uniform vec4 tint, parameters;
         uniform float ambient, shadowTexel, leastAlpha;
+        // Fog: its colour, where it starts and where it hides all (no fog when the end is not beyond the start), and the eye.
+        uniform vec3 fogColor, fogRange, eye;
         layout(location = 0) out vec4 result;
         layout(location = 1) out vec4 glowResult;
 
@@ -113,6 +119,11 @@ internal static class ShaderSources
 
         void main() {
             vec4 color = clamp(shade(), vec4(0.0, 0.0, 0.0, leastAlpha), vec4(1.0));
+            if (fogRange.y > fogRange.x) {
+                float haze = clamp((distance(worldPosition, eye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                color.rgb = mix(color.rgb, fogColor, haze);
+                emission *= 1.0 - haze;
+            }
             result = vec4(color.rgb * color.a, color.a);
             glowResult = vec4(color.rgb * clamp(emission, 0.0, 1.0), 1.0) * color.a;
         }

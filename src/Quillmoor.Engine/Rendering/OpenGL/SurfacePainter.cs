@@ -79,6 +79,11 @@ internal sealed class SurfacePainter : IDisposable
         program.Set("ambient", ambient);
         program.Set("mainLight", new Vector4(main.Direction, main.Intensity));
         program.Set("secondaryLight", new Vector4(secondary.Direction, secondary.Intensity));
+        var (fog, bend) = (view.Fog, view.RoadBend);
+        program.Set("fogColor", new Vector3(fog.Color.R, fog.Color.G, fog.Color.B));
+        program.Set("fogRange", new Vector3(fog.Start, fog.End, 0f));
+        program.Set("eye", view.Eye);
+        program.Set("roadBend", new Vector3(bend.Curve, bend.OffsetZ));
         shadows?.Apply(program);
     }
 

@@ -11,7 +11,15 @@ internal readonly record struct View(
     public View(DrawQueue queue, Camera camera, int width, int height)
         : this(camera.WorldToClip(width, height), camera.Forward, queue.Sky, queue.Lighting, queue.Effects, width, height, new(0f, 0f, width, height))
     {
+        (Fog, RoadBend, Eye) = (queue.Fog, queue.RoadBend, camera.Position);
     }
+
+    public Fog Fog { get; init; }
+
+    public RoadBend RoadBend { get; init; }
+
+    /// <summary>Where the camera stands, from which the fog's distance is measured.</summary>
+    public Vector3 Eye { get; init; }
 
     /// <summary>The view that shows just a rectangle of this one's pixels.</summary>
     public View Crop(int x, int y, int width, int height)

@@ -2,7 +2,9 @@ using Quillmoor.Core.Models;
 using Quillmoor.Formats.Projects;
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.BirdNavigate;
+using Quillmoor.Games.Endless.ColorPath;
 using Quillmoor.Games.Endless.Jump;
+using Quillmoor.Games.Endless.StairsHop;
 using Quillmoor.Games.Endless.VoxelSmash;
 using Quillmoor.Scene.Catalogue;
 using Quillmoor.Scene.Drawing;
@@ -23,6 +25,12 @@ public static class EndlessGames
         Add(run, GameMode.BirdNavigate, "title_mode_bird_navigate",
             new HubRow("Bird Navigate", "title_mode_bird_navigate", "line_mode_bird_navigate", Icon.ArrowTurnBidirectionalDownRight, 240),
             context => new BirdNavigateGameModeController(context));
+        Add(run, GameMode.StairsHop, "title_mode_stairs_hop",
+            new HubRow("Stairs Hop", "title_mode_stairs_hop", "line_mode_stairs_hop", Icon.ArrowStepIn, 260),
+            context => new StairsHopGameModeController(context));
+        Add(run, GameMode.ColorPath, "title_mode_color_path",
+            new HubRow("Color Path", "title_mode_color_path", "line_mode_color_path", Icon.Road, 280),
+            context => new ColorPathGameModeController(context));
     }
 
     /// <summary>The game's view of the app: its clock, the arrow keys, the library, and a drawer that shares the editor's meshes.</summary>

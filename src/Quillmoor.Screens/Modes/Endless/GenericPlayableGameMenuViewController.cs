@@ -2,6 +2,8 @@ using System.Globalization;
 using Quillmoor.Engine.Services;
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.BirdNavigate;
+using Quillmoor.Games.Endless.ColorPath;
+using Quillmoor.Games.Endless.Track;
 using Quillmoor.Games.Endless.VoxelSmash;
 using Quillmoor.Scene.Modes;
 
@@ -27,11 +29,14 @@ public sealed class GenericPlayableGameMenuViewController : Screen
     private readonly Outlet<ProgressBar> _meterFill = new("Meter", "Progress", "Fill");
     private readonly Outlet<Element> _clickArea = new("Click Area");
     private readonly Outlet<Element> _adArea = new("Ad Area");
+    private readonly Outlet<Element> _colorPathPanel = new("Color Path");
+    private readonly Outlet<Image> _colorPathColor = new("Color Path", "Color");
     private readonly MenuSegue<GenericPlayableGamePausePopupMenuViewController> _pause = new();
     private readonly MenuSegue<GenericPlayableGameRevivePopupMenuViewController> _revive = new();
     private float _scoreAnimationT;
     private bool _isPressing;
     private bool _isMouse;
+    private Vector2 _pressedAt;
 
     /// <summary>Seconds left before the revive offer opens; the count is held while the game is paused.</summary>
     public float TimeTillLoseMenu { get; private set; }
@@ -92,6 +97,11 @@ public sealed class GenericPlayableGameMenuViewController : Screen
             }
         }
 
+        if (game is ColorPathGameModeController path)
+        {
+            _colorPathColor.Value.Color = path.CharacterColor;
+        }
+
         if (!IsCovered)
         {
             RoutePresses(game);
@@ -123,6 +133,8 @@ public sealed class GenericPlayableGameMenuViewController : Screen
                         Group("Max", Strong().Named("Text"))).Gap(12f).Align(Alignment.Center)))
                 .Set(bar => (bar.Flow, bar.Padding) = (Flow.Column, new(Top: 6f, Bottom: 14f, Left: 24f, Right: 24f)))
                 .Align(Alignment.Center).Gap(4f).Untouchable().At(Anchor.Top, new(Top: 24f)),
+            Group("Color Path", new Image("Color") { Color = ColorF.White, Radius = 14f }.Sized(56f))
+                .Untouchable().At(Anchor.TopRight, new(Top: 30f, Right: 30f)),
             Primary("Play Button", "action_play_game", Icon.Play).OnClick(Action_Start).At(Anchor.Bottom, new(Bottom: 120f)),
             Group("Ad Area",
                 FilledIconButton("Rotate Character Button", Icon.ArrowRotateClockwise, "tip_rotate_character").OnClick(Action_RotateCharacter))
@@ -132,6 +144,7 @@ public sealed class GenericPlayableGameMenuViewController : Screen
     {
         Game?.SetOnScoreEvent(() => _scoreAnimationT = MathF.PI);
         (_isPressing, _isMouse, TimeTillLoseMenu) = (false, false, LoseDelay);
+        _colorPathPanel.Value.Active = Mode == GameMode.ColorPath;
         Run.Ads.ShowBanner();
         UpdateBannerArea();
     }
@@ -162,27 +175,41 @@ public sealed class GenericPlayableGameMenuViewController : Screen
     // once the mouse made it.
     private void RoutePresses(IEndlessGame game)
     {
+        Vector2? pointer = null;
         foreach (var touch in Input.Touches)
         {
             if (touch.Phase == TouchPhase.Began && Press(game, touch.Position))
             {
-                (_isPressing, _isMouse) = (true, false);
+                (_isPressing, _isMouse, _pressedAt) = (true, false, touch.Position);
             }
 
             if (touch.IsOver)
             {
                 _isPressing = false;
             }
+            else
+            {
+                pointer ??= touch.Position;
+            }
         }
 
         if (Mouse.GetMouseButtonDown(MouseButton.Left) && Press(game, Mouse.MousePosition))
         {
-            (_isPressing, _isMouse) = (true, true);
+            (_isPressing, _isMouse, _pressedAt) = (true, true, Mouse.MousePosition);
         }
 
         if (_isMouse && !Mouse.GetMouseButton(MouseButton.Left))
         {
             _isPressing = false;
+        }
+
+        // A drag steers the road games by its length across the window's shorter side.
+        if (_isPressing && game is TrackGame road)
+        {
+            var at = _isMouse ? Mouse.MousePosition : pointer ?? _pressedAt;
+            var side = MathF.Min(WindowSize.X, WindowSize.Y);
+            road.Steer((at.X - _pressedAt.X) / MathF.Max(side, 1f));
+            _pressedAt = at;
         }
 
         if (_isPressing && game is VoxelSmashGameModeController { GameOver: false, IsPaused: false } held)
