@@ -97,6 +97,14 @@ public static class AppScreens
         tree.Add<RootMenu, AnimationRecordMenuViewController>();
         tree.Add<RootMenu, AnimationScreencaptureMenuViewController>();
         tree.Add<RootMenu, AnimationExportMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.Modes.FormationModeScreencaptureMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.Modes.PreviewModeScreencaptureMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.Modes.FormationModeExportMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.Modes.PreviewModeExportMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.AR.ARDirectorRootMenuViewController>();
+        tree.Add<Screens.Studio.AR.ARDirectorRootMenuViewController, Screens.Studio.AR.ARDirectorStartMenuViewController>(startsOpen: true);
+        tree.Add<Screens.Studio.AR.ARDirectorRootMenuViewController, Screens.Studio.AR.ARDirectorSetupMenuViewController>();
+        tree.Add<Screens.Studio.AR.ARDirectorRootMenuViewController, Screens.Studio.AR.ARDirectorRecordMenuViewController>();
 
         // Scene editor's tools
         tree.Add<RootMenu, RotateMenuViewController>();

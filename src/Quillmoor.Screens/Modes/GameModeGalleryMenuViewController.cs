@@ -43,6 +43,9 @@ public sealed class GameModeGalleryMenuViewController : GameModePicker
         PerformSegue<GameModeModelSourceMenuViewController>();
     }
 
+    /// <summary>Sets the document aside, loads a project as the scene and goes on to the choice of its models.</summary>
+    public void Choose(ProjectFile file) => Action_Choose(file);
+
     private void Action_Choose(ProjectFile file) => Routines.Start(async () =>
     {
         Log.LogDebug("Will try to load file: {Name}", file.Name);

@@ -3,6 +3,7 @@ using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Rooms;
+using Quillmoor.Screens.Studio.AR;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Modes;
@@ -19,6 +20,8 @@ public sealed class MissionsMenuViewController : Screen
     private readonly Element _games = Tiles(RowWidth).Named("Games");
     private int _shownVersion = -1;
 
+    private ArRequest AR => field ??= new(this, () => OpenMode(GameMode.AR));
+
     /// <summary>Opens the model choice for a mode, with Back leading here. Screens that offer a mode of their own call it too.</summary>
     public void OpenMode(GameMode mode)
     {
@@ -27,7 +30,20 @@ public sealed class MissionsMenuViewController : Screen
         PerformSegue(_source);
     }
 
-    protected override Element Layout() =>
+    /// <summary>Shows the model choice in AR mode once the machine has said that it can show AR.</summary>
+    public void Action_AR()
+    {
+        ReportEvent(Analytics.HomeToolAR);
+        AR.Ask();
+    }
+
+    public override void UpdateFrame()
+    {
+        base.UpdateFrame();
+        AR.Update();
+    }
+
+    protected override Element Layout() => Layers([
         Page(
             PageHeader("title_games_hub"),
             new VerticalTableView("Table",
@@ -38,10 +54,16 @@ public sealed class MissionsMenuViewController : Screen
                             .OnClick(() => PerformSegue<RoomModeGalleryMenuViewController>()),
                         Row("OBJ Import", "tool_home_mesh", "line_hub_mesh", Icon.CubeSync).OnClick(Action_OBJImport),
                         Row("Converter2D", "tool_home_photo", "line_hub_photo", Icon.Image).OnClick(Action_Converter2D),
-                        Row("GIF", "tool_home_gif", "line_hub_gif", Icon.Gif).OnClick(Action_GifMaker))).Gap(8f))
-                .Gap(30f).Set(list => list.Padding = new(Bottom: 40f))));
+                        Row("GIF", "tool_home_gif", "line_hub_gif", Icon.Gif).OnClick(Action_GifMaker),
+                        Row("AR", "title_ar_view", "line_hub_ar", Icon.Camera).OnClick(Action_AR))).Gap(8f))
+                .Gap(30f).Set(list => list.Padding = new(Bottom: 40f)))),
+        .. AR.Frames()]);
 
-    protected override void DidOpen() => ShowGameRows();
+    protected override void DidOpen()
+    {
+        AR.Reset();
+        ShowGameRows();
+    }
 
     private static Button Row(string name, string key, string lineKey, Icon icon) => Choice(name, key, lineKey, icon);
 

@@ -218,6 +218,13 @@ public partial class WorldMenuViewController : EditorScreen
         PerformSegue<AnimationRecordMenuViewController>();
     }
 
+    /// <summary>Shows the scene in augmented reality.</summary>
+    private void Action_AR()
+    {
+        Scene.View.ShowMoveGizmo = false;
+        PerformSegue<Studio.AR.ARDirectorStartMenuViewController>();
+    }
+
     private void Action_Menu() => PerformSegue<SceneSettingsMenuViewController>();
 
     private void Action_Voxelize() => PerformSegue<VoxelizerSetupMenuViewController>();

@@ -16,7 +16,7 @@ public sealed partial class CollectionsTabMenuViewController
 
     private static readonly ColorF CreateTint = ColorF.FromHex(0x43357A);
 
-    protected override Element Layout() => Feed("title_home",
+    protected override Element Layout() => Layers([Feed("title_home",
         [
             QuietButton("Learn", "action_learn", Icon.HatGraduation).Opens(Run, Run.Desktop.Urls.LearnPage),
             FilledIconButton("Facebook Button", Icon.People, "label_from_facebook")
@@ -30,7 +30,8 @@ public sealed partial class CollectionsTabMenuViewController
             () => Action_SeeTemplates(TemplatesTabMenuViewController.VoxelSide)),
         EntryShelf("Featured 2D", "title_featured_pixel_art", Order.Featured(Catalogue.Groups2D, FeaturedCount),
             () => Action_SeeTemplates(TemplatesTabMenuViewController.PixelSide)),
-        SetShelf());
+        SetShelf()),
+        .. AR.Frames()]);
 
     private const float ToolWidth = 320f;
 
@@ -43,7 +44,8 @@ public sealed partial class CollectionsTabMenuViewController
         Tool<RoomModeGalleryMenuViewController>("RoomBuilder", "tool_home_room_builder", Icon.Couch, Analytics.HomeToolRoomBuilder),
         Tile("Animated GIF", "tool_home_gif", Icon.Gif).OnClick(Action_CreateTemplateGif),
         GameTool("Builder", "title_mode_builder", Icon.CubeMultiple, GameMode.Formation, Analytics.HomeToolReBuilder),
-        GameTool("TurnTable", "title_mode_turntable", Icon.Video360, GameMode.Preview, Analytics.HomeToolTurnTable))
+        GameTool("TurnTable", "title_mode_turntable", Icon.Video360, GameMode.Preview, Analytics.HomeToolTurnTable),
+        Tile("AR", "title_ar_view", Icon.Camera).OnClick(Action_AR))
         .Named("Tool Tiles").EachFrame(tools => tools.Columns = EvenColumns(tools.Children.Count(tool => tool.Active), tools.Size.X));
 
     // As few rows as fit, shared out evenly, so that a narrow window never leaves one tool alone on the last.
@@ -75,6 +77,14 @@ public sealed partial class CollectionsTabMenuViewController
             MenuController.Get<GameModeModelSourceMenuViewController>().BackDestination = this;
             PerformSegue<GameModeModelSourceMenuViewController>();
         });
+
+    private void OpenARMenu()
+    {
+        ClearImages();
+        Run.SceneController.SelectedGameMode = GameMode.AR;
+        MenuController.Get<GameModeModelSourceMenuViewController>().BackDestination = this;
+        PerformSegue<GameModeModelSourceMenuViewController>();
+    }
 
     private Image SetPage(ModelGroup set) => FeaturePage(
         ColorF.FromHex(set.Tint), "label_featured_set", set.TitleKey, "hint_featured_set", set.Files.Take(1),

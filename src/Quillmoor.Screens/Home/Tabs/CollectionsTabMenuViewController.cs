@@ -11,9 +11,19 @@ public sealed partial class CollectionsTabMenuViewController : LibraryTab
     private readonly MenuSegue<NavigationMenuViewController> _rail = new();
     private bool _isColdLaunch = true;
 
+    private Studio.AR.ArRequest AR => field ??= new(this, OpenARMenu);
+
+    /// <summary>Shows the model choice in AR mode once the machine has said that it can show AR.</summary>
+    public void Action_AR()
+    {
+        ReportEvent(Analytics.HomeToolAR);
+        AR.Ask();
+    }
+
     public override void UpdateFrame()
     {
         base.UpdateFrame();
+        AR.Update();
         if (_rail.Destination is { ShouldOpenGifTemplate: true } rail)
         {
             rail.ShouldOpenGifTemplate = false;
@@ -25,6 +35,7 @@ public sealed partial class CollectionsTabMenuViewController : LibraryTab
     protected override void DidOpen()
     {
         base.DidOpen();
+        AR.HideNotSupported();
         Scene.ResetCameraAngle();
         if (_isColdLaunch)
         {
