@@ -15,6 +15,7 @@ using Quillmoor.Screens.Home.FirstRun;
 using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Library;
 using Quillmoor.Screens.Library.Adding;
 using Quillmoor.Screens.Library.Browsing;
@@ -24,6 +25,7 @@ using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Rooms;
 using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.App;
 
@@ -96,6 +98,19 @@ public static class AppScreens
         tree.Add<RootMenu, AnimationRecordMenuViewController>();
         tree.Add<RootMenu, AnimationScreencaptureMenuViewController>();
         tree.Add<RootMenu, AnimationExportMenuViewController>();
+
+        // Outlet tools and the tools hub
+        tree.Add<RootMenu, ToolsMenuVC>();
+        tree.Add<RootMenu, ToolPreviewMenuViewController>();
+        tree.Add<RootMenu, OutletToolsStartMenuVC>();
+        tree.Add<RootMenu, OutletToolsModelSelectMenuVC>();
+        tree.Add<RootMenu, OutletToolsVideoResolutionMenuVC>();
+        tree.Add<RootMenu, OutletToolsVideoRecordMenuVC>();
+        tree.Add<RootMenu, OutletToolsVideoShareMenuVC>();
+        tree.Add<RootMenu, OutletToolsCollageTemplateSelectMenuVC>();
+        tree.Add<RootMenu, OutletToolsCollageEditMenuVC>();
+        tree.Add<RootMenu, OutletToolsCarouselEditMenuVC>();
+        tree.Add<RootMenu, OutletToolsSpriteSelectMenuVC>();
 
         // Scene editor's tools
         tree.Add<RootMenu, RotateMenuViewController>();

@@ -92,11 +92,20 @@ public abstract partial class ResultScreen : Screen, ISceneCover
         if (Export is { } picture)
         {
             _exportImage.Value.Bitmap = CenterSquare(picture);
-            _ratioText.Value.Text = $"{picture.Width}:{picture.Height}";
+            _ratioText.Value.Text = RatioOf(picture);
         }
 
         _title.Value.Text = Title;
     }
+
+    /// <summary>The size shown beside the picture.</summary>
+    protected virtual string RatioOf(Bitmap picture) => $"{picture.Width}:{picture.Height}";
+
+    /// <summary>The status once a file has been saved under a name.</summary>
+    protected virtual string SavedText(string fileName) => Localization.Format("label_saved_as", fileName);
+
+    /// <summary>The preview, which shows the centre square of <see cref="Export"/> at opening.</summary>
+    protected Image Preview => _exportImage.Value;
 
     /// <summary>Where Back leads, after the video has gone.</summary>
     protected abstract void GoBack();
@@ -145,7 +154,7 @@ public abstract partial class ResultScreen : Screen, ISceneCover
             : Export is { } picture && await Dialogs.Files.Write(target, PhotoType.Encode(picture));
         if (isWritten)
         {
-            SetExportText(Localization.Format("label_saved_as", Path.GetFileName(target)));
+            SetExportText(SavedText(Path.GetFileName(target)));
         }
     });
 
