@@ -46,7 +46,14 @@ public static class OutletSteps
             Directory.CreateDirectory(Artifacts);
             var before = Directory.GetFiles(app.Run.Folders.Documents).ToHashSet();
             app.Click("Export");
+            if (app.Sees("Stop Showing"))
+            {
+                // The drawing's own size is what a game sprite wants.
+                app.Click("Ok Button");
+            }
+
             app.AcceptSaveDialog();
+            app.WaitUntil(() => Directory.GetFiles(app.Run.Folders.Documents, $"*{extension}").Any(file => !before.Contains(file)));
             var saved = Assert.Single(Directory.GetFiles(app.Run.Folders.Documents, $"*{extension}"), file => !before.Contains(file));
             File.Copy(saved, Path.Combine(Artifacts, artifact), overwrite: true);
             return saved;

@@ -183,7 +183,7 @@ public abstract class CellEditScreen : Screen, ISceneCover
         {
             var cell = _template.Value.Get<Element>($"Cell {i}");
             cell.Get<Image>("Picture").Bitmap = _pictures[i];
-            cell.Get<Image>("Icon").Icon = _pictures[i] is null ? Icon.ImageAdd : Icon.ImageEdit;
+            cell.Descendants().OfType<Image>().First(image => image.Name == "Icon").Icon = _pictures[i] is null ? Icon.ImageAdd : Icon.ImageEdit;
         }
     }
 
