@@ -3,8 +3,6 @@ namespace Quillmoor.Screens.Studio.Outlet;
 /// <summary>The outlet tools' way in: it shows nothing, and opens the first screen for the kind of the chosen output.</summary>
 public sealed class OutletToolsStartMenuVC : Screen
 {
-    protected override Element Layout() => new("Outlet Start");
-
     protected override void DidOpen()
     {
         switch (Run.Studio.Outlet.GetFormatFileType())
