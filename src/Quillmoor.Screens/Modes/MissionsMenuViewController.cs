@@ -2,6 +2,7 @@ using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
+using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Rooms;
 using Quillmoor.Screens.Studio.AR;
 using Quillmoor.UI.Widgets.Scrolling;
@@ -65,6 +66,27 @@ public sealed class MissionsMenuViewController : Screen
         ShowGameRows();
     }
 
+    // The builder and the turntable have an intro, shown until it has once been gone through.
+    private void OpenThroughIntro(GameMode mode)
+    {
+        ToolPreviewType? intro = mode switch
+        {
+            GameMode.Formation => ToolPreviewType.Builder,
+            GameMode.Preview => ToolPreviewType.TurnTable,
+            _ => null,
+        };
+        if (intro is not { } type)
+        {
+            OpenMode(mode);
+            return;
+        }
+
+        Run.SceneController.SelectedGameMode = mode;
+        Scene.View.ShowMoveGizmo = false;
+        _source.Destination.BackDestination = this;
+        ToolPreviewMenuViewController.Start(this, type, _source.Destination);
+    }
+
     private static Button Row(string name, string key, string lineKey, Icon icon) => Choice(name, key, lineKey, icon);
 
     // Rows are made from the registry, so that a mode that comes later brings its own.
@@ -81,13 +103,19 @@ public sealed class MissionsMenuViewController : Screen
         foreach (var entry in modes.Entries.Where(entry => entry.Row is not null).OrderBy(entry => entry.Row!.Order))
         {
             var row = entry.Row!;
-            _games.Add(Row(row.Name, row.TitleKey, row.LineKey, row.Icon).OnClick(() => OpenMode(entry.Mode)));
+            _games.Add(Row(row.Name, row.TitleKey, row.LineKey, row.Icon).OnClick(() => OpenThroughIntro(entry.Mode)));
         }
 
         _games.Parent!.Active = _games.Children.Count > 0;
     }
 
-    private void Action_OBJImport() => PerformSegue<VoxelizerSetupMenuViewController>();
+    // Through the converter's intro; Back from the voxelizer comes here, not to an intro that would pass straight on.
+    private void Action_OBJImport()
+    {
+        var voxelizer = MenuController.Get<VoxelizerSetupMenuViewController>();
+        voxelizer.ReturnTo = this;
+        ToolPreviewMenuViewController.Start(this, ToolPreviewType.Converter, voxelizer);
+    }
 
     private void Action_Converter2D()
     {

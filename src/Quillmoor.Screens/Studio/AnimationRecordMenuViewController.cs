@@ -106,8 +106,8 @@ public sealed partial class AnimationRecordMenuViewController : PanelScreen
         ResetForSegue();
         if (IsInOutletFlow)
         {
-            // The model select screen of the outlet tools takes over here once it is built.
             Scene.ResetScene();
+            PerformSegue<Outlet.OutletToolsModelSelectMenuVC>();
             return;
         }
 

@@ -98,17 +98,20 @@ public abstract partial class ResultScreen : Screen, ISceneCover
         if (Export is { } picture)
         {
             _exportImage.Value.Bitmap = CenterSquare(picture);
-            _ratioText.Value.Text = RatioText(picture);
+            _ratioText.Value.Text = RatioOf(picture);
         }
 
         _title.Value.Text = Title;
     }
 
     /// <summary>The size shown beside the picture.</summary>
-    protected virtual string RatioText(Bitmap picture) => $"{picture.Width}:{picture.Height}";
+    protected virtual string RatioOf(Bitmap picture) => $"{picture.Width}:{picture.Height}";
 
-    /// <summary>The status once a file was saved under a name.</summary>
+    /// <summary>The status once a file has been saved under a name.</summary>
     protected virtual string SavedText(string fileName) => Localization.Format("label_saved_as", fileName);
+
+    /// <summary>The preview, which shows the centre square of <see cref="Export"/> at opening.</summary>
+    protected Image Preview => _exportImage.Value;
 
     /// <summary>Where Back leads, after the video has gone.</summary>
     protected abstract void GoBack();

@@ -5,6 +5,7 @@ using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio.AR;
 
@@ -62,6 +63,10 @@ public sealed class ArJourneys : IDisposable
         _app.Open<CollectionsTabMenuViewController>();
         _app.Settle();
         CheckNote("AR");
+
+        _app.Open<ToolsMenuVC>();
+        _app.Settle();
+        CheckNote("Tool Rows/AR");
 
         _app.SaveProject("Whale", "Animals_Whale");
         _app.Open<MyGalleryMenuViewController>();

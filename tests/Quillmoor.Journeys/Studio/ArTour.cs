@@ -1,4 +1,5 @@
 using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio.AR;
 
@@ -59,6 +60,13 @@ public sealed class ArTour : Tour<ArTour>
             app.Open<CollectionsTabMenuViewController>();
             app.Settle();
             app.Click("AR");
+            app.Settle();
+        }, "ARNotSupported"),
+        Stop.At<ToolsMenuVC>(app =>
+        {
+            app.Open<ToolsMenuVC>();
+            app.Settle();
+            app.Click("Tool Rows/AR");
             app.Settle();
         }, "ARNotSupported"),
     ];

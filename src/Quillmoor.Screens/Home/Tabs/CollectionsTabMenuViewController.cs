@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.Screens.Home.Tabs;
 
@@ -36,6 +37,9 @@ public sealed partial class CollectionsTabMenuViewController : LibraryTab
     {
         base.DidOpen();
         AR.HideNotSupported();
+
+        // Reaching home ends any trip through the outlet tools.
+        Run.Studio.Outlet.ResetFormat();
         Scene.ResetCameraAngle();
         if (_isColdLaunch)
         {

@@ -23,7 +23,7 @@ public abstract class GameModeResultScreen<TCapture, TMode> : ResultScreen
         Run.Ads.ShowInterstitial("form_mode");
     }
 
-    protected override string RatioText(Bitmap picture) =>
+    protected override string RatioOf(Bitmap picture) =>
         $"{GameModeCaptureScreen.LabelOf(Capture.AspectRatio)} ({Capture.VideoWidth} x {Capture.VideoHeight})";
 
     protected override string SavedText(string fileName) => fileName;
