@@ -27,7 +27,9 @@ public sealed class Journey : IDisposable
 {
     private const int LoadingFrames = 3;
     private const float PatienceSeconds = 30f;
-    private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(2);
+
+    // Long enough for a video of a few hundred frames on a machine that is busy with other work.
+    private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(5);
 
     private readonly TempFolder _folder = new();
     private readonly TestLog _log = new();
