@@ -5,6 +5,7 @@ using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Modes;
+using Quillmoor.UI.Menus;
 
 namespace Quillmoor.Journeys.Studio;
 
@@ -64,7 +65,7 @@ public sealed class ModeCaptureJourneys : IDisposable
         var capture = _app.WaitFor<PreviewModeScreencaptureMenuViewController>();
         _app.WaitUntil(() => _app.Run.Studio.Recording is { FrameCount: > 0 });
         Assert.Equal(FrameRecorder.FrameLength, _app.Run.Preview.Timer);
-        _app.WaitFor<PreviewModeExportMenuViewController>();
+        WaitThroughCapture<PreviewModeExportMenuViewController>(_app);
         _app.Settle();
         _app.ShouldSee("16:9 (1200 x 676)");
 
@@ -123,6 +124,21 @@ public sealed class ModeCaptureJourneys : IDisposable
         IEnumerable<string> Recordings() => Directory.GetFiles(data).Select(Path.GetFileName).Where(name => name![0] == '.' || name.StartsWith("recording_", StringComparison.Ordinal))!;
     }
 
+    /// <summary>Waits for the result of a capture for as long as its meter moves on.</summary>
+    internal static T WaitThroughCapture<T>(Journey app)
+        where T : MenuViewController
+    {
+        while (app.Showing<T>() is null)
+        {
+            var shown = Meter(app);
+            app.WaitUntil(() => app.Showing<T>() is not null || Meter(app) != shown);
+        }
+
+        return app.Showing<T>()!;
+
+        static string Meter(Journey app) => app.Sees("Percent") ? app.TextOf("Percent") : "";
+    }
+
     private void Play(GameMode mode)
     {
         ModesTour.PlayCat(_app, mode);
@@ -148,7 +164,7 @@ public sealed class ModeCaptureJourneys : IDisposable
 
         _app.Click($"Export Panel/{option}");
         _app.Click("Download");
-        _app.WaitFor<FormationModeExportMenuViewController>();
+        WaitThroughCapture<FormationModeExportMenuViewController>(_app);
         _app.Settle();
     }
 

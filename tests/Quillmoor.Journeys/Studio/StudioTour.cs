@@ -51,12 +51,12 @@ public sealed class StudioTour : Tour<StudioTour>
         Stop.At<FormationModeExportMenuViewController>(app =>
         {
             Record(app, GameMode.Formation, "Opt2");
-            app.WaitFor<FormationModeExportMenuViewController>();
+            ModeCaptureJourneys.WaitThroughCapture<FormationModeExportMenuViewController>(app);
         }),
         Stop.At<PreviewModeExportMenuViewController>(app =>
         {
             Record(app, GameMode.Preview, "Opt1");
-            app.WaitFor<PreviewModeExportMenuViewController>();
+            ModeCaptureJourneys.WaitThroughCapture<PreviewModeExportMenuViewController>(app);
         }),
     ];
 
