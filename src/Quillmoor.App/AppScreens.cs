@@ -15,6 +15,7 @@ using Quillmoor.Screens.Home.FirstRun;
 using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Library;
 using Quillmoor.Screens.Library.Adding;
 using Quillmoor.Screens.Library.Browsing;
@@ -26,6 +27,7 @@ using Quillmoor.Screens.Rooms;
 using Quillmoor.Screens.Studio.Effects;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Tutorials;
+using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.App;
 
@@ -110,6 +112,27 @@ public static class AppScreens
         tree.Add<RootMenu, AnimationRecordMenuViewController>();
         tree.Add<RootMenu, AnimationScreencaptureMenuViewController>();
         tree.Add<RootMenu, AnimationExportMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.Modes.FormationModeScreencaptureMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.Modes.PreviewModeScreencaptureMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.Modes.FormationModeExportMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.Modes.PreviewModeExportMenuViewController>();
+        tree.Add<RootMenu, Screens.Studio.AR.ARDirectorRootMenuViewController>();
+        tree.Add<Screens.Studio.AR.ARDirectorRootMenuViewController, Screens.Studio.AR.ARDirectorStartMenuViewController>(startsOpen: true);
+        tree.Add<Screens.Studio.AR.ARDirectorRootMenuViewController, Screens.Studio.AR.ARDirectorSetupMenuViewController>();
+        tree.Add<Screens.Studio.AR.ARDirectorRootMenuViewController, Screens.Studio.AR.ARDirectorRecordMenuViewController>();
+
+        // Outlet tools and the tools hub
+        tree.Add<RootMenu, ToolsMenuVC>();
+        tree.Add<RootMenu, ToolPreviewMenuViewController>();
+        tree.Add<RootMenu, OutletToolsStartMenuVC>();
+        tree.Add<RootMenu, OutletToolsModelSelectMenuVC>();
+        tree.Add<RootMenu, OutletToolsVideoResolutionMenuVC>();
+        tree.Add<RootMenu, OutletToolsVideoRecordMenuVC>();
+        tree.Add<RootMenu, OutletToolsVideoShareMenuVC>();
+        tree.Add<RootMenu, OutletToolsCollageTemplateSelectMenuVC>();
+        tree.Add<RootMenu, OutletToolsCollageEditMenuVC>();
+        tree.Add<RootMenu, OutletToolsCarouselEditMenuVC>();
+        tree.Add<RootMenu, OutletToolsSpriteSelectMenuVC>();
 
         // Scene editor's tools
         tree.Add<RootMenu, RotateMenuViewController>();

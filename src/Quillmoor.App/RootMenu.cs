@@ -1,5 +1,6 @@
 using Quillmoor.Screens;
 using Quillmoor.Screens.Shell;
+using Quillmoor.Screens.Studio.AR;
 using Quillmoor.UI.Menus;
 
 namespace Quillmoor.App;
@@ -18,6 +19,7 @@ public sealed class RootMenu(AppRun run) : Screen
         base.Setup();
         run.EventLinks.Initialize();
         run.SceneController.Setup();
+        run.AR.Initialize();
         run.Review.Initialize();
         run.AnalyticsController.Initialize();
         Scene.History.Events.WriteFailed += ReportHistoryFailure;
@@ -32,6 +34,7 @@ public sealed class RootMenu(AppRun run) : Screen
         FitViewport(LowestOpen<IViewportScreen>(this));
         Scene.Modes.EnableRendering = LowestOpen<ISceneCover>(this)?.CoversScene != true;
         run.SceneController.UpdateFrame();
+        run.AR.UpdateFrame(DeltaTime);
         Scene.History.UpdateFrame();
     }
 

@@ -11,4 +11,7 @@ public interface IOffscreenRenderer
     /// With <paramref name="opaqueSky"/> the sky is drawn fully opaque, as a video or a still shows it.
     /// </summary>
     void CaptureInto(DrawQueue queue, Camera camera, Bitmap picture, bool opaqueSky = false);
+
+    /// <summary>The window's picture as last shown: the scene with the interface over it.</summary>
+    Bitmap CaptureWindow(int width, int height);
 }

@@ -59,6 +59,11 @@ public sealed class SceneView : ISceneMode
     /// <summary>Where the augmented-reality view shows the document; null until it has been placed.</summary>
     public ArPlacement? ArPlacement { get; set; }
 
+    /// <summary>The camera of the augmented-reality view while it is on; the scene is then seen through it.</summary>
+    public Camera? ArCamera { get; set; }
+
+    Camera? ISceneMode.Camera => ArCamera;
+
     /// <summary>The shift that centres the document on its placement and rests it there; see <see cref="CalculateAROffset"/>.</summary>
     public Vector3 ArOffset { get; private set; }
 

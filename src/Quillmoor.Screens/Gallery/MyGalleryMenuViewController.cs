@@ -17,6 +17,10 @@ public sealed class MyGalleryMenuViewController : Screen, ISceneCover
 
     private ProjectList List => field ??= new(Run, ShowOptions);
 
+    private Studio.AR.ArRequest AR => field ??= new(this, OpenAR);
+
+    private ProjectFile? _arFile;
+
     /// <summary>Lets go of the cards. The gallery lists again as soon as it shows.</summary>
     public void ClearItems() => List.ClearItems();
 
@@ -54,6 +58,7 @@ public sealed class MyGalleryMenuViewController : Screen, ISceneCover
     public override void UpdateFrame()
     {
         base.UpdateFrame();
+        AR.Update();
         if (!List.IsLoaded)
         {
             List.LoadWorlds();
@@ -65,16 +70,18 @@ public sealed class MyGalleryMenuViewController : Screen, ISceneCover
         }
     }
 
-    protected override Element Layout() =>
+    protected override Element Layout() => Layers([
         Page(
             PageHeader("title_my_gallery",
                 List.SortDropdown(),
                 Button("Import Button", "action_import", Icon.FolderOpen).OnClick(ImportNewFile)),
             List.Cards(EmptyState(Icon.ImageMultiple, "title_gallery_empty", "hint_gallery_empty",
-                Primary("Play Button", "action_browse_library", Icon.Home).OnClick(Action_Start))));
+                Primary("Play Button", "action_browse_library", Icon.Home).OnClick(Action_Start)))),
+        .. AR.Frames()]);
 
     protected override void DidOpen()
     {
+        AR.Reset();
         List.LoadWorlds();
         List.ResetScroll();
     }
@@ -84,7 +91,28 @@ public sealed class MyGalleryMenuViewController : Screen, ISceneCover
         MenuRow("Share", "action_save_copy", Icon.Share).OnClick(() => Action_Share(file)),
         MenuRow("Rename", "action_rename", Icon.Rename).OnClick(() => Action_Rename(file)),
         MenuRow("Duplicate", "action_duplicate_project", Icon.Copy).OnClick(() => Action_Duplicate(file)),
+        MenuRow("AR", "action_view_ar", Icon.Camera).OnClick(() => Action_AR(file)),
         MenuRow("Delete", "action_delete", Icon.Delete).Ink(Theme.Error).OnClick(() => Action_Delete(file))));
+
+    // The project's models are shown in AR once the machine has said that it can.
+    private void Action_AR(ProjectFile file)
+    {
+        _arFile = file;
+        AR.Ask();
+    }
+
+    private void OpenAR()
+    {
+        if (_arFile is not { } file)
+        {
+            return;
+        }
+
+        Run.SceneController.SelectedGameMode = Quillmoor.Scene.Modes.GameMode.AR;
+        MenuController.Get<Studio.AR.ARDirectorStartMenuViewController>().ReturnsToGallery = true;
+        PerformSegue<Modes.GameModeGalleryMenuViewController>();
+        MenuController.Get<Modes.GameModeGalleryMenuViewController>().Choose(file);
+    }
 
     private void Action_Start()
     {

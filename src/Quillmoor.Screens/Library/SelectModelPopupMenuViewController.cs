@@ -2,6 +2,8 @@ using Quillmoor.Scene.Catalogue;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Screens.Library;
 
@@ -41,6 +43,20 @@ public sealed class SelectModelPopupMenuViewController : Screen
 
     private void Action_Add(ModelType entry)
     {
+        var outlet = Run.Studio.Outlet;
+        if (outlet.GetFormatFileType() == OutletExportFileType.Video && outlet.IsInFlow)
+        {
+            MenuController.Get<OutletToolsModelSelectMenuVC>().OpenUnlockedModelItem(entry);
+            return;
+        }
+
+        if (outlet.IsInFlow)
+        {
+            // A picture for the outlet tools is of this entry alone, in a scene of its own; what is open is offered a save first.
+            Action_Create(entry);
+            return;
+        }
+
         var world = _world.Destination;
         if (!world.IsOpen)
         {

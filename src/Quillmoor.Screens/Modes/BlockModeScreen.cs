@@ -4,6 +4,7 @@ using Quillmoor.Games.Blocks;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.Gestures;
+using Quillmoor.Screens.Studio.Modes;
 
 namespace Quillmoor.Screens.Modes;
 
@@ -13,8 +14,17 @@ namespace Quillmoor.Screens.Modes;
 /// </summary>
 public abstract class BlockModeScreen : OrbitScreen
 {
+    /// <summary>The segue name by which a capture that failed comes back.</summary>
+    public const string Fail = "Fail";
+
     private const float OpeningPitch = 10f;
     private const float OpeningYaw = 45f;
+
+    private readonly Outlet<Element> _exportPanel = new("Export Panel");
+    private readonly Outlet<Label> _failRecordMessage = new("Export Panel", "Fail");
+    private string? _failureReason;
+    private Image? _panel;
+    private readonly Tab[] _options = new Tab[3];
 
     public override OrbitCamera Camera => field ??= new(Scene, Controller.Rig);
 
@@ -29,6 +39,18 @@ public abstract class BlockModeScreen : OrbitScreen
     protected abstract string TitleKey { get; }
 
     protected abstract bool IsPlaying { get; set; }
+
+    /// <summary>The screen that films this mode; none for a mode that is not filmed, which then shows no Record button.</summary>
+    protected virtual GameModeCaptureScreen? Capture => null;
+
+    /// <summary>Whether the mode is filmed from its record panel.</summary>
+    protected virtual bool Records => true;
+
+    /// <summary>The shape of the next video: the option chosen in the record panel, kept between openings.</summary>
+    public AspectRatio ExportAspect { get; set; }
+
+    /// <summary>Tells, on the next opening through <see cref="Fail"/>, why the video was not made.</summary>
+    public void ShowRecordFailure(string reason) => _failureReason = reason;
 
     public override bool MenuButtonTapped()
     {
@@ -58,12 +80,22 @@ public abstract class BlockModeScreen : OrbitScreen
             Toolbar(
                 FilledIconButton("Exit Button", Icon.ArrowLeft, "action_exit_mode", "Esc").OnClick(Action_Exit),
                 Heading(TitleKey).Named("Title").Margin(new(Right: 16f))).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
-            Toolbar([.. Choices(), UprightDivider(), .. Switches()]).Named("Items").At(Anchor.Bottom, new(Bottom: 30f)),
+            Toolbar([.. Choices(), UprightDivider(), .. Switches(), .. RecordTab()])
+                .Named("Items").At(Anchor.Bottom, new(Bottom: 30f)),
+            ExportPanel(),
             CameraHint().At(Anchor.TopRight, new(Top: 30f, Right: 30f)));
 
     /// <summary>The switches after the choices; by default the one that stops and replays.</summary>
     protected virtual IEnumerable<Element> Switches() =>
         [TabButton("Restart Button", "action_replay", Icon.Replay).Follows(() => IsPlaying).OnClick(Action_Restart)];
+
+    protected override void WillOpenWithSegue(MenuSegue segue)
+    {
+        base.WillOpenWithSegue(segue);
+        var reason = segue.Identifier == Fail ? _failureReason : null;
+        (_failRecordMessage.Value.Active, _failureReason) = (reason is not null, null);
+        _failRecordMessage.Value.Text = Localization.Format("label_video_failed", reason ?? "");
+    }
 
     protected override GestureHandler CreateGestureHandler() => new ModeGestures();
 
@@ -72,7 +104,53 @@ public abstract class BlockModeScreen : OrbitScreen
         ReportEvent(Analytics.GameInitialPlay_, UsageName);
         ChooseFirst();
         FocusModel();
+        _exportPanel.Value.Active = _failRecordMessage.Value.Active;
+        var half = Math.Max(Run.Desktop.Window.Width, Run.Desktop.Window.Height) * 0.5f;
+        foreach (var aspect in Enum.GetValues<AspectRatio>())
+        {
+            var (width, height) = aspect switch
+            {
+                AspectRatio.Portrait => (half * 0.5625f, half),
+                AspectRatio.Square => (half * 0.5625f, half * 0.5625f),
+                _ => (half, half * 0.5625f),
+            };
+            _options[(int)aspect].Label!.Text =
+                $"{GameModeCaptureScreen.LabelOf(aspect)} ({Whole(width)} x {Whole(height)})";
+        }
+
+        static int Whole(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
     }
+
+    private IEnumerable<Element> RecordTab() => Records
+        ? [UprightDivider(), TabButton("Record Button", "action_record_video", Icon.Video).Follows(() => _panel?.Active == true).OnClick(Action_Record)]
+        : [];
+
+    /// <summary>Shows the record panel, or hides it again.</summary>
+    protected void Action_Record() => _exportPanel.Value.Active = !_exportPanel.Value.Active;
+
+    /// <summary>Films the mode from its start, in the chosen shape, from the view the user has now.</summary>
+    protected void Action_PerformRecord()
+    {
+        if (Capture is not { } capture)
+        {
+            return;
+        }
+
+        (capture.Pose, capture.WorldFocusPoint, capture.AspectRatio) = (Camera.Pose, Controller.Rig.Focus, ExportAspect);
+        _exportPanel.Value.Active = false;
+        Restart(() => PerformSegue(MenuSegue.To(capture)));
+    }
+
+    private Image ExportPanel() =>
+        Panel(
+                Row(Heading("title_record_video").Grow(),
+                    IconButton("Exit", Icon.Dismiss, "action_close").OnClick(() => _exportPanel.Value.Active = false)),
+                Column(Enum.GetValues<AspectRatio>().Select(aspect =>
+                    (Element)(_options[(int)aspect] = TabButton($"Opt{(int)aspect + 1}", null).Follows(() => ExportAspect == aspect)
+                        .OnClick(() => ExportAspect = aspect)))).Gap(4f),
+                ErrorLine("Fail"),
+                Primary("Download", "action_record_video", Icon.Video).OnClick(Action_PerformRecord))
+            .Named("Export Panel").Gap(20f).At(Anchor.BottomRight, new(Bottom: 140f, Right: 30f)).Hidden().Set(panel => _panel = panel);
 
     /// <summary>Replays from the start, or, while it plays, stops on the finished model.</summary>
     protected virtual void Action_Restart()

@@ -25,6 +25,8 @@ public sealed class FormationModeGameplayMenuViewController : BlockModeScreen
 
     protected override string TitleKey => "title_mode_builder";
 
+    protected override Studio.Modes.GameModeCaptureScreen Capture => MenuController.Get<Studio.Modes.FormationModeScreencaptureMenuViewController>();
+
     protected override bool IsPlaying { get => Formation.IsPlaying; set => Formation.IsPlaying = value; }
 
     public override void Setup()

@@ -2,6 +2,8 @@ using Microsoft.Extensions.Logging;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Gallery.Listing;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Modes;
@@ -40,10 +42,40 @@ public sealed class GameModeGalleryMenuViewController : GameModePicker
     protected override void Action_Back()
     {
         _grid.DeleteAllItems();
-        PerformSegue<GameModeModelSourceMenuViewController>();
+        if (Run.Studio.Outlet.IsInFlow)
+        {
+            PerformSegue<OutletToolsModelSelectMenuVC>();
+        }
+        else
+        {
+            PerformSegue<GameModeModelSourceMenuViewController>();
+        }
     }
 
-    private void Action_Choose(ProjectFile file) => Routines.Start(async () =>
+    private void Action_Choose(ProjectFile file)
+    {
+        if (Run.Studio.Outlet.IsInFlow)
+        {
+            // The outlet tools' own way with a project: built up for a video, opened in the editor for a picture.
+            _grid.DeleteAllItems();
+            var select = MenuController.Get<OutletToolsModelSelectMenuVC>();
+            if (Run.Studio.Outlet.GetFormatFileType() == OutletExportFileType.Video)
+            {
+                select.Action_OpenGame(file);
+            }
+            else
+            {
+                select.Action_OpenFile(file);
+            }
+
+            return;
+        }
+
+        Choose(file);
+    }
+
+    /// <summary>Sets the document aside, loads a project as the scene and goes on to the choice of its models.</summary>
+    public void Choose(ProjectFile file) => Routines.Start(async () =>
     {
         Log.LogDebug("Will try to load file: {Name}", file.Name);
         using (Dialogs.ShowBusy("title_loading_model"))

@@ -38,6 +38,8 @@ public sealed class GameModeGameplayMenuViewController : BlockModeScreen
 
     protected override bool IsPlaying { get => false; set { } }
 
+    protected override bool Records => false;
+
     public override void Setup()
     {
         base.Setup();

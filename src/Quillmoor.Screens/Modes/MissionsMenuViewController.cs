@@ -2,7 +2,9 @@ using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Gallery.Creating;
+using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Rooms;
+using Quillmoor.Screens.Studio.AR;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Modes;
@@ -19,6 +21,8 @@ public sealed class MissionsMenuViewController : Screen
     private readonly Element _games = Tiles(RowWidth).Named("Games");
     private int _shownVersion = -1;
 
+    private ArRequest AR => field ??= new(this, () => OpenMode(GameMode.AR));
+
     /// <summary>Opens the model choice for a mode, with Back leading here. Screens that offer a mode of their own call it too.</summary>
     public void OpenMode(GameMode mode)
     {
@@ -27,7 +31,20 @@ public sealed class MissionsMenuViewController : Screen
         PerformSegue(_source);
     }
 
-    protected override Element Layout() =>
+    /// <summary>Shows the model choice in AR mode once the machine has said that it can show AR.</summary>
+    public void Action_AR()
+    {
+        ReportEvent(Analytics.HomeToolAR);
+        AR.Ask();
+    }
+
+    public override void UpdateFrame()
+    {
+        base.UpdateFrame();
+        AR.Update();
+    }
+
+    protected override Element Layout() => Layers([
         Page(
             PageHeader("title_games_hub"),
             new VerticalTableView("Table",
@@ -38,10 +55,37 @@ public sealed class MissionsMenuViewController : Screen
                             .OnClick(() => PerformSegue<RoomModeGalleryMenuViewController>()),
                         Row("OBJ Import", "tool_home_mesh", "line_hub_mesh", Icon.CubeSync).OnClick(Action_OBJImport),
                         Row("Converter2D", "tool_home_photo", "line_hub_photo", Icon.Image).OnClick(Action_Converter2D),
-                        Row("GIF", "tool_home_gif", "line_hub_gif", Icon.Gif).OnClick(Action_GifMaker))).Gap(8f))
-                .Gap(30f).Set(list => list.Padding = new(Bottom: 40f))));
+                        Row("GIF", "tool_home_gif", "line_hub_gif", Icon.Gif).OnClick(Action_GifMaker),
+                        Row("AR", "title_ar_view", "line_hub_ar", Icon.Camera).OnClick(Action_AR))).Gap(8f))
+                .Gap(30f).Set(list => list.Padding = new(Bottom: 40f)))),
+        .. AR.Frames()]);
 
-    protected override void DidOpen() => ShowGameRows();
+    protected override void DidOpen()
+    {
+        AR.Reset();
+        ShowGameRows();
+    }
+
+    // The builder and the turntable have an intro, shown until it has once been gone through.
+    private void OpenThroughIntro(GameMode mode)
+    {
+        ToolPreviewType? intro = mode switch
+        {
+            GameMode.Formation => ToolPreviewType.Builder,
+            GameMode.Preview => ToolPreviewType.TurnTable,
+            _ => null,
+        };
+        if (intro is not { } type)
+        {
+            OpenMode(mode);
+            return;
+        }
+
+        Run.SceneController.SelectedGameMode = mode;
+        Scene.View.ShowMoveGizmo = false;
+        _source.Destination.BackDestination = this;
+        ToolPreviewMenuViewController.Start(this, type, _source.Destination);
+    }
 
     private static Button Row(string name, string key, string lineKey, Icon icon) => Choice(name, key, lineKey, icon);
 
@@ -59,13 +103,19 @@ public sealed class MissionsMenuViewController : Screen
         foreach (var entry in modes.Entries.Where(entry => entry.Row is not null).OrderBy(entry => entry.Row!.Order))
         {
             var row = entry.Row!;
-            _games.Add(Row(row.Name, row.TitleKey, row.LineKey, row.Icon).OnClick(() => OpenMode(entry.Mode)));
+            _games.Add(Row(row.Name, row.TitleKey, row.LineKey, row.Icon).OnClick(() => OpenThroughIntro(entry.Mode)));
         }
 
         _games.Parent!.Active = _games.Children.Count > 0;
     }
 
-    private void Action_OBJImport() => PerformSegue<VoxelizerSetupMenuViewController>();
+    // Through the converter's intro; Back from the voxelizer comes here, not to an intro that would pass straight on.
+    private void Action_OBJImport()
+    {
+        var voxelizer = MenuController.Get<VoxelizerSetupMenuViewController>();
+        voxelizer.ReturnTo = this;
+        ToolPreviewMenuViewController.Start(this, ToolPreviewType.Converter, voxelizer);
+    }
 
     private void Action_Converter2D()
     {

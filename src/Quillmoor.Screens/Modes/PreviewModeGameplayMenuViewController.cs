@@ -25,6 +25,8 @@ public sealed class PreviewModeGameplayMenuViewController : BlockModeScreen
 
     protected override string TitleKey => "title_mode_turntable";
 
+    protected override Studio.Modes.GameModeCaptureScreen Capture => MenuController.Get<Studio.Modes.PreviewModeScreencaptureMenuViewController>();
+
     protected override bool IsPlaying { get => Preview.IsPlaying; set => Preview.IsPlaying = value; }
 
     public override void Setup()

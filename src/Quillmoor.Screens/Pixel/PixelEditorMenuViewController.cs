@@ -13,6 +13,8 @@ using Quillmoor.Screens.Library.Adding;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Pixel.Panels;
 using Quillmoor.Screens.Pixel.Pointing;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Screens.Pixel;
 
@@ -96,6 +98,13 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         }
 
         FocusModel();
+        if (Run.Studio.Outlet.CurrentFormat is OutletExportFormat.GameSprite or OutletExportFormat.AnimatedGIF)
+        {
+            // The outlet tools make a sprite sheet or a GIF of this drawing: straight on to the export.
+            MenuController.Get<PixelExportRootMenu>().PhotoType =
+                Run.Studio.Outlet.CurrentFormat == OutletExportFormat.GameSprite ? PhotoOutputType.Sheet : PhotoOutputType.Gif;
+            Action_Export();
+        }
     }
 
     protected override void UpdateEditor()

@@ -23,8 +23,8 @@ public sealed class AnimationExportMenuViewController : ResultScreen
     {
         if (Run.Studio.Outlet.IsInFlow)
         {
-            // The outlet tools' model select screen takes over here once it is built.
             Scene.ResetScene();
+            PerformSegue<Outlet.OutletToolsModelSelectMenuVC>();
         }
         else if (Run.SceneController.State == SceneState.Main)
         {

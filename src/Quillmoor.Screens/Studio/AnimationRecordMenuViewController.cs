@@ -114,8 +114,8 @@ public partial class AnimationRecordMenuViewController : PanelScreen
         ResetForSegue();
         if (IsInOutletFlow)
         {
-            // The model select screen of the outlet tools takes over here once it is built.
             Scene.ResetScene();
+            PerformSegue<Outlet.OutletToolsModelSelectMenuVC>();
             return;
         }
 

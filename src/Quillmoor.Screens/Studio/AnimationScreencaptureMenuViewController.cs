@@ -4,6 +4,7 @@ using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Shell;
+using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Screens.Studio;
 
@@ -56,7 +57,8 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
 
     /// <summary>The size of a capture in a window of this size, as the setup screens show it.</summary>
     public static (int Width, int Height) GetResolution(AppRun run) =>
-        CaptureSize.Of(run.Desktop.Window.Width, run.Desktop.Window.Height, run.Studio.ResolutionSize, run.Studio.Outlet.CurrentFormat);
+        CaptureSize.Of(run.Desktop.Window.Width, run.Desktop.Window.Height, run.Studio.ResolutionSize, run.Studio.Outlet.CurrentFormat,
+            run.Collage.SelectedCellAspectRatio);
 
     public override void UpdateFrame()
     {
@@ -214,6 +216,19 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
 
     private void HandOver()
     {
+        // A cell of a collage or a carousel goes back to its editor, which copies the picture.
+        if (Studio.Outlet.GetFormatFileType() is OutletExportFileType.Collage or OutletExportFileType.Carousel)
+        {
+            CellEditScreen editor = Studio.Outlet.GetFormatFileType() == OutletExportFileType.Collage
+                ? MenuController.Get<OutletToolsCollageEditMenuVC>()
+                : MenuController.Get<OutletToolsCarouselEditMenuVC>();
+            editor.Export = ScreenShot;
+            (_videoPath, _sample, Studio.Recording) = (null, null, null);
+            Scene.ResetScene();
+            PerformSegue(MenuSegue.To(editor));
+            return;
+        }
+
         var result = _exportSegue.Destination;
         (result.Export, result.IsVideo, result.VideoPath, result.PhotoType, result.Pose) = (ScreenShot, IsVideo, _videoPath, PhotoType, Pose);
         (_videoPath, _sample, Studio.Recording) = (null, null, null);

@@ -20,11 +20,27 @@ public static class CaptureSize
         return windowWidth > windowHeight ? (along, across) : (across, along);
     }
 
-    /// <summary>What the setup screens show: an outlet format always gives its own size.</summary>
-    public static (int Width, int Height) Of(int windowWidth, int windowHeight, ResolutionSize resolution, OutletExportFormat format) =>
-        format == OutletExportFormat.None
-            ? Of(windowWidth, windowHeight, resolution)
-            : (OutletExportFlowController.ResolutionOf(format).X, OutletExportFlowController.ResolutionOf(format).Y);
+    /// <summary>
+    /// What the setup screens show: an outlet format always gives its own size, and a collage's cell the largest box of the cell's
+    /// aspect within it.
+    /// </summary>
+    public static (int Width, int Height) Of(
+        int windowWidth, int windowHeight, ResolutionSize resolution, OutletExportFormat format, float cellAspect = 1f)
+    {
+        if (format == OutletExportFormat.None)
+        {
+            return Of(windowWidth, windowHeight, resolution);
+        }
+
+        var size = OutletExportFlowController.ResolutionOf(format);
+        if (OutletExportFlowController.FileTypeOf(format) != OutletExportFileType.Collage)
+        {
+            return (size.X, size.Y);
+        }
+
+        var (width, height) = CalculateNewSize(size.X, size.Y, cellAspect);
+        return (Even(width), Even(height));
+    }
 
     /// <summary>The largest box of an aspect ratio (width over height) that fits into another.</summary>
     public static (float Width, float Height) CalculateNewSize(float width, float height, float aspectRatio) =>

@@ -46,6 +46,12 @@ public abstract partial class ResultScreen : Screen, ISceneCover
     /// <summary>Whether the rating prompt may follow a shared video.</summary>
     protected virtual bool OffersRating => true;
 
+    /// <summary>The usage event reported before a share, if any.</summary>
+    protected virtual string? ShareEvent => null;
+
+    /// <summary>The usage event reported before a save, if any.</summary>
+    protected virtual string? SaveEvent => null;
+
     private string Extension => PhotoType == PhotoOutputType.Jpg ? "jpg" : "png";
 
     private string BaseName => Scene.Files.CurrentFileName is { Length: > 0 } name ? name : Untitled;
@@ -92,11 +98,20 @@ public abstract partial class ResultScreen : Screen, ISceneCover
         if (Export is { } picture)
         {
             _exportImage.Value.Bitmap = CenterSquare(picture);
-            _ratioText.Value.Text = $"{picture.Width}:{picture.Height}";
+            _ratioText.Value.Text = RatioOf(picture);
         }
 
         _title.Value.Text = Title;
     }
+
+    /// <summary>The size shown beside the picture.</summary>
+    protected virtual string RatioOf(Bitmap picture) => $"{picture.Width}:{picture.Height}";
+
+    /// <summary>The status once a file has been saved under a name.</summary>
+    protected virtual string SavedText(string fileName) => Localization.Format("label_saved_as", fileName);
+
+    /// <summary>The preview, which shows the centre square of <see cref="Export"/> at opening.</summary>
+    protected Image Preview => _exportImage.Value;
 
     /// <summary>Where Back leads, after the video has gone.</summary>
     protected abstract void GoBack();
@@ -110,6 +125,7 @@ public abstract partial class ResultScreen : Screen, ISceneCover
 
     protected void Action_Share() => Save(async () =>
     {
+        Report(ShareEvent);
         if (IsVideo)
         {
             if (VideoPath is { } video)
@@ -133,6 +149,7 @@ public abstract partial class ResultScreen : Screen, ISceneCover
 
     protected void Action_Export() => Save(async () =>
     {
+        Report(SaveEvent);
         var name = BaseName + (IsVideo ? ".mp4" : $".{Extension}");
         if (await Dialogs.Files.ChooseSavePath(name, Filter()) is not { } target)
         {
@@ -145,9 +162,17 @@ public abstract partial class ResultScreen : Screen, ISceneCover
             : Export is { } picture && await Dialogs.Files.Write(target, PhotoType.Encode(picture));
         if (isWritten)
         {
-            SetExportText(Localization.Format("label_saved_as", Path.GetFileName(target)));
+            SetExportText(SavedText(Path.GetFileName(target)));
         }
     });
+
+    private void Report(string? name)
+    {
+        if (name is not null)
+        {
+            ReportEvent(name);
+        }
+    }
 
     private FileFilter Filter() => IsVideo
         ? new(Localization["filter_one_video"], ".mp4")

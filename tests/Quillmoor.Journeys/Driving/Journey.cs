@@ -27,6 +27,8 @@ public sealed class Journey : IDisposable
 {
     private const int LoadingFrames = 3;
     private const float PatienceSeconds = 30f;
+
+    // Long enough for a video of a few hundred frames on a machine that is busy with other work.
     private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(6);
 
     private readonly TempFolder _folder = new();

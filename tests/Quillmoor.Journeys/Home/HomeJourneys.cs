@@ -1,7 +1,7 @@
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Journeys.Library;
 using Quillmoor.Scene.Catalogue;
-using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
+using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Pixel.Import;
 using Quillmoor.Screens.Home.Tabs;
@@ -55,8 +55,8 @@ public sealed class HomeJourneys
     }
 
     [Theory]
-    [InlineData(1280, 800, "5 4")]
-    [InlineData(800, 600, "5 4")]
+    [InlineData(1280, 800, "6 5")]
+    [InlineData(800, 600, "4 4 3")]
     public void The_tools_share_their_rows_evenly_however_wide_the_window(int width, int height, string perRow)
     {
         using var app = new Journey();
@@ -105,7 +105,7 @@ public sealed class HomeJourneys
     }
 
     [Theory]
-    [InlineData("Converter", typeof(VoxelizerSetupMenuViewController), "home_tool_voxelize")]
+    [InlineData("Converter", typeof(ToolPreviewMenuViewController), "home_tool_voxelize")]
     [InlineData("Scale2D", typeof(ImportScaleImagePopupMenuVC), "home_tool_scale_image")]
     [InlineData("Converter2D", typeof(ImportPhotoPopupMenuVC), "home_tool_convert_pixel")]
     public void A_tool_opens_its_screen_and_Back_comes_home(string tool, Type screen, string usage)

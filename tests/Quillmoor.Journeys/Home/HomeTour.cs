@@ -24,7 +24,7 @@ public sealed class HomeTour : Tour<HomeTour>
             },
             "End"),
         Stop.At<CollectionsTabMenuViewController>(app => app.Click("Page 7"), "Create"),
-        Stop.At<PixelEditorMenuViewController>(app => app.Click("Animated GIF"), "Template"),
+        Stop.At<PixelEditorMenuViewController>(app => app.Do(() => app.Run.Menus.Get<NavigationMenuViewController>().ShouldOpenGifTemplate = true), "Template"),
         Stop.At<TemplatesTabMenuViewController>(app => app.Click("Templates Tab")),
         Stop.At<TemplatesTabMenuViewController>(app => app.Click("Featured 2D/All Button"), "Pixel"),
         WithProjects<ModelsTabMenuViewController>(),

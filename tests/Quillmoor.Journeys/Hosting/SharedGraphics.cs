@@ -21,6 +21,8 @@ public sealed class SharedGraphics : IOffscreenRenderer, IDisposable
             return picture;
         });
 
+    public Bitmap CaptureWindow(int width, int height) => Use(renderer => renderer.CaptureWindow(width, height));
+
     public Bitmap Photograph(Application application) => Use(renderer =>
     {
         application.Render(renderer);

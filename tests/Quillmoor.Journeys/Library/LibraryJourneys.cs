@@ -1,3 +1,4 @@
+using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Library;
 using Quillmoor.Journeys.Pixel;
 using Quillmoor.Scene.Catalogue;
@@ -96,14 +97,15 @@ public sealed class LibraryJourneys
     }
 
     [Fact]
-    public void The_animated_GIF_tool_opens_the_horse_as_a_new_drawing_that_plays()
+    public void The_animated_GIF_link_opens_the_horse_as_a_new_drawing_that_plays()
     {
         using var app = new Journey();
 
-        app.Click("Animated GIF");
+        app.Do(() => app.Run.Menus.Get<NavigationMenuViewController>().ShouldOpenGifTemplate = true);
         var editor = app.WaitFor<PixelEditorMenuViewController>();
         Assert.StartsWith("HorseAnimation", app.Run.Scene.Files.CurrentFileName, StringComparison.Ordinal);
         Assert.Equal(4, app.Run.Scene.Document.GetFrameCount());
+        app.Settle();
 
         app.Click("Play Frames");
         var shown = new HashSet<int>();

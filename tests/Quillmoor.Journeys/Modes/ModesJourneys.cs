@@ -17,6 +17,7 @@ public sealed class ModesJourneys
 
         app.Click("Missions Tab");
         app.Click("TurnTable");
+        app.Click("Continue Button");
         app.WaitFor<GameModeModelSourceMenuViewController>();
         app.Click("Animals");
         app.Click("Animals_Cat");

@@ -142,5 +142,7 @@ public sealed class FrameRecorderTests : IDisposable
             Targets.Add(picture);
             picture.Pixels.AsSpan().Fill(new Rgba(grey, grey, grey));
         }
+
+        public Bitmap CaptureWindow(int width, int height) => Capture(new DrawQueue(), new Camera(), width, height);
     }
 }

@@ -1,5 +1,9 @@
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Journeys.Modes;
+using Quillmoor.Scene.Modes;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Modes;
 
 namespace Quillmoor.Journeys.Studio;
 
@@ -29,7 +33,52 @@ public sealed class StudioTour : Tour<StudioTour>
             OpenSetup(app);
             app.Click("Next Button");
         }),
+        Stop.At<FormationModeGameplayMenuViewController>(app =>
+        {
+            PlayCat(app, GameMode.Formation);
+            app.Click("Record Button");
+        }, "Record"),
+        Stop.At<FormationModeScreencaptureMenuViewController>(app =>
+        {
+            Record(app, GameMode.Formation, "Opt1");
+            app.Step(40);
+        }) with { Settles = false },
+        Stop.At<PreviewModeScreencaptureMenuViewController>(app =>
+        {
+            Record(app, GameMode.Preview, "Opt3");
+            app.Step(40);
+        }) with { Settles = false },
+        Stop.At<FormationModeExportMenuViewController>(app =>
+        {
+            Record(app, GameMode.Formation, "Opt2");
+            ModeCaptureJourneys.WaitThroughCapture<FormationModeExportMenuViewController>(app);
+        }),
+        Stop.At<PreviewModeExportMenuViewController>(app =>
+        {
+            Record(app, GameMode.Preview, "Opt1");
+            ModeCaptureJourneys.WaitThroughCapture<PreviewModeExportMenuViewController>(app);
+        }),
     ];
+
+    private static void PlayCat(Journey app, GameMode mode)
+    {
+        ModesTour.PlayCat(app, mode);
+        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
+        app.Settle();
+    }
+
+    private static void Record(Journey app, GameMode mode, string option)
+    {
+        PlayCat(app, mode);
+        if (mode == GameMode.Formation)
+        {
+            app.Click("Camera Switch");
+        }
+
+        app.Click("Record Button");
+        app.Click($"Export Panel/{option}");
+        app.Click("Download");
+    }
 
     private static void OpenSetup(Journey app)
     {

@@ -34,6 +34,7 @@ public partial class WorldMenuViewController
             TabButton("Layers Switch", "title_layers", Icon.Layer).Tip("title_layers").CompactBelow(CompactWidth)
                 .Set(tab => tab.IsOn = true).OnClick(Guard(Action_LayersTabToggle)),
             VisualSettingsButton(Action_VisualSettings),
+            HeaderButton("AR Button", "action_view_ar", Icon.Camera, Action_AR).Tip("tip_ar").CompactBelow(CompactWidth),
             HeaderButton("Play Button", "action_play", Icon.Play, Action_Play).Tip("tip_play"),
             HeaderButton("Menu Button", "action_file_menu", Icon.Navigation, Action_Menu),
         ],

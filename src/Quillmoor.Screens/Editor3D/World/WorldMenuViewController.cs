@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Core.Models;
 using Quillmoor.Scene.Selection;
+using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.Gestures;
 using Quillmoor.Screens.Editing.ModelTools;
@@ -14,6 +15,7 @@ using Quillmoor.Screens.Gallery.Naming;
 using Quillmoor.Screens.Library.Adding;
 using Quillmoor.Screens.Pixel;
 using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Screens.Editor3D.World;
 
@@ -108,6 +110,13 @@ public partial class WorldMenuViewController : EditorScreen
 
     public override bool PerformSaveAction()
     {
+        if (Run.Studio.Outlet.IsInFlow)
+        {
+            // The scene is only the outlet's source; it stays as the user left it.
+            Log.LogDebug("Save not needed in outlet mode");
+            return false;
+        }
+
         var isSaved = base.PerformSaveAction();
         if (isSaved)
         {
@@ -119,7 +128,23 @@ public partial class WorldMenuViewController : EditorScreen
 
     protected override void DidOpen()
     {
-        (Scene.Modes.IsEditorMode, Scene.View.ShowMoveGizmo) = (true, true);
+        var outlet = Run.Studio.Outlet;
+        if (outlet.IsInFlow && outlet.CurrentFormat is not (OutletExportFormat.GameSprite or OutletExportFormat.AnimatedGIF))
+        {
+            // A picture for the outlet tools: on to the render setup, a drawing seen from the front.
+            Log.LogDebug("Redirect");
+            TakeSceneCamera();
+            if (Scene.Is2DScene)
+            {
+                Scene.Rig.ViewType = ViewType.Orthographic;
+                Camera.Pose = Camera.Pose with { Rotation = Vector2.Zero };
+            }
+
+            Action_Play();
+            return;
+        }
+
+        (Scene.Modes.IsEditorMode, Scene.View.ShowMoveGizmo) = (!outlet.IsInFlow, true);
         Scene.Rig.SetManualCameraOrthographicScale(1f, 1f);
         Scene.Rig.ResetFocusRange();
         if (Scene.Is2DScene)
@@ -216,6 +241,13 @@ public partial class WorldMenuViewController : EditorScreen
         PerformSaveAction();
         Scene.View.ShowMoveGizmo = false;
         PerformSegue<AnimationRecordMenuViewController>();
+    }
+
+    /// <summary>Shows the scene in augmented reality.</summary>
+    private void Action_AR()
+    {
+        Scene.View.ShowMoveGizmo = false;
+        PerformSegue<Studio.AR.ARDirectorStartMenuViewController>();
     }
 
     private void Action_Menu() => PerformSegue<SceneSettingsMenuViewController>();

@@ -39,7 +39,9 @@ public abstract class SettingsScreen : Screen, ISceneCover
                     .OnClick(() => ReportEvent(Analytics.SettingsButtonClicked_SoundEffects)),
                 Toggle("Tools Toggle", "label_show_tools", Icon.Toolbox, Settings.ShowTools),
                 Toggle("Auto Rotate Toggle", "label_orientation_lock", Icon.PhoneLock, Settings.OrientationLock)
-                    .OnClick(() => ReportEvent(Analytics.SettingsButtonClicked_PortraitLock))),
+                    .OnClick(() => ReportEvent(Analytics.SettingsButtonClicked_PortraitLock)),
+                ActionRow("Tools Button", "label_all_tools", Icon.Apps, Glyph(Icon.ChevronRight, 34f).Ink(Theme.Muted))
+                    .OnClick(() => PerformSegue<Tools.ToolsMenuVC>())),
             Rows("title_settings_scene",
                 SkyRow("Sky Color Top", "label_sky_top", ColorSettingType.DefaultSky, Analytics.SettingsButtonClicked_TopBGColor),
                 SkyRow("Sky Color Bottom", "label_sky_bottom", ColorSettingType.DefaultSky2, Analytics.SettingsButtonClicked_BottomBGColor)),

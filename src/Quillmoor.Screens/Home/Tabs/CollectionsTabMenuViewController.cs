@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.Screens.Home.Tabs;
 
@@ -11,9 +12,19 @@ public sealed partial class CollectionsTabMenuViewController : LibraryTab
     private readonly MenuSegue<NavigationMenuViewController> _rail = new();
     private bool _isColdLaunch = true;
 
+    private Studio.AR.ArRequest AR => field ??= new(this, OpenARMenu);
+
+    /// <summary>Shows the model choice in AR mode once the machine has said that it can show AR.</summary>
+    public void Action_AR()
+    {
+        ReportEvent(Analytics.HomeToolAR);
+        AR.Ask();
+    }
+
     public override void UpdateFrame()
     {
         base.UpdateFrame();
+        AR.Update();
         if (_rail.Destination is { ShouldOpenGifTemplate: true } rail)
         {
             rail.ShouldOpenGifTemplate = false;
@@ -25,6 +36,10 @@ public sealed partial class CollectionsTabMenuViewController : LibraryTab
     protected override void DidOpen()
     {
         base.DidOpen();
+        AR.HideNotSupported();
+
+        // Reaching home ends any trip through the outlet tools.
+        Run.Studio.Outlet.ResetFormat();
         Scene.ResetCameraAngle();
         if (_isColdLaunch)
         {

@@ -3,6 +3,8 @@ using Quillmoor.Core.Drawings;
 using Quillmoor.Core.Models;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Shell;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Screens.Pixel.Export;
 
@@ -87,6 +89,7 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
 
         _sheet = SheetLayout.WithRows(_sheet.Rows, FrameCount);
         (_message.Value.Active, _savedChoice) = (false, null);
+        Element.Get<Label>("Title").Text = Run.Studio.Outlet.ShareTitle ?? Localization["action_share"];
         LoadExport();
         Run.Ads.ShowBanner();
     }
@@ -96,6 +99,13 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
         Run.Ads.HideBanner();
         Scene.Modes.IsEditorMode = true;
         Recorder.Discard();
+        if (Run.Studio.Outlet.IsInFlow)
+        {
+            Scene.ResetScene();
+            PerformSegue<OutletToolsStartMenuVC>();
+            return;
+        }
+
         PerformSegue(MenuSegue.To(PreviousMenu!));
     }
 

@@ -1,0 +1,73 @@
+using Microsoft.Extensions.Logging;
+using Quillmoor.Engine.Storage;
+using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.UI.Dialogs.Files;
+
+namespace Quillmoor.Screens.Studio.Outlet;
+
+/// <summary>
+/// The slides of a carousel, each a picture of its own at the output's size. Share and Save give the filled slides in order, numbered
+/// from 0; empty ones are skipped.
+/// </summary>
+public sealed class OutletToolsCarouselEditMenuVC : CellEditScreen
+{
+    protected override CollageTemplate Template => OutletToolCollageMaker.CarouselTemplate;
+
+    protected override string? Title => Run.Studio.Outlet.ShareTitle;
+
+    protected override bool HasOutput => Slides().Any();
+
+    /// <summary>The file names of the filled slides, in order: "Carousel-0.png" and so on for a base name of "Carousel".</summary>
+    public static IEnumerable<string> NamesOf(IEnumerable<Bitmap?> pictures, string baseName) =>
+        pictures.Where(picture => picture is not null).Select((_, k) => $"{baseName}-{k}.png");
+
+    protected override async Task Share()
+    {
+        List<string> paths = [];
+        foreach (var (picture, name) in Slides().Zip(NamesOf(Pictures, "Carousel")))
+        {
+            var path = Path.Combine(Run.Folders.Cache, name);
+            if (!Run.Attempt("title_not_exported_picture", () => AtomicFile.Write(path, Png(picture))))
+            {
+                return;
+            }
+
+            paths.Add(path);
+        }
+
+        if (paths.Count > 0)
+        {
+            await Dialogs.Files.Share([.. paths]);
+        }
+    }
+
+    protected override async Task Save()
+    {
+        if (await Dialogs.Files.ChooseSavePath("Carousel.png", new FileFilter(Localization["filter_one_image"], ".png")) is not { } chosen)
+        {
+            return;
+        }
+
+        Log.LogDebug("{Path}", chosen);
+        var folder = Path.GetDirectoryName(chosen) ?? "";
+        var baseName = Path.GetFileName(chosen).Replace(".png", "", StringComparison.Ordinal);
+        string[] targets = [.. NamesOf(Pictures, baseName).Select(name => Path.Combine(folder, name))];
+        var taken = string.Join(", ", targets.Where(File.Exists).Select(Path.GetFileName));
+        if (taken.Length > 0 && !await Dialogs.ConfirmDestruction("title_replace_files", "label_replace_files", "action_replace", taken))
+        {
+            return;
+        }
+
+        foreach (var (picture, target) in Slides().Zip(targets))
+        {
+            if (!await Dialogs.Files.Write(target, Png(picture)))
+            {
+                return;
+            }
+        }
+
+        ShowSaved(string.Join(", ", targets.Select(Path.GetFileName)));
+    }
+
+    private IEnumerable<Bitmap> Slides() => Pictures.Where(picture => picture is not null)!;
+}

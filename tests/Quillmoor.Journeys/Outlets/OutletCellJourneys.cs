@@ -1,0 +1,133 @@
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Imaging;
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
+
+namespace Quillmoor.Journeys.Outlets;
+
+public sealed class OutletCellJourneys
+{
+    [Fact]
+    public void A_collage_is_made_of_rendered_cells_and_shared_and_saved_whole()
+    {
+        using var app = new Journey();
+        app.StartOutlet("Instagram Collage");
+        app.WaitFor<OutletToolsCollageTemplateSelectMenuVC>();
+        app.Click("Template 2");
+        app.WaitFor<OutletToolsCollageEditMenuVC>();
+        Assert.Equal("Edit Instagram Collage", app.TextOf("Title"));
+
+        Fill(app, "Cell 0");
+        var editor = app.WaitFor<OutletToolsCollageEditMenuVC>();
+        var cell = OutletToolCollageMaker.CollageTemplates[2].Cells[0];
+        var picture = Assert.IsType<Bitmap>(editor.Pictures[0]);
+        Assert.Equal(cell.Aspect, (float)picture.Width / picture.Height, 1);
+        Assert.Null(editor.Pictures[1]);
+        app.Screenshot("outlet-collage-filled");
+
+        app.Click("Share");
+        app.AcceptSaveDialog();
+        Assert.True(File.Exists(Path.Combine(app.Run.Folders.Cache, "quillmoor-sharedimg.png")));
+
+        var saved = app.SaveAs("InstagramCollage.png", ".png");
+        Assert.Equal("Collage.png", Path.GetFileName(saved));
+        var collage = ImageCodec.Decode(File.ReadAllBytes(saved));
+        Assert.Equal((1024, 1024), (collage.Width, collage.Height));
+
+        // An empty cell is white in the output.
+        var empty = OutletToolCollageMaker.CollageTemplates[2].Cells[1];
+        Assert.Equal(Rgba.White, collage[empty.X + (empty.Width / 2), collage.Height - 1 - (empty.Y + (empty.Height / 2))]);
+
+        app.Click("Done Button");
+        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+        Assert.Equal(OutletExportFormat.None, app.Run.Studio.Outlet.CurrentFormat);
+    }
+
+    [Fact]
+    public void A_library_pick_for_a_collage_with_unsaved_work_asks_first_and_leaves_the_project_alone()
+    {
+        using var app = new Journey();
+        app.SaveProject("Kept");
+        app.OpenProject("Kept.voxel");
+        app.Do(() => app.Run.Scene.Imports.CreateFromFile("Animals_Duck"));
+        app.Step(2);
+        var before = File.ReadAllBytes(app.InData("VoxelFiles/Kept.voxel"));
+        app.Open<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+        app.StartOutlet("Instagram Collage");
+        app.Click("Template 0");
+        app.Click("Cell 0");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        app.Settle();
+        app.Click("Animals_Duck");
+
+        app.WaitFor<SaveBeforeCloseMenuViewController>();
+        app.Click("Cancel Button");
+        app.Settle();
+        Assert.Equal(before, File.ReadAllBytes(app.InData("VoxelFiles/Kept.voxel")));
+        Assert.Equal("Kept", app.Run.Scene.Files.CurrentFileName);
+    }
+
+    [Theory]
+    [InlineData("Instagram Carousel", "InstagramCarousel")]
+    [InlineData("Facebook Post", "FacebookPost")]
+    [InlineData("Social Media Post", "SocialMediaPost")]
+    public void A_carousel_shares_and_saves_its_filled_slides_numbered_in_order(string row, string artifact)
+    {
+        using var app = new Journey();
+        app.StartOutlet(row);
+        app.WaitFor<OutletToolsCarouselEditMenuVC>();
+        Assert.Equal($"Share {row}", app.TextOf("Title"));
+        Assert.False(app.Find<Button>("Export").IsEnabled);
+
+        Fill(app, "Cell 1");
+        Fill(app, "Cell 3");
+        app.Screenshot($"outlet-carousel-{artifact}");
+
+        app.Click("Share");
+        app.WaitFor<UI.Dialogs.Files.FileBrowser>();
+        app.Click("Confirm Button");
+        app.Settle();
+        Assert.True(File.Exists(app.InDocuments("Carousel-0.png")) && File.Exists(app.InDocuments("Carousel-1.png")));
+        Assert.False(File.Exists(app.InDocuments("Carousel-2.png")));
+
+        app.Click("Export");
+        app.WaitFor<UI.Dialogs.Files.FileBrowser>();
+        app.Fill("Name", $"{artifact}.png.png");
+        app.Click("Confirm Button");
+        app.Settle();
+        Directory.CreateDirectory(OutletSteps.Artifacts);
+        foreach (var k in (int[])[0, 1])
+        {
+            var slide = app.InDocuments($"{artifact}-{k}.png");
+            Assert.Equal((1024, 1024), (ImageCodec.Decode(File.ReadAllBytes(slide)).Width, ImageCodec.Decode(File.ReadAllBytes(slide)).Height));
+            File.Copy(slide, Path.Combine(OutletSteps.Artifacts, $"{artifact}-{k}.png"), overwrite: true);
+        }
+    }
+
+    [Fact]
+    public void Saving_a_carousel_over_slides_that_are_there_asks_first()
+    {
+        using var app = new Journey();
+        app.StartOutlet("Instagram Carousel");
+        Fill(app, "Cell 0");
+        File.WriteAllText(app.InDocuments("Carousel-0.png"), "mine");
+
+        app.Click("Export");
+        app.AcceptSaveDialog();
+        app.ShouldSee("Cancel Button");
+        app.Click("Cancel Button");
+        app.Settle();
+        Assert.Equal("mine", File.ReadAllText(app.InDocuments("Carousel-0.png")));
+    }
+
+    // Fills a cell by the still road: the model choice, a library model, the render setup and the capture.
+    private static void Fill(Journey app, string cell)
+    {
+        app.Click(cell);
+        app.PickStillModel();
+        app.RenderStill();
+        app.Settle();
+    }
+}

@@ -1,0 +1,38 @@
+using Quillmoor.Engine.Imaging;
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Screens.Pixel.Export;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
+
+namespace Quillmoor.Journeys.Outlets;
+
+public sealed class OutletSpriteJourneys
+{
+    [Theory]
+    [InlineData("Animated GIF", "AnimatedGIF.gif", ".gif")]
+    [InlineData("Game Sprite", "GameSprite.png", ".png")]
+    public void A_drawing_goes_from_the_sprite_choice_straight_to_its_export(string row, string artifact, string extension)
+    {
+        using var app = new Journey();
+        app.SaveProject("Fox", "2DAnimals_Fox");
+        app.StartOutlet(row);
+        app.WaitFor<OutletToolsSpriteSelectMenuVC>();
+        app.Settle();
+        Assert.Equal($"Make {row}", app.TextOf("Header/Title"));
+        app.ShouldSee("Create New");
+        app.Click("Fox");
+
+        app.WaitFor<PixelExportRootMenu>();
+        app.Settle();
+        Assert.Equal($"Share {row}", app.TextOf("Title"));
+        var saved = app.SaveAs(artifact, extension);
+        Assert.Equal($"Fox{extension}", Path.GetFileName(saved));
+        Assert.True(ImageCodec.Decode(File.ReadAllBytes(saved)).Width > 0);
+
+        app.Click("Done Button");
+        app.WaitFor<OutletToolsSpriteSelectMenuVC>();
+        app.Click("Back Button");
+        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+        Assert.Equal(OutletExportFormat.None, app.Run.Studio.Outlet.CurrentFormat);
+    }
+}

@@ -1,0 +1,62 @@
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Screens.Home.Tools;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
+
+namespace Quillmoor.Journeys.Outlets;
+
+/// <summary>The roads through the outlet tools, by real input from the tools screen.</summary>
+public static class OutletSteps
+{
+    public static readonly string Artifacts = Path.Combine(Repository.Artifacts, "outlets");
+
+    extension(Journey app)
+    {
+        /// <summary>From home, through "See All Tools", to a row of the tools screen.</summary>
+        public void StartOutlet(string row)
+        {
+            app.Click("See All Tools");
+            app.WaitFor<ToolsMenuVC>();
+            app.Settle();
+            app.Click(row);
+            app.Settle();
+        }
+
+        /// <summary>Picks a library model on the model choice, and waits for the render setup.</summary>
+        public void PickStillModel(string entry = "Animals_Duck")
+        {
+            app.WaitFor<OutletToolsModelSelectMenuVC>();
+            app.Settle();
+            app.Click(entry);
+            app.WaitFor<AnimationRecordMenuViewController>();
+            app.Settle();
+        }
+
+        /// <summary>Renders the still and waits for what follows the capture.</summary>
+        public void RenderStill()
+        {
+            app.Click("Next Button");
+            app.WaitUntil(() => app.Showing<AnimationScreencaptureMenuViewController>() is null);
+            app.Settle();
+        }
+
+        /// <summary>Saves through the save dialog's offer, and keeps a copy of what was written under the outlet's name.</summary>
+        public string SaveAs(string artifact, string extension)
+        {
+            Directory.CreateDirectory(Artifacts);
+            var before = Directory.GetFiles(app.Run.Folders.Documents).ToHashSet();
+            app.Click("Export");
+            if (app.Sees("Stop Showing"))
+            {
+                // The drawing's own size is what a game sprite wants.
+                app.Click("Ok Button");
+            }
+
+            app.AcceptSaveDialog();
+            app.WaitUntil(() => Directory.GetFiles(app.Run.Folders.Documents, $"*{extension}").Any(file => !before.Contains(file)));
+            var saved = Assert.Single(Directory.GetFiles(app.Run.Folders.Documents, $"*{extension}"), file => !before.Contains(file));
+            File.Copy(saved, Path.Combine(Artifacts, artifact), overwrite: true);
+            return saved;
+        }
+    }
+}

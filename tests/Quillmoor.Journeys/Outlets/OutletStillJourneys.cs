@@ -1,0 +1,36 @@
+using Quillmoor.Engine.Imaging;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
+
+namespace Quillmoor.Journeys.Outlets;
+
+public sealed class OutletStillJourneys
+{
+    [Theory]
+    [InlineData("Facebook Cover Photo", "FacebookCoverPhoto.png", 820, 312)]
+    [InlineData("Youtube Thumbnail", "YoutubeThumbnail.png", 1280, 720)]
+    [InlineData("Instagram Post", "InstagramPost.png", 1024, 1024)]
+    [InlineData("Print Design", "PrintDesign.png", 1024, 1024)]
+    [InlineData("Facebook Profile", "FacebookProfile.png", 1024, 1024)]
+    public void A_still_outlet_renders_a_library_model_at_the_outlet_s_size(string row, string artifact, int width, int height)
+    {
+        using var app = new Journey();
+        app.StartOutlet(row);
+        app.PickStillModel();
+        Assert.False(app.Run.Scene.Modes.IsEditorMode);
+        app.RenderStill();
+
+        app.WaitFor<AnimationExportMenuViewController>();
+        Assert.StartsWith("Share ", app.TextOf("Title"), StringComparison.Ordinal);
+        var picture = ImageCodec.Decode(File.ReadAllBytes(app.SaveAs(artifact, ".png")));
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+
+        app.Click("Done Button");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        Assert.Empty(app.Run.Scene.Spaces);
+        app.Click("Back Button");
+        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+        Assert.Equal(OutletExportFormat.None, app.Run.Studio.Outlet.CurrentFormat);
+        Assert.True(app.Run.Scene.Modes.IsEditorMode);
+    }
+}

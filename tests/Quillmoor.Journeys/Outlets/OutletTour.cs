@@ -1,0 +1,59 @@
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Screens.Home.Tools;
+using Quillmoor.Screens.Studio.Outlet;
+
+namespace Quillmoor.Journeys.Outlets;
+
+public sealed class OutletTour : Tour<OutletTour>
+{
+    public override IEnumerable<Stop> Stops =>
+    [
+        Stop.At<ToolsMenuVC>(app => app.Click("See All Tools")),
+        Stop.At<ToolPreviewMenuViewController>(app => app.Click("Converter")),
+        Stop.At<OutletToolsModelSelectMenuVC>(app => app.StartOutlet("Instagram Post")),
+        Stop.At<OutletToolsModelSelectMenuVC>(
+            app =>
+            {
+                app.SaveProject("Fox", "2DAnimals_Fox");
+                app.StartOutlet("Youtube Thumbnail");
+                app.Click("Pixel");
+            },
+            "2D"),
+        Stop.At<OutletToolsVideoResolutionMenuVC>(Resolution),
+        Stop.At<OutletToolsVideoRecordMenuVC>(
+            app =>
+            {
+                Resolution(app);
+                app.Click("Play Button");
+                app.WaitFor<OutletToolsVideoRecordMenuVC>();
+                app.Step(40);
+            }) with { Settles = false },
+        Stop.At<OutletToolsVideoShareMenuVC>(app =>
+        {
+            Resolution(app);
+            app.Click("Play Button");
+            app.WaitFor<OutletToolsVideoShareMenuVC>();
+        }),
+        Stop.At<OutletToolsCollageTemplateSelectMenuVC>(app => app.StartOutlet("Instagram Collage")),
+        Stop.At<OutletToolsCollageEditMenuVC>(app =>
+        {
+            app.StartOutlet("Instagram Collage");
+            app.Click("Template 4");
+        }),
+        Stop.At<OutletToolsCarouselEditMenuVC>(app => app.StartOutlet("Instagram Carousel")),
+        Stop.At<OutletToolsSpriteSelectMenuVC>(app =>
+        {
+            app.SaveProject("Fox", "2DAnimals_Fox");
+            app.StartOutlet("Animated GIF");
+        }),
+    ];
+
+    private static void Resolution(Journey app)
+    {
+        app.StartOutlet("Instagram Reel");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        app.Settle();
+        app.Click("Animals_Duck");
+        app.WaitFor<OutletToolsVideoResolutionMenuVC>();
+    }
+}

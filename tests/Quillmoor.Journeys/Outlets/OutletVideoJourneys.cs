@@ -1,0 +1,76 @@
+using System.Globalization;
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
+
+namespace Quillmoor.Journeys.Outlets;
+
+public sealed class OutletVideoJourneys
+{
+    [Theory]
+    [InlineData("Instagram Reel", null, "InstagramReel.mp4", "9:16 (1080 x 1920)", "1080,1920")]
+    [InlineData("Youtube Short", null, "YoutubeShort.mp4", "9:16 (1080 x 1920)", "1080,1920")]
+    [InlineData("Mobile Video", "YTVideo", "YoutubeVideo.mp4", "16:9 (1280 x 720)", "1280,720")]
+    public void A_video_outlet_records_the_build_up_of_a_library_model(string row, string? size, string artifact, string label, string probed)
+    {
+        using var app = new Journey();
+        app.StartOutlet(row);
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        app.Settle();
+        Assert.Equal("Make Mobile Video", app.TextOf("Header/Title"));
+        app.Click("Animals_Duck");
+        app.WaitFor<OutletToolsVideoResolutionMenuVC>();
+        app.Settle();
+        Assert.Equal(SceneState.FormationMode, app.Run.SceneController.State);
+        if (size is not null)
+        {
+            app.Click(size);
+            app.Step(2);
+        }
+
+        var frame = app.Find("Frame").Size;
+        var format = app.Run.Studio.Outlet.GetResolutionOfFormat();
+        Assert.Equal((float)format.X / format.Y, frame.X / frame.Y, 2);
+
+        app.Click("Play Button");
+        app.WaitFor<OutletToolsVideoRecordMenuVC>();
+        var percents = new List<string>();
+        app.WaitUntil(() =>
+        {
+            if (app.Showing<OutletToolsVideoRecordMenuVC>() is not null && app.TextOf("Percent") is var text && (percents.Count == 0 || percents[^1] != text))
+            {
+                percents.Add(text);
+            }
+
+            return app.Showing<OutletToolsVideoShareMenuVC>() is not null;
+        });
+        app.Settle();
+        Assert.Equal("100%", percents[^1]);
+        app.ShouldSee(label);
+        // The loop is decoded on a thread of its own, in real time.
+        app.WaitUntil(() =>
+        {
+            Thread.Sleep(5);
+            return app.Showing<OutletToolsVideoShareMenuVC>()!.FramesShown > 3;
+        });
+        app.Screenshot($"outlet-share-{Path.GetFileNameWithoutExtension(artifact)}");
+
+        var video = app.SaveAs(artifact, ".mp4");
+        app.ShouldSee(Path.GetFileName(video));
+        var (width, height, frames) = Probe(video);
+        Assert.Equal(probed, $"{width},{height}");
+        Assert.InRange(frames, 30, 30 * 20);
+
+        app.Click("Back Button");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        Assert.Equal(SceneState.Main, app.Run.SceneController.State);
+        Assert.Empty(Directory.GetFiles(app.Run.Folders.Data, "recording_*.mp4"));
+    }
+
+    private static (int Width, int Height, int Frames) Probe(string path)
+    {
+        var parts = ExternalTool.Run("ffprobe", "-v", "error", "-count_frames", "-show_entries", "stream=width,height,nb_read_frames", "-of", "csv=p=0", path)
+            .Trim().Split(',');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
+    }
+}
