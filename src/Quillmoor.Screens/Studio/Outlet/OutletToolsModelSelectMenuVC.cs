@@ -223,6 +223,7 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
         if (IsStill || Outlet.CurrentFormat == OutletExportFormat.None)
         {
             ReportEvent(Analytics.LibraryModelClicked);
+            ClearImages();
             PickEntry(entry);
         }
         else
@@ -235,6 +236,7 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
     {
         ReportEvent(Analytics.LibrarySceneClicked);
         Log.LogDebug("{Scene}", scene.FileName);
+        ClearImages();
         PickSet(scene);
     }
 
