@@ -53,6 +53,7 @@ public sealed class SelectModelPopupMenuViewController : Screen
         if (outlet.IsInFlow)
         {
             // A picture for the outlet tools is of this entry alone, in a scene of its own; what is open is offered a save first.
+            MenuController.Get<OutletToolsModelSelectMenuVC>().ClearImages();
             Action_Create(entry);
             return;
         }

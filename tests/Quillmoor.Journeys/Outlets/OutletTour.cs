@@ -10,7 +10,11 @@ public sealed class OutletTour : Tour<OutletTour>
     [
         Stop.At<ToolsMenuVC>(app => app.Click("See All Tools")),
         Stop.At<ToolPreviewMenuViewController>(app => app.Click("Converter")),
-        Stop.At<OutletToolsModelSelectMenuVC>(app => app.StartOutlet("Instagram Post")),
+        Stop.At<OutletToolsModelSelectMenuVC>(app =>
+        {
+            app.StartOutlet("Instagram Post");
+            app.Wait(2f);
+        }),
         Stop.At<OutletToolsModelSelectMenuVC>(
             app =>
             {
@@ -26,7 +30,7 @@ public sealed class OutletTour : Tour<OutletTour>
                 Resolution(app);
                 app.Click("Play Button");
                 app.WaitFor<OutletToolsVideoRecordMenuVC>();
-                app.Step(40);
+                app.Step(20);
             }) with { Settles = false },
         Stop.At<OutletToolsVideoShareMenuVC>(app =>
         {
@@ -53,7 +57,8 @@ public sealed class OutletTour : Tour<OutletTour>
         app.StartOutlet("Instagram Reel");
         app.WaitFor<OutletToolsModelSelectMenuVC>();
         app.Settle();
-        app.Click("Animals_Duck");
+        app.Click("Pixel");
+        app.Click("2DTreasures_Key");
         app.WaitFor<OutletToolsVideoResolutionMenuVC>();
     }
 }

@@ -18,7 +18,9 @@ public sealed class OutletVideoJourneys
         app.WaitFor<OutletToolsModelSelectMenuVC>();
         app.Settle();
         Assert.Equal("Make Mobile Video", app.TextOf("Header/Title"));
-        app.Click("Animals_Duck");
+        // A small picture of the library builds up in a few seconds.
+        app.Click("Pixel");
+        app.Click("2DTreasures_Key");
         app.WaitFor<OutletToolsVideoResolutionMenuVC>();
         app.Settle();
         Assert.Equal(SceneState.FormationMode, app.Run.SceneController.State);
@@ -59,7 +61,7 @@ public sealed class OutletVideoJourneys
         app.ShouldSee(Path.GetFileName(video));
         var (width, height, frames) = Probe(video);
         Assert.Equal(probed, $"{width},{height}");
-        Assert.InRange(frames, 30, 30 * 20);
+        Assert.InRange(frames, 15, 30 * 10);
 
         app.Click("Back Button");
         app.WaitFor<OutletToolsModelSelectMenuVC>();

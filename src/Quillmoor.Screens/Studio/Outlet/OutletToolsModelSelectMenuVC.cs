@@ -98,6 +98,14 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
 
     protected override void DidOpen()
     {
+        // Whatever way the video screens were left, the build-up ends here and the document comes back.
+        if (Run.SceneController.State == SceneState.FormationMode)
+        {
+            Run.SceneController.State = SceneState.Main;
+            Run.Formation.Clear();
+            Scene.Parking.LoadFromAltSpaces();
+        }
+
         Run.Ads.HideBanner();
         LoadWorlds();
         if (Run.GameData.StoreOrderDidUpdateFlag is { Value: true } isUnseen)
@@ -223,6 +231,7 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
         if (IsStill || Outlet.CurrentFormat == OutletExportFormat.None)
         {
             ReportEvent(Analytics.LibraryModelClicked);
+            ClearImages();
             PickEntry(entry);
         }
         else
@@ -235,6 +244,7 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
     {
         ReportEvent(Analytics.LibrarySceneClicked);
         Log.LogDebug("{Scene}", scene.FileName);
+        ClearImages();
         PickSet(scene);
     }
 
