@@ -50,6 +50,9 @@ public sealed class TutorialCompletePopupMenuViewController : Screen
         _saved.Value.Text = Localization.Format("label_dog_saved", Scene.Files.CurrentFileName);
     }
 
+    // The fade runs only while the popup is open: closing it halfway would leave the lesson's screens with no way on.
+    protected override void Action_Cancel() => Action_Done();
+
     private async void Action_Done()
     {
         if (_buttonWasTapped)

@@ -104,6 +104,21 @@ public sealed class VoxelLessonJourneys : IDisposable
         Assert.Equal(294, _app.Run.Scene.Spaces[0].Voxels.CountFilled());
     }
 
+    [Fact]
+    public void Escape_while_the_complete_popup_fades_out_still_leads_to_the_scene_editor()
+    {
+        StartFromTheSettings();
+        _app.Click("Skip All");
+        _app.WaitFor<TutorialCompletePopupMenuViewController>();
+        _app.Click("Done Button");
+        _app.Step(3);
+        _app.Press(KeyboardInputCode.Escape);
+
+        _app.WaitUntil(() => _app.Showing<WorldMenuViewController>()?.GetType() == typeof(WorldMenuViewController), "the scene editor");
+        _app.Click("Back Button");
+        _app.WaitFor<NavigationMenuViewController>();
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
