@@ -173,6 +173,12 @@ public sealed class GlowEditor
 
     private void Paint(int model, int entry, Rgba color)
     {
+        // A model read before a colour was first found in a later one holds no cells of it, and has no entry for it.
+        if (entry >= _cells[model].Count)
+        {
+            return;
+        }
+
         var (runs, box) = _cells[model][entry];
         if (runs.Count == 0)
         {

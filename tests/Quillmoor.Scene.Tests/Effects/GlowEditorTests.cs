@@ -73,4 +73,20 @@ public sealed class GlowEditorTests : SceneFixture
         Assert.All(model.Voxels.Cells, cell => Assert.Equal(Red, cell));
         Assert.Equal(2, Scene.History.StepsInEffect);
     }
+
+    [Fact]
+    public void A_colour_that_glows_only_in_a_later_model_changes_that_model_alone()
+    {
+        var first = AddModel(new Int3(2), GlowingRed);
+        var glowingGreen = Green with { A = 220 };
+        var second = AddModel(new Int3(2), glowingGreen, (4, 0, 0));
+        var editor = GlowEditor.Open(Scene);
+
+        editor.Select(1);
+        editor.Change(0f);
+        editor.Save();
+
+        Assert.All(first.Voxels.Cells, cell => Assert.Equal(GlowingRed, cell));
+        Assert.All(second.Voxels.Cells, cell => Assert.Equal(Green, cell));
+    }
 }
