@@ -10,6 +10,7 @@ public sealed class Application
 {
     // The user's next close is then taken as leaving without saving.
     private bool _wasToldOfFailedSave;
+    private int _drawnHandovers;
 
     /// <param name="declareScreens">Usually <see cref="AppScreens.Declare"/>.</param>
     /// <param name="argument">The file or link that the app was started with.</param>
@@ -60,6 +61,14 @@ public sealed class Application
         var hasChanged = false;
         var camera = Run.Scene.Modes.EnableRendering ? Run.SceneController.Camera ?? Run.Scene.Camera : null;
         Survive(() => hasChanged = renderer.UpdateScene(Run.DrawQueue, camera, Window.Width, Window.Height));
+
+        // What the scene's last owner drew, in the window or in captures, goes as soon as another owns it.
+        if (Run.SceneController.Handovers != _drawnHandovers)
+        {
+            _drawnHandovers = Run.SceneController.Handovers;
+            Survive(renderer.FreeUndrawn);
+        }
+
         Survive(() =>
         {
             if (Run.Canvas.Paint() is { IsEmpty: false } repainted)

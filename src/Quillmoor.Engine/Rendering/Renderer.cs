@@ -72,6 +72,12 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         return changed;
     }
 
+    /// <summary>
+    /// Frees at once the copies that the last <see cref="UpdateScene"/> did not draw, where the scene has changed hands: else a build or a
+    /// game that was last drawn in many captures would stay on the card until as many frames more had been drawn.
+    /// </summary>
+    public void FreeUndrawn() => _device.Resources.FreeUndrawn();
+
     /// <summary>Takes over a repainted part of the picture that lies over the scene. A picture of a new size is taken whole.</summary>
     /// <param name="picture">The whole picture, premultiplied.</param>
     public void UpdateOverlay(Bitmap picture, Rect dirty) => _compositor.Upload(picture, dirty);

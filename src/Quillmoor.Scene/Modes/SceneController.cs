@@ -10,6 +10,7 @@ public sealed class SceneController(SceneModes modes, ISceneMode editor)
 {
     private readonly OrderedDictionary<SceneState, ISceneMode> _permanent = new() { [SceneState.Main] = editor };
     private readonly Dictionary<GameMode, Func<IEndlessGame>> _games = [];
+    private ISceneMode? _shown;
 
     public event Action? EndlessGameOpened;
 
@@ -24,6 +25,9 @@ public sealed class SceneController(SceneModes modes, ISceneMode editor)
 
     /// <summary>The model that previews inside screens share.</summary>
     public ModelSpace? UiModelSpace { get; set; }
+
+    /// <summary>Counts the times the scene has passed from one mode to another, so that what the last one drew can be let go.</summary>
+    public int Handovers { get; private set; }
 
     /// <inheritdoc cref="ISceneMode.Camera"/>
     public Camera? Camera => Owner?.Camera;
@@ -49,6 +53,11 @@ public sealed class SceneController(SceneModes modes, ISceneMode editor)
     public void UpdateFrame()
     {
         var owner = Owner;
+        if (owner != _shown)
+        {
+            (_shown, Handovers) = (owner, Handovers + 1);
+        }
+
         foreach (var mode in _permanent.Values)
         {
             mode.SetShown(mode == owner);

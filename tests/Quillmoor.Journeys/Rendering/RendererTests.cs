@@ -46,6 +46,20 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public void Copies_that_a_frame_did_not_draw_can_be_freed_at_once() => Play(stage =>
+    {
+        var (stays, goes) = (Model(Int3.One, Clay), Model(Int3.One, Clay));
+        stage.Frame(stays, goes);
+        stage.Frame(stays);
+        Assert.Equal(4, stage.Renderer.LiveResources);
+
+        stage.Renderer.FreeUndrawn();
+        Assert.Equal(2, stage.Renderer.LiveResources);
+        stage.Frame(stays, goes);
+        Assert.Equal(4, stage.Renderer.LiveResources);
+    });
+
+    [Fact]
     public void Uploading_only_what_changed_gives_the_same_picture_as_starting_afresh() => Play(stage =>
     {
         var (model, random) = (Model(new Int3(30)), new Random(5));

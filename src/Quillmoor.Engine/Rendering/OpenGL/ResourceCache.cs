@@ -23,6 +23,19 @@ internal sealed class ResourceCache(GL gl) : IDisposable
         }
     }
 
+    /// <summary>Frees the copies that this frame has not drawn.</summary>
+    public void FreeUndrawn()
+    {
+        foreach (var (resource, copy) in _copies)
+        {
+            if (copy.LastUsedFrame != _frame)
+            {
+                copy.Dispose();
+                _copies.Remove(resource);
+            }
+        }
+    }
+
     /// <summary>Counts resources as drawn, for a picture that is kept instead of being drawn again.</summary>
     public void Keep(DrawList draws)
     {

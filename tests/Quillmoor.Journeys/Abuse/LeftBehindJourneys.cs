@@ -1,0 +1,71 @@
+using Quillmoor.Journeys.Outlets;
+using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Studio.Outlet;
+
+namespace Quillmoor.Journeys.Abuse;
+
+/// <summary>Roads that the monkey found to leave graphics behind, kept as cases of their own.</summary>
+public sealed class LeftBehindJourneys
+{
+    private const int Usual = 8;
+
+    // The pieces of a recorded build are drawn many times over in the recording's own frames; once home is shown they must go,
+    // however the video screens were left and however few frames home has drawn since.
+    [Theory]
+    [InlineData("resolution", "Back Button")]
+    [InlineData("resolution", "Escape")]
+    [InlineData("recording", "Escape")]
+    [InlineData("share", "Back Button")]
+    [InlineData("share", "Escape")]
+    public void Leaving_a_video_outlet_frees_the_pieces_it_drew(string from, string way)
+    {
+        using var app = new Journey();
+        app.Picture();
+        app.StartOutlet("Instagram Reel");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        app.Settle();
+        app.Click("Pixel");
+        app.Click("2DTreasures_Key");
+        app.WaitFor<OutletToolsVideoResolutionMenuVC>();
+        app.Settle();
+        if (from != "resolution")
+        {
+            app.Click("Play Button");
+            app.WaitFor<OutletToolsVideoRecordMenuVC>();
+            app.Step(40);
+            if (from == "share")
+            {
+                app.WaitFor<OutletToolsVideoShareMenuVC>();
+                app.Settle();
+            }
+        }
+
+        var drawn = app.LiveGraphics;
+        for (var press = 0; app.Showing<NavigationMenuViewController>() is null || app.Run.Menus.TopModal is not null; press++)
+        {
+            Assert.True(press < 40, $"There is no way back to the tabs. {app.Describe()}");
+            if (app.Showing<OutletToolsVideoRecordMenuVC>() is not null)
+            {
+                // A recording cannot be stopped: Escape is ignored until it ends on the share screen.
+                app.Press(KeyboardInputCode.Escape);
+                app.Step(30);
+                app.WaitFor<OutletToolsVideoShareMenuVC>();
+                continue;
+            }
+
+            if (way == "Back Button" && app.Showing<OutletToolsModelSelectMenuVC>() is null)
+            {
+                app.Click(way);
+            }
+            else
+            {
+                app.Press(KeyboardInputCode.Escape);
+            }
+
+            app.Settle();
+        }
+
+        app.Picture();
+        Assert.True(app.LiveGraphics <= Usual, $"Home holds {app.LiveGraphics} graphics after {from} ({drawn} while there).");
+    }
+}
