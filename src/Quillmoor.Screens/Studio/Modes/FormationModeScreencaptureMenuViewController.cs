@@ -28,13 +28,11 @@ public sealed class FormationModeScreencaptureMenuViewController : GameModeCaptu
     {
         if (Run.SceneController.SelectedGameMode == GameMode.Preview)
         {
-            MenuController.Get<PreviewModeGameplayMenuViewController>().ShowRecordFailure(reason);
-            PerformSegue<PreviewModeGameplayMenuViewController>(BlockModeScreen.Fail);
+            ReturnWithFailure<PreviewModeGameplayMenuViewController>(reason);
         }
         else
         {
-            MenuController.Get<FormationModeGameplayMenuViewController>().ShowRecordFailure(reason);
-            PerformSegue<FormationModeGameplayMenuViewController>(BlockModeScreen.Fail);
+            ReturnWithFailure<FormationModeGameplayMenuViewController>(reason);
         }
     }
 

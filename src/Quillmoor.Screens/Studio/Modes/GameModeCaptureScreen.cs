@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Games.Blocks;
 using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Shell;
 
 namespace Quillmoor.Screens.Studio.Modes;
@@ -167,6 +168,14 @@ public abstract partial class GameModeCaptureScreen : Screen, ICaptureScreen
 
     /// <summary>Opens the mode's screen again, which shows why there is no video.</summary>
     protected abstract void GoBack(string reason);
+
+    /// <summary>Opens a mode's screen again and has it show why there is no video.</summary>
+    protected void ReturnWithFailure<TMode>(string reason)
+        where TMode : BlockModeScreen
+    {
+        MenuController.Get<TMode>().ShowRecordFailure(reason);
+        PerformSegue<TMode>(BlockModeScreen.Fail);
+    }
 
     /// <summary>Hands the finished video to the mode's result screen and opens it.</summary>
     protected abstract void HandOver(Bitmap picture, string videoPath);

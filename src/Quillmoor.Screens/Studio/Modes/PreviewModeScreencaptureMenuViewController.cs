@@ -19,11 +19,7 @@ public sealed class PreviewModeScreencaptureMenuViewController : GameModeCapture
 
     protected override void ResetYRotation() => Preview.ResetYRotation();
 
-    protected override void GoBack(string reason)
-    {
-        MenuController.Get<PreviewModeGameplayMenuViewController>().ShowRecordFailure(reason);
-        PerformSegue<PreviewModeGameplayMenuViewController>(BlockModeScreen.Fail);
-    }
+    protected override void GoBack(string reason) => ReturnWithFailure<PreviewModeGameplayMenuViewController>(reason);
 
     protected override void HandOver(Bitmap picture, string videoPath)
     {
