@@ -14,7 +14,7 @@ public sealed class RoadGameTests : IDisposable
     public void Stairs_Hop_changes_sky_road_and_fog_together_at_15_30_and_45()
     {
         var queue = new DrawQueue();
-        var context = new EndlessGameContext(_fixture.Data, new Random(3), NullLogger.Instance) { Queue = queue };
+        var context = new EndlessGameContext(_fixture.Data, new Random(3), NullLogger.Instance) { Queue = queue, ReadLibraryModel = _fixture.Context.ReadLibraryModel };
         var game = new StairsHopGameModeController(context);
         game.LoadModel(_fixture.Model(4, 5, 4));
         game.Begin();

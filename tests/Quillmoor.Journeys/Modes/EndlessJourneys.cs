@@ -128,8 +128,11 @@ public sealed class EndlessJourneys
     }
 
     [Theory]
-    [InlineData(GameMode.StairsHop)]
-    public void A_player_dragging_across_a_road_game_scores_ten_loses_and_the_summary_stores_the_best_score(GameMode mode)
+    [InlineData(GameMode.StairsHop, false)]
+    [InlineData(GameMode.ColorPath, false)]
+    [InlineData(GameMode.StairsHop, true)]
+    [InlineData(GameMode.ColorPath, true)]
+    public void A_player_dragging_or_at_the_keys_scores_ten_in_a_road_game_loses_and_the_summary_stores_the_best_score(GameMode mode, bool byKeys)
     {
         using var app = new Journey();
         EndlessTour.Play(app, mode);
@@ -142,8 +145,10 @@ public sealed class EndlessJourneys
         app.Step();
         app.Click("Play Button");
 
-        Drag(app, game, until: () => game.Score >= 10f, wantsToLose: false);
-        Drag(app, game, until: () => game.GameOver, wantsToLose: true);
+        Action<Func<bool>, bool> play = byKeys ? (until, wantsToLose) => Keys(app, game, until, wantsToLose)
+            : (until, wantsToLose) => Drag(app, game, until, wantsToLose);
+        play(() => game.Score >= 10f, false);
+        play(() => game.GameOver, true);
         app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
         app.Click("Skip Button");
         app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
@@ -308,11 +313,7 @@ public sealed class EndlessJourneys
         app.Send(new MouseMoveEvent(at), new MouseButtonEvent(MouseButton.Left, true, at));
         for (var frame = 0; frame < 60 * 300 && !until(); frame++)
         {
-            var target = game switch
-            {
-                StairsHopGameModeController stairs => RoadPlayers.StairsHopTarget(stairs, wantsToLose),
-                _ => RoadPlayers.ColorPathTarget((ColorPathGameModeController)game, wantsToLose),
-            };
+            var target = Target(game, wantsToLose, handSpeed: 60f);
             at += new Vector2(RoadPlayers.DragShare(game, target ?? game.PlayerMoveX, most: 1f) * side, 0f);
             if (MathF.Abs(at.X - centre.X) > size.X * 0.35f)
             {
@@ -327,6 +328,51 @@ public sealed class EndlessJourneys
         app.Send(new MouseButtonEvent(MouseButton.Left, false, at));
         Assert.True(until(), $"The game stopped at {game.Score} points, over: {game.GameOver}, across {game.PlayerMoveX}, pointer {at}, {app.Run.Canvas.ElementAt(at)?.Name}.");
     }
+
+    // Holds a steering key toward where the player means to be across, and lets go once there; the presses take turns between the
+    // arrow and its letter, A or D.
+    private static void Keys(Journey app, TrackGame game, Func<bool> until, bool wantsToLose)
+    {
+        var (held, presses) = ((KeyboardInputCode?)null, 0);
+        for (var frame = 0; frame < 60 * 300 && !until(); frame++)
+        {
+            var gap = Target(game, wantsToLose, handSpeed: game.KeySpeed) is { } x ? x - game.PlayerMoveX : 0f;
+            var direction = MathF.Abs(gap) < 0.15f ? 0 : MathF.Sign(gap);
+            var heldDirection = held is KeyboardInputCode.LeftArrow or KeyboardInputCode.A ? -1 : held is null ? 0 : 1;
+            if (direction == heldDirection)
+            {
+                app.Step();
+                continue;
+            }
+
+            if (held is { } up)
+            {
+                app.Send(new KeyEvent(up, IsDown: false, default));
+            }
+
+            held = direction == 0 ? null
+                : presses++ % 2 == 0 ? (direction < 0 ? KeyboardInputCode.LeftArrow : KeyboardInputCode.RightArrow)
+                : direction < 0 ? KeyboardInputCode.A : KeyboardInputCode.D;
+            if (held is { } down)
+            {
+                app.Send(new KeyEvent(down, IsDown: true, default));
+            }
+        }
+
+        if (held is { } last)
+        {
+            app.Send(new KeyEvent(last, IsDown: false, default));
+        }
+
+        Assert.True(until(), $"The game stopped at {game.Score} points, over: {game.GameOver}, across {game.PlayerMoveX}.");
+    }
+
+    // Where the player means to be across, for a hand that moves the character at the given speed.
+    private static float? Target(TrackGame game, bool wantsToLose, float handSpeed) => game switch
+    {
+        StairsHopGameModeController stairs => RoadPlayers.StairsHopTarget(stairs, wantsToLose, handSpeed),
+        _ => RoadPlayers.ColorPathTarget((ColorPathGameModeController)game, wantsToLose, handSpeed),
+    };
 
     private sealed class Player(Journey app, EndlessGame game)
     {

@@ -37,16 +37,15 @@ public sealed class ColorPathGameModeController : TrackGame
     public ColorPathGameModeController(EndlessGameContext context, ColorPathSettings? settings = null)
         : base(context, settings ??= new ColorPathSettings())
     {
-        var models = context.ModelContext;
         var width = (settings.Lanes[^1] - settings.Lanes[0]) + 2f;
-        _road = [.. settings.RoadRawColors.Select(c => Recipes.Panel(models, new(width, 0.4f, settings.TileLength * 0.98f), new(16, 2, 12), c, c))];
-        _startRoad = [.. settings.RoadRawColors.Select(c => Recipes.Panel(models, new(width, 0.4f, settings.StartTileLength * 0.99f), new(16, 2, 30), c, c))];
-        _gems = [.. settings.RawColors.Select(c => Gem(models, new(1.1f, 0.9f, 0.9f), c))];
-        _beads = [.. settings.RawColors.Select(c => Gem(models, new(0.6f, 0.6f, 0.6f), c))];
-        _arches = [.. settings.RawColors.Select(c => Arch(models, new(width + 0.6f, 2.6f, 0.5f), c))];
-        _sparks = [.. settings.RawColors.Select(c => Recipes.Block(models, new(0.22f), c))];
-        _hop = Recipes.Slab(models, new(1.2f, 0.15f, 0.8f), 0xffffff, 0xb8c4d0);
-        _loss = Recipes.Block(models, new(0.3f), 0x30303a);
+        _road = Colors(context, "PathRoad", new(width, 0.4f, settings.TileLength * 0.98f));
+        _startRoad = Colors(context, "PathStart", new(width, 0.4f, settings.StartTileLength * 0.99f));
+        _gems = Colors(context, "PathGem", new(1.1f, 0.9f, 0.9f));
+        _beads = Colors(context, "PathBead", new(0.6f));
+        _arches = Colors(context, "PathGate", new(width + 0.6f, 2.6f, 0.5f));
+        _sparks = Colors(context, "PathSpark", new(0.22f));
+        _hop = PieceLook.Read(context, "PathHop", new(1.2f, 0.15f, 0.8f));
+        _loss = PieceLook.Read(context, "PathCrash", new(0.3f));
         Camera.LocalPosition = new Vector3(0f, 4.2f, -7f);
         Camera.LocalRotation = Euler.ToRotation(18f, 0f);
     }
@@ -330,27 +329,7 @@ public sealed class ColorPathGameModeController : TrackGame
         Append(tile, length);
     }
 
-    // A faceted gem: a block with its corners cut, lighter on top.
-    private static PieceLook Gem(Quillmoor.Core.Models.ModelContext context, Vector3 size, int rgb) =>
-        PieceLook.Make(context, new Int3(5, 5, 5), size, (cell, n) =>
-        {
-            var edge = (cell.X is 0 || cell.X == n.X - 1 ? 1 : 0) + (cell.Y is 0 || cell.Y == n.Y - 1 ? 1 : 0) + (cell.Z is 0 || cell.Z == n.Z - 1 ? 1 : 0);
-            if (edge >= 2)
-            {
-                return Rgba.Clear;
-            }
-
-            var color = Rgba.FromHex(rgb);
-            var share = cell.Y >= n.Y - 2 ? 1f : 0.82f;
-            return new Rgba((byte)(color.R * share), (byte)(color.G * share), (byte)(color.B * share));
-        });
-
-    // A gate: two posts and a beam in the gate's colour, with a white rim.
-    private static PieceLook Arch(Quillmoor.Core.Models.ModelContext context, Vector3 size, int rgb) =>
-        PieceLook.Make(context, new Int3(28, 12, 2), size, (cell, n) =>
-        {
-            var isPost = cell.X < 2 || cell.X >= n.X - 2;
-            var isBeam = cell.Y >= n.Y - 2;
-            return isPost || isBeam ? Rgba.FromHex(cell.Y == n.Y - 1 ? 0xffffff : rgb) : Rgba.Clear;
-        });
+    // The library's looks of a piece in each of the three colours, in colour order.
+    private static PieceLook[] Colors(EndlessGameContext context, string name, Vector3 size) =>
+        [.. Enumerable.Range(1, 3).Select(color => PieceLook.Read(context, $"{name}{color}", size))];
 }

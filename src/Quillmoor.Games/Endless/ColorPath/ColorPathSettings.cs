@@ -15,10 +15,8 @@ public sealed record ColorPathSettings : TrackSettings
         CharacterBaseScale = new Vector3(1.1f);
     }
 
-    /// <summary>The three colours, told apart by hue and by lightness alike: vermilion, sky blue and yellow.</summary>
+    /// <summary>The three colours, told apart by hue and by lightness alike: vermilion, sky blue and yellow, as the library's pieces wear them.</summary>
     public int[] RawColors { get; init; } = [0xd55e00, 0x56b4e9, 0xf0e442];
-
-    public int[] RoadRawColors { get; init; } = [0x6b5b73, 0x5a6b7d, 0x6f6a5a];
 
     /// <summary>The next gate is the r-th next tile, r drawn from 1 to this less one.</summary>
     public int MaxTilesTillGate { get; init; } = 5;

@@ -1,4 +1,3 @@
-using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 
 namespace Quillmoor.Games.Endless.Pieces;
@@ -29,17 +28,5 @@ public sealed class PieceLook
     {
         var read = context.ReadLibraryModel ?? throw new InvalidOperationException("This game has no library to read its pieces from.");
         return new PieceLook(new ModelSpace(context.ModelContext, read($"_Endless_{name}.voxel")), size);
-    }
-
-    /// <summary>A look whose cells a recipe colours: it is given each cell and the model's size, and answers a colour or clear.</summary>
-    public static PieceLook Make(ModelContext context, Int3 cells, Vector3 size, Func<Int3, Int3, Rgba> recipe)
-    {
-        var grid = new VoxelGrid(cells);
-        foreach (var cell in grid.Box)
-        {
-            grid[cell] = recipe(cell, cells);
-        }
-
-        return new PieceLook(new ModelSpace(context, grid), size);
     }
 }

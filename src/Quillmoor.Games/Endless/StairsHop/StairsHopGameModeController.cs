@@ -28,24 +28,19 @@ public sealed class StairsHopGameModeController : TrackGame
     public StairsHopGameModeController(EndlessGameContext context, StairsHopSettings? settings = null)
         : base(context, settings ??= new StairsHopSettings())
     {
-        var models = context.ModelContext;
         var floor = new Vector3(6.4f, 0.5f, settings.TileLength * 0.96f);
-        _road = [[.. settings.RoadRawColors.Select(c => Recipes.Slab(models, floor, c, Darker(c)))],
-            [.. settings.RoadRawColors2.Select(c => Recipes.Slab(models, floor, c, Darker(c)))]];
-        _startRoad = Recipes.Slab(models, floor, 0xf4efe6, 0xb9ab98);
-        _block = Recipes.Block(models, new(0.9f), 0xd1495b, 4);
-        _bar = Recipes.Slab(models, new(1f, 0.7f, 0.7f), 0x3d5a80, 0x293241);
-        _wall = Recipes.Panel(models, new(1.1f, 1f, 0.4f), new(6, 6, 2), 0x6a4c93, 0x8c6bb8);
-        _spinner = PieceLook.Make(models, new(7, 3, 7), new(1.1f, 0.5f, 1.1f), static (cell, n) =>
-            cell.X == n.X / 2 || cell.Z == n.Z / 2 ? Rgba.FromHex(cell.Y == n.Y - 1 ? 0xff9f1c : 0xcb6f0a) : Rgba.Clear);
-        _coin = PieceLook.Make(models, new(5, 5, 2), new(0.6f, 0.6f, 0.24f), static (cell, n) =>
-        {
-            var (dx, dy) = (cell.X - (n.X / 2), cell.Y - (n.Y / 2));
-            return (dx * dx) + (dy * dy) <= 5 ? Rgba.FromHex(dx + dy < 0 ? 0xffe066 : 0xf4b400) : Rgba.Clear;
-        });
-        _dust = Recipes.Block(models, new(0.2f), 0xfff4d6);
-        _spark = Recipes.Block(models, new(0.22f), 0xffd23f);
-        _loss = Recipes.Block(models, new(0.3f), 0xd1495b);
+        var sets = Enumerable.Range(1, settings.ColorSets).ToList();
+        _road = [[.. sets.Select(set => PieceLook.Read(context, $"StairsRoad{set}", floor))],
+            [.. sets.Select(set => PieceLook.Read(context, $"StairsRoadAlt{set}", floor))]];
+        _startRoad = PieceLook.Read(context, "StairsStart", floor);
+        _block = PieceLook.Read(context, "StairsCrate", new(0.9f));
+        _bar = PieceLook.Read(context, "StairsBar", new(1f, 0.7f, 0.7f));
+        _wall = PieceLook.Read(context, "StairsWall", new(1.1f, 1f, 0.4f));
+        _spinner = PieceLook.Read(context, "StairsSpinner", new(1.1f, 0.5f, 1.1f));
+        _coin = PieceLook.Read(context, "StairsCoin", new(0.6f, 0.6f, 0.24f));
+        _dust = PieceLook.Read(context, "StairsDust", new(0.2f));
+        _spark = PieceLook.Read(context, "StairsSpark", new(0.22f));
+        _loss = PieceLook.Read(context, "StairsCrash", new(0.3f));
         Camera.LocalPosition = new Vector3(0f, 4.6f, -7.5f);
         Camera.LocalRotation = Euler.ToRotation(20f, 0f);
     }
@@ -224,7 +219,7 @@ public sealed class StairsHopGameModeController : TrackGame
                 Score++;
                 if (Score % MeterScore == 0f)
                 {
-                    CurrentColor = (CurrentColor + 1) % Settings.RoadRawColors.Length;
+                    CurrentColor = (CurrentColor + 1) % Settings.ColorSets;
                 }
 
                 RaiseScore();
@@ -318,7 +313,4 @@ public sealed class StairsHopGameModeController : TrackGame
         point.IsActive = false;
         return (tile, slots, point);
     }
-
-    private static int Darker(int rgb) =>
-        ((int)(((rgb >> 16) & 0xff) * 0.7f) << 16) | ((int)(((rgb >> 8) & 0xff) * 0.7f) << 8) | (int)((rgb & 0xff) * 0.7f);
 }

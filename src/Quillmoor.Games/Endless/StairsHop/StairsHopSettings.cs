@@ -16,9 +16,8 @@ public sealed record StairsHopSettings : TrackSettings
         MaxZ = 40f;
     }
 
-    public int[] RoadRawColors { get; init; } = [0xf2c14e, 0x7fb7be, 0xc2c3c7, 0xff8a94];
-
-    public int[] RoadRawColors2 { get; init; } = [0xe39b3a, 0x5b97a0, 0x9c9eaa, 0xe8677a];
+    /// <summary>The colour sets of sky, road and fog that take turns; the library holds two road tones for each.</summary>
+    public int ColorSets { get; init; } = 4;
 
     /// <summary>The staircase's slope: a tile at depth z stands at height z × this.</summary>
     public float TileHeightFactor { get; init; } = 0.22f;

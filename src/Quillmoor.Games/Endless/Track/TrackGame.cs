@@ -23,8 +23,8 @@ public abstract class TrackGame : EndlessGame
     protected TrackGame(EndlessGameContext context, TrackSettings settings)
         : base(context, settings)
     {
-        var models = context.ModelContext;
-        _clouds = [Cloud(models, new(3f, 1.2f, 2f)), Cloud(models, new(4.5f, 1.5f, 2.5f)), Cloud(models, new(2.2f, 1f, 1.6f))];
+        _clouds = [PieceLook.Read(context, "RoadCloud1", new(3f, 1.2f, 2f)), PieceLook.Read(context, "RoadCloud2", new(4.5f, 1.5f, 2.5f)),
+            PieceLook.Read(context, "RoadCloud3", new(2.2f, 1f, 1.6f))];
     }
 
     /// <summary>Every live stretch, tiles and clouds alike, oldest first.</summary>
@@ -49,6 +49,9 @@ public abstract class TrackGame : EndlessGame
     public bool IsFogOn { get; private set; }
 
     public float HorizontalMoveSpeed => Track.HorizontalMoveSpeed;
+
+    /// <summary>Sideways units a second while a steering key is held.</summary>
+    public float KeySpeed => Track.KeySpeed;
 
     public ColorF FogColor => ColorF.FromHex(Track.FogColors[CurrentColor % Track.FogColors.Length]);
 
@@ -151,21 +154,20 @@ public abstract class TrackGame : EndlessGame
         CloudCurrentZ += length;
     }
 
-    /// <summary>Keeps the character's offset within the move range.</summary>
-    protected void ClampMove() => PlayerMoveX = Math.Clamp(PlayerMoveX, -Track.MoveRange, Track.MoveRange);
+    /// <summary>Moves the character across while a steering key is held, then keeps its offset within the move range.</summary>
+    protected void ClampMove()
+    {
+        if (!GameOver)
+        {
+            PlayerMoveX += Context.Steering() * Track.KeySpeed * DeltaTime;
+        }
+
+        PlayerMoveX = Math.Clamp(PlayerMoveX, -Track.MoveRange, Track.MoveRange);
+    }
 
     protected override void Present(DrawQueue queue)
     {
         queue.Fog = IsFogOn ? new Fog(FogColor, Track.FogStart, Track.FogEnd) : Fog.Off;
         queue.RoadBend = new RoadBend(new Vector2(CurveX, CurveY) / 10000f, Track.CurveOffset);
     }
-
-    // A cloud: a rounded lump of white cells, lighter on top.
-    private static PieceLook Cloud(Quillmoor.Core.Models.ModelContext context, Vector3 size) =>
-        PieceLook.Make(context, new Int3(12, 5, 8), size, static (cell, n) =>
-        {
-            var d = new Vector3((cell.X + 0.5f) / n.X * 2f - 1f, (cell.Y + 0.5f) / n.Y * 2f - 1f, (cell.Z + 0.5f) / n.Z * 2f - 1f);
-            var lump = (d.X * d.X) + (d.Y * d.Y * 0.8f) + (d.Z * d.Z) + (0.25f * MathF.Sin(cell.X * 1.7f) * MathF.Cos(cell.Z * 2.3f));
-            return lump < 1f ? (cell.Y >= n.Y / 2 ? Rgba.FromHex(0xffffff) : Rgba.FromHex(0xe4ecf4)) : Rgba.Clear;
-        });
 }

@@ -28,6 +28,12 @@ public record TrackSettings : EndlessSettings
     /// <summary>Sideways units per drag across the window's shorter side.</summary>
     public float HorizontalMoveSpeed { get; init; } = 7f;
 
+    /// <summary>
+    /// Sideways units a second while a steering key is held: quick enough to cross the road between two rows of Color Path, some
+    /// 0.2 s, as a drag can.
+    /// </summary>
+    public float KeySpeed { get; init; } = 16f;
+
     /// <summary>Colours of the sky's top and bottom and of the fog, one each per colour index.</summary>
     public int[] SkyColors { get; init; } = [0x8fd3ff];
 

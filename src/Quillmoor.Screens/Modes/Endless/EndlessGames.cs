@@ -33,18 +33,20 @@ public static class EndlessGames
             context => new ColorPathGameModeController(context));
     }
 
-    /// <summary>The game's view of the app: its clock, the arrow keys, the library, and a drawer that shares the editor's meshes.</summary>
+    /// <summary>The game's view of the app: its clock, the steering keys (the arrows, or A and D), the library, and a drawer that shares the editor's meshes.</summary>
     public static EndlessGameContext ContextOf(AppRun run) => new(run.GameData, run.Desktop.Random, run.Log)
     {
         FrameTime = () => run.Clock.DeltaTime,
-        Steering = () => run.Input.Keyboard.GetKey(KeyboardInputCode.LeftArrow) ? -1
-            : run.Input.Keyboard.GetKey(KeyboardInputCode.RightArrow) ? 1 : 0,
+        Steering = () => Held(run, KeyboardInputCode.RightArrow, KeyboardInputCode.D) - Held(run, KeyboardInputCode.LeftArrow, KeyboardInputCode.A),
         ReadLibraryModel = run.Scene.Library.ReadModel,
         LibraryModelLoaded = model => run.SceneController.UiModelSpace = model,
         MakeDrawer = camera => new ModelDrawer(run.DrawQueue, camera, run.SceneView.Models),
         Queue = run.DrawQueue,
         Lighting = run.Scene.Lights.ToLighting(),
     };
+
+    private static int Held(AppRun run, KeyboardInputCode arrow, KeyboardInputCode letter) =>
+        run.Input.Keyboard.GetKey(arrow) || run.Input.Keyboard.GetKey(letter) ? 1 : 0;
 
     private static void Add(AppRun run, GameMode mode, string titleKey, HubRow row, Func<EndlessGameContext, IEndlessGame> create)
     {
