@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.BirdNavigate;
 using Quillmoor.Games.Endless.ColorPath;
@@ -157,6 +158,33 @@ public sealed class EndlessJourneys
         Assert.Equal((int)game.Score, best.Value);
         Assert.InRange(best.Value, 10, int.MaxValue);
         app.ShouldSee("New best score");
+    }
+
+    [Theory]
+    [InlineData("Stairs Hop")]
+    [InlineData("Color Path")]
+    public void A_road_game_on_a_gallery_project_draws_its_fog_and_bend_and_the_scene_after_it_neither(string row)
+    {
+        using var app = new Journey();
+        app.SaveProject("Whale", "Animals_Whale");
+        var queue = app.Run.DrawQueue;
+
+        app.Click("Missions Tab");
+        app.Click(row);
+        app.Click("Gallery Button");
+        app.Click("Whale.voxel");
+        var game = (TrackGame)app.WaitFor<GenericPlayableGameMenuViewController>().Game!;
+        app.Step();
+        Assert.True(game.IsFogOn);
+        Assert.Equal(game.FogColor, queue.Fog.Color);
+        Assert.NotEqual(RoadBend.None, queue.RoadBend);
+
+        app.Press(KeyboardInputCode.Escape);
+        app.Click("Exit Button");
+        app.WaitFor<MissionsMenuViewController>();
+        app.Step();
+        Assert.False(queue.Fog.IsOn);
+        Assert.Equal(RoadBend.None, queue.RoadBend);
     }
 
     [Fact]
