@@ -3,6 +3,7 @@ using Quillmoor.Engine.Rendering;
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.ColorPath;
 using Quillmoor.Games.Endless.StairsHop;
+using Quillmoor.Games.Endless.Track;
 
 namespace Quillmoor.Games.Tests;
 
@@ -212,6 +213,44 @@ public sealed class RoadGameTests : IDisposable
         }
 
         Assert.Equal(3, firsts.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_held_steering_key_moves_the_character_across_at_its_speed_and_no_farther_than_the_road(bool isStairsHop)
+    {
+        TrackGame game = isStairsHop ? new StairsHopGameModeController(_fixture.Context) : new ColorPathGameModeController(_fixture.Context);
+        var range = isStairsHop ? new StairsHopSettings().MoveRange : new ColorPathSettings().MoveRange;
+        game.LoadModel(_fixture.Model(3, 3, 3));
+        game.Begin();
+
+        _fixture.Steering = -1;
+        game.UpdateFrame();
+        Assert.Equal(-game.KeySpeed * GameClock.FixedStep, game.PlayerMoveX, 4);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            game.UpdateFrame();
+        }
+
+        Assert.Equal(-range, game.PlayerMoveX);
+        _fixture.Steering = 0;
+        game.UpdateFrame();
+        Assert.Equal(-range, game.PlayerMoveX);
+    }
+
+    [Fact]
+    public void A_steering_key_no_longer_moves_the_character_once_the_run_is_lost()
+    {
+        var game = OnEmptyPath();
+        game.Begin();
+        game.Course.AddCollider(game.Course.Create("1", null, new Vector3(0f, 0.4f, 0f)), ColorPathGameModeController.ItemTag);
+        game.FixedUpdateFrame();
+        Assert.True(game.GameOver);
+
+        _fixture.Steering = 1;
+        game.UpdateFrame();
+        Assert.Equal(0f, game.PlayerMoveX);
     }
 
     public void Dispose() => _fixture.Dispose();
