@@ -22,7 +22,7 @@ public abstract partial class ResultScreen
                             Strong().Named("Export Text").Ink(Theme.Accent).Centered().Truncating().Hidden(),
                             Group(
                                 "Share",
-                                EvenRow(
+                                EvenWrappingRow(
                                     Button("Share", "action_share", Icon.Share).Tip("tip_share_capture").OnClick(Action_Share),
                                     Primary("Export", "action_save", Icon.ArrowDownload).Tip("tip_save_capture").OnClick(Action_Export))
                                 .Named("Other")))

@@ -19,6 +19,9 @@ public static class Layouts
     public static Element EvenRow(params IEnumerable<Element?> children) =>
         Row(children.Select(child => child?.Grow())).Align(Alignment.Stretch);
 
+    /// <summary>An <see cref="EvenRow"/> that puts its children on lines of their own when their texts do not fit side by side.</summary>
+    public static Element EvenWrappingRow(params IEnumerable<Element?> children) => EvenRow(children).Set(row => row.Flow = Flow.Wrap);
+
     /// <summary>A row that goes on in further lines when it is too narrow.</summary>
     public static Element WrappingRow(params IEnumerable<Element?> children) => Row(children).Set(row => row.Flow = Flow.Wrap);
 
