@@ -203,6 +203,28 @@ public sealed class ArJourneys : IDisposable
     }
 
     [Fact]
+    public void While_AR_is_on_its_lights_shine_at_1_2_times_the_scene_s_light_and_after_it_the_scene_s_own_again()
+    {
+        Simulate();
+        OpenFromEditor();
+        _app.Do(() => _app.Run.Scene.Lights.LightIntensity = 0.8f);
+        _app.Step();
+        var scene = _app.Run.DrawQueue.Lighting.Main.Intensity;
+
+        _app.WaitUntil(() => _app.Run.AR.Support == ARSupport.Supported);
+        _app.Step();
+        _app.Click("AR Button");
+        _app.WaitUntil(() => _app.Run.AR.IsOn);
+        _app.Step(2);
+        Assert.Equal(1.2f * scene, _app.Run.DrawQueue.Lighting.Main.Intensity, 4);
+
+        _app.Click("Back Button");
+        _app.WaitFor<ARDirectorStartMenuViewController>();
+        _app.Step(2);
+        Assert.Equal(scene, _app.Run.DrawQueue.Lighting.Main.Intensity, 4);
+    }
+
+    [Fact]
     public void A_library_model_picked_for_AR_sets_the_scene_aside_until_the_start_screen_is_left()
     {
         Simulate();
