@@ -83,7 +83,11 @@ public abstract class BlockModeScreen : OrbitScreen
             Toolbar([.. Choices(), UprightDivider(), .. Switches(), .. RecordTab()])
                 .Named("Items").At(Anchor.Bottom, new(Bottom: 30f)),
             ExportPanel(),
-            CameraHint().At(Anchor.TopRight, new(Top: 30f, Right: 30f)));
+            Column(CameraHint(), PlayHintKey is { } key ? HintLine(key).Named("Play Hint") : null)
+                .Gap(8f).Align(Alignment.End).At(Anchor.TopRight, new(Top: 30f, Right: 30f)));
+
+    /// <summary>A line under the camera's that says how the mode is played, for a mode that takes more than the camera.</summary>
+    protected virtual string? PlayHintKey => null;
 
     /// <summary>The switches after the choices; by default the one that stops and replays.</summary>
     protected virtual IEnumerable<Element> Switches() =>
