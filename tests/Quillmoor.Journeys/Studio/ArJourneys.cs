@@ -133,7 +133,7 @@ public sealed class ArJourneys : IDisposable
         tracker.Pitch = 35f;
         _app.Step(2);
         Assert.True(_app.Run.AR.IsPlaced);
-        Assert.Equal("", _app.TextOf("Help Text"));
+        _app.ShouldNotSee("Help Bar");
         _app.ShouldSee("Place Button");
         Assert.Equal(0f, _app.Run.AR.WorldPivot.Y);
     }
