@@ -17,11 +17,16 @@ public static class LightRig
         (1f - Ambient + (SecondaryStrength * Direction(SecondaryPitch, 0f).Y)) / -Direction(SceneLights.StartAngleX, 0f).Y;
 
     /// <param name="turn">Degrees by which the rig is turned about the vertical, for a view from another side.</param>
-    public static Lighting ToLighting(this SceneLights lights, float turn = 0f) => new(
-        Ambient,
-        new DirectionalLight(Direction(lights.LightXAngle, lights.LightYAngle + turn), MainStrength * lights.LightIntensity),
-        new DirectionalLight(Direction(SecondaryPitch, lights.LightYAngle + turn + 180f), SecondaryStrength * lights.LightIntensity),
-        lights.Shadows);
+    /// <param name="intensity">An intensity in place of the document's, as the augmented-reality view's lights have.</param>
+    public static Lighting ToLighting(this SceneLights lights, float turn = 0f, float? intensity = null)
+    {
+        var strength = intensity ?? lights.LightIntensity;
+        return new(
+            Ambient,
+            new DirectionalLight(Direction(lights.LightXAngle, lights.LightYAngle + turn), MainStrength * strength),
+            new DirectionalLight(Direction(SecondaryPitch, lights.LightYAngle + turn + 180f), SecondaryStrength * strength),
+            lights.Shadows);
+    }
 
     private static Vector3 Direction(float pitch, float yaw) => Vector3.Transform(Vector3.UnitZ, Euler.ToRotation(pitch, yaw));
 }

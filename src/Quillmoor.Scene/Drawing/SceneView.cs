@@ -64,6 +64,9 @@ public sealed class SceneView : ISceneMode
 
     Camera? ISceneMode.Camera => ArCamera;
 
+    /// <summary>The intensity of the augmented-reality view's lights while they are on, in place of the document's; else null.</summary>
+    public float? ArLightIntensity { get; set; }
+
     /// <summary>The shift that centres the document on its placement and rests it there; see <see cref="CalculateAROffset"/>.</summary>
     public Vector3 ArOffset { get; private set; }
 
@@ -72,7 +75,7 @@ public sealed class SceneView : ISceneMode
     {
         _scene.Rig.CameraPivot.IsActive = _scene.Modes.EnableRendering;
         _scene.Rig.ManualUpdateCameraScale();
-        _queue.Lighting = _scene.Is2DScene ? Lighting.Flat : _scene.Lights.ToLighting();
+        _queue.Lighting = _scene.Is2DScene ? Lighting.Flat : _scene.Lights.ToLighting(intensity: ArLightIntensity);
         if (_scene.Modes.IsRoom)
         {
             _scene.Sky.SkyColor2 = _scene.Sky.SkyColor;

@@ -80,10 +80,18 @@ public abstract class BlockModeScreen : OrbitScreen
             Toolbar(
                 FilledIconButton("Exit Button", Icon.ArrowLeft, "action_exit_mode", "Esc").OnClick(Action_Exit),
                 Heading(TitleKey).Named("Title").Margin(new(Right: 16f))).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
-            Toolbar([.. Choices(), UprightDivider(), .. Switches(), .. RecordTab()])
+            Toolbar([.. Choices(), UprightDivider(), .. Switches().Select(Compact), .. RecordTab().Select(Compact)])
                 .Named("Items").At(Anchor.Bottom, new(Bottom: 30f)),
             ExportPanel(),
-            CameraHint().At(Anchor.TopRight, new(Top: 30f, Right: 30f)));
+            Column(CameraHint(), PlayHintKey is { } key ? HintLine(key).Named("Play Hint") : null)
+                .Gap(8f).Align(Alignment.End).At(Anchor.TopRight, new(Top: 30f, Right: 30f)));
+
+    // In a narrow window the switches and the record tab keep their icons only, so that the choices keep their names.
+    private static Element Compact(Element item) =>
+        item is Button { Label.Key: { } key } button ? button.Tip(key).CompactBelow(EditorScreen.CompactWidth) : item;
+
+    /// <summary>A line under the camera's that says how the mode is played, for a mode that takes more than the camera.</summary>
+    protected virtual string? PlayHintKey => null;
 
     /// <summary>The switches after the choices; by default the one that stops and replays.</summary>
     protected virtual IEnumerable<Element> Switches() =>
@@ -150,7 +158,7 @@ public abstract class BlockModeScreen : OrbitScreen
                         .OnClick(() => ExportAspect = aspect)))).Gap(4f),
                 ErrorLine("Fail"),
                 Primary("Download", "action_record_video", Icon.Video).OnClick(Action_PerformRecord))
-            .Named("Export Panel").Gap(20f).At(Anchor.BottomRight, new(Bottom: 140f, Right: 30f)).Hidden().Set(panel => _panel = panel);
+            .Named("Export Panel").Gap(20f).At(Anchor.BottomRight, new(Bottom: 160f, Right: 30f)).Hidden().Set(panel => _panel = panel);
 
     /// <summary>Replays from the start, or, while it plays, stops on the finished model.</summary>
     protected virtual void Action_Restart()

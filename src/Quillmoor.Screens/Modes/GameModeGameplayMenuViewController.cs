@@ -40,6 +40,8 @@ public sealed class GameModeGameplayMenuViewController : BlockModeScreen
 
     protected override bool Records => false;
 
+    protected override string? PlayHintKey => "hint_demolition";
+
     public override void Setup()
     {
         base.Setup();

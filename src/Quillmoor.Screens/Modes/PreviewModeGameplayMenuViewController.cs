@@ -1,21 +1,15 @@
 using Quillmoor.Games.Blocks;
 using Quillmoor.Games.Preview;
 using Quillmoor.Scene.Modes;
+using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.Screens.Modes;
 
 /// <summary>The turntable: the camera runs one of six motions around the model.</summary>
 public sealed class PreviewModeGameplayMenuViewController : BlockModeScreen
 {
-    private static readonly (string Key, Icon Icon)[] MotionTabs =
-    [
-        ("label_motion_spin", Icon.ArrowRotateClockwise),
-        ("label_motion_swing", Icon.ArrowSwap),
-        ("label_motion_circle", Icon.CircleMultipleConcentric),
-        ("label_motion_sway", Icon.ArrowBidirectionalLeftRight),
-        ("label_motion_bob", Icon.ArrowBidirectionalUpDown),
-        ("label_motion_zoom", Icon.ZoomIn),
-    ];
+    // The six motions after the still one, named as in the render setup.
+    private static readonly (CameraMovementType Motion, string Key, Icon Icon)[] MotionTabs = CameraMotion.Choices[1..];
 
     private PreviewModeController Preview => Run.Preview;
 

@@ -6,17 +6,6 @@ namespace Quillmoor.Screens.Studio;
 
 public partial class AnimationRecordMenuViewController
 {
-    private static readonly (CameraMovementType Motion, string Key, Icon Icon)[] Motions =
-    [
-        (CameraMovementType.None, "label_motion_none", Icon.Camera),
-        (CameraMovementType.Full360, "label_motion_full360", Icon.ArrowClockwise),
-        (CameraMovementType.Turn180, "label_motion_turn180", Icon.ArrowRotateClockwise),
-        (CameraMovementType.Circle, "label_motion_circle", Icon.Circle),
-        (CameraMovementType.LeftRight, "label_motion_left_right", Icon.ArrowBidirectionalLeftRight),
-        (CameraMovementType.UpDown, "label_motion_up_down", Icon.ArrowBidirectionalUpDown),
-        (CameraMovementType.Zoom, "label_motion_zoom", Icon.ZoomIn),
-    ];
-
     private readonly MenuSegue<AnimationScreencaptureMenuViewController> _nextSegue = new();
     private readonly MenuSegue<AnimationMenuViewController> _effectsSegue = new();
     private readonly MenuSegue<AnimationOverlayMenuViewController> _overlaySegue = new();
@@ -52,7 +41,7 @@ public partial class AnimationRecordMenuViewController
                             .Named("Motions"),
                         Column(
                             Caption("label_camera_motion"),
-                            Grid(4, Motions.Select(motion => (Element)MotionTab(motion.Motion, motion.Key, motion.Icon))).Gap(4f))
+                            Grid(4, CameraMotion.Choices.Select(motion => (Element)MotionTab(motion.Motion, motion.Key, motion.Icon))).Gap(4f))
                             .Named("Panel").Gap(Theme.Gap).Hidden(),
                         Column(
                             Caption("label_file_type"),

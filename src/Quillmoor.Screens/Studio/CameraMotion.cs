@@ -6,6 +6,18 @@ namespace Quillmoor.Screens.Studio;
 /// <summary>The camera motions of a turntable, as offsets laid over a view at a moment of the motion.</summary>
 public static class CameraMotion
 {
+    /// <summary>The motions with their names and icons, as every screen that offers them shows them.</summary>
+    public static readonly (CameraMovementType Motion, string Key, Icon Icon)[] Choices =
+    [
+        (CameraMovementType.None, "label_motion_none", Icon.Camera),
+        (CameraMovementType.Full360, "label_motion_full360", Icon.ArrowClockwise),
+        (CameraMovementType.Turn180, "label_motion_turn180", Icon.ArrowRotateClockwise),
+        (CameraMovementType.Circle, "label_motion_circle", Icon.Circle),
+        (CameraMovementType.LeftRight, "label_motion_left_right", Icon.ArrowBidirectionalLeftRight),
+        (CameraMovementType.UpDown, "label_motion_up_down", Icon.ArrowBidirectionalUpDown),
+        (CameraMovementType.Zoom, "label_motion_zoom", Icon.ZoomIn),
+    ];
+
     private const float PerspectiveSway = 0.3f;
     private const float OrthographicSway = 0.4f;
 

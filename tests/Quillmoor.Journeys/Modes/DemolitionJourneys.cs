@@ -21,6 +21,7 @@ public sealed class DemolitionJourneys
         app.WaitFor<GameModeGameplayMenuViewController>();
         var destruct = app.Run.Destruct;
         Assert.Equal((SceneState.GameMode, 0), (app.Run.SceneController.State, destruct.LoosePieces));
+        Assert.Equal("Click the model to fire the chosen shot", app.TextOf("Play Hint"));
 
         for (var kind = 1; kind <= 6; kind++)
         {

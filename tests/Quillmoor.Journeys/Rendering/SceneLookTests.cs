@@ -113,6 +113,39 @@ public sealed class SceneLookTests : IDisposable
         }
     });
 
+    [Fact]
+    public void The_floor_s_reflection_keeps_the_model_s_shadows_unless_they_are_turned_off_for_it() => Play(stage =>
+    {
+        var view = new SceneView(_scene, stage.Queue);
+        (_scene.Rig.XRotation, _scene.Modes.IsEditorMode) = (12f, false);
+        var below = _scene.Camera.WorldToScreenPoint(new Vector3(3.5f, -4.5f, 3.5f));
+        var shadowed = Show();
+        view.FloorReflection.Settings.RenderShadows = false;
+
+        // A change of the settings alone is not one of the scene's; a frame without shadows makes the next one a new picture.
+        _scene.Lights.Shadows = false;
+        Show();
+        _scene.Lights.Shadows = true;
+        var lit = Show();
+
+        // Only the mirror image changes: the model's lower half, overhung by its upper half, is lit in it without shadows.
+        var changed = Enumerable.Range(0, Side * Side).Where(i => Brightness(lit.Pixels[i]) > Brightness(shadowed.Pixels[i]) + 12).ToList();
+        Assert.NotEmpty(changed);
+        Assert.All(changed, i => Assert.True(i / Side < (int)below.Y + 40, $"{i % Side}, {i / Side} lies above the floor's horizon"));
+
+        Bitmap Show()
+        {
+            stage.Queue.Clear();
+            _scene.Camera.ScreenSize = new Vector2(Side);
+            view.UpdateFrame();
+            view.LateUpdateFrame();
+            stage.Renderer.UpdateScene(stage.Queue, _scene.Camera, Side, Side);
+            return stage.Window();
+        }
+
+        static int Brightness(Rgba pixel) => pixel.R + pixel.G + pixel.B;
+    });
+
     public void Dispose()
     {
         _temp.Dispose();

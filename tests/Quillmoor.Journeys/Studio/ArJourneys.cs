@@ -133,7 +133,7 @@ public sealed class ArJourneys : IDisposable
         tracker.Pitch = 35f;
         _app.Step(2);
         Assert.True(_app.Run.AR.IsPlaced);
-        Assert.Equal("", _app.TextOf("Help Text"));
+        _app.ShouldNotSee("Help Bar");
         _app.ShouldSee("Place Button");
         Assert.Equal(0f, _app.Run.AR.WorldPivot.Y);
     }
@@ -200,6 +200,28 @@ public sealed class ArJourneys : IDisposable
         _app.Click("Back Button");
         _app.WaitFor<ARDirectorSetupMenuViewController>();
         Assert.False(_app.Run.AR.IsOn);
+    }
+
+    [Fact]
+    public void While_AR_is_on_its_lights_shine_at_1_2_times_the_scene_s_light_and_after_it_the_scene_s_own_again()
+    {
+        Simulate();
+        OpenFromEditor();
+        _app.Do(() => _app.Run.Scene.Lights.LightIntensity = 0.8f);
+        _app.Step();
+        var scene = _app.Run.DrawQueue.Lighting.Main.Intensity;
+
+        _app.WaitUntil(() => _app.Run.AR.Support == ARSupport.Supported);
+        _app.Step();
+        _app.Click("AR Button");
+        _app.WaitUntil(() => _app.Run.AR.IsOn);
+        _app.Step(2);
+        Assert.Equal(1.2f * scene, _app.Run.DrawQueue.Lighting.Main.Intensity, 4);
+
+        _app.Click("Back Button");
+        _app.WaitFor<ARDirectorStartMenuViewController>();
+        _app.Step(2);
+        Assert.Equal(scene, _app.Run.DrawQueue.Lighting.Main.Intensity, 4);
     }
 
     [Fact]

@@ -1,11 +1,14 @@
 namespace Quillmoor.Engine.Rendering.Effects;
 
-/// <summary>How a <see cref="PlanarReflection"/> renders. The defaults suit a floor. Reflections have no shadows.</summary>
+/// <summary>How a <see cref="PlanarReflection"/> renders. The defaults suit a floor.</summary>
 public sealed class PlanarReflectionSettings
 {
     public float NearClipPlane { get; set; } = 0.03f;
 
     public float FarClipPlane { get; set; } = 1000f;
+
+    /// <summary>The mirror images keep the picture's shadows; off, they are lit without them.</summary>
+    public bool RenderShadows { get; set; } = true;
 
     /// <summary>Reflections rendered per second for each camera; 0 renders one in every picture.</summary>
     public int ReflectionFramerate { get; set; }

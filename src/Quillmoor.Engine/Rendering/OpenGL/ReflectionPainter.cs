@@ -72,7 +72,7 @@ internal sealed class ReflectionPainter(Device device) : IDisposable
         {
             WorldToClip = reflection.Mirrored(view.WorldToClip),
             Sky = Sky.Transparent,
-            Lighting = view.Lighting with { Shadows = false },
+            Lighting = view.Lighting with { Shadows = view.Lighting.Shadows && settings.RenderShadows },
             Effects = default,
             Width = width,
             Height = height,

@@ -29,6 +29,9 @@ internal sealed class ScenePainter(Device device) : IDisposable
     private readonly ShaderProgram _sky = new(device.GL, ShaderSources.ScreenVertex, SkySource);
     private readonly ShaderProgram _copy = new(device.GL, ShaderSources.ScreenVertex, CopySource);
     private readonly ShadowMap _shadows = new(device);
+
+    // A reflection's draws are others than the picture's; each keeps its own map, so that neither redraws the other's every frame.
+    private readonly ShadowMap _mirroredShadows = new(device);
     private readonly SurfacePainter _surfaces = new(device);
     private readonly PostProcessing _effects = new(device);
 
@@ -51,6 +54,7 @@ internal sealed class ScenePainter(Device device) : IDisposable
         _effects.Dispose();
         _surfaces.Dispose();
         _shadows.Dispose();
+        _mirroredShadows.Dispose();
         _copy.Dispose();
         _sky.Dispose();
     }
@@ -58,8 +62,8 @@ internal sealed class ScenePainter(Device device) : IDisposable
     private void PaintScene(DrawList draws, View view, SceneTarget target)
     {
         var (withGlow, withDepth) = (view.Effects.NeedsGlow, view.Effects.NeedsDepth);
-        // A reflection's draws are others than the picture's, whose shadows are kept.
-        var shadows = !view.IsMirrored && _shadows.Update(draws, view.Lighting) ? _shadows : null;
+        var map = view.IsMirrored ? _mirroredShadows : _shadows;
+        var shadows = map.Update(draws, view.Lighting) ? map : null;
         target.Resize(view.Width, view.Height);
         target.Picture.Bind();
         _sky.Use();

@@ -17,7 +17,7 @@ public static class EndlessGames
 {
     public static void Register(AppRun run)
     {
-        Add(run, GameMode.Jump, "title_mode_jump", new HubRow("Jump", "title_mode_jump", "line_mode_jump", Icon.ArrowSquareDown, 200),
+        Add(run, GameMode.Jump, "title_mode_jump", new HubRow("Jump", "title_mode_jump", "line_mode_jump", Icon.ArrowBounce, 200),
             context => new JumpGameModeController(context));
         Add(run, GameMode.VoxelSmash, "title_mode_voxel_smash",
             new HubRow("Voxel Smash", "title_mode_voxel_smash", "line_mode_voxel_smash", Icon.CubeSync, 220),

@@ -167,6 +167,7 @@ public sealed class ARDirectorSetupMenuViewController : ArScreen
     private readonly Outlet<Button> _placeButton = new("Place Button");
     private readonly Outlet<Element> _aim = new("Aim");
     private readonly Outlet<Label> _helpText = new("Help Text");
+    private readonly Outlet<Element> _helpBar = new("Help Bar");
     private readonly Outlet<ProgressBar> _meter = new("Meter BG", "Panel");
     private readonly Outlet<Element> _meterBG = new("Meter BG");
     private readonly Outlet<Label> _meterText = new("Meter BG", "Percent");
@@ -203,6 +204,8 @@ public sealed class ARDirectorSetupMenuViewController : ArScreen
             _helpText.Value.Text = "AR Is Not\nSupported on your device";
         }
 
+        // Once the models stand, the hint says nothing, and its bar goes with it.
+        _helpBar.Value.Active = _helpText.Value.Text is { Length: > 0 };
         UpdateModels();
         ScanProgress = 0.5f * AR.Tracker.Planes.Sum(plane => plane.Area);
         var shown = Math.Clamp(ScanProgress, 0f, 1f);
@@ -220,7 +223,8 @@ public sealed class ARDirectorSetupMenuViewController : ArScreen
                     FilledIconButton("Back Button", Icon.ArrowLeft, "action_back", "Esc").OnClick(Action_Back),
                     Heading("title_ar_view").Margin(new(Right: 16f)))
                 .At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
-            Toolbar(Heading().Named("Help Text").Centered().Wrapped().MaxWidth(900f)).Untouchable().At(Anchor.Top, new(Top: 150f)),
+            Toolbar(Heading().Named("Help Text").Centered().Wrapped().MaxWidth(900f)).Named("Help Bar").Untouchable()
+                .At(Anchor.Top, new(Top: 150f)),
             Toolbar(Strong("label_ar_scanning"), Progress("Panel").Width(MeterWidth), Strong().Named("Percent").RightAligned().MinWidth(90f))
                 .Named("Meter BG").Gap(24f).Padding(30f).At(Anchor.Bottom, Theme.PageMargin).Untouchable(),
             Primary("Place Button", "action_place_ar", Icon.Checkmark).OnClick(Action_Place).At(Anchor.Bottom, Theme.PageMargin).Hidden());

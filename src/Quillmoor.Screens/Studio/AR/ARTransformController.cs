@@ -197,6 +197,7 @@ public sealed class ARTransformController(AppRun run, IArTracker tracker)
         }
 
         run.SceneView.ArPlacement = IsOn && IsPlaced ? new ArPlacement(WorldPivot, Scale * CellSize, YRotation) : null;
+        run.SceneView.ArLightIntensity = AreLightsOn ? LightIntensity : null;
     }
 }
 
