@@ -49,7 +49,7 @@ public sealed class Tutorial2DRootMenuViewController : Screen
     protected override Element Layout() => Layers(
         SubmenuArea(),
         Toolbar(
-            Body().Named("Text").Margin(new(Left: Theme.Gap)),
+            Body().Named("Text").Wrapped().MaxWidth(640f).Margin(new(Left: Theme.Gap)),
             Primary("Skip", "action_lesson_skip", Icon.Next).OnClick(Action_Skip))
             .Gap(Theme.Gap).Named("Ad Offset").At(Anchor.Bottom, new(Bottom: Theme.Inset)),
         _overlay);

@@ -65,7 +65,7 @@ public abstract class CellEditScreen : Screen, ISceneCover
                                 Button("Share", "action_share", Icon.Share).OnClick(Action_Share).EachFrame(b => b.IsEnabled = HasOutput),
                                 Primary("Export", "action_save", Icon.ArrowDownload).OnClick(Action_Export).EachFrame(b => b.IsEnabled = HasOutput))
                             .Named("Other"))
-                        .Gap(20f).Width(560f))
+                        .Gap(20f).Width(680f))
                 .Align(Alignment.Stretch).Padding(Theme.Inset).Gap(Theme.Inset).Margin(new(Top: Theme.HeaderHeight)),
             Header(
                 Strong().Named("Title").Margin(12f),
