@@ -230,6 +230,8 @@ public sealed class DrawingLessonJourneys : IDisposable
         Assert.False(Editor.IsHierarchyOpen);
         Assert.False(_app.Run.Scene.History.HasUndo());
         Assert.False(Lesson.IsTutorialOn);
+        // The front layer is the one being edited, so no layer of the drawing is hidden.
+        Assert.Equal(_app.Run.Scene.Spaces.MinBy(layer => layer.Position.Z), _app.Run.Scene.SelectedSpace);
     }
 
     private string Drawing(Action<Journey> finish)
