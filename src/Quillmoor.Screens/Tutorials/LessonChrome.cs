@@ -18,6 +18,8 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll)
 
     private readonly List<(TutorialStepType Type, Element Hint)> _hints = [];
 
+    private Button[] _unused = [];
+
     private TutorialModeController Controller => lesson.Controller;
 
     /// <summary>The chrome, to be layered over the editor's own layout. Each step type named gets its hint line.</summary>
@@ -32,11 +34,17 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll)
         // The arrow's tip, at the top left of its picture, is what points.
         _pointer.With(_frames.Set(frames => frames.Margin = new(Left: 66f, Top: 66f))).Untouchable().Hidden());
 
+    /// <summary>Takes note of the editor's controls that no step of the lesson asks for, to be greyed while the lesson runs.</summary>
+    public void FindUnused(Element screen, Func<Button, bool> isUnused) =>
+        _unused = [.. screen.Descendants().OfType<Button>().Where(isUnused)];
+
     /// <summary>Shows the hint of the current step while it waits for the user, and the pointer over a control or a point.</summary>
     /// <param name="control">The control to press; it wins over <paramref name="point"/>.</param>
     /// <param name="point">A point of the window, in pixels.</param>
     public void Update(Element? control = null, Vector2? point = null, bool isDragging = false)
     {
+        // They stay in their places and do nothing; the editor's own update may have enabled them again.
+        Array.ForEach(_unused, button => button.IsEnabled = false);
         var isWaiting = Controller.IsTutorialOn && !Controller.ShouldMoveToNextStep;
         foreach (var (type, hint) in _hints)
         {

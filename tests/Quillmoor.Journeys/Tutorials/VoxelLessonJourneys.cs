@@ -137,6 +137,10 @@ public sealed class VoxelLessonJourneys : IDisposable
         }
 
         _app.Wait(1.2f);
+        // They are greyed, so that nobody wonders why they do nothing; the view cube turns the scene editor's view at any step.
+        var sideViews = _app.Showing<TutorialWorldMenuViewController>() is null ? [] : new[] { "Front", "Left", "Top" };
+        var live = InertControls.Except(sideViews).Where(control => _app.Sees(control) && _app.Find<Button>(control) is { IsEnabled: true }).ToList();
+        Assert.True(live.Count == 0, $"Enabled at step {step}: {string.Join(", ", live)}");
         var before = Snapshot();
         foreach (var control in InertControls)
         {
