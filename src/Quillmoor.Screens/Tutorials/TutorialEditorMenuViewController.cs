@@ -31,6 +31,8 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
         "Visual Settings Button", "Noise",
     ];
 
+    private readonly Outlet<Element> _lowerMenu = new("Lower Menu");
+
     private float _demoTime;
     private float _pulseTime;
 
@@ -123,7 +125,7 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
         base.UpdateEditor();
         HideCameraHint();
         var (control, point, isDragging) = Guide();
-        Chrome.Update(control, point, isDragging);
+        Chrome.Update(control, point, isDragging, bar: _lowerMenu.Value);
     }
 
     private (Element? Control, Vector2? Point, bool IsDragging) Guide()

@@ -23,6 +23,7 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
     ];
 
     private readonly Outlet<Button> _edit = new("Selected Panel", "Table", "Edit Button");
+    private readonly Outlet<Element> _selectedPanel = new("Selected Panel");
 
     private Element? _cameraHint;
 
@@ -91,7 +92,7 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
         Vector2? dogPoint = Controller.IsAt(TapModel) && Dog is { } dog
             ? ScreenPointOf(Bounds.Of(dog.WorldBox).Center)
             : null;
-        Chrome.Update(Controller.IsAt(OpenEditMode) ? _edit.Value : null, dogPoint);
+        Chrome.Update(Controller.IsAt(OpenEditMode) ? _edit.Value : null, dogPoint, bar: _selectedPanel.Value);
     }
 
     private void FocusDog()

@@ -1,6 +1,7 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Formats.Projects;
+using Quillmoor.Engine.Canvas;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.State;
 using Quillmoor.Scene.Tutorials;
@@ -117,6 +118,38 @@ public sealed class VoxelLessonJourneys : IDisposable
         _app.WaitUntil(() => _app.Showing<WorldMenuViewController>()?.GetType() == typeof(WorldMenuViewController), "the scene editor");
         _app.Click("Back Button");
         _app.WaitFor<NavigationMenuViewController>();
+    }
+
+    [Theory]
+    [InlineData("English", 1280, 800)]
+    [InlineData("French", 1280, 800)]
+    [InlineData("English", 800, 600)]
+    public void The_lesson_bar_stays_clear_of_the_bar_of_the_selected_dog(string language, int width, int height)
+    {
+        using var app = new Journey(new AppSetup { Language = language, Width = width, Height = height });
+        app.WaitFor<NavigationMenuViewController>();
+        app.Click("Settings Button");
+        app.Click("Tutorial Button");
+        app.WaitFor<TutorialWorldMenuViewController>();
+        var lesson = VoxelLesson.Of(app.Run).Controller;
+        while (!lesson.IsAt(TutorialStepType.OpenEditMode))
+        {
+            lesson.SkipStep();
+            app.Step();
+        }
+
+        app.Wait(1.2f);
+        var (ours, bar) = (app.Find<Button>("Skip All")!.Parent!.ScreenRect, app.Find<Element>("Selected Panel")!.ScreenRect);
+        Assert.True(app.Sees("Selected Panel"));
+        Assert.False(ours.X < bar.Right && bar.X < ours.Right && ours.Y < bar.Top && bar.Y < ours.Top, $"{ours} meets {bar}");
+        // Where the two would meet, just above it; and there it stays.
+        if (ours.X < bar.Right && bar.X < ours.Right)
+        {
+            Assert.InRange(ours.Y - bar.Top, 0f, ours.Height);
+        }
+
+        app.Step(5);
+        Assert.Equal(ours, app.Find<Button>("Skip All")!.Parent!.ScreenRect);
     }
 
     [Theory]
