@@ -80,24 +80,35 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll)
     }
 
     /// <summary>Lifts the lesson's bar above the editor's bar where a long text would make the two meet, and lowers it again after.</summary>
-    private void KeepClearOf(Element? bar)
+    private void KeepClearOf(Element? bar) => KeepAbove(_toolbar, ToolbarBottom, bar);
+
+    /// <summary>
+    /// Lifts an element anchored to the bottom of the window above each of the bars that it would otherwise meet, and lowers it to
+    /// its own place again once none is in the way.
+    /// </summary>
+    /// <param name="bottom">Its distance from the bottom when nothing is in the way.</param>
+    internal static void KeepAbove(Element lifted, float bottom, params ReadOnlySpan<Element?> bars)
     {
         var lift = 0f;
-        if (bar is { IsShowing: true } && _toolbar.IsShowing && _toolbar.Size.Y > 0f)
+        if (lifted.IsShowing && lifted.Size.Y > 0f)
         {
-            var (below, ours) = (bar.ScreenRect, _toolbar.ScreenRect);
-            var scale = ours.Height / _toolbar.Size.Y;
-            // The lower edge of the lesson's bar where it stands unlifted, in the window's pixels, which run upwards.
-            var unlifted = ours.Y - ((_toolbar.Margin.Bottom - ToolbarBottom) * scale);
-            if (below.X < ours.Right && ours.X < below.Right && unlifted < below.Top)
+            var ours = lifted.ScreenRect;
+            var scale = ours.Height / lifted.Size.Y;
+            // Its lower edge where it stands unlifted, in the window's pixels, which run upwards.
+            var unlifted = ours.Y - ((lifted.Margin.Bottom - bottom) * scale);
+            foreach (var bar in bars)
             {
-                lift = ((below.Top - unlifted) / scale) + Theme.Gap;
+                if (bar is { IsShowing: true } && bar.ScreenRect is var below && below.X < ours.Right && ours.X < below.Right
+                    && unlifted < below.Top)
+                {
+                    lift = MathF.Max(lift, ((below.Top - unlifted) / scale) + Theme.Gap);
+                }
             }
         }
 
-        if (MathF.Abs(_toolbar.Margin.Bottom - (ToolbarBottom + lift)) > 0.5f)
+        if (MathF.Abs(lifted.Margin.Bottom - (bottom + lift)) > 0.5f)
         {
-            _toolbar.Margin = _toolbar.Margin with { Bottom = ToolbarBottom + lift };
+            lifted.Margin = lifted.Margin with { Bottom = bottom + lift };
         }
     }
 

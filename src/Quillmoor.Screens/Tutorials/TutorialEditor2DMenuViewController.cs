@@ -18,6 +18,7 @@ namespace Quillmoor.Screens.Tutorials;
 public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewController, ITutorialHost
 {
     private const float IndicatorBlink = 0.5f;
+    private const float HintsBottom = 132f;
 
     private static readonly ColorF Black = new(0f, 0f, 0f);
 
@@ -37,16 +38,27 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     private readonly Outlet<Element> _tapHint = new("Lesson Hints", "T_Tap");
     private readonly Outlet<Element> _dragHint = new("Lesson Hints", "T_TapAndDrag");
     private readonly Outlet<UIFollow> _indicator = new("Tap Indicator");
+    private readonly Outlet<Element> _hints = new("Lesson Hints");
+    private readonly Outlet<Button> _exitTutorial = new("Exit Tutorial");
+    private readonly Outlet<Button> _mirror = new("Mirror Button");
     private readonly Outlet<Image> _indicatorFrame = new("Tap Indicator", "Frame");
     private readonly MenuSegue<Tutorial2DCompletePopupMenuViewController> _done = new();
 
     private bool[] _guideMask = [];
     private readonly List<IntBox> _guideRuns = [];
     private readonly List<Bounds> _guideBoxes = [];
+    private Element? _cameraHint;
     private int _highlightedLayer = -1;
     private float _stepAnimationTimer;
 
     public TutorialMode2DController Lesson => Run.DrawingLesson();
+
+    /// <summary>The bars along the bottom of the window: the lesson's own and the editor's view controls.</summary>
+    public Element?[] BottomBars =>
+        [_exitTutorial.Value.Parent, _mirror.Value.Parent, _cameraHint ??= Element.Descendants().FirstOrDefault(element => element.Name == "Camera Hint")];
+
+    /// <summary>Keeps the hints clear of the step's line, wherever that stands.</summary>
+    internal void KeepHintsAbove(Element stepBar) => LessonChrome.KeepAbove(_hints.Value, HintsBottom, stepBar);
 
     GameplayController ITutorialHost.Scene => Scene;
 
@@ -129,7 +141,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
             HintPill("T_Tap", "hint_lesson_tap"),
             HintPill("T_TapAndDrag", "hint_lesson_drag"),
             HintPill("T_Pan", "hint_lesson_pan"),
-            HintPill("T_Zoom", "hint_lesson_zoom")).Named("Lesson Hints").Untouchable().At(Anchor.Bottom, new(Bottom: 132f)),
+            HintPill("T_Zoom", "hint_lesson_zoom")).Named("Lesson Hints").Untouchable().At(Anchor.Bottom, new(Bottom: HintsBottom)),
         Toolbar(
             Button("Exit Tutorial", "action_exit_tutorial", Icon.FastForward).OnClick(Action_ExitTutorial),
             SwitchRow("Touch Input Toggle", "label_lesson_touch", Icon.HandPoint).Follows(() => Lesson.TutorialForTouch)

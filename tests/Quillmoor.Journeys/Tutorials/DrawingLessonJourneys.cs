@@ -1,4 +1,6 @@
 using Quillmoor.Core.Cells;
+using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Journeys.Pixel;
 using Quillmoor.Scene.Documents;
@@ -181,6 +183,24 @@ public sealed class DrawingLessonJourneys : IDisposable
         _app.Do(() => layer.Voxels[painted] = step.Color);
         unfinished.Remove(painted);
         Assert.Equal(unfinished, Marked());
+    }
+
+    [Theory]
+    [InlineData("English", 1280, 800)]
+    [InlineData("French", 800, 600)]
+    public void The_steps_line_meets_none_of_the_bars_along_the_bottom(string language, int width, int height)
+    {
+        using var app = new Journey(new Hosting.AppSetup { Language = language, Width = width, Height = height });
+        app.Open<SettingsMenuViewController>();
+        app.Click("Tutorial Pixel Button");
+        var editor = app.WaitFor<TutorialEditor2DMenuViewController>();
+        app.Wait(1.2f);
+        var step = app.Find<Button>("Skip")!.Parent!;
+        foreach (var bar in editor.BottomBars.Append(app.Find<Element>("Lesson Hints")))
+        {
+            var (ours, theirs) = (step.ScreenRect, bar!.ScreenRect);
+            Assert.False(bar.IsShowing && ours.X < theirs.Right && theirs.X < ours.Right && ours.Y < theirs.Top && theirs.Y < ours.Top, $"{ours} meets {bar.Name}");
+        }
     }
 
     private void Start()
