@@ -17,6 +17,8 @@ public sealed class ShapeDrawer(DrawQueue queue, Camera camera)
     private readonly Mesh _line = new(ShapeMeshes.Diagonal());
     private readonly Mesh _cone = new(ShapeMeshes.Cone());
     private readonly Mesh[] _squares = [.. Enum.GetValues<Axis>().Select(axis => new Mesh(ShapeMeshes.Square(axis)))];
+    private readonly Mesh _boxes = new(new MeshData());
+    private readonly List<Bounds> _boxesDrawn = [];
 
     /// <summary>A plain colour, blended over what is behind it.</summary>
     public static Material Flat(ColorF color) => new(Shader.Unlit, DrawStage.Highlight) { Tint = color };
@@ -28,6 +30,35 @@ public sealed class ShapeDrawer(DrawQueue queue, Camera camera)
     public void Box(Bounds box, in Material material) => Box(Filling(box), material);
 
     public void Box(in Matrix4x4 transform, in Material material) => Draw(_cube, material, transform);
+
+    /// <summary>Many boxes of one look in a single draw. The geometry is built again only when the boxes differ from the last call's.</summary>
+    public void Boxes(IReadOnlyList<Bounds> boxes, in Material material)
+    {
+        if (!_boxesDrawn.SequenceEqual(boxes))
+        {
+            _boxesDrawn.Clear();
+            _boxesDrawn.AddRange(boxes);
+            var (data, cube) = (_boxes.Data, _cube.Data);
+            data.Clear();
+            foreach (var box in boxes)
+            {
+                var (transform, first) = (Filling(box), data.Vertices.Count);
+                foreach (var vertex in cube.Vertices)
+                {
+                    data.Vertices.Add(vertex with { Position = Vector3.Transform(vertex.Position, transform) });
+                }
+
+                foreach (var index in cube.Indices)
+                {
+                    data.Indices.Add(first + index);
+                }
+            }
+
+            _boxes.Invalidate();
+        }
+
+        Draw(_boxes, material, Matrix4x4.Identity);
+    }
 
     public void Cone(in Matrix4x4 transform, in Material material) => Draw(_cone, material, transform);
 

@@ -79,6 +79,9 @@ public sealed class Tutorial2DCompletePopupMenuViewController : Screen
         _overlay.Active = false;
         Close();
         Run.Menus.Get<NavigationMenuViewController>().ResetOverlay();
+        // The editor hides the layers in front of the one being edited; the finished drawing is handed over whole.
+        Scene.SelectedSpace = Scene.Spaces.Where(layer => layer.Frame == Scene.Document.SelectedFrame).MinBy(layer => layer.Position.Z)
+            ?? Scene.SelectedSpace;
         Run.Documents.ShowEditor();
         GeneralRatingRootMenuViewController.TryOffer(this);
     }

@@ -19,6 +19,7 @@ public sealed class Tutorial2DRootMenuViewController : Screen
     private readonly FadingCover _overlay = new FadingCover("Overlay").Untouchable();
     private readonly Outlet<Label> _text = new("Ad Offset", "Text");
     private readonly Outlet<Button> _skip = new("Ad Offset", "Skip");
+    private readonly Outlet<Element> _stepBar = new("Ad Offset");
     private readonly MenuSegue<TutorialEditor2DMenuViewController> _editor = new();
     private readonly MenuSegue<Tutorial2DCompletePopupMenuViewController> _complete = new();
 
@@ -44,6 +45,12 @@ public sealed class Tutorial2DRootMenuViewController : Screen
 
         _skip.Value.Active = editor.IsOpen && !_complete.Destination.IsOpen;
         _text.Value.Key = LessonTexts.Instruction(Lesson.CurrentStepType, Lesson.TutorialForTouch);
+        if (editor.IsOpen)
+        {
+            // In a narrow window or a longer language the step's line goes above the bars along the bottom.
+            LessonChrome.KeepAbove(_stepBar.Value, Theme.Inset, editor.BottomBars);
+            editor.KeepHintsAbove(_stepBar.Value);
+        }
     }
 
     protected override Element Layout() => Layers(

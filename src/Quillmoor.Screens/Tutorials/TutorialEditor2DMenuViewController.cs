@@ -17,8 +17,8 @@ namespace Quillmoor.Screens.Tutorials;
 /// </summary>
 public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewController, ITutorialHost
 {
-    private const int MostGuideBoxes = 64;
     private const float IndicatorBlink = 0.5f;
+    private const float HintsBottom = 132f;
 
     private static readonly ColorF Black = new(0f, 0f, 0f);
 
@@ -38,13 +38,27 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     private readonly Outlet<Element> _tapHint = new("Lesson Hints", "T_Tap");
     private readonly Outlet<Element> _dragHint = new("Lesson Hints", "T_TapAndDrag");
     private readonly Outlet<UIFollow> _indicator = new("Tap Indicator");
+    private readonly Outlet<Element> _hints = new("Lesson Hints");
+    private readonly Outlet<Button> _exitTutorial = new("Exit Tutorial");
+    private readonly Outlet<Button> _mirror = new("Mirror Button");
     private readonly Outlet<Image> _indicatorFrame = new("Tap Indicator", "Frame");
     private readonly MenuSegue<Tutorial2DCompletePopupMenuViewController> _done = new();
 
+    private bool[] _guideMask = [];
+    private readonly List<IntBox> _guideRuns = [];
+    private readonly List<Bounds> _guideBoxes = [];
+    private Element? _cameraHint;
     private int _highlightedLayer = -1;
     private float _stepAnimationTimer;
 
     public TutorialMode2DController Lesson => Run.DrawingLesson();
+
+    /// <summary>The bars along the bottom of the window: the lesson's own and the editor's view controls.</summary>
+    public Element?[] BottomBars =>
+        [_exitTutorial.Value.Parent, _mirror.Value.Parent, _cameraHint ??= Element.Descendants().FirstOrDefault(element => element.Name == "Camera Hint")];
+
+    /// <summary>Keeps the hints clear of the step's line, wherever that stands.</summary>
+    internal void KeepHintsAbove(Element stepBar) => LessonChrome.KeepAbove(_hints.Value, HintsBottom, stepBar);
 
     GameplayController ITutorialHost.Scene => Scene;
 
@@ -127,7 +141,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
             HintPill("T_Tap", "hint_lesson_tap"),
             HintPill("T_TapAndDrag", "hint_lesson_drag"),
             HintPill("T_Pan", "hint_lesson_pan"),
-            HintPill("T_Zoom", "hint_lesson_zoom")).Named("Lesson Hints").Untouchable().At(Anchor.Bottom, new(Bottom: 132f)),
+            HintPill("T_Zoom", "hint_lesson_zoom")).Named("Lesson Hints").Untouchable().At(Anchor.Bottom, new(Bottom: HintsBottom)),
         Toolbar(
             Button("Exit Tutorial", "action_exit_tutorial", Icon.FastForward).OnClick(Action_ExitTutorial),
             SwitchRow("Touch Input Toggle", "label_lesson_touch", Icon.HandPoint).Follows(() => Lesson.TutorialForTouch)
@@ -299,7 +313,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         _indicator.Value.MoveTo(new(screen.X, screen.Y));
     }
 
-    /// <summary>Marks the step's unfinished pixels, the first few in the script's order, and points at the first.</summary>
+    /// <summary>Marks every unfinished pixel of the step, a row's neighbours in one box, and points at the first in the script's order.</summary>
     private void GuidePoints(TutorialStepPointsInfo step)
     {
         if (Scene.SelectedSpace is not { } layer)
@@ -307,31 +321,70 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
             return;
         }
 
-        var marked = 0;
+        var area = layer.Voxels.Box;
+        var size = area.Size;
+        if (_guideMask.Length < size.Volume)
+        {
+            _guideMask = new bool[size.Volume];
+        }
+
+        Array.Clear(_guideMask, 0, (int)size.Volume);
+        var first = (Int3?)null;
         foreach (var point in step.VoxelPoints)
         {
-            if (!layer.Voxels.Box.Contains(point) || step.IsRight(layer.Voxels[point]))
+            if (!area.Contains(point) || step.IsRight(layer.Voxels[point]))
             {
                 continue;
             }
 
-            if (marked == 0)
+            var at = point - area.Min;
+            _guideMask[at.X + (size.X * (at.Y + (size.Y * at.Z)))] = true;
+            first ??= point;
+            if (step.Type is TutorialStepType.Add or TutorialStepType.VoxelErase)
             {
-                PointAtCell(point);
-                _indicator.Value.Active = step.Type is TutorialStepType.VoxelErase or TutorialStepType.BucketFill || !IsPointerDown;
-            }
-
-            DrawBox(new IntBox(point, point), GuideColor(step), outlined: step.IsErase);
-            if (++marked == MostGuideBoxes)
-            {
+                // Adding and erasing are shown one pixel at a time, the next one to do.
                 break;
             }
         }
 
-        if (marked == 0)
+        if (first is not { } pointed)
         {
             _indicator.Value.Active = false;
+            return;
         }
+
+        PointAtCell(pointed);
+        _indicator.Value.Active = step.Type is TutorialStepType.VoxelErase or TutorialStepType.BucketFill || !IsPointerDown;
+        DrawBoxes(GuideRuns(area), GuideColor(step), outlined: step.Type is TutorialStepType.Add or TutorialStepType.VoxelErase);
+    }
+
+    /// <summary>The marked pixels as boxes, each a run of neighbours along a row.</summary>
+    private List<IntBox> GuideRuns(IntBox area)
+    {
+        _guideRuns.Clear();
+        var size = area.Size;
+        for (var row = 0; row < size.Y * size.Z; row++)
+        {
+            var (y, z) = (row % size.Y, row / size.Y);
+            for (var x = 0; x < size.X; x++)
+            {
+                if (!_guideMask[x + (size.X * row)])
+                {
+                    continue;
+                }
+
+                var end = x;
+                while (end + 1 < size.X && _guideMask[end + 1 + (size.X * row)])
+                {
+                    end++;
+                }
+
+                _guideRuns.Add(new IntBox(area.Min + (x, y, z), area.Min + (end, y, z)));
+                x = end;
+            }
+        }
+
+        return _guideRuns;
     }
 
     private ColorF GuideColor(TutorialStepPointsInfo step)
@@ -370,17 +423,32 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         DrawBox(new IntBox(step.Min, step.Max), Faint(0.5f), outlined: true);
     }
 
-    private void DrawBox(IntBox cells, ColorF color, bool outlined)
+    private void DrawBox(IntBox cells, ColorF color, bool outlined) => DrawBoxes([cells], color, outlined);
+
+    private void DrawBoxes(IReadOnlyList<IntBox> runs, ColorF color, bool outlined)
     {
         var offset = (Scene.SelectedSpace?.Position ?? Int3.Zero).ToVector3();
-        // A little deeper than the layer, so that the box is not lost in the cells' own faces.
-        var bounds = Bounds.Of(cells);
-        var box = new Bounds(bounds.Min + offset - new Vector3(0f, 0f, 0.1f), bounds.Max + offset + new Vector3(0f, 0f, 0.1f));
         var shapes = Run.SceneView.Models.Shapes;
-        shapes.Box(box, ShapeDrawer.Flat(color));
-        if (outlined)
+        _guideBoxes.Clear();
+        foreach (var cells in runs)
         {
-            shapes.Outline(box, Black);
+            // A little deeper than the layer, so that the box is not lost in the cells' own faces.
+            var bounds = Bounds.Of(cells);
+            var box = new Bounds(bounds.Min + offset - new Vector3(0f, 0f, 0.1f), bounds.Max + offset + new Vector3(0f, 0f, 0.1f));
+            _guideBoxes.Add(box);
+            if (outlined)
+            {
+                shapes.Outline(box, Black);
+            }
+        }
+
+        if (_guideBoxes is [var single])
+        {
+            shapes.Box(single, ShapeDrawer.Flat(color));
+        }
+        else
+        {
+            shapes.Boxes(_guideBoxes, ShapeDrawer.Flat(color));
         }
     }
 }

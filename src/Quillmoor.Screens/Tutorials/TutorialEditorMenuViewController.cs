@@ -24,6 +24,15 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
 
     private static readonly ColorF GuideColor = ColorF.FromHex(0xFFB547);
 
+    private static readonly string[] UnusedControls =
+    [
+        "Bucket Paint Button", "Select Voxel Button", "Color Picker", "Front", "Left", "Top", "Face", "Line", "FillShapes", "Mirror Button",
+        "Slice Mode", "Lock", "Center Camera Button", "Keyboard Button", "Save Button", "Undo Button", "Redo Button", "Resize Button",
+        "Visual Settings Button", "Noise",
+    ];
+
+    private readonly Outlet<Element> _lowerMenu = new("Lower Menu");
+
     private float _demoTime;
     private float _pulseTime;
 
@@ -82,6 +91,7 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
         Tools.SetGeneralEditTool(EditorToolType.Voxel);
         Colors.PickFilter = Controller.TakePick;
         _demoTime = 0f;
+        Chrome.FindUnused(Element, button => UnusedControls.Contains(button.Name));
     }
 
     /// <summary>Outlines the next cell to click, or shows the box to drag, pulsing, in the scene for this frame.</summary>
@@ -115,7 +125,7 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
         base.UpdateEditor();
         HideCameraHint();
         var (control, point, isDragging) = Guide();
-        Chrome.Update(control, point, isDragging);
+        Chrome.Update(control, point, isDragging, bar: _lowerMenu.Value);
     }
 
     private (Element? Control, Vector2? Point, bool IsDragging) Guide()

@@ -16,7 +16,14 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
     /// <summary>The angle from which the lesson first shows the dog, as (pitch, yaw).</summary>
     public static readonly Vector2 StartRotation = new(20f, -30f);
 
+    private static readonly string[] UnusedControls =
+    [
+        "Select Button", "Voxelize Button", "Schematic Button", "Center Camera Button", "Keyboard Button", "Back Button", "Save Button",
+        "Undo Button", "Redo Button", "Add Button", "Visual Settings Button", "AR Button", "Play Button", "Menu Button",
+    ];
+
     private readonly Outlet<Button> _edit = new("Selected Panel", "Table", "Edit Button");
+    private readonly Outlet<Element> _selectedPanel = new("Selected Panel");
 
     private Element? _cameraHint;
 
@@ -63,6 +70,13 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
 
     protected override Element Layout() => Layers(base.Layout(), Chrome.Layout(RotateWorld, MoveWorld, ZoomWorld, TapModel, OpenEditMode));
 
+    protected override void DidOpen()
+    {
+        base.DidOpen();
+        Chrome.FindUnused(Element, button => UnusedControls.Contains(button.Name)
+            || (button != _edit.Value && button.Lineage().Any(element => element.Name == "Selected Panel")));
+    }
+
     protected override void OpenVoxelEditor() => PerformSegue<TutorialEditorMenuViewController>();
 
     protected override void UpdateEditor()
@@ -78,7 +92,7 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
         Vector2? dogPoint = Controller.IsAt(TapModel) && Dog is { } dog
             ? ScreenPointOf(Bounds.Of(dog.WorldBox).Center)
             : null;
-        Chrome.Update(Controller.IsAt(OpenEditMode) ? _edit.Value : null, dogPoint);
+        Chrome.Update(Controller.IsAt(OpenEditMode) ? _edit.Value : null, dogPoint, bar: _selectedPanel.Value);
     }
 
     private void FocusDog()

@@ -14,7 +14,9 @@ public sealed class OutletCellJourneys
     {
         using var app = new Journey();
         app.StartOutlet("Instagram Collage");
-        app.WaitFor<OutletToolsCollageTemplateSelectMenuVC>();
+        var choice = app.WaitFor<OutletToolsCollageTemplateSelectMenuVC>();
+        // Each layout shows as a picture of its cells, not an empty tile.
+        Assert.All(choice.Element.Descendants().Where(element => element.Name == "Picture"), picture => Assert.True(picture.Size.X > 100f && picture.Size.Y > 100f));
         app.Click("Template 2");
         app.WaitFor<OutletToolsCollageEditMenuVC>();
         Assert.Equal("Edit Instagram Collage", app.TextOf("Title"));

@@ -1,4 +1,7 @@
 using Quillmoor.Core.Cells;
+using Quillmoor.Engine.Canvas;
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Journeys.Pixel;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.Tutorials;
@@ -156,6 +159,50 @@ public sealed class DrawingLessonJourneys : IDisposable
         Assert.Equal((TutorialStepType.MoveEditor2D, "Tutorial-1"), (Lesson.CurrentStepType, _app.Run.Scene.Files.CurrentFileName));
     }
 
+    [Fact]
+    public void Every_unfinished_pixel_of_a_painting_step_is_marked_and_a_painted_one_loses_its_mark()
+    {
+        Start();
+        HashSet<Int3> Unfinished(TutorialStepPointsInfo step) =>
+            [.. step.VoxelPoints.Where(point => !step.IsRight(_app.Run.Scene.SelectedSpace!.Voxels[point]))];
+
+        // The lesson's largest fill, far more pixels than a handful of boxes would cover.
+        while (Lesson.Step is not TutorialStepPointsInfo { Type: TutorialStepType.BucketFill } fill || Unfinished(fill).Count < 100)
+        {
+            Assert.NotEqual(TutorialStepType.Done, Lesson.CurrentStepType);
+            _app.Click("Skip");
+            _app.WaitUntil(() => !Lesson.ShouldMoveToNextStep);
+        }
+
+        var step = (TutorialStepPointsInfo)Lesson.Step!;
+        var layer = _app.Run.Scene.SelectedSpace!;
+        var unfinished = Unfinished(step);
+        Assert.Equal(unfinished, Marked());
+
+        var painted = unfinished.First();
+        _app.Do(() => layer.Voxels[painted] = step.Color);
+        unfinished.Remove(painted);
+        Assert.Equal(unfinished, Marked());
+    }
+
+    [Theory]
+    [InlineData("English", 1280, 800)]
+    [InlineData("French", 800, 600)]
+    public void The_steps_line_meets_none_of_the_bars_along_the_bottom(string language, int width, int height)
+    {
+        using var app = new Journey(new Hosting.AppSetup { Language = language, Width = width, Height = height });
+        app.Open<SettingsMenuViewController>();
+        app.Click("Tutorial Pixel Button");
+        var editor = app.WaitFor<TutorialEditor2DMenuViewController>();
+        app.Wait(1.2f);
+        var step = app.Find<Button>("Skip")!.Parent!;
+        foreach (var bar in editor.BottomBars.Append(app.Find<Element>("Lesson Hints")))
+        {
+            var (ours, theirs) = (step.ScreenRect, bar!.ScreenRect);
+            Assert.False(bar.IsShowing && ours.X < theirs.Right && theirs.X < ours.Right && ours.Y < theirs.Top && theirs.Y < ours.Top, $"{ours} meets {bar.Name}");
+        }
+    }
+
     private void Start()
     {
         _app.Open<SettingsMenuViewController>();
@@ -203,6 +250,8 @@ public sealed class DrawingLessonJourneys : IDisposable
         Assert.False(Editor.IsHierarchyOpen);
         Assert.False(_app.Run.Scene.History.HasUndo());
         Assert.False(Lesson.IsTutorialOn);
+        // The front layer is the one being edited, so no layer of the drawing is hidden.
+        Assert.Equal(_app.Run.Scene.Spaces.MinBy(layer => layer.Position.Z), _app.Run.Scene.SelectedSpace);
     }
 
     private string Drawing(Action<Journey> finish)
@@ -214,6 +263,36 @@ public sealed class DrawingLessonJourneys : IDisposable
         _app.Do(() => _app.Run.Scene.ResetScene());
         File.Delete(SavedDrawing);
         return drawing;
+    }
+
+    /// <summary>The pixels that the guide boxes of one late frame cover.</summary>
+    private HashSet<Int3> Marked()
+    {
+        var queue = _app.Run.DrawQueue;
+        _app.Do(() =>
+        {
+            queue.Clear();
+            Editor.LateUpdateFrame();
+        });
+        var layer = _app.Run.Scene.SelectedSpace!;
+        var boxes = new List<Bounds>();
+        foreach (var drawn in queue.Submissions.Where(drawn => drawn.Material.Stage == DrawStage.Highlight && drawn.Mesh.Data.Topology == MeshTopology.Triangles))
+        {
+            var corners = drawn.Mesh.Data.Vertices.Select(vertex => Vector3.Transform(vertex.Position, drawn.Transform)).ToArray();
+            boxes.AddRange(corners.Chunk(36).Select(cube => cube.Skip(1).Aggregate(new Bounds(cube[0], cube[0]), (box, corner) => box.Including(corner))));
+        }
+
+        var marked = new HashSet<Int3>();
+        foreach (var cell in layer.Voxels.Box)
+        {
+            var centre = (cell + layer.Position).ToVector3();
+            if (boxes.Any(box => Vector3.Clamp(centre, box.Min, box.Max) == centre))
+            {
+                marked.Add(cell);
+            }
+        }
+
+        return marked;
     }
 
     private string Cells() => string.Join("|", _app.Run.Scene.Spaces.Select(layer => string.Join(",", layer.Voxels.Cells)));

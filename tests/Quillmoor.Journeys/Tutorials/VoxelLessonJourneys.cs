@@ -1,6 +1,7 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Formats.Projects;
+using Quillmoor.Engine.Canvas;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.State;
 using Quillmoor.Scene.Tutorials;
@@ -120,6 +121,38 @@ public sealed class VoxelLessonJourneys : IDisposable
     }
 
     [Theory]
+    [InlineData("English", 1280, 800)]
+    [InlineData("French", 1280, 800)]
+    [InlineData("English", 800, 600)]
+    public void The_lesson_bar_stays_clear_of_the_bar_of_the_selected_dog(string language, int width, int height)
+    {
+        using var app = new Journey(new AppSetup { Language = language, Width = width, Height = height });
+        app.WaitFor<NavigationMenuViewController>();
+        app.Click("Settings Button");
+        app.Click("Tutorial Button");
+        app.WaitFor<TutorialWorldMenuViewController>();
+        var lesson = VoxelLesson.Of(app.Run).Controller;
+        while (!lesson.IsAt(TutorialStepType.OpenEditMode))
+        {
+            lesson.SkipStep();
+            app.Step();
+        }
+
+        app.Wait(1.2f);
+        var (ours, bar) = (app.Find<Button>("Skip All")!.Parent!.ScreenRect, app.Find<Element>("Selected Panel")!.ScreenRect);
+        Assert.True(app.Sees("Selected Panel"));
+        Assert.False(ours.X < bar.Right && bar.X < ours.Right && ours.Y < bar.Top && bar.Y < ours.Top, $"{ours} meets {bar}");
+        // Where the two would meet, just above it; and there it stays.
+        if (ours.X < bar.Right && bar.X < ours.Right)
+        {
+            Assert.InRange(ours.Y - bar.Top, 0f, ours.Height);
+        }
+
+        app.Step(5);
+        Assert.Equal(ours, app.Find<Button>("Skip All")!.Parent!.ScreenRect);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(7)]
@@ -137,6 +170,10 @@ public sealed class VoxelLessonJourneys : IDisposable
         }
 
         _app.Wait(1.2f);
+        // They are greyed, so that nobody wonders why they do nothing; the view cube turns the scene editor's view at any step.
+        var sideViews = _app.Showing<TutorialWorldMenuViewController>() is null ? [] : new[] { "Front", "Left", "Top" };
+        var live = InertControls.Except(sideViews).Where(control => _app.Sees(control) && _app.Find<Button>(control) is { IsEnabled: true }).ToList();
+        Assert.True(live.Count == 0, $"Enabled at step {step}: {string.Join(", ", live)}");
         var before = Snapshot();
         foreach (var control in InertControls)
         {

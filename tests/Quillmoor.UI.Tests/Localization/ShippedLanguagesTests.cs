@@ -34,6 +34,20 @@ public sealed partial class ShippedLanguagesTests
         Assert.True(faults.Count == 0, $"{language}:\n{string.Join('\n', faults)}");
     }
 
+    /// <summary>A key given twice hides one of its texts from whoever edits the file.</summary>
+    [Fact]
+    public void No_language_file_gives_a_key_twice()
+    {
+        var twice = from language in Languages.Supported
+                    where File.Exists(Path(language))
+                    from line in RawLines(language)
+                    group line by (language, Key: line.Split('=')[0].Trim()) into same
+                    where same.Count() > 1
+                    select $"{same.Key.language}: {same.Key.Key}";
+
+        Assert.Empty(twice);
+    }
+
     /// <summary>
     /// Every language has every English key. Texts are added in English first and translated later, so this asks for them only
     /// when QUILLMOOR_ALL_TEXTS is 1; otherwise it is skipped, naming what each language still lacks.

@@ -23,7 +23,7 @@ public sealed class OutletToolsCollageTemplateSelectMenuVC : Screen, Shell.IScen
             new VerticalTableView("Items",
                 Tiles(TileWidth, OutletToolCollageMaker.CollageTemplates.Select((template, i) =>
                     (Element)Button($"Template {i}", null).Styled(ButtonStyles.Card).Height(TileWidth).Padding(20f).With(
-                            new Image("Picture") { Bitmap = Thumbnail(template), Fit = ImageFit.Contain }.Untouchable().Grow())
+                            new Image("Picture") { Bitmap = Thumbnail(template), Fit = ImageFit.Contain }.Untouchable().Grow().AlignSelf(Alignment.Stretch))
                         .Tip($"label_collage_{i}").OnClick(() => Action_SelectTemplate(i))))));
 
     protected override void DidOpen() => Run.Ads.HideBanner();
