@@ -93,6 +93,7 @@ public sealed partial class ToolPreviewMenuViewController : OrbitScreen
             Run.Ads.HideBanner();
         }
 
+        Run.SceneController.UiModelSpace = null;
         Element.Get<Element>("Loading").Active = false;
         if (UseBackSegue)
         {
