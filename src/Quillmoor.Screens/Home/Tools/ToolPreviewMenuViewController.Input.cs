@@ -181,6 +181,5 @@ public sealed partial class ToolPreviewMenuViewController
 
     private void ResetGesture() => (_finger, _button, _currentInputType, FocusOffset) = (null, null, InputType.NotDetermined, Vector2.Zero);
 
-    private bool IsOnClickArea(Vector2 point) =>
-        Run.Canvas.ElementAt(point) is { HitMode: HitMode.Scene } hit && hit.Lineage().Contains(Element);
+    private bool IsOnClickArea(Vector2 point) => SceneElementAt(point) is not null;
 }
