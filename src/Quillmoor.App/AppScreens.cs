@@ -126,6 +126,7 @@ public static class AppScreens
         tree.Add<RootMenu, ToolPreviewMenuViewController>();
         tree.Add<RootMenu, OutletToolsStartMenuVC>();
         tree.Add<RootMenu, OutletToolsModelSelectMenuVC>();
+        tree.Add<RootMenu, OutletToolsVideoSizeMenuVC>();
         tree.Add<RootMenu, OutletToolsVideoResolutionMenuVC>();
         tree.Add<RootMenu, OutletToolsVideoRecordMenuVC>();
         tree.Add<RootMenu, OutletToolsVideoShareMenuVC>();

@@ -43,6 +43,10 @@ public abstract class Screen : MenuViewController
     /// <summary>The window's size in pixels, in which pointer positions are given too.</summary>
     protected Vector2 WindowSize => new(Run.Desktop.Window.Width, Run.Desktop.Window.Height);
 
+    /// <summary>What of this screen's scene a point of the window meets, when nothing drawn above the scene lies there.</summary>
+    public Element? SceneElementAt(Vector2 point) =>
+        Run.Canvas.ElementAt(point) is { HitMode: HitMode.Scene } hit && hit.Lineage().Contains(Element) ? hit : null;
+
     /// <summary>Whether a key went down for this screen: not into a text field or a popup over it, and without Control or command.</summary>
     protected bool WasPressed(KeyboardInputCode key) => Keyboard.GetKeyDown(key) && !Keyboard.IsShortcutHeld && HasKeyboard;
 

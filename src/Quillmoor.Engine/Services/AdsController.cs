@@ -27,9 +27,20 @@ public sealed class AdsController(ILogger log)
 
     public void ReRequestAds() => InterstitialRequested?.Invoke();
 
-    public void ShowBanner() => Note("Show Ad");
+    /// <summary>Whether a banner was last asked to show rather than to hide.</summary>
+    public bool IsBannerShowing { get; private set; }
 
-    public void HideBanner() => Note("Unshow Ad");
+    public void ShowBanner()
+    {
+        IsBannerShowing = true;
+        Note("Show Ad");
+    }
+
+    public void HideBanner()
+    {
+        IsBannerShowing = false;
+        Note("Unshow Ad");
+    }
 
     /// <param name="place">The screen that asks.</param>
     public void ShowInterstitial(string place) => log.LogDebug("No interstitial for {Place}.", place);

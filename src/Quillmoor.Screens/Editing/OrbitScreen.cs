@@ -26,6 +26,9 @@ public abstract class OrbitScreen : Screen
         }
     };
 
+    /// <summary>Whether a finger, rather than the mouse, was the last thing used on this screen.</summary>
+    protected virtual bool IsTouchInUse => Gestures.IsTouchInUse;
+
     /// <summary>What taps and drags on the scene mean besides moving the camera. It is asked for once.</summary>
     protected virtual GestureHandler CreateGestureHandler() => new();
 
@@ -53,7 +56,7 @@ public abstract class OrbitScreen : Screen
 
     /// <summary>The line that tells how to move the camera, with the mouse or with fingers, whichever was used last.</summary>
     protected Image CameraHint() => HintLine().Named("Camera Hint").EachFrame(line => line.Get<Label>("Hint").Key =
-        (Scene.Is2DScene, Gestures.IsTouchInUse) switch
+        (Scene.Is2DScene, IsTouchInUse) switch
         {
             (false, var isTouch) when !Allows(EditorAction.Orbit) && !Allows(EditorAction.Pan) =>
                 isTouch ? "hint_zoom_touch" : "hint_zoom_mouse",

@@ -16,7 +16,9 @@ public sealed class OutletCellJourneys
         app.StartOutlet("Instagram Collage");
         var choice = app.WaitFor<OutletToolsCollageTemplateSelectMenuVC>();
         // Each layout shows as a picture of its cells, not an empty tile.
-        Assert.All(choice.Element.Descendants().Where(element => element.Name == "Picture"), picture => Assert.True(picture.Size.X > 100f && picture.Size.Y > 100f));
+        var pictures = choice.Element.Descendants().Where(element => element.Name == "Image").ToList();
+        Assert.Equal(OutletToolCollageMaker.CollageTemplates.Count, pictures.Count);
+        Assert.All(pictures, picture => Assert.True(picture.Size.X > 100f && picture.Size.Y > 100f));
         app.Click("Template 2");
         app.WaitFor<OutletToolsCollageEditMenuVC>();
         Assert.Equal("Edit Instagram Collage", app.TextOf("Title"));

@@ -23,6 +23,20 @@ public sealed class OutletTour : Tour<OutletTour>
                 app.Click("Pixel");
             },
             "2D"),
+        Stop.At<OutletToolsModelSelectMenuVC>(
+            app =>
+            {
+                app.StartOutlet("Youtube Short");
+                app.Wait(2f);
+            },
+            "Video"),
+        Stop.At<OutletToolsVideoSizeMenuVC>(app =>
+        {
+            app.StartOutlet("Youtube Video");
+            app.WaitFor<OutletToolsModelSelectMenuVC>();
+            app.Settle();
+            app.Click("Video Size Button");
+        }),
         Stop.At<OutletToolsVideoResolutionMenuVC>(Resolution),
         Stop.At<OutletToolsVideoRecordMenuVC>(
             app =>

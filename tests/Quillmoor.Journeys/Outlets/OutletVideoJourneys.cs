@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
+using Quillmoor.UI.Widgets;
 
 namespace Quillmoor.Journeys.Outlets;
 
@@ -67,6 +68,44 @@ public sealed class OutletVideoJourneys
         app.WaitFor<OutletToolsModelSelectMenuVC>();
         Assert.Equal(SceneState.Main, app.Run.SceneController.State);
         Assert.Empty(Directory.GetFiles(app.Run.Folders.Data, "recording_*.mp4"));
+    }
+
+    [Fact]
+    public void The_video_s_shape_can_be_chosen_before_the_model_and_a_click_beside_the_choice_keeps_it()
+    {
+        using var app = new Journey();
+        app.StartOutlet("Instagram Post");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        app.ShouldNotSee("Video Size Button");
+        app.Open<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+
+        app.StartOutlet("Instagram Reel");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        app.Settle();
+        app.Click("Video Size Button");
+        app.WaitFor<OutletToolsVideoSizeMenuVC>();
+        Assert.Equal([false, false, true], Switches(app));
+        app.Click("YT Video");
+        app.WaitUntil(() => app.Showing<OutletToolsVideoSizeMenuVC>() is null);
+        Assert.Equal(OutletExportFormat.YoutubeVideo, app.Run.Studio.Outlet.CurrentFormat);
+        Assert.Equal("Make Mobile Video", app.TextOf("Header/Title"));
+        app.ShouldSee("16:9 wide");
+
+        app.Click("Video Size Button");
+        app.WaitFor<OutletToolsVideoSizeMenuVC>();
+        Assert.Equal([true, false, false], Switches(app));
+        app.Click(new Vector2(20f, app.Window.Height - 20f));
+        app.WaitUntil(() => app.Showing<OutletToolsVideoSizeMenuVC>() is null);
+        Assert.Equal(OutletExportFormat.YoutubeVideo, app.Run.Studio.Outlet.CurrentFormat);
+
+        app.Click("Pixel");
+        app.Click("2DTreasures_Key");
+        app.WaitFor<OutletToolsVideoResolutionMenuVC>();
+        app.Settle();
+        var frame = app.Find("Frame").Size;
+        Assert.Equal(1280f / 720f, frame.X / frame.Y, 2);
+
+        static bool[] Switches(Journey app) => [.. ((string[])["YT Video", "YT Short", "IG Reel"]).Select(name => app.Find<Switch>(name).IsOn)];
     }
 
     private static (int Width, int Height, int Frames) Probe(string path)

@@ -44,6 +44,22 @@ public sealed class ToolsJourneys
         Assert.False(app.Run.Settings.ConverterToolPreviewOpened.Value);
     }
 
+    [Theory]
+    [InlineData("Back Button", true)]
+    [InlineData("Continue Button", false)]
+    public void A_banner_that_showed_before_the_intro_comes_back_only_with_Back(string button, bool isShowing)
+    {
+        using var app = new Journey();
+        app.Do(app.Run.Ads.ShowBanner);
+        app.Click("Converter");
+        app.WaitFor<ToolPreviewMenuViewController>();
+        Assert.False(app.Run.Ads.IsBannerShowing);
+
+        app.Click(button);
+        app.Settle();
+        Assert.Equal(isShowing, app.Run.Ads.IsBannerShowing);
+    }
+
     [Fact]
     public void The_builder_goes_through_its_intro_to_the_choice_of_a_model_whose_Back_returns_to_the_tools()
     {

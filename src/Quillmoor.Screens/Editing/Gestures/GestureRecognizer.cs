@@ -71,8 +71,7 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
     /// <summary>Ends the gesture under way where it stands, keeping what it has done. It does not count as a tap.</summary>
     public void Finish() => End(isLifted: false);
 
-    private Element? SceneElementAt(Vector2 point) =>
-        screen.Run.Canvas.ElementAt(point) is { HitMode: HitMode.Scene } hit && hit.Lineage().Contains(screen.Element) ? hit : null;
+    private Element? SceneElementAt(Vector2 point) => screen.SceneElementAt(point);
 
     private Gesture? Begin()
     {

@@ -14,9 +14,9 @@ public enum ToolPreviewType
 
 /// <summary>
 /// A tool's intro, shown before the tool until the user has once gone on with Continue; from then on opening it passes straight to the
-/// tool. Back returns to the opener. The view behind it turns, pans and zooms as in the editors.
+/// tool. Back returns to the opener. The view behind it can be turned, panned and zoomed.
 /// </summary>
-public sealed class ToolPreviewMenuViewController : OrbitScreen
+public sealed partial class ToolPreviewMenuViewController : OrbitScreen
 {
     private static readonly (ToolPreviewType Type, string Root, string TitleKey, string BodyKey, string Picture)[] Intros =
     [
@@ -35,6 +35,9 @@ public sealed class ToolPreviewMenuViewController : OrbitScreen
 
     public bool UseBackSegue { get; set; }
 
+    /// <summary>Whether the banner was showing when the intro opened; Back shows it again.</summary>
+    public bool AdWasShowing { get; private set; }
+
     /// <summary>Opens the intro of a tool from a screen, to which Back returns.</summary>
     public static void Start(Screen from, ToolPreviewType type, MenuViewController next)
     {
@@ -46,7 +49,7 @@ public sealed class ToolPreviewMenuViewController : OrbitScreen
     public override void UpdateFrame()
     {
         base.UpdateFrame();
-        UpdateView();
+        UpdateIntroView();
     }
 
     public override bool MenuButtonTapped()
@@ -83,7 +86,14 @@ public sealed class ToolPreviewMenuViewController : OrbitScreen
             Element.Get<Element>(intro.Root).Active = intro.Type == Type;
         }
 
-        Run.Ads.HideBanner();
+        ResetGesture();
+        AdWasShowing = Run.Ads.IsBannerShowing;
+        if (AdWasShowing)
+        {
+            Run.Ads.HideBanner();
+        }
+
+        Run.SceneController.UiModelSpace = null;
         Element.Get<Element>("Loading").Active = false;
         if (UseBackSegue)
         {
@@ -119,6 +129,12 @@ public sealed class ToolPreviewMenuViewController : OrbitScreen
 
     private void Action_Exit()
     {
+        if (AdWasShowing)
+        {
+            Run.Ads.ShowBanner();
+            AdWasShowing = false;
+        }
+
         if (Back is { } back)
         {
             PerformSegue(MenuSegue.To(back));

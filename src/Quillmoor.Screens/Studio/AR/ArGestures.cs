@@ -137,6 +137,5 @@ public sealed class ArGestures(Screen screen)
         }
     }
 
-    private bool IsOnClickArea(Vector2 point) =>
-        screen.Run.Canvas.ElementAt(point) is { HitMode: HitMode.Scene } hit && hit.Lineage().Contains(screen.Element);
+    private bool IsOnClickArea(Vector2 point) => screen.SceneElementAt(point) is not null;
 }

@@ -31,6 +31,7 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
     private const int LastRowSet = 12;
 
     private readonly Outlet<Label> _title = new("Header", "Title");
+    private readonly Outlet<Button> _videoSize = new("Header", "Video Size Button");
     private Shelf? _recent;
     private Shelf? _recent2D;
     private Element? _store3D;
@@ -63,6 +64,7 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
         var order = DisplayOrder.Of(Run.StoreOrder);
         return Page(
             PageHeader(null,
+                    Button("Video Size Button", null, Icon.Video).Tip("tip_video_size").OnClick(Action_ChangeVideoResolution).Hidden(),
                     Segmented(
                         TabButton(Voxel, "tab_3d", Icon.Cube).Follows(() => Is3DItems).OnClick(Action_VoxelTab),
                         TabButton(Pixel, "tab_2d", Icon.PaintBrush).Follows(() => !Is3DItems).OnClick(Action_PixelTab)).Width(420f))
@@ -113,6 +115,24 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
             isUnseen.Save(false);
         }
 
+        RefreshTitleUI();
+        RefreshVideoResolutionUI();
+    }
+
+    /// <summary>Shows the output being made, after the choice of a video's shape.</summary>
+    public void RefreshVideoResolutionUI()
+    {
+        var button = _videoSize.Value;
+        button.Active = Outlet.GetFormatFileType() == OutletExportFileType.Video;
+        if (button.Active)
+        {
+            RefreshTitleUI();
+            button.Label!.Key = VideoSizes.KeyOf(Outlet.CurrentFormat);
+        }
+    }
+
+    private void RefreshTitleUI()
+    {
         if (Outlet.MakeTitle is { } title)
         {
             _title.Value.Text = title;
@@ -150,11 +170,12 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
                 return;
             }
 
-            if (Scene.Spaces.Count == 0)
+            if (Scene.Spaces.TrueForAll(GameModeChooseGalleryModelMenuViewController.IsEmpty))
             {
                 // Nothing would build, and the build's progress would have no end.
                 Scene.Parking.LoadFromAltSpaces();
-                _ = Dialogs.ShowFailure("title_model_not_read", Localization["warning_project_has_no_models"]);
+                var reason = Scene.Spaces.Count == 0 ? "warning_project_has_no_models" : "warning_model_is_empty";
+                _ = Dialogs.ShowFailure("title_model_not_read", Localization[reason]);
                 return;
             }
 
@@ -253,6 +274,8 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
         ReportEvent(Analytics.LibraryCategorySeeAllClicked);
         ShowGroup(group);
     }
+
+    private void Action_ChangeVideoResolution() => PerformSegue<OutletToolsVideoSizeMenuVC>();
 
     private void Action_Gallery()
     {

@@ -11,13 +11,6 @@ namespace Quillmoor.Screens.Studio.Outlet;
 /// </summary>
 public sealed class OutletToolsVideoResolutionMenuVC : Screen, IViewportScreen
 {
-    private static readonly (string Name, OutletExportFormat Format, string Key, Icon Icon)[] Sizes =
-    [
-        ("YTVideo", OutletExportFormat.YoutubeVideo, "tab_video_landscape", Icon.Video),
-        ("YTShort", OutletExportFormat.YoutubeShort, "tab_video_short", Icon.VideoClip),
-        ("IGReel", OutletExportFormat.InstagramReel, "tab_video_reel", Icon.Phone),
-    ];
-
     private readonly Outlet<Element> _clickArea = new("Click Area");
     private readonly Outlet<Element> _frame = new("Frame");
     private readonly Outlet<Label> _title = new("Title");
@@ -60,7 +53,7 @@ public sealed class OutletToolsVideoResolutionMenuVC : Screen, IViewportScreen
                 .At(Anchor.Fill, new(Top: Theme.HeaderHeight, Bottom: 150f)),
             Toolbar(
                     [
-                        .. Sizes.Select(size => (Element)TabButton(size.Name, size.Key, size.Icon)
+                        .. VideoSizes.All.Select(size => (Element)TabButton(size.Name, size.Key, size.Icon)
                             .Follows(() => Outlet.CurrentFormat == size.Format).OnClick(() => Action_Size(size.Format))),
                     ])
                 .Named("Sizes").At(Anchor.Bottom, new(Bottom: 30f)),
@@ -97,4 +90,18 @@ public sealed class OutletToolsVideoResolutionMenuVC : Screen, IViewportScreen
             PerformSegue<OutletToolsVideoRecordMenuVC>();
         });
     }
+}
+
+/// <summary>The three video outputs, in the order in which they are offered, with the name of their tab and their label.</summary>
+internal static class VideoSizes
+{
+    public static readonly (string Name, OutletExportFormat Format, string Key, Icon Icon)[] All =
+    [
+        ("YTVideo", OutletExportFormat.YoutubeVideo, "tab_video_landscape", Icon.Video),
+        ("YTShort", OutletExportFormat.YoutubeShort, "tab_video_short", Icon.VideoClip),
+        ("IGReel", OutletExportFormat.InstagramReel, "tab_video_reel", Icon.Phone),
+    ];
+
+    /// <summary>The label of a video output; null for any other.</summary>
+    public static string? KeyOf(OutletExportFormat format) => Array.Find(All, size => size.Format == format).Key;
 }
