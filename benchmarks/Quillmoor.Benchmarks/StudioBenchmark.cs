@@ -33,7 +33,7 @@ internal sealed class StudioBenchmark : IBenchmark
         var random = new Random(7);
         var still = Picture(2400, 1800, random);
         var samples = Enumerable.Range(0, AnimationScreencaptureMenuViewController.TemporalAntiAlias).Select(_ => Picture(2400, 1800, random)).ToList();
-        bench.Report("still_blend_native", bench.Copies(() => samples.ForEach(sample => StillBlend.Blend(still, sample))), atMost: 2);
+        bench.Report("still_blend_native", bench.Copies(() => StillBlend.Blend(still, samples)), atMost: 2);
     }
 
     // Reading a portrait reel's frame back into the reused bitmap and queueing it, with a program that drops what it is sent as the encoder.

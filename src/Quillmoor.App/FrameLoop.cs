@@ -15,10 +15,17 @@ internal sealed class FrameLoop(Application application, DesktopWindow window, R
     private static readonly TimeSpan DozeLength = TimeSpan.FromSeconds(0.1);
     private static readonly TimeSpan QuietBeforeDozing = TimeSpan.FromSeconds(1);
 
+    // How often the diagnostic line on the frames drawn is written.
+    private static readonly TimeSpan ReportEvery = TimeSpan.FromSeconds(10);
+
     private readonly Stopwatch _time = Stopwatch.StartNew();
     private TimeSpan _lastFrame;
     private TimeSpan _lastActivity;
     private Type? _shownScreen;
+    private TimeSpan _lastReport;
+    private int _framesDrawn;
+    private TimeSpan _workTime;
+    private TimeSpan _slowestWork;
 
     /// <summary>Returns when the user has closed the window or <paramref name="terminated"/> is cancelled, and the work is saved.</summary>
     /// <returns>False when the app had to end although the work could not be saved.</returns>
@@ -31,13 +38,18 @@ internal sealed class FrameLoop(Application application, DesktopWindow window, R
             window.Show();
             while (!terminated.IsCancellationRequested)
             {
+                var start = _time.Elapsed;
                 Update();
                 if (window.TakeCloseRequest() && application.TryClose())
                 {
                     return true;
                 }
 
-                Draw();
+                if (Draw())
+                {
+                    CountFrame(_time.Elapsed - start);
+                }
+
                 WaitForNextFrame();
             }
 
@@ -73,15 +85,46 @@ internal sealed class FrameLoop(Application application, DesktopWindow window, R
         }
     }
 
-    private void Draw()
+    /// <summary>Draws the window if its picture changed, and tells whether it did.</summary>
+    private bool Draw()
     {
-        if (!window.IsMinimized && (application.Render(renderer) || window.IsDamaged))
+        if (window.IsMinimized || !(application.Render(renderer) || window.IsDamaged))
         {
-            renderer.DrawWindow(window.Width, window.Height);
-            window.Present();
-            _lastActivity = _time.Elapsed;
-            ReportShownScreen();
+            return false;
         }
+
+        renderer.DrawWindow(window.Width, window.Height);
+        window.Present();
+        _lastActivity = _time.Elapsed;
+        ReportShownScreen();
+        return true;
+    }
+
+    /// <summary>Every few seconds in which frames were drawn, logs how many, how long their work took and the managed memory.</summary>
+    private void CountFrame(TimeSpan work)
+    {
+        var log = application.Run.Log;
+        if (!log.IsEnabled(LogLevel.Debug))
+        {
+            return;
+        }
+
+        (_framesDrawn, _workTime, _slowestWork) = (_framesDrawn + 1, _workTime + work, work > _slowestWork ? work : _slowestWork);
+        var now = _time.Elapsed;
+        if (now - _lastReport < ReportEvery)
+        {
+            return;
+        }
+
+        log.LogDebug(
+            "Drew {Frames} frames in {Seconds:F1} s; their work took {Mean:F2} ms on average and {Slowest:F1} ms at most; {Managed:F1} MiB managed, {Collections} collections",
+            _framesDrawn,
+            (now - _lastReport).TotalSeconds,
+            _workTime.TotalMilliseconds / _framesDrawn,
+            _slowestWork.TotalMilliseconds,
+            GC.GetTotalMemory(forceFullCollection: false) / 1048576.0,
+            GC.CollectionCount(0));
+        (_lastReport, _framesDrawn, _workTime, _slowestWork) = (now, 0, TimeSpan.Zero, TimeSpan.Zero);
     }
 
     /// <summary>Logs the first frame that shows each new screen, with the time since the process began, for timing the start.</summary>

@@ -47,13 +47,27 @@ public sealed class Mp4Recorder : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual((frame.Width, frame.Height), (_settings.Width, _settings.Height), nameof(frame));
         _hasFrames |= times > 0;
-        if (!_spares.TryTake(out var copy))
-        {
-            copy = new Bitmap(frame.Width, frame.Height);
-        }
-
+        var copy = Spare();
         frame.Pixels.CopyTo(copy.Pixels);
         _queue.Add((copy, times));
+    }
+
+    /// <summary>Appends one frame that <paramref name="paint"/> fills in, in a bitmap of the video's size. Blocks while the encoder is behind.</summary>
+    public void CommitFrame(Action<Bitmap> paint)
+    {
+        var frame = Spare();
+        try
+        {
+            paint(frame);
+        }
+        catch
+        {
+            _spares.Add(frame);
+            throw;
+        }
+
+        _hasFrames = true;
+        _queue.Add((frame, 1));
     }
 
     /// <summary>Waits for the encoder and returns the path of the finished file. To abandon it, cancel, and dispose afterwards.</summary>
@@ -103,6 +117,8 @@ public sealed class Mp4Recorder : IDisposable
             File.Delete(_partialPath);
         }
     }
+
+    private Bitmap Spare() => _spares.TryTake(out var spare) ? spare : new Bitmap(_settings.Width, _settings.Height);
 
     private Process Start(string ffmpeg)
     {

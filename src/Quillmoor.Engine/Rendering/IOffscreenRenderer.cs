@@ -12,6 +12,17 @@ public interface IOffscreenRenderer
     /// </summary>
     void CaptureInto(DrawQueue queue, Camera camera, Bitmap picture, bool opaqueSky = false);
 
+    /// <summary>
+    /// Starts a capture with an opaque sky, as <see cref="CaptureInto"/> makes it, and returns before its pixels are back, so that the
+    /// next one can be rendered while they come. Pending captures are read in any order, and each is disposed once read.
+    /// </summary>
+    IPendingCapture BeginCapture(DrawQueue queue, Camera camera, int width, int height)
+    {
+        var picture = new Bitmap(width, height);
+        CaptureInto(queue, camera, picture, opaqueSky: true);
+        return new FinishedCapture(picture);
+    }
+
     /// <summary>The window's picture as last shown: the scene with the interface over it.</summary>
     Bitmap CaptureWindow(int width, int height);
 }

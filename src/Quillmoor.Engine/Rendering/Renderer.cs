@@ -20,6 +20,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     private readonly DrawList _draws = new();
     private readonly DrawList _shownDraws = new();
     private readonly ReflectionPainter _reflections;
+    private readonly PixelReadBacks _readBacks;
     private View? _shownView;
 
     /// <param name="getProcAddress">Finds the functions of the current OpenGL context.</param>
@@ -31,6 +32,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _window = new SceneTarget(_device.GL);
         _offscreen = new SceneTarget(_device.GL);
         _reflections = new ReflectionPainter(_device);
+        _readBacks = new PixelReadBacks(_device.GL);
     }
 
     /// <summary>The reflections painted since the renderer was made.</summary>
@@ -109,7 +111,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         var view = new View(queue, camera, width, height);
         if (opaqueSky)
         {
-            view = view with { Sky = new Sky(view.Sky.Top with { A = 1f }, view.Sky.Bottom with { A = 1f }) };
+            view = Opaque(view);
         }
 
         _device.BeginFrame();
@@ -128,8 +130,26 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _draws.Clear();
     }
 
+    public IPendingCapture BeginCapture(DrawQueue queue, Camera camera, int width, int height)
+    {
+        if (width > TileSide || height > TileSide)
+        {
+            var picture = new Bitmap(width, height);
+            CaptureInto(queue, camera, picture, opaqueSky: true);
+            return new FinishedCapture(picture);
+        }
+
+        var view = Opaque(new View(queue, camera, width, height)).Crop(0, 0, width, height);
+        _device.BeginFrame();
+        _draws.Collect(queue, camera);
+        _painter.Paint(_draws, view, _offscreen, _reflections.Update(_painter, queue, camera, view, force: false));
+        _draws.Clear();
+        return _readBacks.Start(_offscreen.Picture);
+    }
+
     public void Dispose()
     {
+        _readBacks.Dispose();
         _reflections.Dispose();
         _offscreen.Dispose();
         _window.Dispose();
@@ -137,4 +157,6 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _painter.Dispose();
         _device.Dispose();
     }
+
+    private static View Opaque(View view) => view with { Sky = new Sky(view.Sky.Top with { A = 1f }, view.Sky.Bottom with { A = 1f }) };
 }

@@ -12,9 +12,14 @@ public sealed class TutorialStepPointsInfo : TutorialStepInfo
     /// <summary>What <see cref="GetNextPoint"/> answers when every target is right: a cell outside any model.</summary>
     public static readonly Int3 NoPoint = new(-1000000, 0, 0);
 
-    private readonly Int3[] _points;
+    private readonly ArraySegment<Int3> _points;
 
     public TutorialStepPointsInfo(TutorialStepType type, IEnumerable<Int3> points, Rgba color = default)
+        : this(type, color, new ArraySegment<Int3>([.. points]))
+    {
+    }
+
+    private TutorialStepPointsInfo(TutorialStepType type, Rgba color, ArraySegment<Int3> points)
         : base(type)
     {
         if (type is not (TutorialStepType.Add or TutorialStepType.VoxelPaint or TutorialStepType.BucketFill or TutorialStepType.VoxelErase))
@@ -22,11 +27,14 @@ public sealed class TutorialStepPointsInfo : TutorialStepInfo
             throw new ArgumentOutOfRangeException(nameof(type), type, "Not a cell step.");
         }
 
-        _points = [.. points];
+        _points = points;
         Color = type == TutorialStepType.VoxelErase ? Voxel.Empty : color;
     }
 
     public IReadOnlyList<Int3> VoxelPoints => _points;
+
+    /// <summary>A step over a part of an array that no one changes any more, which it shares rather than copies.</summary>
+    internal static TutorialStepPointsInfo Sharing(TutorialStepType type, ArraySegment<Int3> points, Rgba color) => new(type, color, points);
 
     /// <summary>The targets as a set, for the checks that run per cell.</summary>
     public IReadOnlySet<Int3> Targets => field ??= _points.ToHashSet();
@@ -49,7 +57,7 @@ public sealed class TutorialStepPointsInfo : TutorialStepInfo
             return NoPoint;
         }
 
-        foreach (var point in _points)
+        foreach (var point in _points.AsSpan())
         {
             if (!IsRight(model.Voxels[point]))
             {

@@ -309,13 +309,15 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
     /// <remarks>The pixels of the later colours are given the second colour in <paramref name="layer"/>, ready for the bucket.</remarks>
     public void GenerateTutorial(ModelSpace layer)
     {
-        var steps = new List<TutorialStepInfo>([.. TutorialScript.Opening(), new TutorialStepSelectToolInfo(TutorialStepType.SelectPaintTool)]);
-        var groups = GroupByColor(layer.Voxels);
+        var groups = ColorGroups.Of(layer.Voxels);
+        var steps = new List<TutorialStepInfo>((groups.Count * 2) + 8);
+        steps.AddRange([.. TutorialScript.Opening(), new TutorialStepSelectToolInfo(TutorialStepType.SelectPaintTool)]);
 
         // The colour met first stays first; the others follow by size, the larger first, in the order met among equals.
-        groups = [.. groups.Take(1), .. groups.Skip(1).OrderByDescending(group => group.Pixels.Length)];
-        foreach (var (place, (color, pixels)) in groups.Index())
+        var order = groups.FirstThenLargest();
+        foreach (var (place, group) in order.Index())
         {
+            var (color, pixels) = (groups.Colors[group], groups.PixelsOf(group));
             var paint = color with { A = Voxel.OpacityMax };
             if (place is 1 or 2)
             {
@@ -325,7 +327,14 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
             steps.Add(new TutorialStepChooseNewColorInfo(paint, place));
             if (place == 1)
             {
-                var rest = groups.Skip(1).SelectMany(group => group.Pixels).ToArray();
+                var rest = new Int3[groups.PixelCount - groups.PixelsOf(order[0]).Count];
+                var filled = 0;
+                foreach (var other in order.AsSpan(1))
+                {
+                    groups.PixelsOf(other).AsSpan().CopyTo(rest.AsSpan(filled));
+                    filled += groups.PixelsOf(other).Count;
+                }
+
                 foreach (var pixel in rest)
                 {
                     layer.Voxels[pixel] = color;
@@ -333,15 +342,16 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
 
                 layer.ReportModified(layer.Voxels.Box);
 
-                steps.Add(new TutorialStepPointsInfo(TutorialStepType.BucketFill, rest, paint));
+                steps.Add(TutorialStepPointsInfo.Sharing(TutorialStepType.BucketFill, rest, paint));
             }
             else
             {
-                steps.Add(new TutorialStepPointsInfo(TutorialStepType.VoxelPaint, pixels, paint));
+                steps.Add(TutorialStepPointsInfo.Sharing(TutorialStepType.VoxelPaint, pixels, paint));
             }
         }
 
-        (Steps, TutorialColors) = ([.. steps, .. TutorialScript.Closing()], [.. groups.Select(group => group.Color)]);
+        steps.AddRange(TutorialScript.Closing());
+        (Steps, TutorialColors) = (steps, [.. order.Select(group => groups.Colors[group])]);
     }
 
     /// <summary>Makes a lesson that paints several pictures colour by colour, with one palette for them all.</summary>
@@ -351,8 +361,10 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
         var (palette, places) = (new List<Rgba>(), new Dictionary<Rgba, int>());
         foreach (var layer in layers)
         {
-            foreach (var (color, pixels) in GroupByColor(layer.Voxels))
+            var groups = ColorGroups.Of(layer.Voxels);
+            for (var group = 0; group < groups.Count; group++)
             {
+                var (color, pixels) = (groups.Colors[group], groups.PixelsOf(group));
                 if (!places.TryGetValue(color, out var place))
                 {
                     places[color] = place = palette.Count;
@@ -361,7 +373,7 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
 
                 var paint = color with { A = Voxel.OpacityMax };
                 steps.Add(new TutorialStepChooseNewColorInfo(paint, place));
-                steps.Add(new TutorialStepPointsInfo(TutorialStepType.VoxelPaint, pixels, paint));
+                steps.Add(TutorialStepPointsInfo.Sharing(TutorialStepType.VoxelPaint, pixels, paint));
             }
         }
 
@@ -422,46 +434,6 @@ public sealed class TutorialMode2DController(GameplayController scene, ILogger l
     }
 
     /// <summary>The filled pixels by exact colour, in the order the colours are met, column by column.</summary>
-    private static List<(Rgba Color, Int3[] Pixels)> GroupByColor(VoxelGrid cells)
-    {
-        // One pass gives each pixel its group and counts them; a second puts the pixels in arrays of the right size.
-        var (places, colors, counts) = (new Dictionary<Rgba, int>(), new List<Rgba>(), new List<int>());
-        var size = cells.Size;
-        var groupOf = new int[size.X * size.Y];
-        for (var x = 0; x < size.X; x++)
-        {
-            for (var y = 0; y < size.Y; y++)
-            {
-                var color = cells[x, y, 0];
-                var group = -1;
-                if (color.A != 0 && !places.TryGetValue(color, out group))
-                {
-                    places[color] = group = colors.Count;
-                    colors.Add(color);
-                    counts.Add(0);
-                }
-
-                groupOf[(x * size.Y) + y] = group;
-                if (group >= 0)
-                {
-                    counts[group]++;
-                }
-            }
-        }
-
-        var pixels = counts.Select(count => new Int3[count]).ToArray();
-        var filled = new int[counts.Count];
-        for (var index = 0; index < groupOf.Length; index++)
-        {
-            if (groupOf[index] is var group and >= 0)
-            {
-                pixels[group][filled[group]++] = new(index / size.Y, index % size.Y, 0);
-            }
-        }
-
-        return [.. colors.Select((color, group) => (color, pixels[group]))];
-    }
-
     private static void Fade(ModelSpace layer)
     {
         foreach (var cell in layer.Voxels.Box)

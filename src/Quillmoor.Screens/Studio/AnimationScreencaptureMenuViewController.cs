@@ -24,7 +24,8 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
     private VideoRecordState _state;
     private float _timer;
     private int _antialiasingProgress;
-    private Bitmap? _sample;
+    // The jittered renders of a still, blended into it in one pass once the last is in.
+    private List<Bitmap>? _samples;
     private string? _videoPath;
 
     private enum VideoRecordState
@@ -104,7 +105,7 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
             ScreenShot = new Bitmap(width, height);
         }
 
-        (_state, _timer, _antialiasingProgress, _videoPath) = (VideoRecordState.Ready, 0f, 0, null);
+        (_state, _timer, _antialiasingProgress, _videoPath, _samples) = (VideoRecordState.Ready, 0f, 0, null, null);
         ShowProgress(0f);
 
         // Every capture starts its particles from the seed, so two captures of one scene agree frame for frame.
@@ -194,9 +195,17 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
                 {
                     _antialiasingProgress++;
                     jitter.JitterCamera(camera, width, height, TemporalAntiAlias);
-                    _sample = _sample is { } reused && (reused.Width, reused.Height) == (width, height) ? reused : new Bitmap(width, height);
-                    renderer.CaptureInto(Run.DrawQueue, camera, _sample, opaqueSky: true);
-                    StillBlend.Blend(ScreenShot, _sample);
+                    _samples ??= [];
+                    if (_samples.Count < _antialiasingProgress)
+                    {
+                        _samples.Add(new Bitmap(width, height));
+                    }
+
+                    renderer.CaptureInto(Run.DrawQueue, camera, _samples[_antialiasingProgress - 1], opaqueSky: true);
+                    if (_antialiasingProgress == TemporalAntiAlias)
+                    {
+                        StillBlend.Blend(ScreenShot, _samples);
+                    }
                 }
                 else
                 {
@@ -223,7 +232,7 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
                 ? MenuController.Get<OutletToolsCollageEditMenuVC>()
                 : MenuController.Get<OutletToolsCarouselEditMenuVC>();
             editor.Export = ScreenShot;
-            (_videoPath, _sample, Studio.Recording) = (null, null, null);
+            (_videoPath, _samples, Studio.Recording) = (null, null, null);
             Scene.ResetScene();
             PerformSegue(MenuSegue.To(editor));
             return;
@@ -231,7 +240,7 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
 
         var result = _exportSegue.Destination;
         (result.Export, result.IsVideo, result.VideoPath, result.PhotoType, result.Pose) = (ScreenShot, IsVideo, _videoPath, PhotoType, Pose);
-        (_videoPath, _sample, Studio.Recording) = (null, null, null);
+        (_videoPath, _samples, Studio.Recording) = (null, null, null);
         PerformSegue(_exportSegue);
     }
 

@@ -7,8 +7,8 @@ namespace Quillmoor.Screens.Studio;
 
 /// <summary>
 /// Records a video in motion time: every rendered frame is exactly <see cref="FrameLength"/> of motion, however long it took to render.
-/// Each frame is read back into one reused bitmap and handed to the encoder's bounded queue, so that the encoder works on the last frame
-/// while the next one renders. Any failure, to start, to take a frame or to finish, is kept in <see cref="Failure"/> and ends the
+/// Each frame is read back a few frames after it was rendered, straight into a bitmap of the encoder's bounded queue, so that the card
+/// renders the next frames while one comes back and the encoder works on the last; the frames reach the encoder in the order rendered. Any failure, to start, to take a frame or to finish, is kept in <see cref="Failure"/> and ends the
 /// recording; disposing an unfinished recorder, or one whose video was not taken, leaves no file behind.
 /// </summary>
 public sealed class FrameRecorder : IDisposable
@@ -16,10 +16,14 @@ public sealed class FrameRecorder : IDisposable
     /// <summary>The motion in one frame of a 30 fps video, in seconds, as a float: motion times add up in single precision.</summary>
     public const float FrameLength = 1f / 30f;
 
+    // How many rendered frames may wait to be read back.
+    private const int ReadBackLag = 2;
+
     private readonly IOffscreenRenderer _renderer;
     private readonly ILogger _log;
     private readonly Routines? _routines;
     private readonly CancellationTokenSource _cancellation = new();
+    private readonly Queue<IPendingCapture> _pending = new();
     private Mp4Recorder? _encoder;
     private Task<string>? _finishing;
     private string? _videoPath;
@@ -43,7 +47,7 @@ public sealed class FrameRecorder : IDisposable
         }
     }
 
-    /// <summary>The picture of the last frame rendered. It is the same bitmap for the whole recording.</summary>
+    /// <summary>The picture of the last <see cref="Render"/>. It is the same bitmap for the whole recording.</summary>
     public Bitmap Frame { get; }
 
     public int FrameCount { get; private set; }
@@ -81,10 +85,13 @@ public sealed class FrameRecorder : IDisposable
 
         try
         {
-            Render(queue, camera);
-            _encoder.CommitFrame(Frame);
+            _pending.Enqueue(_renderer.BeginCapture(queue, camera, Frame.Width, Frame.Height));
             FrameCount++;
             Time += FrameLength;
+            while (_pending.Count > ReadBackLag)
+            {
+                CommitOldest();
+            }
         }
         catch (Exception error) when (error is IOException or InvalidOperationException)
         {
@@ -98,6 +105,19 @@ public sealed class FrameRecorder : IDisposable
     {
         if (_encoder is { } encoder && !IsFinishing)
         {
+            try
+            {
+                while (_pending.Count > 0)
+                {
+                    CommitOldest();
+                }
+            }
+            catch (Exception error) when (error is IOException or InvalidOperationException)
+            {
+                Fail(error);
+                return;
+            }
+
             var token = _cancellation.Token;
             _finishing = _routines is null
                 ? Task.Run(() => encoder.FinishAsync(token))
@@ -121,6 +141,7 @@ public sealed class FrameRecorder : IDisposable
         }
 
         _isDisposed = true;
+        LetGoPending();
         _cancellation.Cancel();
         try
         {
@@ -166,8 +187,23 @@ public sealed class FrameRecorder : IDisposable
     {
         _log.LogDebug(error, "The recording failed.");
         Failure ??= error.Message;
+        LetGoPending();
         _encoder?.Dispose();
         _encoder = null;
+    }
+
+    private void CommitOldest()
+    {
+        using var capture = _pending.Dequeue();
+        _encoder!.CommitFrame(capture.ReadInto);
+    }
+
+    private void LetGoPending()
+    {
+        while (_pending.TryDequeue(out var capture))
+        {
+            capture.Dispose();
+        }
     }
 
     private void Delete(string? path)

@@ -21,6 +21,9 @@ public sealed class SharedGraphics : IOffscreenRenderer, IDisposable
             return picture;
         });
 
+    public IPendingCapture BeginCapture(DrawQueue queue, Camera camera, int width, int height) =>
+        new OnGraphicsThread(Use(renderer => renderer.BeginCapture(queue, camera, width, height)));
+
     public Bitmap CaptureWindow(int width, int height) => Use(renderer => renderer.CaptureWindow(width, height));
 
     public Bitmap Photograph(Application application) => Use(renderer =>
@@ -35,5 +38,13 @@ public sealed class SharedGraphics : IOffscreenRenderer, IDisposable
         {
             GraphicsThread.Invoke(_ => renderer.Dispose());
         }
+    }
+
+    /// <summary>A pending capture that is read and let go where the renderer lives.</summary>
+    private sealed class OnGraphicsThread(IPendingCapture capture) : IPendingCapture
+    {
+        public void ReadInto(Bitmap picture) => GraphicsThread.Invoke(_ => capture.ReadInto(picture));
+
+        public void Dispose() => GraphicsThread.Invoke(_ => capture.Dispose());
     }
 }

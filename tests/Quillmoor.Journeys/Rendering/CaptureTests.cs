@@ -32,4 +32,36 @@ public sealed class CaptureTests
         Assert.NotEqual(plain.Pixels, shifted.Pixels);
         Assert.Equal(0, stage.Renderer.Capture(stage.Queue, stage.Camera, 8, 8)[0, 0].A);
     });
+
+    [Fact]
+    public void Captures_read_back_later_give_the_pictures_of_their_own_moment_in_any_order() => Play(stage =>
+    {
+        var model = Model(new Int3(4), Cell(0x204080));
+        stage.LookAt(model, 0f, 0f);
+        stage.Models.Render(model, optimized: false);
+        var skies = new[] { 0x102030, 0xC0A060, 0x30F0F0 };
+        var expected = skies.Select(sky =>
+        {
+            stage.Queue.Sky = new Sky(ColorF.FromHex(sky), ColorF.FromHex(sky));
+            var picture = new Bitmap(64, 48);
+            stage.Renderer.CaptureInto(stage.Queue, stage.Camera, picture, opaqueSky: true);
+            return picture;
+        }).ToList();
+
+        var pending = skies.Select(sky =>
+        {
+            stage.Queue.Sky = new Sky(ColorF.FromHex(sky), ColorF.FromHex(sky));
+            return stage.Renderer.BeginCapture(stage.Queue, stage.Camera, 64, 48);
+        }).ToList();
+        var read = new Bitmap[skies.Length];
+        foreach (var index in new[] { 2, 0, 1 })
+        {
+            read[index] = new Bitmap(64, 48);
+            pending[index].ReadInto(read[index]);
+            pending[index].Dispose();
+        }
+
+        Assert.All(Enumerable.Range(0, skies.Length), index => Assert.Equal(expected[index].Pixels, read[index].Pixels));
+        Assert.Equal(3, expected.Select(picture => picture[0, 0]).Distinct().Count());
+    });
 }

@@ -31,7 +31,7 @@ public sealed class FrameRecorderTests : IDisposable
     }
 
     [Fact]
-    public async Task Every_frame_is_rendered_into_the_same_bitmap_and_recorded_once()
+    public async Task Every_frame_is_recorded_once_in_the_order_rendered_though_read_back_later()
     {
         using var recorder = new FrameRecorder(_renderer, NullLogger.Instance, _folder["clip.mp4"], 32, 24);
         for (var frame = 0; frame < 12; frame++)
@@ -43,8 +43,10 @@ public sealed class FrameRecorderTests : IDisposable
         var path = await WaitForVideo(recorder);
 
         Assert.Equal((12, 12f / 30f), (recorder.FrameCount, recorder.Time), new ApproximateTime());
-        Assert.Equal([recorder.Frame], _renderer.Targets.Distinct());
         Assert.Equal("32,24,30/1,12", Probe(path));
+        var greys = Greys(path);
+        Assert.Equal(12, greys.Count);
+        Assert.All(greys.Zip(greys.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 10, 30));
         Assert.Equal(path, recorder.TakeVideo());
         recorder.Dispose();
         Assert.True(File.Exists(path));
@@ -116,6 +118,16 @@ public sealed class FrameRecorderTests : IDisposable
     private static string Probe(string path) => ExternalTool.Run(
         "ffprobe", "-v", "error", "-count_frames", "-show_entries", "stream=width,height,r_frame_rate,nb_read_frames", "-of", "csv=p=0", path)
         .Trim();
+
+    // The grey of the middle pixel of each frame, decoded.
+    private static List<int> Greys(string path)
+    {
+        var frames = Path.ChangeExtension(path, ".gray");
+        ExternalTool.Run("ffmpeg", "-v", "error", "-i", path, "-f", "rawvideo", "-pix_fmt", "gray", frames);
+        var bytes = File.ReadAllBytes(frames);
+        File.Delete(frames);
+        return [.. bytes.Chunk(32 * 24).Select(frame => (int)frame[(12 * 32) + 16])];
+    }
 
     private sealed class ApproximateTime : IEqualityComparer<(int, float)>
     {

@@ -101,4 +101,30 @@ public sealed class StudioTablesTests
         Assert.Equal((blended, StillBlend.BlendChannel(current, 0), StillBlend.BlendChannel(current, 255)), (picture[0, 0].R, picture[0, 0].G, picture[0, 0].B));
         Assert.Equal(blended, StillBlend.BlendChannel(current, next));
     }
+
+    [Fact]
+    public void Blending_all_samples_at_once_gives_the_bytes_of_blending_them_one_by_one()
+    {
+        var random = new Random(3);
+        var (picture, samples) = (Noise(7, 19, random), Enumerable.Range(0, 8).Select(_ => Noise(7, 19, random)).ToList());
+        var expected = picture.Pixels.Select((pixel, index) => samples.Aggregate(pixel, (blended, sample) => new Rgba(
+            StillBlend.BlendChannel(blended.R, sample.Pixels[index].R),
+            StillBlend.BlendChannel(blended.G, sample.Pixels[index].G),
+            StillBlend.BlendChannel(blended.B, sample.Pixels[index].B)))).ToArray();
+
+        StillBlend.Blend(picture, samples);
+
+        Assert.Equal(expected, picture.Pixels);
+
+        static Bitmap Noise(int width, int height, Random random)
+        {
+            var bitmap = new Bitmap(width, height);
+            for (var i = 0; i < bitmap.Pixels.Length; i++)
+            {
+                bitmap.Pixels[i] = new Rgba((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256));
+            }
+
+            return bitmap;
+        }
+    }
 }

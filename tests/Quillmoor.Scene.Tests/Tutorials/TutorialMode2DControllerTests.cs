@@ -181,6 +181,20 @@ public sealed class TutorialMode2DControllerTests : SceneFixture, ITutorialHost
     }
 
     [Fact]
+    public void Colours_of_one_size_keep_the_order_met_column_by_column_and_so_do_the_pixels_of_each()
+    {
+        var yellow = new Rgba(250, 220, 20);
+        var picture = AddModel((3, 2, 1), Red);
+        (picture.Voxels[0, 0, 0], picture.Voxels[1, 0, 0], picture.Voxels[1, 1, 0], picture.Voxels[2, 1, 0]) = (Green, Blue, yellow, Blue);
+
+        _lesson.GenerateTutorial(picture);
+
+        Assert.Equal([Green, Red, Blue, yellow], _lesson.TutorialColors);
+        var cells = _lesson.Steps.OfType<TutorialStepPointsInfo>().Select(step => string.Join(" ", step.VoxelPoints.Select(point => $"{point.X}{point.Y}")));
+        Assert.Equal(["00", "01 20 10 21 11", "10 21", "11"], cells);
+    }
+
+    [Fact]
     public void Pictures_of_an_animation_share_one_palette()
     {
         var (first, second) = (AddModel((2, 1, 1), Red), AddModel((2, 1, 1), Blue));
