@@ -112,6 +112,7 @@ public abstract class BlockModeScreen : OrbitScreen
         ReportEvent(Analytics.GameInitialPlay_, UsageName);
         ChooseFirst();
         FocusModel();
+        Run.Ads.ShowBanner();
         _exportPanel.Value.Active = _failRecordMessage.Value.Active;
         var half = Math.Max(Run.Desktop.Window.Width, Run.Desktop.Window.Height) * 0.5f;
         foreach (var aspect in Enum.GetValues<AspectRatio>())

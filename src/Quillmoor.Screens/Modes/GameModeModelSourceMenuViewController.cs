@@ -42,6 +42,7 @@ public sealed class GameModeModelSourceMenuViewController : GameModePicker
     {
         _title.Value.Key = Run.GameModes.Find(Mode)?.TitleKey ?? "title_choose_model";
         Scene.View.ShowMoveGizmo = false;
+        Run.Ads.ShowBanner();
         ClearImages();
         var order = DisplayOrder.Of(Run.StoreOrder);
         _featured?.Holding(order.Featured(Catalogue.Groups, FeaturedCount).Select(entry => Run.LibraryTile(entry).OnClick(() => PickLibraryModel(entry))));
@@ -75,6 +76,7 @@ public sealed class GameModeModelSourceMenuViewController : GameModePicker
 
     private void Action_Gallery()
     {
+        Run.Ads.HideBanner();
         ClearImages();
         PerformSegue<GameModeGalleryMenuViewController>();
     }
