@@ -9,7 +9,7 @@ namespace Quillmoor.Games.Formation;
 /// while the camera turns around it; once the last has landed the camera finishes its turn and the build stops. The screen calls
 /// <see cref="ManualUpdatePieces"/> once a frame with the frame time; a capture calls it with 1/30 s a frame.
 /// </summary>
-public sealed class FormationModeController(BlockModeHost host) : BlockModeController(host)
+public sealed class FormationModeController(BlockModeHost host) : FilmedBlockModeController(host)
 {
     private const float LandingDistance = 0.1f;
     private const float LandingScale = 0.01f;
@@ -21,15 +21,7 @@ public sealed class FormationModeController(BlockModeHost host) : BlockModeContr
 
     public IReadOnlyList<FormationPresets> Presets { get; set; } = FormationPresets.All;
 
-    /// <summary>Chosen by the screen; the start offsets and the order are taken from it when a model is loaded.</summary>
-    public int CurrentPreset { get; set; }
-
     private FormationPresets Preset => Presets[CurrentPreset];
-
-    /// <summary>The model is a drawing: it is cut cell by cell, and builds twice as fast.</summary>
-    public bool Is2DMode { get; set; }
-
-    public float AnimScale => Is2DMode ? 2f : 1f;
 
     /// <summary>The first piece of the window that flies; below 0 while the window still lies before the first piece.</summary>
     public int CurentIndex { get; private set; }
@@ -41,12 +33,6 @@ public sealed class FormationModeController(BlockModeHost host) : BlockModeContr
 
     public float MoveDelay { get; private set; }
 
-    /// <summary>The camera's turn, in degrees.</summary>
-    public float YRotation { get; private set; }
-
-    /// <summary>The user's own turn, in degrees.</summary>
-    public float YBaseRotation { get; set; }
-
     public bool ShouldAutoRotate { get; set; } = true;
 
     public ViewType ViewType { get; set; }
@@ -54,42 +40,17 @@ public sealed class FormationModeController(BlockModeHost host) : BlockModeContr
     /// <summary>Degrees a second of the turn.</summary>
     public float YCameraSpeed { get; set; } = 30f;
 
-    public float XRotation { get; set; }
-
-    public float CameraScale { get; set; } = 1f;
-
     /// <summary>
     /// The studio films a build for a chosen output: the camera holds 45° while pieces remain, and the build stops as soon as the last
     /// has landed, without a final turn.
     /// </summary>
     public bool HoldsOutletAngle { get; set; }
 
-    public bool IsPlaying { get; set; }
-
     /// <summary>How far the build has come: 0 at the start, 1 one pause after the last piece has landed.</summary>
-    public float Progress => Pieces.Count == 0 ? 1f : Math.Clamp(CurentIndex / (float)Pieces.Count, 0f, 1f);
-
-    protected override BlockOrder Order => CurrentPreset == 1 ? BlockOrder.YXZFromHighX : BlockOrder.YXZ;
-
-    protected override ColorF SkyBottom => Is2DMode ? SkyColor : SkyColor2;
-
-    public override async Task ResetGame()
-    {
-        await base.ResetGame();
-        YRotation = 0f;
-    }
-
-    public void ResetYRotation() => YRotation = 0f;
-
-    /// <summary>Every piece at its place, full size.</summary>
-    public void BuildTransformOfPieces()
-    {
-        TargetPositions.ToList().CopyTo(PiecePositions);
-        Array.Fill(PieceScales, 1f);
-    }
+    public override float Progress => Pieces.Count == 0 ? 1f : Math.Clamp(CurentIndex / (float)Pieces.Count, 0f, 1f);
 
     /// <summary>Advances the build by a time and poses the camera.</summary>
-    public void ManualUpdatePieces(float deltaTime)
+    public override void ManualUpdatePieces(float deltaTime)
     {
         var step = AnimScale * deltaTime;
         if (IsPlaying)
@@ -103,8 +64,6 @@ public sealed class FormationModeController(BlockModeHost host) : BlockModeContr
 
         Pose();
     }
-
-    protected override int BlockSizeFor(Int3 size) => Is2DMode ? 1 : base.BlockSizeFor(size);
 
     protected override (Vector3 Position, float Scale) StartOf(int piece, Vector3 target) => (target + _offset, 0f);
 

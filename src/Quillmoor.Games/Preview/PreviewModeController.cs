@@ -8,16 +8,11 @@ namespace Quillmoor.Games.Preview;
 /// The turntable: the model stands still, cut into blocks, while the camera runs one motion around its middle. The screen calls
 /// <see cref="ManualUpdatePieces"/> once a frame with the frame time; a capture calls it with 1/30 s a frame.
 /// </summary>
-public sealed class PreviewModeController(BlockModeHost host) : BlockModeController(host)
+public sealed class PreviewModeController(BlockModeHost host) : FilmedBlockModeController(host)
 {
     private const float SwayShare = 0.3f;
 
     public override SceneState State => SceneState.PreviewMode;
-
-    /// <summary>The model is a drawing: it is cut cell by cell, and the motion runs twice as fast.</summary>
-    public bool Is2DMode { get; set; }
-
-    public float AnimScale => Is2DMode ? 2f : 1f;
 
     /// <summary>Seconds into the motion.</summary>
     public float Timer { get; private set; }
@@ -27,51 +22,17 @@ public sealed class PreviewModeController(BlockModeHost host) : BlockModeControl
 
     public CameraMovementType CameraMovementType { get; set; } = CameraMovementType.Turn180;
 
-    /// <summary>The motion's own turn, in degrees.</summary>
-    public float YRotation { get; private set; }
-
-    /// <summary>The user's own turn, in degrees.</summary>
-    public float YBaseRotation { get; set; }
-
-    /// <summary>The pitch, in degrees; the Circle motion sets it too.</summary>
-    public float XRotation { get; set; }
-
-    public float CameraScale { get; set; } = 1f;
-
     /// <summary>The motion's share of the camera's distance.</summary>
     public float Zoom { get; private set; } = 1f;
 
-    /// <summary>The screen's tab; the second one builds along x from the high end, as in formation.</summary>
-    public int CurrentPreset { get; set; }
-
-    public bool IsPlaying { get; set; }
-
-    protected override BlockOrder Order => CurrentPreset == 1 ? BlockOrder.YXZFromHighX : BlockOrder.YXZ;
-
-    protected override ColorF SkyBottom => Is2DMode ? SkyColor : SkyColor2;
-
     /// <summary>The time into the motion as a share of its length; 1 in the step that ends it.</summary>
-    public float GetProgress() => Timer / CameraMovements.DurationOf(CameraMovementType);
+    public override float Progress => Timer / CameraMovements.DurationOf(CameraMovementType);
 
-    public override async Task ResetGame()
-    {
-        await base.ResetGame();
-        (YRotation, Timer) = (0f, 0f);
-    }
+    /// <summary>Takes the motion back to its start; the pieces never leave their places here.</summary>
+    public override void ResetYRotation() => (YRotation, Timer) = (0f, 0f);
 
-    public void ResetYRotation() => (YRotation, Timer) = (0f, 0f);
-
-    /// <summary>Every piece at its place, full size; they never leave it here.</summary>
-    public void BuildTransformOfPieces()
-    {
-        for (var i = 0; i < Pieces.Count; i++)
-        {
-            (PiecePositions[i], PieceScales[i]) = (TargetPositions[i], 1f);
-        }
-    }
-
-    /// <summary>Advances the motion and poses the camera.</summary>
-    public void ManualUpdatePieces(float deltaTime)
+    /// <summary>Advances the motion and poses the camera; the Circle motion sets the pitch too.</summary>
+    public override void ManualUpdatePieces(float deltaTime)
     {
         var duration = CameraMovements.DurationOf(CameraMovementType);
         if (IsPlaying)
@@ -119,8 +80,6 @@ public sealed class PreviewModeController(BlockModeHost host) : BlockModeControl
         (Rig.XRotation, Rig.YRotation) = (XRotation, YBaseRotation + YRotation);
         Rig.ManualUpdateCameraScale();
     }
-
-    protected override int BlockSizeFor(Int3 size) => Is2DMode ? 1 : base.BlockSizeFor(size);
 
     protected override void OnPiecesPlaced()
     {

@@ -6,7 +6,7 @@ using Quillmoor.Scene.State;
 namespace Quillmoor.Screens.Modes;
 
 /// <summary>The builder: the model builds itself in one of five ways while the camera turns around it.</summary>
-public sealed class FormationModeGameplayMenuViewController : BlockModeScreen
+public sealed class FormationModeGameplayMenuViewController : FilmedBlockModeScreen
 {
     private static readonly (string Key, Icon Icon)[] PresetTabs =
     [
@@ -19,15 +19,13 @@ public sealed class FormationModeGameplayMenuViewController : BlockModeScreen
 
     private FormationModeController Formation => Run.Formation;
 
-    protected override BlockModeController Controller => Formation;
+    protected override FilmedBlockModeController Filmed => Formation;
 
     protected override string UsageName => "Formation";
 
     protected override string TitleKey => "title_mode_builder";
 
     protected override Studio.Modes.GameModeCaptureScreen Capture => MenuController.Get<Studio.Modes.FormationModeScreencaptureMenuViewController>();
-
-    protected override bool IsPlaying { get => Formation.IsPlaying; set => Formation.IsPlaying = value; }
 
     public override void Setup()
     {
@@ -62,18 +60,6 @@ public sealed class FormationModeGameplayMenuViewController : BlockModeScreen
     {
         (Formation.ShouldAutoRotate, Formation.ViewType) = Is2DMode ? (false, ViewType.Orthographic) : (true, ViewType.Perspective);
         Action_Item(0);
-    }
-
-    protected override void ShowFinished()
-    {
-        Formation.IsPlaying = false;
-        Formation.BuildTransformOfPieces();
-    }
-
-    protected override void Advance(float deltaTime)
-    {
-        (Formation.XRotation, Formation.YBaseRotation, Formation.CameraScale) = (Camera.Rotation.X, -Camera.Rotation.Y, Camera.Scale);
-        Formation.ManualUpdatePieces(deltaTime);
     }
 
     private void Action_Rotate()

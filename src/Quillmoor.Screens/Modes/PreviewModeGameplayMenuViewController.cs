@@ -6,22 +6,20 @@ using Quillmoor.Screens.Studio;
 namespace Quillmoor.Screens.Modes;
 
 /// <summary>The turntable: the camera runs one of six motions around the model.</summary>
-public sealed class PreviewModeGameplayMenuViewController : BlockModeScreen
+public sealed class PreviewModeGameplayMenuViewController : FilmedBlockModeScreen
 {
     // The six motions after the still one, named as in the render setup.
     private static readonly (CameraMovementType Motion, string Key, Icon Icon)[] MotionTabs = CameraMotion.Choices[1..];
 
     private PreviewModeController Preview => Run.Preview;
 
-    protected override BlockModeController Controller => Preview;
+    protected override FilmedBlockModeController Filmed => Preview;
 
     protected override string UsageName => "TurnTable";
 
     protected override string TitleKey => "title_mode_turntable";
 
     protected override Studio.Modes.GameModeCaptureScreen Capture => MenuController.Get<Studio.Modes.PreviewModeScreencaptureMenuViewController>();
-
-    protected override bool IsPlaying { get => Preview.IsPlaying; set => Preview.IsPlaying = value; }
 
     public override void Setup()
     {
@@ -45,16 +43,4 @@ public sealed class PreviewModeGameplayMenuViewController : BlockModeScreen
         (Element)TabButton($"{i + 1}", tab.Key, tab.Icon).Follows(() => Preview.CurrentPreset == i).OnClick(() => Action_Item(i)));
 
     protected override void ChooseFirst() => Action_Item(1);
-
-    protected override void ShowFinished()
-    {
-        Preview.IsPlaying = false;
-        Preview.BuildTransformOfPieces();
-    }
-
-    protected override void Advance(float deltaTime)
-    {
-        (Preview.XRotation, Preview.YBaseRotation, Preview.CameraScale) = (Camera.Rotation.X, -Camera.Rotation.Y, Camera.Scale);
-        Preview.ManualUpdatePieces(deltaTime);
-    }
 }

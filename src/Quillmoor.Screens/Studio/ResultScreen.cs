@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Engine.Timing;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Gallery.Documents;
@@ -22,10 +23,11 @@ public abstract partial class ResultScreen : Screen, ISceneCover
     private const float BlinkSpeed = 6f;
     private const float BlinkEnd = 4f * MathF.PI;
 
-    private Task _saving = Task.CompletedTask;
     private float _exportTextPhase;
     private bool _showRatingDialog;
     private bool _isLeaving;
+
+    private OneAtATime Saving => field ??= new(Routines);
 
     /// <summary>The picture: the still itself, or a video's last frame. It belongs to the capture screen, which reuses it.</summary>
     public Bitmap? Export { get; set; }
@@ -180,24 +182,10 @@ public abstract partial class ResultScreen : Screen, ISceneCover
 
     private void Save(Func<Task> work)
     {
-        if (_isLeaving || !_saving.IsCompleted)
+        if (!_isLeaving)
         {
-            return;
+            Saving.TryStart(work);
         }
-
-        var done = new TaskCompletionSource();
-        _saving = done.Task;
-        Routines.Start(async () =>
-        {
-            try
-            {
-                await work();
-            }
-            finally
-            {
-                done.SetResult();
-            }
-        });
     }
 
     // A save under way still reads the video, which must stay until it is done.
@@ -211,7 +199,7 @@ public abstract partial class ResultScreen : Screen, ISceneCover
         _isLeaving = true;
         Routines.Start(async () =>
         {
-            await _saving;
+            await Saving.Current;
             DeleteVideo();
             destination();
         });

@@ -91,6 +91,28 @@ public sealed class RoutinesTests : IDisposable
         Assert.Contains("broken", Assert.Single(_log.TakeErrors()));
     }
 
+    [Fact]
+    public void One_at_a_time_drops_a_start_while_the_last_runs_even_when_that_one_fails()
+    {
+        var once = new OneAtATime(_routines);
+        var runs = 0;
+        Assert.True(once.TryStart(async () =>
+        {
+            runs++;
+            await _routines.NextFrame();
+            throw new InvalidOperationException("broken");
+        }));
+        Assert.False(once.TryStart(() => { runs++; return Task.CompletedTask; }));
+        Assert.True(once.IsRunning);
+
+        Step();
+
+        Assert.False(once.IsRunning);
+        Assert.Contains("broken", Assert.Single(_log.TakeErrors()));
+        Assert.True(once.TryStart(() => { runs++; return Task.CompletedTask; }));
+        Assert.Equal(2, runs);
+    }
+
     public void Dispose() => _log.Dispose();
 
     private void Step()

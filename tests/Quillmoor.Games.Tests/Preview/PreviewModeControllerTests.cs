@@ -29,9 +29,9 @@ public sealed class PreviewModeControllerTests
             steps++;
         }
 
-        Assert.Equal((lastStep, 1f), (steps, _preview.GetProgress()));
+        Assert.Equal((lastStep, 1f), (steps, _preview.Progress));
         _preview.ManualUpdatePieces(CaptureStep);
-        Assert.Equal(0f, _preview.GetProgress());
+        Assert.Equal(0f, _preview.Progress);
     }
 
     [Theory]

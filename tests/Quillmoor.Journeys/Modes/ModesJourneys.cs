@@ -30,7 +30,7 @@ public sealed class ModesJourneys
         app.Click("5");
         Assert.True(preview.IsPlaying);
         app.Click("Restart Button");
-        Assert.Equal((false, 0f), (preview.IsPlaying, preview.GetProgress()));
+        Assert.Equal((false, 0f), (preview.IsPlaying, preview.Progress));
 
         app.Press(KeyboardInputCode.Escape);
         app.WaitFor<GameModeModelSourceMenuViewController>();

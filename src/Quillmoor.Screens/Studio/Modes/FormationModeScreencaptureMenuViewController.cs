@@ -10,15 +10,9 @@ public sealed class FormationModeScreencaptureMenuViewController : GameModeCaptu
 {
     private FormationModeController Formation => Run.Formation;
 
-    protected override BlockModeController Controller => Formation;
+    protected override FilmedBlockModeController Controller => Formation;
 
-    protected override bool IsPlaying => Formation.IsPlaying;
-
-    protected override float Progress => Formation.Progress;
-
-    protected override void Step(float deltaTime) => Formation.ManualUpdatePieces(deltaTime);
-
-    protected override void ResetYRotation() => Formation.ResetYRotation();
+    protected override ResultScreen Result => MenuController.Get<FormationModeExportMenuViewController>();
 
     protected override void HoldView() => (Formation.XRotation, Formation.CameraScale) = (Pose.Rotation.X, Pose.Scale);
 
@@ -34,12 +28,5 @@ public sealed class FormationModeScreencaptureMenuViewController : GameModeCaptu
         {
             ReturnWithFailure<FormationModeGameplayMenuViewController>(reason);
         }
-    }
-
-    protected override void HandOver(Bitmap picture, string videoPath)
-    {
-        var result = MenuController.Get<FormationModeExportMenuViewController>();
-        (result.Export, result.IsVideo, result.VideoPath, result.Pose) = (picture, true, videoPath, Pose);
-        PerformSegue(MenuSegue.To(result));
     }
 }

@@ -59,13 +59,11 @@ public abstract partial class GameModeCaptureScreen : Screen, ICaptureScreen
 
     public float ParticleStep => FrameRecorder.FrameLength;
 
-    protected abstract BlockModeController Controller { get; }
+    /// <summary>The mode filmed; once it stops playing, the recording ends.</summary>
+    protected abstract FilmedBlockModeController Controller { get; }
 
-    /// <summary>Whether the mode still plays; once it stops, the recording ends.</summary>
-    protected abstract bool IsPlaying { get; }
-
-    /// <summary>How far the mode has come, from 0 to 1.</summary>
-    protected abstract float Progress { get; }
+    /// <summary>The screen that shows the finished video.</summary>
+    protected abstract ResultScreen Result { get; }
 
     private FrameRecorder? Recording => Run.Studio.Recording;
 
@@ -112,8 +110,8 @@ public abstract partial class GameModeCaptureScreen : Screen, ICaptureScreen
         if (_state == State.Recording)
         {
             PlaceFocus();
-            Step(FrameRecorder.FrameLength);
-            ShowProgress(Math.Clamp(Progress, 0f, 1f));
+            Controller.ManualUpdatePieces(FrameRecorder.FrameLength);
+            ShowProgress(Math.Clamp(Controller.Progress, 0f, 1f));
         }
     }
 
@@ -148,13 +146,8 @@ public abstract partial class GameModeCaptureScreen : Screen, ICaptureScreen
         var name = $"recording_{Run.Desktop.Calendar.GetLocalNow():yyyy_MM_dd_HH_mm_ss_fff}.mp4";
         Run.Studio.Recording = new FrameRecorder(
             Run.Desktop.Renderer, Log, Path.Combine(Run.Folders.Data, name), VideoWidth, VideoHeight, Run.Studio.Encoder, Routines);
-        ResetYRotation();
+        Controller.ResetYRotation();
     }
-
-    /// <summary>Advances the mode by a frame of the video.</summary>
-    protected abstract void Step(float deltaTime);
-
-    protected abstract void ResetYRotation();
 
     /// <summary>Keeps the mode's view where the mode screen left it, in every frame.</summary>
     protected virtual void HoldView()
@@ -178,7 +171,12 @@ public abstract partial class GameModeCaptureScreen : Screen, ICaptureScreen
     }
 
     /// <summary>Hands the finished video to the mode's result screen and opens it.</summary>
-    protected abstract void HandOver(Bitmap picture, string videoPath);
+    private void HandOver(Bitmap picture, string videoPath)
+    {
+        var result = Result;
+        (result.Export, result.IsVideo, result.VideoPath, result.Pose) = (picture, true, videoPath, Pose);
+        PerformSegue(MenuSegue.To(result));
+    }
 
     private void Capture(FrameRecorder recording, Camera camera)
     {
@@ -194,7 +192,7 @@ public abstract partial class GameModeCaptureScreen : Screen, ICaptureScreen
                 break;
             case State.Recording:
                 recording.RecordFrame(Run.DrawQueue, camera);
-                if (!IsPlaying && !recording.HasFailed)
+                if (!Controller.IsPlaying && !recording.HasFailed)
                 {
                     recording.Finish();
                     (_timer, _state) = (0f, State.Finished);

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Engine.Imaging;
+using Quillmoor.Engine.Timing;
 using Quillmoor.Screens.Home.Tabs;
 using Quillmoor.Screens.Shell;
 
@@ -16,9 +17,10 @@ public abstract class CellEditScreen : Screen, ISceneCover
     private readonly Outlet<Label> _title = new("Title");
     private readonly Outlet<Label> _status = new("Export Text");
     private readonly Outlet<Element> _template = new("Template");
-    private Task _saving = Task.CompletedTask;
 
     public bool CoversScene => true;
+
+    private OneAtATime Saving => field ??= new(Routines);
 
     /// <summary>A still that the capture has just made for the selected cell; it is placed at the next opening.</summary>
     public Bitmap? Export { get; set; }
@@ -204,24 +206,10 @@ public abstract class CellEditScreen : Screen, ISceneCover
 
     private void Start(Func<Task> work)
     {
-        if (!_saving.IsCompleted || !HasOutput)
+        if (HasOutput)
         {
-            return;
+            Saving.TryStart(work);
         }
-
-        var done = new TaskCompletionSource();
-        _saving = done.Task;
-        Routines.Start(async () =>
-        {
-            try
-            {
-                await work();
-            }
-            finally
-            {
-                done.SetResult();
-            }
-        });
     }
 
     private void Action_Done()
