@@ -9,6 +9,7 @@ using Quillmoor.Journeys.Studio;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Home.FirstRun;
 using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Modes.Endless;
 using Quillmoor.Screens.Rooms;
@@ -50,7 +51,8 @@ public sealed class MonkeyJourneys
         KeyboardInputCode.D, KeyboardInputCode.K,
     ];
 
-    private static readonly string[] WaysOut = ["Back Button", "Exit Button", "Exit", "Skip All"];
+    // In the order a lost user tries them: a lesson's Back does nothing until its step, so its Skip All goes first.
+    private static readonly string[] WaysOut = ["Skip All", "Back Button", "Exit Button", "Exit"];
 
     private static readonly (int Width, int Height)[] WindowSizes = [(1280, 800), (800, 600), (600, 900), (1920, 1080), (1024, 768)];
 
@@ -276,10 +278,10 @@ public sealed class MonkeyJourneys
                 Assert.True(
                     press < 40,
                     $"There is no way back to the tabs. {app.Describe()}\nLast lines of the log:\n{string.Join('\n', app.LogLines.TakeLast(30))}");
-                if (app.Run.IsCapturing)
+                if (app.Run.IsCapturing || app.Showing<LoadingMenuViewController>() is not null)
                 {
-                    // A capture cannot be stopped; on a busy machine it takes longer than any number of presses.
-                    app.WaitUntil(() => !app.Run.IsCapturing);
+                    // Neither a capture nor the splash can be cut short; on a busy machine a capture outlasts any number of presses.
+                    app.WaitUntil(() => !app.Run.IsCapturing && app.Showing<LoadingMenuViewController>() is null);
                     press--;
                 }
                 else if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
@@ -287,7 +289,7 @@ public sealed class MonkeyJourneys
                     app.Click("Delete Button");
                 }
                 else if ((press % 2 == 1 || app.Showing<GenericPlayableGamePausePopupMenuViewController>() is not null)
-                         && Reachable().FirstOrDefault(control => WaysOut.Contains(control.Name)) is { } back)
+                         && WayOut() is { } back)
                 {
                     // The scene editor leaves by its button only: Escape there does nothing. A game's Escape pauses, and its
                     // pause offers Exit, which is taken whenever the pause shows, as Escape there would only resume. A lesson
@@ -352,6 +354,9 @@ public sealed class MonkeyJourneys
                 app.Type(texts[random.Next(texts.Length)]);
             }
         }
+
+        private Control? WayOut() =>
+            Reachable().Where(control => WaysOut.Contains(control.Name)).MinBy(control => Array.IndexOf(WaysOut, control.Name));
 
         private Vector2 AnyPoint() =>
             new(random.Next(app.Window.Width), random.Next(app.Window.Height));

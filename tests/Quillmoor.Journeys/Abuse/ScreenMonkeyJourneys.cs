@@ -37,13 +37,14 @@ public sealed class ScreenMonkeyJourneys
         }
     }
 
-    // One stop a screen: the first that the tours give for it. The tour shows the busy cover over no work, which never ends.
+    // One stop a screen: the first that the tours give for it. Two stops stage what cannot last: the busy cover over no work,
+    // which never ends, and the tutorial offers, whose tutorials lead nowhere there; the first run's stops reach those offers.
     private static IEnumerable<Stop> FirstStops() =>
         from type in typeof(ITour).Assembly.GetTypes()
         where !type.IsAbstract && type.IsAssignableTo(typeof(ITour))
         orderby type.Name
         from stop in ((ITour)Activator.CreateInstance(type)!).Stops
-        where stop.Screen != typeof(UI.Dialogs.BusyCover)
+        where stop.Screen != typeof(UI.Dialogs.BusyCover) && !stop.Screen.IsAssignableTo(typeof(Screens.Home.FirstRun.TutorialOffer))
         group stop by stop.Screen into screen
         select screen.First();
 }
