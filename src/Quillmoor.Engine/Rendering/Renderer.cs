@@ -44,6 +44,9 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     /// <summary>The meshes and textures that have a copy on the graphics card.</summary>
     public int LiveResources => _device.Resources.Count;
 
+    /// <summary>The meshes and the textures among <see cref="LiveResources"/>.</summary>
+    public (int Meshes, int Textures) LiveResourceKinds => (_device.Resources.Meshes, _device.Resources.Textures);
+
     private ColorTarget? ShownScene => _shownView is null ? null : _window.Picture;
 
     /// <summary>Brings the window's picture of the scene up to date, and tells whether it changed. Call it once in every frame.</summary>

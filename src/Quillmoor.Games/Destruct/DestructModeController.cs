@@ -42,6 +42,9 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     private static readonly ColorF BombColor = new(0.85f, 0.2f, 0.12f, 1f);
     private static readonly ColorF BlastColor = new(1f, 0.62f, 0.15f, 0.55f);
 
+    // Every world not yet disposed, in any run of the app in this process: a count that grows with time is a world left behind.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<World, byte> LiveWorlds = new();
+
     private readonly List<Launcher> _launchers = [];
     private readonly List<Shot> _shots = [];
     private readonly List<Blast> _blasts = [];
@@ -50,6 +53,9 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     private RigidBody[] _bodies = [];
     private Vector3[] _boxCenters = [];
     private float _pending;
+
+    /// <summary>The rigid bodies, the floors included, of every physics world that is still alive.</summary>
+    public static int LiveBodies => LiveWorlds.Keys.Sum(world => world.RigidBodies.Count);
 
     public override SceneState State => SceneState.GameMode;
 
@@ -179,7 +185,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     public override void Clear()
     {
         base.Clear();
-        _world?.Dispose();
+        DisposeWorld();
         (_world, _bodies, _boxCenters, _pending) = (null, [], [], 0f);
         _launchers.Clear();
         _shots.Clear();
@@ -191,12 +197,13 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
 
     protected override void OnPiecesPlaced()
     {
-        _world?.Dispose();
+        DisposeWorld();
         _launchers.Clear();
         _shots.Clear();
         _blasts.Clear();
         (_pending, Launched) = (0f, 0);
         var world = _world = new World { Gravity = new JVector(0f, -Gravity, 0f), AllowDeactivation = true };
+        LiveWorlds[world] = 0;
         world.SolverIterations = (6, 2);
 
         var floor = world.CreateRigidBody();
@@ -261,6 +268,15 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         }
 
         return (min, max);
+    }
+
+    private void DisposeWorld()
+    {
+        if (_world is { } world)
+        {
+            LiveWorlds.TryRemove(world, out _);
+            world.Dispose();
+        }
     }
 
     private static Vector3 ToVector(JVector v) => new(v.X, v.Y, v.Z);

@@ -2,15 +2,22 @@ using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Formats.Projects;
 using Quillmoor.Journeys.Modes;
+using Quillmoor.Games.Destruct;
+using Quillmoor.Journeys.Outlets;
 using Quillmoor.Journeys.Rooms;
+using Quillmoor.Journeys.Studio;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Home.FirstRun;
+using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Modes.Endless;
 using Quillmoor.Screens.Rooms;
 using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.AR;
 using Quillmoor.Screens.Tutorials;
 using Quillmoor.UI.Dialogs.Files;
+using Quillmoor.UI.Menus;
 
 namespace Quillmoor.Journeys.Abuse;
 
@@ -18,10 +25,14 @@ namespace Quillmoor.Journeys.Abuse;
 /// A user who does anything at all: clicks whatever control is showing, drags, scrolls, presses keys, types and resizes the
 /// window. The app must log no error, never leave the user without a way on, and keep every project it saved readable.
 /// </summary>
-/// <remarks>Set QUILLMOOR_MONKEY_ACTIONS (and QUILLMOOR_MONKEY_SEED) to let it run longer than the quick round in the tests.</remarks>
+/// <remarks>
+/// Set QUILLMOOR_MONKEY_ACTIONS (and QUILLMOOR_MONKEY_SEED) to let it run longer than the quick round in the tests. Each round
+/// appends what the app held to artifacts/monkey-held-&lt;seed&gt;.txt, and rewrites artifacts/monkey-&lt;seed&gt;.txt: how many
+/// actions each screen was open for, and the screens never reached.
+/// </remarks>
 public sealed class MonkeyJourneys
 {
-    private const int QuickRound = 300;
+    private const int QuickRound = 600;
     private const int GraphicsLeeway = 64;
     private const long MemoryLeeway = 64L << 20;
 
@@ -40,6 +51,9 @@ public sealed class MonkeyJourneys
         KeyboardInputCode.D, KeyboardInputCode.K,
     ];
 
+    // In the order a lost user tries them: a lesson's Back does nothing until its step, so its Skip All goes first.
+    private static readonly string[] WaysOut = ["Skip All", "Back Button", "Exit Button", "Exit"];
+
     private static readonly (int Width, int Height)[] WindowSizes = [(1280, 800), (800, 600), (600, 900), (1920, 1080), (1024, 768)];
 
     // Each round begins at one of these, taken in turn across the seeds, so that even the quick rounds reach the screens that
@@ -53,8 +67,7 @@ public sealed class MonkeyJourneys
         app => EndlessTour.Play(app, GameMode.BirdNavigate),
         app =>
         {
-            app.Do(() => app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));
-            app.Settle();
+            Open(app, new(OpenCase.TemplateFile, "Sets_MoonBase"));
             app.Click("Play Button");
             app.WaitFor<AnimationRecordMenuViewController>();
         },
@@ -71,8 +84,43 @@ public sealed class MonkeyJourneys
         },
         app =>
         {
-            app.Do(() => app.Run.Documents.Open(OpenRequest.VoxelTutorial));
+            Open(app, OpenRequest.VoxelTutorial);
             app.WaitFor<TutorialWorldMenuViewController>();
+        },
+        app => ModesTour.PlayCat(app, GameMode.Destruct),
+        app => EndlessTour.Play(app, GameMode.ColorPath),
+        app => ModesTour.Source(app, GameMode.Explore),
+        app => EndlessTour.Play(app, GameMode.StairsHop),
+        app =>
+        {
+            app.Open<SettingsMenuViewController>();
+            app.Click("Tutorial Pixel Button");
+            app.WaitFor<TutorialEditor2DMenuViewController>();
+        },
+        app =>
+        {
+            app.Click("Library Tab");
+            app.StartOutlet("Instagram Reel");
+        },
+        app =>
+        {
+            Open(app, new(OpenCase.TemplateFile, "Sets_MoonBase"));
+            app.Click("AR Button");
+            app.WaitUntil(() => app.Run.AR.Support == ARSupport.Supported);
+            app.Step();
+            app.Click("AR Button");
+            app.WaitFor<ARDirectorSetupMenuViewController>();
+        },
+        app =>
+        {
+            app.Click("Library Tab");
+            app.StartOutlet("Youtube Thumbnail");
+        },
+        app => ModesTour.Source(app, GameMode.AR),
+        app =>
+        {
+            app.Click("Library Tab");
+            app.StartOutlet("Instagram Collage");
         },
     ];
 
@@ -85,14 +133,22 @@ public sealed class MonkeyJourneys
         var actions = int.TryParse(Environment.GetEnvironmentVariable("QUILLMOOR_MONKEY_ACTIONS"), out var asked) ? asked : QuickRound;
         if (int.TryParse(Environment.GetEnvironmentVariable("QUILLMOOR_MONKEY_SEED"), out var chosenSeed))
         {
-            seed += chosenSeed;
+            // A chosen seed runs alone, so that long runs of several seeds can go side by side, one to a process.
+            Assert.SkipWhen(seed != 1, "Only the chosen seed runs.");
+            seed = chosenSeed;
         }
 
         using var app = new Journey();
+
+        // A camera that finds a floor, so that the AR screens past the check are reached too.
+        ArJourneys.Simulate(app);
         var monkey = new Monkey(app, new Random(seed));
-        var visited = new SortedSet<string>(StringComparer.Ordinal);
+        var visited = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        var screens = app.Run.Menus.Root.Subtree().Select(menu => menu.GetType()).Where(TourCoverageTests.HasLayout).Select(type => type.Name).ToHashSet();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var held = new List<(int Graphics, long Memory)>();
-        var rounds = Math.Max(3, actions / 2000);
+        // Three quick rounds together begin at every starting point once.
+        var rounds = Math.Max((StartingPoints.Length + 2) / 3, actions / 2000);
         for (var round = 0; round < rounds; round++)
         {
             StartingPoints[(((seed - 1) * rounds) + round) % StartingPoints.Length](app);
@@ -100,7 +156,10 @@ public sealed class MonkeyJourneys
             for (var action = 0; action < actions / rounds; action++)
             {
                 monkey.Act();
-                visited.Add((app.Run.Menus.TopModal ?? app.Run.Menus.Root.GetLowestOpenMenu()).GetType().Name);
+                foreach (var open in OpenMenus(app.Run.Menus.Root))
+                {
+                    visited[open.GetType().Name] = visited.GetValueOrDefault(open.GetType().Name) + 1;
+                }
             }
 
             // Back where it began, the app should hold what it held there before, give or take its caches.
@@ -108,9 +167,18 @@ public sealed class MonkeyJourneys
             app.Picture();
             held.Add((app.LiveGraphics, GC.GetTotalMemory(forceFullCollection: true)));
             using var process = System.Diagnostics.Process.GetCurrentProcess();
+            var (meshes, textures) = app.LiveGraphicsKinds;
+            Directory.CreateDirectory(Repository.Artifacts);
             File.AppendAllText(
                 Path.Combine(Repository.Artifacts, $"monkey-held-{seed}.txt"),
-                $"{DateTime.UtcNow:HH:mm:ss} actions {(round + 1) * (actions / rounds)} graphics {held[^1].Graphics} heap {held[^1].Memory >> 20} MiB threads {process.Threads.Count}\n");
+                $"{DateTime.UtcNow:HH:mm:ss} {clock.Elapsed.TotalMinutes:0.0} min actions {(round + 1) * (actions / rounds)} graphics {held[^1].Graphics} " +
+                $"meshes {meshes} textures {textures} bodies {DestructModeController.LiveBodies} heap {held[^1].Memory >> 20} MiB " +
+                $"working set {process.WorkingSet64 >> 20} MiB threads {process.Threads.Count}\n");
+
+            // Where it went, to tell a monkey that explores from one that is stuck on the first screen, and where it never did.
+            File.WriteAllLines(
+                Path.Combine(Repository.Artifacts, $"monkey-{seed}.txt"),
+                visited.Select(each => $"{each.Key} {each.Value}").Concat(screens.Except(visited.Keys).Order().Select(name => $"never {name}")));
         }
 
         // Single readings swing with what happens to be loaded, and the gallery grows with every project the monkey makes, so
@@ -125,10 +193,6 @@ public sealed class MonkeyJourneys
             actions <= QuickRound || Median(later, each => each.Memory) <= Median(earlier, each => each.Memory) + MemoryLeeway,
             $"The app held {string.Join(", ", held)} after the rounds.");
 
-        // Where it went, to tell a monkey that explores from one that is stuck on the first screen.
-        Directory.CreateDirectory(Repository.Artifacts);
-        File.WriteAllLines(Path.Combine(Repository.Artifacts, $"monkey-{seed}.txt"), visited);
-
         Assert.True(app.Run.Menus.Root.GetLowestOpenMenu() is not null, "Nothing is open.");
         foreach (var project in new[] { "VoxelFiles", "VoxelRooms" }.Where(folder => Directory.Exists(app.InData(folder)))
             .SelectMany(folder => Directory.EnumerateFiles(app.InData(folder), "*.voxel")))
@@ -138,10 +202,25 @@ public sealed class MonkeyJourneys
         }
     }
 
+    /// <summary>Opens a document as a starting point does, giving up the work that the last round may have left unsaved.</summary>
+    private static void Open(Journey app, OpenRequest request)
+    {
+        app.Do(() => app.Run.Documents.Open(request));
+        app.Settle();
+        if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
+        {
+            app.Click("Delete Button");
+            app.Settle();
+        }
+    }
+
+    private static IEnumerable<MenuViewController> OpenMenus(MenuViewController menu) =>
+        new[] { menu.OpenSubmenu, menu.OpenPopupMenu }.OfType<MenuViewController>().SelectMany(OpenMenus).Prepend(menu);
+
     private static long Median<T>(List<T> readings, Func<T, long> value) =>
         readings.Select(value).Order().ElementAt(readings.Count / 2);
 
-    private sealed class Monkey(Journey app, Random random)
+    internal sealed class Monkey(Journey app, Random random)
     {
         public void Act()
         {
@@ -196,16 +275,25 @@ public sealed class MonkeyJourneys
             // A popup left open over a tab would cover the way to the next round's starting point.
             for (var press = 0; app.Showing<NavigationMenuViewController>() is null || app.Run.Menus.TopModal is not null; press++)
             {
-                Assert.True(press < 40, $"There is no way back to the tabs. {app.Describe()}");
-                if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
+                Assert.True(
+                    press < 40,
+                    $"There is no way back to the tabs. {app.Describe()}\nLast lines of the log:\n{string.Join('\n', app.LogLines.TakeLast(30))}");
+                if (app.Run.IsCapturing || app.Showing<LoadingMenuViewController>() is not null)
+                {
+                    // Neither a capture nor the splash can be cut short; on a busy machine a capture outlasts any number of presses.
+                    app.WaitUntil(() => !app.Run.IsCapturing && app.Showing<LoadingMenuViewController>() is null);
+                    press--;
+                }
+                else if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
                 {
                     app.Click("Delete Button");
                 }
                 else if ((press % 2 == 1 || app.Showing<GenericPlayableGamePausePopupMenuViewController>() is not null)
-                         && Reachable().FirstOrDefault(control => control.Name is "Back Button" or "Exit Button") is { } back)
+                         && WayOut() is { } back)
                 {
                     // The scene editor leaves by its button only: Escape there does nothing. A game's Escape pauses, and its
-                    // pause offers Exit, which is taken whenever the pause shows, as Escape there would only resume.
+                    // pause offers Exit, which is taken whenever the pause shows, as Escape there would only resume. A lesson
+                    // is left by skipping the rest of it, and its offer by turning it down.
                     app.Click(back);
                 }
                 else
@@ -266,6 +354,9 @@ public sealed class MonkeyJourneys
                 app.Type(texts[random.Next(texts.Length)]);
             }
         }
+
+        private Control? WayOut() =>
+            Reachable().Where(control => WaysOut.Contains(control.Name)).MinBy(control => Array.IndexOf(WaysOut, control.Name));
 
         private Vector2 AnyPoint() =>
             new(random.Next(app.Window.Width), random.Next(app.Window.Height));

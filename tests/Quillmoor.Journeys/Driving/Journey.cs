@@ -31,7 +31,8 @@ public sealed class Journey : IDisposable
     // Long enough for a video of a few hundred frames on a machine that is busy with other work.
     private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(6);
 
-    private readonly TempFolder _folder = new();
+    private readonly TempFolder? _folder;
+    private readonly string _path;
     private readonly TestLog _log = new();
     private readonly AppSetup _setup;
     private SteppedApp _app;
@@ -40,6 +41,8 @@ public sealed class Journey : IDisposable
     public Journey(AppSetup? setup = null)
     {
         _setup = setup ?? new AppSetup();
+        _folder = _setup.Folder is null ? new TempFolder() : null;
+        _path = _setup.Folder ?? _folder!.Path;
         _app = Start(_setup);
         Step(LoadingFrames);
     }
@@ -187,6 +190,9 @@ public sealed class Journey : IDisposable
     /// <inheritdoc cref="SteppedApp.LiveGraphics"/>
     public int LiveGraphics => _app.LiveGraphics;
 
+    /// <inheritdoc cref="SteppedApp.LiveGraphicsKinds"/>
+    public (int Meshes, int Textures) LiveGraphicsKinds => _app.LiveGraphicsKinds;
+
     /// <summary>The colour on screen at a position. Take one <see cref="Picture"/> to look at many.</summary>
     public Rgba PixelAt(Vector2 point) => Picture()[(int)point.X, (int)point.Y];
 
@@ -201,11 +207,11 @@ public sealed class Journey : IDisposable
     public void Dispose()
     {
         _app.Dispose();
-        _folder.Dispose();
+        _folder?.Dispose();
         _log.Dispose();
     }
 
-    private SteppedApp Start(AppSetup setup) => new(setup, _folder.Path, new Resources(Repository.Assets), _log);
+    private SteppedApp Start(AppSetup setup) => new(setup, _path, new Resources(Repository.Assets), _log);
 
     private void CheckLog()
     {

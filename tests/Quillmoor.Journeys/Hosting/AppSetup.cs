@@ -26,6 +26,9 @@ public sealed record AppSetup
 
     public Action<MenuTree> Screens { get; init; } = AppScreens.Declare;
 
+    /// <summary>Where the app keeps its data, cache and documents. Left out, each journey has a fresh folder, removed at its end.</summary>
+    public string? Folder { get; init; }
+
     /// <summary>The language of the app's texts, by its table's name.</summary>
     public string Language { get; init; } = "English";
 }

@@ -61,6 +61,9 @@ public sealed class SteppedApp : IDisposable
     /// <summary>The meshes, textures and buffers that the renderer holds for the app, once it has drawn.</summary>
     public int LiveGraphics => _graphics.Use(renderer => renderer.LiveResources);
 
+    /// <summary>The meshes and the textures among <see cref="LiveGraphics"/>.</summary>
+    public (int Meshes, int Textures) LiveGraphicsKinds => _graphics.Use(renderer => renderer.LiveResourceKinds);
+
     public void Dispose()
     {
         Run.Dispose();

@@ -21,6 +21,6 @@ public sealed class TourCoverageTests
     }
 
     // A menu that only holds others has nothing of its own to look at.
-    private static bool HasLayout(Type menu) =>
+    internal static bool HasLayout(Type menu) =>
         menu.GetMethod("Layout", BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(MenuViewController);
 }

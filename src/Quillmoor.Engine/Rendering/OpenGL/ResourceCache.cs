@@ -10,6 +10,10 @@ internal sealed class ResourceCache(GL gl) : IDisposable
 
     public int Count => _copies.Count;
 
+    public int Meshes => _copies.Values.Count(copy => copy is MeshCopy);
+
+    public int Textures => _copies.Values.Count(copy => copy is TextureCopy);
+
     public void BeginFrame()
     {
         _frame++;
