@@ -30,7 +30,11 @@ internal sealed class PostProcessing : IDisposable
             return point.xyz / point.w;
         }
 
-        vec3 worldAt(vec2 at) { return worldAt(at, texture(depths, at).r); }
+        // The point of the depth texel at a place, rebuilt at that texel's middle.
+        vec3 worldAt(vec2 at) {
+            at = (floor(at / texel) + 0.5) * texel;
+            return worldAt(at, texture(depths, at).r);
+        }
 
         // Of the steps to two neighbours, the shorter, so that an edge does not bend the surface.
         vec3 along(vec3 point, vec2 step) {
