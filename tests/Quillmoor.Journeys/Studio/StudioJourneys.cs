@@ -1,3 +1,4 @@
+using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Documents;
@@ -190,6 +191,31 @@ public sealed class StudioJourneys : IDisposable
         Assert.Matches(@"_\d{8}_\d{6}\.jpg$", shared);
         Assert.Equal((960, 720), (UserFiles.ReadPicture(shared).Width, UserFiles.ReadPicture(shared).Height));
         _app.ShouldNotSee("Export Text");
+    }
+
+    [Fact]
+    public void A_large_solid_model_renders_with_even_faces()
+    {
+        _app.AddModel(new VoxelGrid(new Int3(256), Rgba.FromHex(0xE0E0E0, Voxel.OpacityMax)));
+        _app.Open<Screens.Editor3D.World.WorldMenuViewController>();
+        _app.Settle();
+        _app.Click("Play Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        _app.Click("Center Camera Button");
+        _app.Settle();
+        _app.Screenshot("large-model-setup");
+        _app.Click("Next Button");
+        var result = _app.WaitFor<AnimationExportMenuViewController>();
+        _app.Settle();
+        _app.Screenshot("large-model-result");
+
+        // Across a row, the shade jumps only at the cube's edges and outline, never in stripes over a face.
+        var still = result.Export!;
+        for (var y = still.Height / 4; y < still.Height * 3 / 4; y += 16)
+        {
+            var jumps = Enumerable.Range(1, still.Width - 1).Count(x => Math.Abs(still[x, y].R - still[x - 1, y].R) > 6);
+            Assert.True(jumps <= 10, $"row {y} jumps {jumps} times");
+        }
     }
 
     private void OpenSetup()

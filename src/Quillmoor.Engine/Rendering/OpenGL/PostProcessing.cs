@@ -21,27 +21,41 @@ internal sealed class PostProcessing : IDisposable
         uniform vec3 kernel[8];
         out vec4 result;
 
+        // The middle of the depth texel under this pixel: a point rebuilt anywhere else from that texel's depth lies off its surface,
+        // and at half size every pixel's middle falls on a corner between four texels.
+        vec2 middle;
+
         vec3 worldAt(vec2 at, float depth) {
             vec4 point = clipToWorld * vec4(at * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
             return point.xyz / point.w;
         }
 
-        vec3 worldAt(vec2 at) { return worldAt(at, texture(depths, at).r); }
+        // The point of the depth texel at a place, rebuilt at that texel's middle.
+        vec3 worldAt(vec2 at) {
+            at = (floor(at / texel) + 0.5) * texel;
+            return worldAt(at, texture(depths, at).r);
+        }
 
         // Of the steps to two neighbours, the shorter, so that an edge does not bend the surface.
         vec3 along(vec3 point, vec2 step) {
-            vec3 ahead = worldAt(place + step) - point, behind = point - worldAt(place - step);
+            vec3 ahead = worldAt(middle + step) - point, behind = point - worldAt(middle - step);
             return dot(ahead, ahead) < dot(behind, behind) ? ahead : behind;
         }
 
         void main() {
-            float depth = texture(depths, place).r;
+            middle = (floor(place / texel) + 0.5) * texel;
+            float depth = texture(depths, middle).r;
             if (depth >= 1.0) {
                 result = vec4(1.0);
                 return;
             }
 
-            vec3 point = worldAt(place, depth);
+            vec3 point = worldAt(middle, depth);
+
+            // Where a cell is only a pixel or two across, probes a radius away would land beside the pixel they start from, and
+            // the depth there, read at that pixel's centre, steps across a flat face in creases; so the reach is never under a
+            // few pixels.
+            float reach = max(radius, 8.0 * length(worldAt(middle + vec2(texel.x, 0.0), depth) - point));
             vec3 normal = normalize(cross(along(point, vec2(texel.x, 0.0)), along(point, vec2(0.0, texel.y))));
             normal = dot(normal, forward) > 0.0 ? -normal : normal;
 
@@ -56,8 +70,8 @@ internal sealed class PostProcessing : IDisposable
 
             float occluded = 0.0;
             for (int i = 0; i < 8; i++) {
-                vec3 probe = point + normal * (0.04 * radius)
-                    + (tangent * kernel[i].x + bitangent * kernel[i].y + normal * kernel[i].z) * radius;
+                vec3 probe = point + normal * (0.04 * reach)
+                    + (tangent * kernel[i].x + bitangent * kernel[i].y + normal * kernel[i].z) * reach;
                 vec4 clip = worldToClip * vec4(probe, 1.0);
                 vec2 at = clip.xy / clip.w * 0.5 + 0.5;
                 if (any(lessThan(at, vec2(0.0))) || any(greaterThan(at, vec2(1.0)))) {
@@ -66,8 +80,8 @@ internal sealed class PostProcessing : IDisposable
 
                 vec3 surface = worldAt(at);
                 float inFront = dot(probe - surface, forward);
-                float near = 1.0 - smoothstep(radius, 2.0 * radius, length(surface - point));
-                occluded += step(0.02 * radius, inFront) * near;
+                float near = 1.0 - smoothstep(reach, 2.0 * reach, length(surface - point));
+                occluded += step(0.02 * reach, inFront) * near;
             }
 
             result = vec4(vec3(1.0 - occluded / 8.0), 1.0);
