@@ -37,6 +37,9 @@ public sealed class OutletVideoJourneys
 
         app.Click("Play Button");
         app.WaitFor<OutletToolsVideoRecordMenuVC>();
+        app.Step(1);
+        var outline = app.Find("Frame").Size;
+        Assert.Equal(4f / 3f, outline.X / outline.Y, 2);
         var percents = new List<string>();
         app.WaitUntil(() =>
         {

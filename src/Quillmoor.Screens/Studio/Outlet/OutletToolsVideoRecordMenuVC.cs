@@ -53,7 +53,10 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
         base.UpdateFrame();
         var area = _clickArea.Value.Size;
         var aspect = (float)VideoSize.Width / VideoSize.Height;
-        var (frame, fieldOfView) = FormationFraming.Fit(area, new Vector2(area.Y * aspect, area.Y));
+        var (_, fieldOfView) = FormationFraming.Fit(area, new Vector2(area.Y * aspect, area.Y));
+        // While it records, the outline keeps the screen's own 4:3 (3:4 when the window stands upright), whatever the video's shape.
+        var outline = area.X > area.Y ? 4f / 3f : 3f / 4f;
+        var (frame, _) = FormationFraming.Fit(area, new Vector2(area.Y * outline, area.Y));
         (_frame.Value.Width, _frame.Value.Height) = (frame.X, frame.Y);
         Run.Formation.Rig.SetManualCameraOrthographicScale(60f / fieldOfView, fieldOfView / 60f);
         if (Recording?.Failure is { } reason)
