@@ -20,6 +20,8 @@ public partial class PixelEditorMenuViewController
     private readonly Outlet<Element> _canvasArea = new("Canvas Area");
     private readonly Outlet<Button> _playbackInputBlock = new("Playback Input Block");
     private Element? _viewControls;
+    private Element? _toolTabs;
+    private Element? _toolOptions;
 
     protected override Element Layout() => Layers(
         EditorLayout(
@@ -44,7 +46,7 @@ public partial class PixelEditorMenuViewController
             overScene: Layers(ShapeHandles, SelectionFrame)),
         Backdrop("Playback Input Block").Hidden().OnClick(FramesPanel.StopPlayingFrames));
 
-    private Image ToolTabs() => ToolColumn(
+    private Element ToolTabs() => _toolTabs = ToolColumn(
         ToolTab("Color Voxel Button", "tool_pencil", Icon.Edit, VoxelTool.Color, "P"),
         ToolTab("Erase Voxel Button", "tool_erase", Icon.Eraser, VoxelTool.Erase, "E"),
         ToolTab("Bucket Paint Button", "tool_fill", Icon.PaintBucket, VoxelTool.Bucket, "G"),
@@ -69,7 +71,7 @@ public partial class PixelEditorMenuViewController
             (VoxelTool.Select, Toolbar(SelectModeTabs()).Named("Select Box")),
         ];
         var (selection, shapeHint) = (SelectionBars(Action_TransformSelection), HintLine("hint_pending_shape"));
-        return WrappingRow([.. boxes.Select(box => box.Options), selection, shapeHint]).Named("Lower Menu").EachFrame(_ =>
+        return _toolOptions = WrappingRow([.. boxes.Select(box => box.Options), selection, shapeHint]).Named("Lower Menu").EachFrame(_ =>
         {
             (selection.Active, shapeHint.Active) = (Selection.IsFloating || Selection.CanPaste, ShapeHandles.Active);
             Array.ForEach(boxes, box => box.Options.Active = box.Tool == Tools.CurrentTool);

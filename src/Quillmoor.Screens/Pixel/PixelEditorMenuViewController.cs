@@ -121,6 +121,7 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         CloseOptionsOnPressElsewhere();
         (LayersPanel.Active, FramesPanel.Active) = (!Colors.IsOpen, ShowsFrames && !Colors.IsOpen);
         KeepLayersAboveViewControls();
+        KeepToolOptionsBesideTools();
         LayersPanel.Refresh(withThumbnails: !Gestures.IsUnderWay);
         if (ShowsFrames)
         {
@@ -192,6 +193,18 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
     {
         var room = Math.Max(AboveFrames, (_viewControls?.Size.Y ?? 0f) + Theme.Gap);
         LayersPanel.Margin = LayersPanel.Margin with { Bottom = room };
+    }
+
+    // Long tool names widen the tool column in a small window; the options row then starts past it.
+    private void KeepToolOptionsBesideTools()
+    {
+        if (_toolTabs is null || _toolOptions is null)
+        {
+            return;
+        }
+
+        var beside = Math.Max(BesideTools, _toolTabs.Size.X + Theme.Inset + Theme.Gap);
+        _toolOptions.Margin = _toolOptions.Margin with { Left = beside };
     }
 
     private void RefitAfterResize()

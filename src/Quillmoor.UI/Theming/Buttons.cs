@@ -109,7 +109,19 @@ public static class Buttons
     public static AxisCube ViewCube(string name = "Axis") =>
         new(name, edge: 112f, ColorF.FromHex(0x566078), side =>
             new Button(side) { Style = ButtonStyles.Quiet, Outline = new(Theme.Panel with { A = 0.35f }) }
-                .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating()));
+                .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating().EachFrame(FitCubeFace)));
+
+    // A long side name is set smaller until it fits its face, down to caption size; only past that is it cut.
+    private static void FitCubeFace(Label label)
+    {
+        if (label.Parent is not { } face || label.Text.Length == 0)
+        {
+            return;
+        }
+
+        var (room, natural) = (face.Size.X - face.Padding.Horizontal, label.PreferredSize.X * Theme.BodySize / label.FontSize);
+        label.FontSize = natural <= room ? Theme.BodySize : Math.Max(Theme.CaptionSize * 0.8f, MathF.Floor(Theme.BodySize * room / natural));
+    }
 
     /// <summary>Makes any button a standard one: an optional icon and a label, centred in a rounded row.</summary>
     public static T Dress<T>(this T button, ButtonStyle style, string? key, Icon icon = Icon.None)
