@@ -207,40 +207,7 @@ public sealed class KilledAppJourneys
     }
 
     /// <summary>Starts this test program again, to run only the worker, and returns once the app in it has started.</summary>
-    private static Process StartWorker(string folder, Work work)
-    {
-        var phase = Path.Combine(folder, PhaseFile);
-        File.Delete(phase);
-        var program = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(program)
-        {
-            ArgumentList = { "-method", $"{typeof(KilledAppJourneys).FullName}.{nameof(Works_until_killed)}" },
-            Environment = { [FolderVariable] = folder, [WorkVariable] = work.ToString() },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-
-        // Under the dotnet host the program is an argument of the host's.
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
-        {
-            start.ArgumentList.Insert(0, typeof(KilledAppJourneys).Assembly.Location);
-        }
-
-        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        var worker = Process.Start(start)!;
-        worker.OutputDataReceived += (_, line) => output.Enqueue(line.Data ?? "");
-        worker.ErrorDataReceived += (_, line) => output.Enqueue(line.Data ?? "");
-        worker.BeginOutputReadLine();
-        worker.BeginErrorReadLine();
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists(phase))
-        {
-            Assert.False(worker.HasExited, $"The app stopped by itself: {string.Join('\n', output)}");
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(2), "The app never began its work.");
-            Thread.Sleep(5);
-        }
-
-        return worker;
-    }
+    private static Process StartWorker(string folder, Work work) => ChildTest.Start(
+        typeof(KilledAppJourneys), nameof(Works_until_killed), new Dictionary<string, string> { [FolderVariable] = folder, [WorkVariable] = work.ToString() },
+        Path.Combine(folder, PhaseFile), TimeSpan.FromMinutes(2));
 }

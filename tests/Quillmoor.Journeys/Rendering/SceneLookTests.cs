@@ -87,9 +87,9 @@ public sealed class SceneLookTests : IDisposable
     {
         var view = new SceneView(_scene, stage.Queue);
         (_scene.Rig.XRotation, _scene.Lights.Shadows) = (12f, false);
-        var editing = Show();
+        var editing = Show(stage, view);
         _scene.Modes.IsEditorMode = false;
-        var studio = Show();
+        var studio = Show(stage, view);
         var painted = stage.Renderer.ReflectionsPainted;
 
         // Where the model's mirror image lies, seen through the floor.
@@ -99,18 +99,8 @@ public sealed class SceneLookTests : IDisposable
         Assert.True(painted > 0);
 
         _scene.Modes.IsEditorMode = true;
-        Assert.Equal(editing.Pixels, Show().Pixels);
+        Assert.Equal(editing.Pixels, Show(stage, view).Pixels);
         Assert.Equal(painted, stage.Renderer.ReflectionsPainted);
-
-        Bitmap Show()
-        {
-            stage.Queue.Clear();
-            _scene.Camera.ScreenSize = new Vector2(Side);
-            view.UpdateFrame();
-            view.LateUpdateFrame();
-            stage.Renderer.UpdateScene(stage.Queue, _scene.Camera, Side, Side);
-            return stage.Window();
-        }
     });
 
     [Fact]
@@ -119,32 +109,33 @@ public sealed class SceneLookTests : IDisposable
         var view = new SceneView(_scene, stage.Queue);
         (_scene.Rig.XRotation, _scene.Modes.IsEditorMode) = (12f, false);
         var below = _scene.Camera.WorldToScreenPoint(new Vector3(3.5f, -4.5f, 3.5f));
-        var shadowed = Show();
+        var shadowed = Show(stage, view);
         view.FloorReflection.Settings.RenderShadows = false;
 
         // A change of the settings alone is not one of the scene's; a frame without shadows makes the next one a new picture.
         _scene.Lights.Shadows = false;
-        Show();
+        Show(stage, view);
         _scene.Lights.Shadows = true;
-        var lit = Show();
+        var lit = Show(stage, view);
 
         // Only the mirror image changes: the model's lower half, overhung by its upper half, is lit in it without shadows.
         var changed = Enumerable.Range(0, Side * Side).Where(i => Brightness(lit.Pixels[i]) > Brightness(shadowed.Pixels[i]) + 12).ToList();
         Assert.NotEmpty(changed);
         Assert.All(changed, i => Assert.True(i / Side < (int)below.Y + 40, $"{i % Side}, {i / Side} lies above the floor's horizon"));
 
-        Bitmap Show()
-        {
-            stage.Queue.Clear();
-            _scene.Camera.ScreenSize = new Vector2(Side);
-            view.UpdateFrame();
-            view.LateUpdateFrame();
-            stage.Renderer.UpdateScene(stage.Queue, _scene.Camera, Side, Side);
-            return stage.Window();
-        }
-
         static int Brightness(Rgba pixel) => pixel.R + pixel.G + pixel.B;
     });
+
+    /// <summary>One frame of the scene seen through <paramref name="view"/>, as the window shows it.</summary>
+    private Bitmap Show(Stage stage, SceneView view)
+    {
+        stage.Queue.Clear();
+        _scene.Camera.ScreenSize = new Vector2(Side);
+        view.UpdateFrame();
+        view.LateUpdateFrame();
+        stage.Renderer.UpdateScene(stage.Queue, _scene.Camera, Side, Side);
+        return stage.Window();
+    }
 
     public void Dispose()
     {

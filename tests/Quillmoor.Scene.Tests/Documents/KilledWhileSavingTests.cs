@@ -72,40 +72,7 @@ public sealed class KilledWhileSavingTests
     }
 
     /// <summary>Starts this test program again, to run only the saver, and returns once its first save is on disk.</summary>
-    private static Process StartSaver(string data)
-    {
-        var ready = Path.Combine(data, ReadyFile);
-        File.Delete(ready);
-        // Under the dotnet host the program is an argument of the host's.
-        var program = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(program)
-        {
-            ArgumentList = { "-method", $"{typeof(KilledWhileSavingTests).FullName}.{nameof(Saves_until_killed)}" },
-            Environment = { [SaverFolderVariable] = data },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
-        {
-            start.ArgumentList.Insert(0, typeof(KilledWhileSavingTests).Assembly.Location);
-        }
-
-        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        var saver = Process.Start(start)!;
-        saver.OutputDataReceived += (_, line) => output.Enqueue(line.Data ?? "");
-        saver.ErrorDataReceived += (_, line) => output.Enqueue(line.Data ?? "");
-        saver.BeginOutputReadLine();
-        saver.BeginErrorReadLine();
-        var waited = Stopwatch.StartNew();
-        while (!File.Exists(ready))
-        {
-            Assert.False(saver.HasExited, $"The saver ended by itself: {string.Join('\n', output)}");
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), "The saver never began.");
-            Thread.Sleep(5);
-        }
-
-        return saver;
-    }
+    private static Process StartSaver(string data) => ChildTest.Start(
+        typeof(KilledWhileSavingTests), nameof(Saves_until_killed), new Dictionary<string, string> { [SaverFolderVariable] = data },
+        Path.Combine(data, ReadyFile), TimeSpan.FromMinutes(1));
 }
