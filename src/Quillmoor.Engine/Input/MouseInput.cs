@@ -23,6 +23,20 @@ public sealed class MouseInput
 
     public bool GetMouseButtonUp(MouseButton button) => _buttons[(int)button] == KeyboardInputState.Up;
 
+    /// <summary>The first of <paramref name="buttons"/> pressed in this frame with the pointer where <paramref name="accepts"/> says yes.</summary>
+    public MouseButton? FirstPressed(ReadOnlySpan<MouseButton> buttons, Func<Vector2, bool> accepts)
+    {
+        foreach (var button in buttons)
+        {
+            if (GetMouseButtonDown(button) && accepts(MousePosition))
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Hides this frame's wheel movement from whoever asks later, so that scrolling a list does not zoom the camera.</summary>
     public void ConsumeScroll() => ScrollDelta = Vector2.Zero;
 

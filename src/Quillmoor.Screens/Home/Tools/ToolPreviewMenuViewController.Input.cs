@@ -112,13 +112,9 @@ public sealed partial class ToolPreviewMenuViewController
 
         if (_button is null)
         {
-            foreach (var button in (ReadOnlySpan<MouseButton>)[MouseButton.Right, MouseButton.Left])
+            if (mouse.FirstPressed([MouseButton.Right, MouseButton.Left], IsOnClickArea) is { } pressed)
             {
-                if (mouse.GetMouseButtonDown(button) && IsOnClickArea(mouse.MousePosition))
-                {
-                    (_button, _mouseLastPosition, FocusOffset) = (button, mouse.MousePosition, Vector2.Zero);
-                    break;
-                }
+                (_button, _mouseLastPosition, FocusOffset) = (pressed, mouse.MousePosition, Vector2.Zero);
             }
 
             if (_button is null)

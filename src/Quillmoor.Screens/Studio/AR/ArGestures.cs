@@ -103,13 +103,9 @@ public sealed class ArGestures(Screen screen)
 
         if (_button is null)
         {
-            foreach (var button in (ReadOnlySpan<MouseButton>)[MouseButton.Left, MouseButton.Right])
+            if (mouse.FirstPressed([MouseButton.Left, MouseButton.Right], IsOnClickArea) is { } pressed)
             {
-                if (mouse.GetMouseButtonDown(button) && IsOnClickArea(mouse.MousePosition))
-                {
-                    (_button, _inputType, _lastPosition) = (button, InputType.NotDetermined, mouse.MousePosition);
-                    return;
-                }
+                (_button, _inputType, _lastPosition) = (pressed, InputType.NotDetermined, mouse.MousePosition);
             }
 
             return;
