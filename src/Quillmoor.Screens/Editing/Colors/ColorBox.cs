@@ -155,9 +155,16 @@ public sealed class ColorBox : Element
         ColorSelected?.Invoke(color);
     }
 
+    // The field ends its edit on any loss of focus; a colour that is the one shown already changes nothing and is not raised.
     private void Action_HexEdit(string text)
     {
         var typed = HexColor.Parse(text);
+        if (typed with { A = _color.A } == _color)
+        {
+            _hex.Text = HexColor.Format(_color);
+            return;
+        }
+
         _sliders.Show(typed);
         Edit(typed);
     }
