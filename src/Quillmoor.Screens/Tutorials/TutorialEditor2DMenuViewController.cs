@@ -236,6 +236,8 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         }
 
         var pending = Lesson.ShouldMoveToNextStep;
+        Colors.Picker.MarkedSwatch = !pending && Lesson.Step is TutorialStepChooseNewColorInfo color ? color.Index : null;
+        LayersPanel.MarkedLayer = !pending && Lesson.Step is TutorialStepSelectLayerInfo layer ? layer.Index : null;
         _zoomHint.Value.Active = Step == TutorialStepType.ZoomEditor2D && !pending;
         _panHint.Value.Active = Step == TutorialStepType.MoveEditor2D && !pending;
         if (_zoomHint.Value.Active || _panHint.Value.Active)
@@ -389,7 +391,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
 
     private ColorF GuideColor(TutorialStepPointsInfo step)
     {
-        var pulse = MathF.Cos(5f * _stepAnimationTimer);
+        var pulse = GuidePulse.Wave(Run.Clock.Time);
         var paint = Scene.Tools.Color;
         return step.Type switch
         {
@@ -401,7 +403,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         };
     }
 
-    private ColorF Faint(float share) => Scene.Tools.Color with { A = share * (0.5f + (0.5f * MathF.Cos(5f * _stepAnimationTimer))) };
+    private ColorF Faint(float share) => Scene.Tools.Color with { A = share * (0.5f + (0.5f * GuidePulse.Wave(Run.Clock.Time))) };
 
     /// <summary>A second on the first corner, a second on the way, then a rest on the other, over and over.</summary>
     private void DemonstrateDrag(TutorialStepRectangleSelectInfo step)
