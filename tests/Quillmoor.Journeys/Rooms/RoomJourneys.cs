@@ -284,6 +284,32 @@ public sealed class RoomJourneys : IDisposable
     }
 
     [Fact]
+    public void A_layer_picture_follows_its_model_s_paint_a_few_times_a_second_while_it_changes()
+    {
+        _app.NewRoom();
+        var box = _app.AddModel(new VoxelGrid(new(6, 6, 6), Teal), new(40, 1, 40));
+        _app.Step(2);
+        _app.Click(_app.PointOn(box, new(3, 5, 3)));
+        _app.Click("Edit Button");
+        var picture = _app.Find<Engine.Canvas.Controls.Image>("Layer 2/Image");
+        var start = _app.Run.Clock.Time;
+        var shown = new HashSet<Bitmap>();
+        foreach (var swatch in Enumerable.Range(0, 16))
+        {
+            _app.Click($"Color {swatch}");
+            shown.Add(picture.Bitmap!);
+        }
+
+        var seconds = _app.Run.Clock.Time - start;
+        Assert.InRange(shown.Count, 2, (int)(seconds / 0.25) + 2);
+
+        // Once the edits stop, the last of them shows.
+        _app.Wait(0.3f);
+        var last = _app.Find<Engine.Canvas.Controls.Button>("Color 15").Color.ToRgba() with { A = byte.MaxValue };
+        Assert.Contains(last, picture.Bitmap!.Pixels);
+    }
+
+    [Fact]
     public void The_games_hub_leads_to_the_rooms_too()
     {
         _app.Click("Missions Tab");
