@@ -222,7 +222,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         {
             var hull = _hulls.GetValue(Pieces[i], HullOf);
             var body = world.CreateRigidBody();
-            body.AddShape(new PointCloudShape(hull.Corners));
+            body.AddShape(hull.Shape.Clone());
             _hullCenters[i] = hull.Center;
             body.Position = ToJ(TargetPositions[i] + hull.Center);
             body.SetMassInertia(MathF.Max(1f, hull.Volume));
@@ -287,7 +287,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         var shrink = Vector3.Max(side - new Vector3(2f * Shrink), new Vector3(0.05f)) / side;
         var center = middle + ((hull.Centroid - middle) * shrink);
         var points = hull.Corners.Select(corner => ToJ(middle + ((corner - middle) * shrink) - center)).ToArray();
-        return new PieceHull(points, center, hull.Volume * shrink.X * shrink.Y * shrink.Z);
+        return new PieceHull(new PointCloudShape(points), center, hull.Volume * shrink.X * shrink.Y * shrink.Z);
     }
 
     private void DisposeWorld()
@@ -507,5 +507,6 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         public float Age { get; set; }
     }
 
-    private sealed record PieceHull(JVector[] Corners, Vector3 Center, float Volume);
+    // A shape that no body holds, whose copies share its corners and its mass.
+    private sealed record PieceHull(PointCloudShape Shape, Vector3 Center, float Volume);
 }
