@@ -56,6 +56,33 @@ public sealed class VoxelLessonJourneys : IDisposable
     }
 
     [Fact]
+    public void A_click_exactly_where_the_pointer_shows_does_the_step_at_every_cell_and_box_and_in_a_small_window_too()
+    {
+        var rows = new List<string> { "step\twindow\tx\ty\tdone" };
+        foreach (var (width, height) in new[] { (1280, 800), (800, 600) })
+        {
+            using var app = new Journey(new AppSetup { Width = width, Height = height });
+            app.WaitFor<NavigationMenuViewController>();
+            app.Click("Settings Button");
+            app.Click("Tutorial Button");
+            app.WaitFor<TutorialWorldMenuViewController>();
+            app.Wait(1.2f);
+            var player = new DogPlayer(app, atPointer: (step, at, isDone) =>
+                rows.Add(FormattableString.Invariant($"{step}\t{width}x{height}\t{at.X:0}\t{at.Y:0}\t{(isDone ? "true" : "false")}")));
+            while (!VoxelLesson.Of(app.Run).Controller.IsAt(TutorialStepType.Done))
+            {
+                player.PlayStep();
+            }
+        }
+
+        Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "tutorials"));
+        File.WriteAllLines(Path.Combine(Repository.Artifacts, "tutorials", "pointer-hits.tsv"), rows);
+        var missed = rows.Skip(1).Where(row => row.EndsWith("false", StringComparison.Ordinal)).ToList();
+        Assert.True(missed.Count == 0, $"Missed where the pointer shows:\n{string.Join('\n', missed)}");
+        Assert.Equal(2 * (72 + 10), rows.Count - 1);
+    }
+
+    [Fact]
     public void The_first_steps_are_done_with_fingers_and_the_hints_then_speak_of_fingers()
     {
         StartFromTheSettings();
