@@ -133,6 +133,20 @@ public sealed class VoxelLessonJourneys : IDisposable
     }
 
     [Fact]
+    public void The_skip_button_is_not_shown_behind_the_complete_popup()
+    {
+        StartFromTheSettings();
+        _app.ShouldSee("SkipWorld");
+
+        _app.Click("Skip All");
+        _app.WaitFor<TutorialCompletePopupMenuViewController>();
+        _app.Step(2);
+
+        _app.ShouldNotSee("SkipWorld");
+        _app.ShouldNotSee("Skip");
+    }
+
+    [Fact]
     public void Escape_while_the_complete_popup_fades_out_still_leads_to_the_scene_editor()
     {
         StartFromTheSettings();
