@@ -8,6 +8,7 @@ using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Tutorials;
+using Quillmoor.UI.Widgets.Behaviours;
 
 namespace Quillmoor.Journeys.Tutorials;
 
@@ -99,6 +100,16 @@ public sealed class VoxelLessonJourneys : IDisposable
 
         _app.WaitFor<TutorialEditorMenuViewController>();
         Assert.Equal(TutorialStepType.SelectBoxAdd, Lesson.CurrentStepType);
+        // The finger over the button to press, lifted and tapping in turn.
+        var frames = new HashSet<Icon>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            _app.Step();
+            var shown = _app.Find<UIFollow>("Tap Indicator").Descendants().OfType<Image>().Where(image => image.IsShowing).ToList();
+            frames.Add(Assert.Single(shown).Icon);
+        }
+
+        Assert.Equal([Icon.HandPoint, Icon.TapSingle], frames.Order());
     }
 
     [Fact]
