@@ -144,6 +144,40 @@ public sealed class VoxelLessonJourneys : IDisposable
     }
 
     [Fact]
+    public void The_guide_box_pulses_from_clear_to_half_strength_in_the_colour_of_what_its_step_does()
+    {
+        StartFromTheSettings();
+        var player = new DogPlayer(_app);
+        var camera = _app.Run.Menus.Get<TutorialEditorMenuViewController>().Camera;
+        // Adding shows the colour darkened, erasing black, painting the colour itself.
+        foreach (var (step, expected) in new[] { (12, new Vector3(96f, 64f, 15f)), (28, Vector3.Zero), (44, new Vector3(51f)) })
+        {
+            while (Lesson.CurrentStep < step)
+            {
+                // The lesson turns the view by itself.
+                if (Lesson.IsAt(TutorialStepType.SetCameraAngle) || Lesson.ShouldMoveToNextStep)
+                {
+                    _app.Step();
+                }
+                else
+                {
+                    player.PlayStep();
+                }
+            }
+
+            _app.WaitUntil(() => !Lesson.ShouldMoveToNextStep && !camera.IsTurning && !Lesson.IsAt(TutorialStepType.SetCameraAngle), "the step");
+            var guide = Lesson.Current is TutorialStepBoxInfo box
+                ? Bounds.Of(box.Box)
+                : Bounds.Around(((TutorialStepPointsInfo)Lesson.Current).GetNextPoint(VoxelLesson.Of(_app.Run)).ToVector3(), Vector3.One);
+            // Low on the face turned to the viewer, clear of the pointer over its middle.
+            var at = _app.PointAt(new(guide.Center.X - (0.3f * guide.Size.X), guide.Center.Y - (0.3f * guide.Size.Y), guide.Min.Z));
+            var (clear, half) = (ColorWhen(at, wave => wave < -0.995f), ColorWhen(at, wave => wave > 0.995f));
+            var drawn = (2f * half) - clear;
+            Assert.True(Vector3.Distance(drawn, expected) < 16f, $"At step {step} the guide is {drawn} over {clear}, not {expected}.");
+        }
+    }
+
+    [Fact]
     public void The_skip_button_is_not_shown_behind_the_complete_popup()
     {
         StartFromTheSettings();
@@ -273,6 +307,14 @@ public sealed class VoxelLessonJourneys : IDisposable
     {
         using var file = File.OpenRead(path);
         return ProjectReader.ReadModelsOnly(file, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance).Models[0].Voxels.Cells;
+    }
+
+    /// <summary>The colour at a point of the window once the guides' pulse is where the condition wants it.</summary>
+    private Vector3 ColorWhen(Vector2 at, Func<float, bool> isWanted)
+    {
+        _app.WaitUntil(() => isWanted(MathF.Cos((float)(5.0 * _app.Run.Clock.Time % (2.0 * Math.PI)))), "the pulse");
+        var pixel = _app.PixelAt(at);
+        return new(pixel.R, pixel.G, pixel.B);
     }
 
     private void StartFromTheSettings()
