@@ -11,9 +11,19 @@ namespace Quillmoor.Screens.Tutorials;
 /// </summary>
 internal static class PressPoints
 {
+    /// <summary>How far a press may miss the pointer, in pixels, and still do its work, where a face leaves room for that.</summary>
+    private const float Slack = 5f;
+
+    // The pointer itself, and a ring of eight points around it.
+    private static readonly Vector2[] Misses =
+    [
+        Vector2.Zero, .. Enumerable.Range(0, 8).Select(step => Slack * new Vector2(MathF.Cos(step * MathF.PI / 4f), MathF.Sin(step * MathF.PI / 4f))),
+    ];
+
     /// <summary>
     /// The whole pixel over the middle of the face, among those turned to the camera, that most faces it and from which a press
-    /// does its work on the cell. Where none does, the pixel over the cell's middle.
+    /// does its work on the cell, preferring a face where a press a few pixels off does so too. Where none does, the pixel over
+    /// the cell's middle.
     /// </summary>
     /// <param name="cell">A cell of the model.</param>
     /// <param name="builds">
@@ -26,7 +36,7 @@ internal static class PressPoints
     public static Vector2 Of(Camera camera, ModelSpace model, Int3 cell, bool builds, Predicate<Int3>? passes = null)
     {
         var middle = (model.Position + cell).ToVector3();
-        var best = (Point: Pixel(camera, middle), Facing: 0f);
+        var faces = new List<(Vector2 Point, float Facing)>(6);
         foreach (var side in Enum.GetValues<VoxelSide>())
         {
             var normal = side.Normal;
@@ -34,22 +44,26 @@ internal static class PressPoints
             var face = middle + (normal.ToVector3() * (builds ? -0.5f : 0.5f));
             var toEye = camera.IsOrthographic ? -camera.Forward : Vector3.Normalize(camera.Position - face);
             var facing = Vector3.Dot(normal.ToVector3(), toEye);
-            if (facing <= best.Facing)
+            if (facing > 0f && Pixel(camera, face) is var point && Works(point))
             {
-                continue;
-            }
-
-            var point = Pixel(camera, face);
-            var isDone = builds
-                ? model.FindVoxel(camera.ScreenPointToRay(point)) is { } built && built.CellInFront == cell
-                : model.FindVoxel(camera.ScreenPointToRay(point), passes) is { } met && met.Cell == cell;
-            if (isDone)
-            {
-                best = (point, facing);
+                faces.Add((point, facing));
             }
         }
 
-        return best.Point;
+        faces.Sort((a, b) => b.Facing.CompareTo(a.Facing));
+        foreach (var (point, _) in faces)
+        {
+            if (Misses.All(miss => Works(point + miss)))
+            {
+                return point;
+            }
+        }
+
+        return faces.Count > 0 ? faces[0].Point : Pixel(camera, middle);
+
+        bool Works(Vector2 point) => builds
+            ? model.FindVoxel(camera.ScreenPointToRay(point)) is { } built && built.CellInFront == cell
+            : model.FindVoxel(camera.ScreenPointToRay(point), passes) is { } met && met.Cell == cell;
     }
 
     private static Vector2 Pixel(Camera camera, Vector3 world)
