@@ -54,7 +54,8 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll)
     /// <param name="control">The control to press; it wins over <paramref name="point"/>.</param>
     /// <param name="point">A point of the window, in pixels.</param>
     /// <param name="bar">A bar of the editor along the bottom that the lesson's own bar must not cover.</param>
-    public void Update(Element? control = null, Vector2? point = null, bool isDragging = false, Element? bar = null)
+    /// <param name="heldFrame">The frame of the pointer to hold, as while it shows a drag; null to let it tap.</param>
+    public void Update(Element? control = null, Vector2? point = null, int? heldFrame = null, Element? bar = null)
     {
         KeepClearOf(bar);
         // They stay in their places and do nothing; the editor's own update may have enabled them again.
@@ -71,10 +72,10 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll)
             return;
         }
 
-        _frames.IsAnimating = !isDragging;
-        if (isDragging)
+        _frames.IsAnimating = heldFrame is null;
+        if (heldFrame is { } held)
         {
-            _frames.SetIndex(1);
+            _frames.SetIndex(held);
         }
 
         if (control is { IsShowing: true })

@@ -140,11 +140,12 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
     {
         base.UpdateEditor();
         HideCameraHint();
-        var (control, point, isDragging) = Guide();
-        Chrome.Update(control, point, isDragging, bar: _lowerMenu.Value);
+        var (control, point, heldFrame) = Guide();
+        Chrome.Update(control, point, heldFrame, bar: _lowerMenu.Value);
     }
 
-    private (Element? Control, Vector2? Point, bool IsDragging) Guide()
+    /// <summary>What the pointer shows: a control to press, or a point of the window; and, while it shows a drag, its frame.</summary>
+    private (Element? Control, Vector2? Point, int? HeldFrame) Guide()
     {
         var step = Controller.Current;
         switch (step)
@@ -155,24 +156,25 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
                     VoxelTool.Add => "Add Voxel Button",
                     VoxelTool.Erase => "Erase Voxel Button",
                     _ => "Color Voxel Button",
-                }), null, false);
+                }), null, null);
             case TutorialStepSelectModeInfo mode:
-                return (Find(mode.IsBox ? "Box" : "Voxel"), null, false);
+                return (Find(mode.IsBox ? "Box" : "Voxel"), null, null);
             case TutorialStepChooseNewColorInfo color:
-                return (Find(Colors.IsOpen ? $"Color {color.Index}" : "Color Button"), null, false);
+                return (Find(Colors.IsOpen ? $"Color {color.Index}" : "Color Button"), null, null);
             case TutorialStepCloseEditModeInfo:
-                return (Find("Back Button"), null, false);
+                return (Find("Back Button"), null, null);
             case TutorialStepPointsInfo points when !Camera.IsTurning && Scene.SelectedSpace is { } model
                 && points.GetNextPoint(VoxelLesson.Of(Run)) is var next && next != TutorialStepPointsInfo.NoPoint:
-                return (null, PressPoints.Of(Scene.Camera, model, next, builds: points.Type == TutorialStepType.Add, Reached(points, model)), false);
+                return (null, PressPoints.Of(Scene.Camera, model, next, builds: points.Type == TutorialStepType.Add, Reached(points, model)), null);
             case TutorialStepBoxInfo box when !Camera.IsTurning && Scene.SelectedSpace is { } model:
                 _demoTime = (_demoTime + DeltaTime) % DemoLength;
                 var share = Math.Clamp(_demoTime - DemoRest, 0f, DemoRest) / DemoRest;
                 var builds = box.Type == BoxAdd;
                 var (start, end) = (PressPoints.Of(Scene.Camera, model, box.Start, builds), PressPoints.Of(Scene.Camera, model, box.End, builds));
-                return (null, Vector2.Lerp(start, end, share), true);
+                // It rests on the first corner, lifted; moves to the second, pressed; and rests there, lifted again.
+                return (null, Vector2.Lerp(start, end, share), share is > 0f and < 1f ? 1 : 0);
             default:
-                return (null, null, false);
+                return (null, null, null);
         }
     }
 
