@@ -102,12 +102,12 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
             return;
         }
 
-        var shapes = Run.SceneView.Models.Shapes;
+        var (shapes, current) = (Run.SceneView.Models.Shapes, Scene.Tools.Color);
         var color = Controller.CurrentStepType switch
         {
-            TutorialStepType.Add or BoxAdd => Scene.Tools.Color with { R = Scene.Tools.Color.R / 2f, G = Scene.Tools.Color.G / 2f, B = Scene.Tools.Color.B / 2f },
+            TutorialStepType.Add or BoxAdd => current with { R = current.R / 2f, G = current.G / 2f, B = current.B / 2f },
             VoxelErase or BoxErase => ColorF.Black,
-            _ => Scene.Tools.Color,
+            _ => current,
         };
         shapes.Outline(guide, ColorF.Black);
         // Raised, so that where it lies on the faces of the voxels around it, it shows over them.
