@@ -16,6 +16,7 @@ internal sealed class DestructBenchmark : IBenchmark
     public void Run(Bench bench)
     {
         bench.Report("destruct_step_1331", DestructStep(bench), atMost: 1);
+        bench.Report("destruct_load_sphere128", DestructLoad(bench), atMost: 40);
 
         var queue = new DrawQueue();
         var explore = new ExploreModeController(Host(queue));
@@ -36,6 +37,40 @@ internal sealed class DestructBenchmark : IBenchmark
         {
             destruct.ResetGame().GetAwaiter().GetResult();
             destruct.Explode(blast);
+        });
+    }
+
+    /// <summary>
+    /// Loading a 128³ sphere of eight colours, one to each eighth, at Demolition's block size: its cut, the hulls of its pieces and
+    /// their bodies.
+    /// </summary>
+    private static double DestructLoad(Bench bench)
+    {
+        const int Side = 128;
+        var grid = new VoxelGrid(new Int3(Side));
+        var colors = Enumerable.Range(0, 8).Select(i => Voxel.FileToColor(new Rgba((byte)(40 + (i * 25)), (byte)(200 - (i * 20)), (byte)(90 + (i * 15))))).ToArray();
+        var middle = (Side - 1) / 2f;
+        for (var x = 0; x < Side; x++)
+        {
+            for (var y = 0; y < Side; y++)
+            {
+                for (var z = 0; z < Side; z++)
+                {
+                    var at = new Vector3(x, y, z) - new Vector3(middle);
+                    if (at.Length() <= Side / 2f)
+                    {
+                        grid[x, y, z] = colors[(at.X > 0 ? 1 : 0) + (at.Y > 0 ? 2 : 0) + (at.Z > 0 ? 4 : 0)];
+                    }
+                }
+            }
+        }
+
+        using var destruct = new DestructModeController(Host(new DrawQueue()), new Random(1));
+        ModelSpace? model = null;
+        return bench.Copies(() => destruct.LoadModel(model!).GetAwaiter().GetResult(), () =>
+        {
+            destruct.Clear();
+            model = new ModelSpace(new ModelContext(), new ModelSnapshot(grid.Clone()));
         });
     }
 

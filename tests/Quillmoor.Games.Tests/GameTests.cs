@@ -1,9 +1,13 @@
+using Quillmoor.Core.Cells;
+using Quillmoor.Core.Models;
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.BirdNavigate;
 using Quillmoor.Games.Endless.ColorPath;
 using Quillmoor.Games.Endless.StairsHop;
 using Quillmoor.Games.Endless.Jump;
 using Quillmoor.Games.Endless.VoxelSmash;
+using Quillmoor.Scene.Drawing;
 
 namespace Quillmoor.Games.Tests;
 
@@ -109,6 +113,41 @@ public sealed class GameTests : IDisposable
         }
 
         Assert.Equal((false, 16f, 0), (game.GameOver, game.Score, game.SpecialPowerLeft));
+    }
+
+    [Theory]
+    [InlineData(15, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(-1, false)]
+    public void Voxel_Smash_draws_the_power_glow_around_the_character_exactly_while_the_power_lasts(int powerLeft, bool drawn)
+    {
+        var queue = new DrawQueue();
+        var context = new EndlessGameContext(_fixture.Data, new Random(3), _fixture.Context.Log)
+        {
+            ReadLibraryModel = _fixture.Context.ReadLibraryModel,
+            MakeDrawer = camera => new ModelDrawer(queue, camera),
+            Queue = queue,
+        };
+        var game = new VoxelSmashGameModeController(context);
+        game.LoadModel(new ModelSpace(context.ModelContext, new VoxelGrid(new Int3(3), Rgba.FromHex(0xd04040))));
+        game.UpdateFrame();
+        game.SpecialPowerLeft = powerLeft;
+
+        queue.Clear();
+        game.LateUpdateFrame();
+
+        var glows = queue.Submissions.Where(submission => submission.Material.Shader == PowerGlow.Look).ToList();
+        Assert.Equal(drawn ? 1 : 0, glows.Count);
+        if (drawn)
+        {
+            // Centred on the character, just before it as the camera sees it, and wider than it.
+            var at = glows[0].Transform.Translation;
+            var character = game.PlayerRoot.Position;
+            Assert.Equal(character.X, at.X, 2);
+            Assert.True(at.Z < character.Z);
+            Assert.True(glows[0].Transform.M11 > game.PlayerRoot.LocalScale.X * 3f);
+        }
     }
 
     [Fact]

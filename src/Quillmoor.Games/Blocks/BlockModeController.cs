@@ -180,6 +180,11 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
     /// <summary>Where a piece starts, and at which scale, after a load or a restart. By default at its place, full size.</summary>
     protected virtual (Vector3 Position, float Scale) StartOf(int piece, Vector3 target) => (target, 1f);
 
+    /// <summary>Work that a mode does on each new cut before its pieces stand, such as their colliders; it runs with the cut, off the main thread.</summary>
+    protected virtual void OnCut(BlockCut cut)
+    {
+    }
+
     /// <summary>A step for the mode's extras, such as joints or colliders, once the pieces of a load or a restart stand.</summary>
     protected virtual void OnPiecesPlaced()
     {
@@ -254,6 +259,7 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
                 foreach (var i in missing)
                 {
                     cuts[i] = BlockCutter.Cut(models[i].Voxels, blockSize);
+                    OnCut(cuts[i]!);
                 }
             });
             foreach (var i in missing)

@@ -49,9 +49,10 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     private readonly List<Shot> _shots = [];
     private readonly List<Blast> _blasts = [];
     private readonly List<(RigidBody Piece, JVector Push)> _breaking = [];
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<BlockPiece, PieceHull> _hulls = [];
     private World? _world;
     private RigidBody[] _bodies = [];
-    private Vector3[] _boxCenters = [];
+    private Vector3[] _hullCenters = [];
     private float _pending;
 
     /// <summary>The rigid bodies, the floors included, of every physics world that is still alive.</summary>
@@ -83,7 +84,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     /// <summary>Whether a piece is still held to the floor.</summary>
     public bool IsHeld(int piece) => _bodies[piece].MotionType == MotionType.Static;
 
-    /// <summary>Where a piece's body is now: the middle of its filled cells, in world units.</summary>
+    /// <summary>Where a piece's body is now: the centre of its hull, in world units.</summary>
     public Vector3 CentreOf(int piece) => ToVector(_bodies[piece].Position);
 
     /// <summary>A piece's momentum: its mass times its velocity.</summary>
@@ -186,7 +187,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     {
         base.Clear();
         DisposeWorld();
-        (_world, _bodies, _boxCenters, _pending) = (null, [], [], 0f);
+        (_world, _bodies, _hullCenters, _pending) = (null, [], [], 0f);
         _launchers.Clear();
         _shots.Clear();
         _blasts.Clear();
@@ -194,6 +195,10 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     }
 
     public void Dispose() => Clear();
+
+    // Hulls are made with the cut, off the main thread, and kept for as long as its pieces are.
+    protected override void OnCut(BlockCut cut) =>
+        Parallel.ForEach(cut.Pieces, piece => _hulls.GetValue(piece, HullOf));
 
     protected override void OnPiecesPlaced()
     {
@@ -212,16 +217,15 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         floor.Position = ToJ((Floor.Min + Floor.Max) / 2f);
         floor.MotionType = MotionType.Static;
 
-        (_bodies, _boxCenters) = (new RigidBody[Pieces.Count], new Vector3[Pieces.Count]);
+        (_bodies, _hullCenters) = (new RigidBody[Pieces.Count], new Vector3[Pieces.Count]);
         for (var i = 0; i < Pieces.Count; i++)
         {
-            var (min, max) = Extent(Pieces[i].Mesh);
-            var side = Vector3.Max(max - min - new Vector3(2f * Shrink), new Vector3(0.05f));
+            var hull = _hulls.GetValue(Pieces[i], HullOf);
             var body = world.CreateRigidBody();
-            body.AddShape(new BoxShape(side.X, side.Y, side.Z));
-            _boxCenters[i] = (min + max) / 2f;
-            body.Position = ToJ(TargetPositions[i] + _boxCenters[i]);
-            body.SetMassInertia(MathF.Max(1f, side.X * side.Y * side.Z));
+            body.AddShape(hull.Shape.Clone());
+            _hullCenters[i] = hull.Center;
+            body.Position = ToJ(TargetPositions[i] + hull.Center);
+            body.SetMassInertia(MathF.Max(1f, hull.Volume));
             body.Friction = 0.6f;
             body.Restitution = 0.1f;
             body.Tag = i;
@@ -238,7 +242,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         {
             var (piece, body) = (Pieces[i], _bodies[i]);
             var textures = TexturesOf(i);
-            var transform = Matrix4x4.CreateTranslation(-_boxCenters[i]) * Matrix4x4.CreateFromQuaternion(ToQuaternion(body.Orientation)) *
+            var transform = Matrix4x4.CreateTranslation(-_hullCenters[i]) * Matrix4x4.CreateFromQuaternion(ToQuaternion(body.Orientation)) *
                 Matrix4x4.CreateTranslation(ToVector(body.Position));
             queue.Draw(piece.GpuMesh, look.ToMaterial(textures[piece.Atlas], isTransparent: false), transform);
         }
@@ -259,15 +263,31 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         }
     }
 
-    private static (Vector3 Min, Vector3 Max) Extent(MeshData mesh)
+    private static (Vector3 Min, Vector3 Max) Extent(IEnumerable<Vector3> points)
     {
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        foreach (var vertex in mesh.Vertices)
+        foreach (var point in points)
         {
-            (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
+            (min, max) = (Vector3.Min(min, point), Vector3.Max(max, point));
         }
 
         return (min, max);
+    }
+
+    // Each piece collides as the convex hull of its faces' corners, shrunk a little towards the middle of its extent so that held
+    // neighbours never touch, and turns about the centre of that hull. A notch stays inside the hull; what lies outside it stops
+    // nothing.
+    private static PieceHull HullOf(BlockPiece piece)
+    {
+        var hull = LatticeHull.Of(piece.Mesh.Vertices.Select(vertex => vertex.Position))
+            ?? throw new InvalidOperationException("A piece of cells always has a volume.");
+        var (min, max) = Extent(hull.Corners);
+        var middle = (min + max) / 2f;
+        var side = max - min;
+        var shrink = Vector3.Max(side - new Vector3(2f * Shrink), new Vector3(0.05f)) / side;
+        var center = middle + ((hull.Centroid - middle) * shrink);
+        var points = hull.Corners.Select(corner => ToJ(middle + ((corner - middle) * shrink) - center)).ToArray();
+        return new PieceHull(new PointCloudShape(points), center, hull.Volume * shrink.X * shrink.Y * shrink.Z);
     }
 
     private void DisposeWorld()
@@ -486,4 +506,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
 
         public float Age { get; set; }
     }
+
+    // A shape that no body holds, whose copies share its corners and its mass.
+    private sealed record PieceHull(PointCloudShape Shape, Vector3 Center, float Volume);
 }

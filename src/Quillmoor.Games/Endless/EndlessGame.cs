@@ -18,6 +18,7 @@ public abstract class EndlessGame : IEndlessGame
     private readonly ModelDrawer? _drawer;
     private Action? _onScore;
     private Matrix4x4 _modelToRoot = Matrix4x4.Identity;
+    private Bounds _characterCells;
 
     protected EndlessGame(EndlessGameContext context, EndlessSettings settings)
     {
@@ -155,6 +156,7 @@ public abstract class EndlessGame : IEndlessGame
         // The union of the meshes' boxes: the filled cells, each reaching half a cell beyond its centre.
         var filled = model.Voxels.FindFilledBox() ?? model.Voxels.Box;
         var (min, max) = (filled.Min.ToVector3() - new Vector3(0.5f), filled.Max.ToVector3() + new Vector3(0.5f));
+        _characterCells = new Bounds(min, max);
         var scale = 1f / MathF.Max(max.X - min.X, max.Y - min.Y);
         PlayerRoot.LocalScale = scale * Common.CharacterBaseScale;
         PlayerRoot.LocalPosition = Vector3.Zero;
@@ -202,6 +204,11 @@ public abstract class EndlessGame : IEndlessGame
             _drawer.Render(model, _modelToRoot * PlayerRoot.LocalToWorld);
         }
 
+        if (Context.Queue is { } queue)
+        {
+            SubmitExtras(queue);
+        }
+
         foreach (var piece in Course.Pieces)
         {
             if (piece.Look is { } look && piece.IsActiveInWorld)
@@ -246,6 +253,27 @@ public abstract class EndlessGame : IEndlessGame
 
     /// <summary>What a game sets on the picture besides its sky and light, once per unpaused frame.</summary>
     protected virtual void Present(DrawQueue queue)
+    {
+    }
+
+    /// <summary>The box in the world that the character's cells fill now.</summary>
+    protected Bounds CharacterBox
+    {
+        get
+        {
+            var toWorld = _modelToRoot * PlayerRoot.LocalToWorld;
+            var box = new Bounds(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            for (var i = 0; i < 8; i++)
+            {
+                box = box.Including(Vector3.Transform(_characterCells.Corner(i), toWorld));
+            }
+
+            return box;
+        }
+    }
+
+    /// <summary>What a game draws besides the character and the course, in every frame in which they are drawn.</summary>
+    protected virtual void SubmitExtras(DrawQueue queue)
     {
     }
 

@@ -48,10 +48,21 @@ public sealed class VoxelTools
         }
     }
 
+    /// <summary>
+    /// Paints the first voxel under the ray. Guided, the ray passes through a cell that it is given but that has the colour
+    /// already, on to the next one that still needs it; like the eraser it then keeps to the cell it painted while the pointer
+    /// stays on it, rather than drilling on through the cells behind.
+    /// </summary>
     public void Color(Ray ray, Predicate<Int3>? accepts = null)
     {
         var color = _writer.Settings.EditColor;
-        if (_writer.Model is { } model && model.FindVoxel(ray, accepts) is { } hit && model.Voxels[hit.Cell] != color)
+        if (_writer.Model is not { } model || (accepts is not null && !_writer.TryAdvance(ray, out _)))
+        {
+            return;
+        }
+
+        var needsColor = accepts is null ? null : new Predicate<Int3>(cell => accepts(cell) && model.Voxels[cell] != color);
+        if (model.FindVoxel(ray, needsColor) is { } hit && model.Voxels[hit.Cell] != color)
         {
             Change(model, hit.Cell, color, isGuided: accepts is not null);
         }

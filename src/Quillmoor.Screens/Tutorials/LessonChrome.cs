@@ -11,11 +11,21 @@ namespace Quillmoor.Screens.Tutorials;
 internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox? picker = null)
 {
     private readonly UIFollow _pointer = new("Tap Indicator");
+    // The pointer's tip and the finger's pad, in shares of their pictures, are what point.
+    private static readonly Vector2 ArrowTip = new(0.375f, 0.375f);
+    private static readonly Vector2 FingerTip = new(0.48f, 0.13f);
+    private static readonly Vector2 TappingFingerTip = new(0.49f, 0.29f);
+
+    private const float FrameSide = 160f;
+
     private readonly ModelSwap _frames = new(
         "Frames",
         speed: 2f,
-        Glyph(Icon.CursorClick, 72f).Named("Released").Ink(Theme.Accent),
-        Glyph(Icon.CursorClickFilled, 60f).Named("Pressed").Ink(Theme.Accent));
+        new TutorialTypeObjectToggle(
+            "Released", () => lesson.Controller.TutorialForTouch, Frame(Icon.CursorClick, 72f, ArrowTip), Frame(Icon.HandPoint, 80f, FingerTip)),
+        new TutorialTypeObjectToggle(
+            "Pressed", () => lesson.Controller.TutorialForTouch, Frame(Icon.CursorClickFilled, 60f, ArrowTip),
+            Frame(Icon.TapSingle, 80f, TappingFingerTip)));
 
     private readonly List<(TutorialStepType Type, Element Hint)> _hints = [];
 
@@ -35,8 +45,7 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
             TextSwitch("Touch Input Toggle").OnClick(() => Controller.TutorialForTouch ^= true)
                 .EachFrame(toggle => toggle.IsOn = Controller.TutorialForTouch))
             .Gap(8f).At(Anchor.BottomLeft, new(Left: Theme.Inset, Bottom: ToolbarBottom)),
-        // The arrow's tip, at the top left of its picture, is what points.
-        _pointer.With(_frames.Set(frames => frames.Margin = new(Left: 66f, Top: 66f))).Untouchable().Hidden());
+        _pointer.With(_frames).Untouchable().Hidden());
 
     /// <summary>Takes note of the editor's controls that no step of the lesson asks for, to be greyed while the lesson runs.</summary>
     public void FindUnused(Element screen, Func<Button, bool> isUnused) =>
@@ -46,7 +55,8 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
     /// <param name="control">The control to press; it wins over <paramref name="point"/>.</param>
     /// <param name="point">A point of the window, in pixels.</param>
     /// <param name="bar">A bar of the editor along the bottom that the lesson's own bar must not cover.</param>
-    public void Update(Element? control = null, Vector2? point = null, bool isDragging = false, Element? bar = null)
+    /// <param name="heldFrame">The frame of the pointer to hold, as while it shows a drag; null to let it tap.</param>
+    public void Update(Element? control = null, Vector2? point = null, int? heldFrame = null, Element? bar = null)
     {
         KeepClearOf(bar);
         // They stay in their places and do nothing; the editor's own update may have enabled them again.
@@ -64,10 +74,10 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
             return;
         }
 
-        _frames.IsAnimating = !isDragging;
-        if (isDragging)
+        _frames.IsAnimating = heldFrame is null;
+        if (heldFrame is { } held)
         {
-            _frames.SetIndex(1);
+            _frames.SetIndex(held);
         }
 
         if (control is { IsShowing: true })
@@ -113,6 +123,10 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
             lifted.Margin = lifted.Margin with { Bottom = bottom + lift };
         }
     }
+
+    /// <summary>A frame of the pointer: a picture placed so that the point of it lies at the frame's centre.</summary>
+    private static Element Frame(Icon icon, float size, Vector2 tip) => new Element().Sized(FrameSide).Untouchable().With(
+        Glyph(icon, size).Ink(Theme.Accent).At(Anchor.TopLeft, new(Left: (FrameSide / 2f) - (tip.X * size), Top: (FrameSide / 2f) - (tip.Y * size))));
 
     private Element Hint(TutorialStepType type)
     {

@@ -1,3 +1,4 @@
+using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Scene.Drawing;
 using Quillmoor.Scene.State;
@@ -19,11 +20,6 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
     private const float DemoRest = 1f;
     private const float DemoLength = 3f;
 
-    private const float GuideMargin = 0.06f;
-    private const float PulseSeconds = 1.5f;
-
-    private static readonly ColorF GuideColor = ColorF.FromHex(0xFFB547);
-
     private static readonly string[] UnusedControls =
     [
         "Bucket Paint Button", "Select Voxel Button", "Color Picker", "Front", "Left", "Top", "Face", "Line", "FillShapes", "Mirror Button",
@@ -34,7 +30,6 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
     private readonly Outlet<Element> _lowerMenu = new("Lower Menu");
 
     private float _demoTime;
-    private float _pulseTime;
 
     public override bool AlwaysStrokes => true;
 
@@ -94,27 +89,48 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
         Chrome.FindUnused(Element, button => UnusedControls.Contains(button.Name));
     }
 
-    /// <summary>Outlines the next cell to click, or shows the box to drag, pulsing, in the scene for this frame.</summary>
+    /// <summary>
+    /// Marks the next cell to click, or the box to drag, in the scene for this frame: a black wire cube around a translucent one
+    /// that pulses, dark in the colour to add, black for what goes, in the colour itself for what is painted.
+    /// </summary>
     public override void LateUpdateFrame()
     {
         base.LateUpdateFrame();
-        if (!IsHierarchyOpen || Camera.IsTurning || Controller.ShouldMoveToNextStep || Scene.SelectedSpace is not { } model)
+        if (!IsHierarchyOpen || Camera.IsTurning || Controller.ShouldMoveToNextStep || Scene.SelectedSpace is not { } model
+            || GuideBox(model.Position) is not { } guide)
         {
             return;
         }
 
-        var (shapes, host) = (Run.SceneView.Models.Shapes, VoxelLesson.Of(Run));
-        if (Controller.Current is TutorialStepBoxInfo box && !box.IsStepComplete(host))
+        var (shapes, current) = (Run.SceneView.Models.Shapes, Scene.Tools.Color);
+        var color = Controller.CurrentStepType switch
         {
-            _pulseTime = (_pulseTime + DeltaTime) % PulseSeconds;
-            var bounds = Bounds.Of(box.Box.Offset(model.Position)).Inflated(GuideMargin);
-            var opacity = 0.25f * (1f - MathF.Cos(_pulseTime / PulseSeconds * MathF.Tau));
-            shapes.Box(bounds, ShapeDrawer.Flat(GuideColor with { A = opacity }));
-            shapes.Outline(bounds, ColorF.Black);
-        }
-        else if (Controller.Current is TutorialStepPointsInfo points && points.GetNextPoint(host) is var next && next != TutorialStepPointsInfo.NoPoint)
+            TutorialStepType.Add or BoxAdd => current with { R = current.R / 2f, G = current.G / 2f, B = current.B / 2f },
+            VoxelErase or BoxErase => ColorF.Black,
+            _ => current,
+        };
+        shapes.Outline(guide, ColorF.Black);
+        // Raised, so that where it lies on the faces of the voxels around it, it shows over them.
+        shapes.Box(guide, ShapeDrawer.Flat(color with { A = GuidePulse.Alpha(Run.Clock.Time) }) with { IsRaised = true });
+    }
+
+    /// <summary>
+    /// Where the guide stands: the cell to add fills its place, a cell to erase or paint is shown a little larger than itself, and
+    /// so is a box that has voxels in it already.
+    /// </summary>
+    private Bounds? GuideBox(Int3 position)
+    {
+        const float Around = 0.1f;
+        var host = VoxelLesson.Of(Run);
+        switch (Controller.Current)
         {
-            shapes.Outline(Bounds.Of(new IntBox(next, next).Offset(model.Position)).Inflated(GuideMargin), ColorF.Black);
+            case TutorialStepBoxInfo box when !box.IsStepComplete(host):
+                var cells = Bounds.Of(box.Box.Offset(position));
+                return box.Type == BoxAdd ? cells : cells.Inflated(Around / 2f);
+            case TutorialStepPointsInfo points when points.GetNextPoint(host) is var next && next != TutorialStepPointsInfo.NoPoint:
+                return Bounds.Around((position + next).ToVector3(), new Vector3(points.Type == TutorialStepType.Add ? 1f : 1f + Around));
+            default:
+                return null;
         }
     }
 
@@ -124,11 +140,12 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
     {
         base.UpdateEditor();
         HideCameraHint();
-        var (control, point, isDragging) = Guide();
-        Chrome.Update(control, point, isDragging, bar: _lowerMenu.Value);
+        var (control, point, heldFrame) = Guide();
+        Chrome.Update(control, point, heldFrame, bar: _lowerMenu.Value);
     }
 
-    private (Element? Control, Vector2? Point, bool IsDragging) Guide()
+    /// <summary>What the pointer shows: a control to press, or a point of the window; and, while it shows a drag, its frame.</summary>
+    private (Element? Control, Vector2? Point, int? HeldFrame) Guide()
     {
         var step = Controller.Current;
         switch (step)
@@ -139,33 +156,37 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
                     VoxelTool.Add => "Add Voxel Button",
                     VoxelTool.Erase => "Erase Voxel Button",
                     _ => "Color Voxel Button",
-                }), null, false);
+                }), null, null);
             case TutorialStepSelectModeInfo mode:
-                return (Find(mode.IsBox ? "Box" : "Voxel"), null, false);
+                return (Find(mode.IsBox ? "Box" : "Voxel"), null, null);
             case TutorialStepChooseNewColorInfo color:
-                return (Find(Colors.IsOpen ? $"Color {color.Index}" : "Color Button"), null, false);
+                return (Find(Colors.IsOpen ? $"Color {color.Index}" : "Color Button"), null, null);
             case TutorialStepCloseEditModeInfo:
-                return (Find("Back Button"), null, false);
-            case TutorialStepPointsInfo points when !Camera.IsTurning
+                return (Find("Back Button"), null, null);
+            case TutorialStepPointsInfo points when !Camera.IsTurning && Scene.SelectedSpace is { } model
                 && points.GetNextPoint(VoxelLesson.Of(Run)) is var next && next != TutorialStepPointsInfo.NoPoint:
-                return (null, ScreenPointOf(next), false);
-            case TutorialStepBoxInfo box when !Camera.IsTurning:
+                return (null, PressPoints.Of(Scene.Camera, model, next, builds: points.Type == TutorialStepType.Add, Reached(points, model)), null);
+            case TutorialStepBoxInfo box when !Camera.IsTurning && Scene.SelectedSpace is { } model:
                 _demoTime = (_demoTime + DeltaTime) % DemoLength;
                 var share = Math.Clamp(_demoTime - DemoRest, 0f, DemoRest) / DemoRest;
-                return (null, Vector2.Lerp(ScreenPointOf(box.Start), ScreenPointOf(box.End), share), true);
+                var builds = box.Type == BoxAdd;
+                var (start, end) = (PressPoints.Of(Scene.Camera, model, box.Start, builds), PressPoints.Of(Scene.Camera, model, box.End, builds));
+                // It rests on the first corner, lifted; moves to the second, pressed; and rests there, lifted again.
+                return (null, Vector2.Lerp(start, end, share), share is > 0f and < 1f ? 1 : 0);
             default:
-                return (null, null, false);
+                return (null, null, null);
         }
     }
 
     private Element? Find(string name) =>
         Element.Descendants().FirstOrDefault(element => element.Name == name && element.IsShowing && element is Button);
 
-    private Vector2 ScreenPointOf(Int3 cell)
+    /// <summary>The voxels that a press at an erase or paint step reaches through the others to: its targets that are still to do.</summary>
+    private Predicate<Int3> Reached(TutorialStepPointsInfo step, ModelSpace model)
     {
-        var world = (Scene.SelectedSpace?.Position ?? Int3.Zero) + cell;
-        var screen = Scene.Camera.WorldToScreenPoint(world.ToVector3());
-        return new(screen.X, screen.Y);
+        var targets = Controller.CellsFor(VoxelLesson.StrokeOf(step.Type)?.Tool ?? VoxelTool.Add);
+        var color = Scene.Tools.EditColor;
+        return step.Type == VoxelPaint ? cell => targets(cell) && model.Voxels[cell] != color : targets;
     }
 
     private void Action_SkipAll()

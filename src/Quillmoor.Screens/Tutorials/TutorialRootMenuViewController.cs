@@ -37,7 +37,9 @@ public sealed class TutorialRootMenuViewController : Screen
         Controller.UpdateFrame(DeltaTime);
         var world = Run.Menus.Get<TutorialWorldMenuViewController>();
         var editor = Run.Menus.Get<TutorialEditorMenuViewController>();
-        (_skip.Value.Active, _skipWorld.Value.Active) = (editor.IsOpen, world.IsOpen);
+        // Once the lesson is over there is nothing left to skip, and the popup that says so stands alone.
+        var isOver = Run.Menus.Get<TutorialCompletePopupMenuViewController>().IsOpen;
+        (_skip.Value.Active, _skipWorld.Value.Active) = (!isOver && editor.IsOpen, !isOver && world.IsOpen);
         if (Controller.TryEnd())
         {
             TutorialEndMenu.Finish(this);

@@ -62,6 +62,34 @@ public sealed class DestructModeControllerTests
         Assert.True(destruct.CentreOf(0).X > piece.X + 5f);
     }
 
+    // One piece of 4 × 4 × 4 cells filled where x + y ≤ 3: a staircase whose hull is cut off along x + y = 4 in cell corners. Its box
+    // would also take in the empty corner around (3, 3).
+    [Theory]
+    [InlineData(3f, 3f, false)]
+    [InlineData(1f, 1f, true)]
+    public async Task A_shot_passes_through_the_space_outside_a_pieces_hull_and_strikes_what_is_inside(float x, float y, bool strikes)
+    {
+        var grid = new VoxelGrid(new Int3(4));
+        for (var (cx, cy, cz) = (0, 0, 0); cz < 4; (cx, cy, cz) = cx < 3 ? (cx + 1, cy, cz) : cy < 3 ? (0, cy + 1, cz) : (0, 0, cz + 1))
+        {
+            grid[cx, cy, cz] = cx + cy <= 3 ? Stone : default;
+        }
+
+        using var destruct = new DestructModeController(BlockModeControllerTests.Host(), new Random(1)) { DynamicBlockFactor = 1f };
+        await destruct.LoadModel(new ModelSpace(new ModelContext(), new ModelSnapshot(grid)));
+        Assert.Equal((4, 1), (destruct.BlockSize, destruct.Pieces.Count));
+
+        destruct.CurrentProjectileType = ProjectileKind.Fast;
+        destruct.HandleInput(new Vector3(x, y, -30f), new Vector3(x, y, 0f));
+        for (var i = 0; i < 45; i++)
+        {
+            destruct.Advance(Frame);
+        }
+
+        Assert.Equal(strikes, !destruct.IsHeld(0));
+        Assert.Equal(strikes, destruct.Shots.Single().Position.Z < 3.5f);
+    }
+
     [Fact]
     public async Task Rapid_fires_five_shots_the_first_in_its_first_frame_and_triple_fires_at_0_and_plus_and_minus_10_degrees()
     {

@@ -1,4 +1,5 @@
 using Quillmoor.Games.Endless;
+using Quillmoor.Games.Endless.VoxelSmash;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Library;
 using Quillmoor.Screens.Modes;
@@ -22,6 +23,12 @@ public sealed class EndlessTour : Tour<EndlessTour>
             Play(app, GameMode.VoxelSmash);
             app.Wait(0.5f);
         }, "VoxelSmash"),
+        Stop.At<GenericPlayableGameMenuViewController>(app =>
+        {
+            Play(app, GameMode.VoxelSmash);
+            ((VoxelSmashGameModeController)app.Run.SceneController.CurrentEndlessGame!).SpecialPowerLeft = 15;
+            app.Wait(0.3f);
+        }, "VoxelSmashPower"),
         Stop.At<GenericPlayableGameMenuViewController>(app =>
         {
             Play(app, GameMode.BirdNavigate);

@@ -40,9 +40,16 @@ internal static class EffectSteps
         }
 
         /// <summary>Renders what the setup frames and saves it through the save dialog; returns the file.</summary>
-        public string CaptureAndSave(string extension)
+        /// <param name="whileCapturing">Looks at the app while the capture screen poses the camera.</param>
+        public string CaptureAndSave(string extension, Action? whileCapturing = null)
         {
             app.Click("Next Button");
+            if (whileCapturing is not null)
+            {
+                app.WaitFor<AnimationScreencaptureMenuViewController>();
+                whileCapturing();
+            }
+
             app.WaitFor<AnimationExportMenuViewController>();
             app.Settle();
             app.Click("Export");

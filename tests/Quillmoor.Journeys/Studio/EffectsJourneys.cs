@@ -1,4 +1,5 @@
 using Quillmoor.Core.Cells;
+using Quillmoor.Core.Models;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Journeys.Editor3D;
 using Quillmoor.Scene.Documents;
@@ -45,9 +46,10 @@ public sealed class EffectsJourneys : IDisposable
     {
         _app.Do(() => _app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));
         _app.Settle();
+        var model = _app.Run.Scene.Spaces[0];
+        var plain = model.Voxels.Cells.ToArray();
         _app.Do(() =>
         {
-            var model = _app.Run.Scene.Spaces[0];
             var cells = model.Voxels.Cells;
             for (var i = 0; i < cells.Length; i += 7)
             {
@@ -60,7 +62,97 @@ public sealed class EffectsJourneys : IDisposable
         _app.WaitFor<AnimationRecordMenuViewController>();
         _app.Settle();
 
-        EffectSteps.KeepAs(_app.CaptureAndSave(".png"), "still-bloom.png");
+        var at = Vector2.Zero;
+        var glowingFile = _app.CaptureAndSave(".png", () =>
+        {
+            var (width, height) = AnimationScreencaptureMenuViewController.GetResolution(_app.Run);
+            at = SeenGlowingCell(model, width, height);
+        });
+        var glowing = UserFiles.ReadPicture(glowingFile);
+        EffectSteps.KeepAs(glowingFile, "still-bloom.png");
+        File.Delete(glowingFile);
+
+        // The same still again, with the same cells plain.
+        _app.Do(() =>
+        {
+            plain.CopyTo(model.Voxels.Cells);
+            model.RegenerateCurrentMeshData();
+        });
+        _app.Click("Back Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        _app.Settle();
+        var withoutFile = _app.CaptureAndSave(".png");
+        EffectSteps.KeepAs(withoutFile, "still-no-bloom.png");
+        var without = UserFiles.ReadPicture(withoutFile);
+
+        var (lit, unlit) = (MeanAround(glowing, at), MeanAround(without, at));
+        Assert.True(lit >= unlit + 10f, $"Around {at} the still with glow has {lit:0.#}, without {unlit:0.#}.");
+    }
+
+    // The pixel of the still onto which the centre of a glowing cell that the camera sees falls, nearest the middle of the still.
+    private Vector2 SeenGlowingCell(ModelSpace model, int width, int height)
+    {
+        var camera = _app.Run.Scene.Camera;
+        var (size, viewport) = (camera.ScreenSize, camera.Viewport);
+        (camera.ScreenSize, camera.Viewport) = (new Vector2(width, height), Rect.Unit);
+        try
+        {
+            // The nearest cell under a point, of any model.
+            (ModelSpace? Space, Int3 Cell, Vector3 At) Under(Vector2 point)
+            {
+                var ray = camera.ScreenPointToRay(point);
+                return _app.Run.Scene.Spaces
+                    .Select(space => (Space: space, Hit: space.FindVoxel(ray)))
+                    .Where(found => found.Hit is not null)
+                    .Select(found => ((ModelSpace?)found.Space, found.Hit!.Value.Cell, found.Space.Position.ToVector3() + found.Hit!.Value.Cell.ToVector3()))
+                    .OrderBy(found => Vector3.Distance(found.Item3, camera.Position))
+                    .FirstOrDefault();
+            }
+
+            // A glowing cell whose centre shows on a pixel where that same cell is the one seen.
+            var seen = new List<Vector2>();
+            for (var y = 10; y < height - 10; y += 8)
+            {
+                for (var x = 10; x < width - 10; x += 8)
+                {
+                    var (space, cell, at) = Under(new Vector2(x, y));
+                    if (space == model && model.Voxels[cell].A > Voxel.OpacityMax)
+                    {
+                        var point = camera.WorldToScreenPoint(at);
+                        var pixel = new Vector2(MathF.Round(point.X), MathF.Round(point.Y));
+                        if (Under(pixel) is var again && again.Space == model && again.Cell == cell)
+                        {
+                            seen.Add(pixel);
+                        }
+                    }
+                }
+            }
+
+            var middle = new Vector2(width, height) / 2f;
+            var inside = seen.Where(point => point.X >= 4 && point.Y >= 4 && point.X < width - 4 && point.Y < height - 4)
+                .OrderBy(point => Vector2.Distance(point, middle)).ToList();
+            Assert.NotEmpty(inside);
+            return inside[0];
+        }
+        finally
+        {
+            (camera.ScreenSize, camera.Viewport) = (size, viewport);
+        }
+    }
+
+    private static float MeanAround(Bitmap picture, Vector2 at)
+    {
+        var sum = 0f;
+        for (var y = -4; y <= 4; y++)
+        {
+            for (var x = -4; x <= 4; x++)
+            {
+                var pixel = picture[(int)at.X + x, (int)at.Y + y];
+                sum += (pixel.R + pixel.G + pixel.B) / 3f;
+            }
+        }
+
+        return sum / 81f;
     }
 
     [Fact]

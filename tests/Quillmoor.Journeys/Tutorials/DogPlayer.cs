@@ -4,13 +4,20 @@ using Quillmoor.Scene.State;
 using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Tutorials;
+using Quillmoor.UI.Widgets.Behaviours;
 using static Quillmoor.Scene.Tutorials.TutorialStepType;
 
 namespace Quillmoor.Journeys.Tutorials;
 
 /// <summary>Plays the 3D lesson as a user does, with the mouse or with fingers, one step at a time.</summary>
-internal sealed class DogPlayer(Journey app, bool byTouch = false)
+/// <param name="atPointer">
+/// When given, each cell of a point step is clicked exactly where the lesson's pointer shows, and each box dragged from where its
+/// pointer starts to where it ends; then it is told the step, the point, and whether the cell or box was done by that.
+/// </param>
+internal sealed class DogPlayer(Journey app, bool byTouch = false, Action<int, Vector2, bool>? atPointer = null)
 {
+    private const int DemoFrames = (int)(3.2f / SteppedApp.FrameLength);
+
     private TutorialModeController Lesson => VoxelLesson.Of(app.Run).Controller;
 
     private OrbitCamera EditorCamera => app.Run.Menus.Get<TutorialEditorMenuViewController>().Camera;
@@ -72,6 +79,12 @@ internal sealed class DogPlayer(Journey app, bool byTouch = false)
                 Press("Color Button");
                 Press($"Color {color.Index}");
                 break;
+            case TutorialStepPointsInfo points when atPointer is not null:
+                ClickAtPointer(points);
+                break;
+            case TutorialStepBoxInfo box when atPointer is not null:
+                DragAtPointer(box);
+                break;
             case TutorialStepPointsInfo points:
                 foreach (var cell in points.VoxelPoints)
                 {
@@ -89,6 +102,54 @@ internal sealed class DogPlayer(Journey app, bool byTouch = false)
         }
 
         app.WaitUntil(() => Lesson.CurrentStep > step, $"step {step} ({Lesson.CurrentStepType}) to be done");
+    }
+
+    private Vector2 Pointer => app.Find<UIFollow>("Tap Indicator").ScreenRect.Center;
+
+    /// <summary>Clicks each cell where the pointer shows it, until the step has none left; one that is missed is then done by hand.</summary>
+    private void ClickAtPointer(TutorialStepPointsInfo points)
+    {
+        var host = VoxelLesson.Of(app.Run);
+        while (points.GetNextPoint(host) is var cell && cell != TutorialStepPointsInfo.NoPoint)
+        {
+            var at = Pointer;
+            Press(at);
+            app.Step();
+            var isDone = points.GetNextPoint(host) != cell;
+            atPointer!(Lesson.CurrentStep, at, isDone);
+            if (!isDone)
+            {
+                Press(PointOn(cell, points.Type == TutorialStepType.Add ? hit => hit.CellInFront == cell : hit => hit.Cell == cell));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Watches the pointer show the drag for a whole round, and drags from where it rests before it moves to where it rests after;
+    /// a box that this does not make is then dragged by hand.
+    /// </summary>
+    private void DragAtPointer(TutorialStepBoxInfo box)
+    {
+        var seen = new List<Vector2>();
+        for (var frame = 0; frame < DemoFrames; frame++)
+        {
+            app.Step();
+            seen.Add(Pointer);
+        }
+
+        var rests = seen.CountBy(point => point).Where(rest => rest.Value >= 30).Select(rest => rest.Key).ToHashSet();
+        var start = seen.Where((point, index) => index + 1 < seen.Count && rests.Contains(point) && !rests.Contains(seen[index + 1])).First();
+        var end = rests.Single(rest => rest != start);
+        var step = Lesson.CurrentStep;
+        Drag(start, end, MouseButton.Left);
+        app.Step();
+        var isDone = Lesson.CurrentStep > step || Lesson.ShouldMoveToNextStep;
+        atPointer!(step, start, isDone);
+        if (!isDone)
+        {
+            Func<VoxelHit, Int3, bool> isCorner = box.Type == BoxAdd ? (hit, corner) => hit.CellInFront == corner : (hit, corner) => hit.Cell == corner;
+            Drag(PointOn(box.Start, hit => isCorner(hit, box.Start)), PointOn(box.End, hit => isCorner(hit, box.End)), MouseButton.Left);
+        }
     }
 
     /// <summary>A window point from which the camera's ray meets the dog as wanted, near where the cell shows.</summary>

@@ -8,6 +8,7 @@ using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Tutorials;
+using Quillmoor.UI.Widgets.Behaviours;
 
 namespace Quillmoor.Journeys.Tutorials;
 
@@ -56,6 +57,33 @@ public sealed class VoxelLessonJourneys : IDisposable
     }
 
     [Fact]
+    public void A_click_exactly_where_the_pointer_shows_does_the_step_at_every_cell_and_box_and_in_a_small_window_too()
+    {
+        var rows = new List<string> { "step\twindow\tx\ty\tdone" };
+        foreach (var (width, height) in new[] { (1280, 800), (800, 600) })
+        {
+            using var app = new Journey(new AppSetup { Width = width, Height = height });
+            app.WaitFor<NavigationMenuViewController>();
+            app.Click("Settings Button");
+            app.Click("Tutorial Button");
+            app.WaitFor<TutorialWorldMenuViewController>();
+            app.Wait(1.2f);
+            var player = new DogPlayer(app, atPointer: (step, at, isDone) =>
+                rows.Add(FormattableString.Invariant($"{step}\t{width}x{height}\t{at.X:0}\t{at.Y:0}\t{(isDone ? "true" : "false")}")));
+            while (!VoxelLesson.Of(app.Run).Controller.IsAt(TutorialStepType.Done))
+            {
+                player.PlayStep();
+            }
+        }
+
+        Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "tutorials"));
+        File.WriteAllLines(Path.Combine(Repository.Artifacts, "tutorials", "pointer-hits.tsv"), rows);
+        var missed = rows.Skip(1).Where(row => row.EndsWith("false", StringComparison.Ordinal)).ToList();
+        Assert.True(missed.Count == 0, $"Missed where the pointer shows:\n{string.Join('\n', missed)}");
+        Assert.Equal(2 * (72 + 10), rows.Count - 1);
+    }
+
+    [Fact]
     public void The_first_steps_are_done_with_fingers_and_the_hints_then_speak_of_fingers()
     {
         StartFromTheSettings();
@@ -72,6 +100,16 @@ public sealed class VoxelLessonJourneys : IDisposable
 
         _app.WaitFor<TutorialEditorMenuViewController>();
         Assert.Equal(TutorialStepType.SelectBoxAdd, Lesson.CurrentStepType);
+        // The finger over the button to press, lifted and tapping in turn.
+        var frames = new HashSet<Icon>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            _app.Step();
+            var shown = _app.Find<UIFollow>("Tap Indicator").Descendants().OfType<Image>().Where(image => image.IsShowing).ToList();
+            frames.Add(Assert.Single(shown).Icon);
+        }
+
+        Assert.Equal([Icon.HandPoint, Icon.TapSingle], frames.Order());
     }
 
     [Fact]
@@ -103,6 +141,54 @@ public sealed class VoxelLessonJourneys : IDisposable
         _app.DismissMessage("The project could not be saved");
         Assert.True(_app.Run.Scene.History.RequiresNewSave);
         Assert.Equal(294, _app.Run.Scene.Spaces[0].Voxels.CountFilled());
+    }
+
+    [Fact]
+    public void The_guide_box_pulses_from_clear_to_half_strength_in_the_colour_of_what_its_step_does()
+    {
+        StartFromTheSettings();
+        var player = new DogPlayer(_app);
+        var camera = _app.Run.Menus.Get<TutorialEditorMenuViewController>().Camera;
+        // Adding shows the colour darkened, erasing black, painting the colour itself.
+        foreach (var (step, expected) in new[] { (12, new Vector3(96f, 64f, 15f)), (28, Vector3.Zero), (44, new Vector3(51f)) })
+        {
+            while (Lesson.CurrentStep < step)
+            {
+                // The lesson turns the view by itself.
+                if (Lesson.IsAt(TutorialStepType.SetCameraAngle) || Lesson.ShouldMoveToNextStep)
+                {
+                    _app.Step();
+                }
+                else
+                {
+                    player.PlayStep();
+                }
+            }
+
+            _app.WaitUntil(() => !Lesson.ShouldMoveToNextStep && !camera.IsTurning && !Lesson.IsAt(TutorialStepType.SetCameraAngle), "the step");
+            var guide = Lesson.Current is TutorialStepBoxInfo box
+                ? Bounds.Of(box.Box)
+                : Bounds.Around(((TutorialStepPointsInfo)Lesson.Current).GetNextPoint(VoxelLesson.Of(_app.Run)).ToVector3(), Vector3.One);
+            // Low on the face turned to the viewer, clear of the pointer over its middle.
+            var at = _app.PointAt(new(guide.Center.X - (0.3f * guide.Size.X), guide.Center.Y - (0.3f * guide.Size.Y), guide.Min.Z));
+            var (clear, half) = (ColorWhen(at, wave => wave < -0.995f), ColorWhen(at, wave => wave > 0.995f));
+            var drawn = (2f * half) - clear;
+            Assert.True(Vector3.Distance(drawn, expected) < 16f, $"At step {step} the guide is {drawn} over {clear}, not {expected}.");
+        }
+    }
+
+    [Fact]
+    public void The_skip_button_is_not_shown_behind_the_complete_popup()
+    {
+        StartFromTheSettings();
+        _app.ShouldSee("SkipWorld");
+
+        _app.Click("Skip All");
+        _app.WaitFor<TutorialCompletePopupMenuViewController>();
+        _app.Step(2);
+
+        _app.ShouldNotSee("SkipWorld");
+        _app.ShouldNotSee("Skip");
     }
 
     [Fact]
@@ -221,6 +307,14 @@ public sealed class VoxelLessonJourneys : IDisposable
     {
         using var file = File.OpenRead(path);
         return ProjectReader.ReadModelsOnly(file, Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance).Models[0].Voxels.Cells;
+    }
+
+    /// <summary>The colour at a point of the window once the guides' pulse is where the condition wants it.</summary>
+    private Vector3 ColorWhen(Vector2 at, Func<float, bool> isWanted)
+    {
+        _app.WaitUntil(() => isWanted(MathF.Cos((float)(5.0 * _app.Run.Clock.Time % (2.0 * Math.PI)))), "the pulse");
+        var pixel = _app.PixelAt(at);
+        return new(pixel.R, pixel.G, pixel.B);
     }
 
     private void StartFromTheSettings()

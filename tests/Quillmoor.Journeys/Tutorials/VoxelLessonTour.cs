@@ -11,6 +11,23 @@ public sealed class VoxelLessonTour : Tour<VoxelLessonTour>
         Stop.At<TutorialWorldMenuViewController>(app => Start(app, step: 3)),
         Stop.At<TutorialEditorMenuViewController>(app => Start(app, step: 6)),
         Stop.At<TutorialEditorMenuViewController>(app => Start(app, step: 42), variant: "Colors"),
+        // The box of an erase step, black and as dark as its pulse makes it.
+        Stop.At<TutorialEditorMenuViewController>(
+            app =>
+            {
+                Start(app, step: 28);
+                app.WaitUntil(() => !app.Run.Menus.Get<TutorialEditorMenuViewController>().Camera.IsTurning, "the view to turn");
+                app.WaitUntil(() => MathF.Cos((float)(5.0 * app.Run.Clock.Time % (2.0 * Math.PI))) > 0.995f, "the guide at its darkest");
+            },
+            variant: "Guides") with { Settles = false },
+        Stop.At<TutorialEditorMenuViewController>(
+            app =>
+            {
+                Start(app, step: 12);
+                app.Click("Touch Input Toggle");
+                app.Wait(0.3f);
+            },
+            variant: "Touch"),
         Stop.At<TutorialEndMenu>(app =>
         {
             Start(app, step: 79);

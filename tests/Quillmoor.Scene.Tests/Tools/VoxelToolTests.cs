@@ -101,6 +101,21 @@ public sealed class VoxelToolTests : ToolFixture
     }
 
     [Fact]
+    public void A_guided_painter_passes_a_cell_that_has_the_colour_already_without_drilling_on_and_an_unguided_one_stops_there()
+    {
+        Open("r/g/g");
+
+        Edit.Voxels.Color(RayDown(0), accepts: _ => true);
+        Edit.Voxels.Color(RayDown(0), accepts: _ => true);
+        Edit.EndStroke();
+        Assert.Equal("r/r/g", Picture());
+
+        Edit.Voxels.Color(RayDown(0));
+        Edit.EndStroke();
+        Assert.Equal("r/r/g", Picture());
+    }
+
+    [Fact]
     public void The_dropper_takes_the_first_voxel_or_nothing()
     {
         Open("../b./g.");

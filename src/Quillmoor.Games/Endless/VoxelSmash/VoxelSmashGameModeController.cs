@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Rendering;
 using Quillmoor.Games.Endless.Pieces;
 using Quillmoor.Scene.Settings;
 
@@ -20,6 +21,7 @@ public sealed class VoxelSmashGameModeController : EndlessGame
     private readonly PieceLook _regularParticle;
     private readonly PieceLook _specialParticle;
     private readonly PieceLook _loseParticle;
+    private float _glowTime;
 
     public VoxelSmashGameModeController(EndlessGameContext context, VoxelSmashSettings? settings = null)
         : base(context, settings ??= new VoxelSmashSettings { SkyColor = ColorF.FromHex(0xb9a6ff), SkyColor2 = ColorF.FromHex(0xffe0f0) })
@@ -55,8 +57,9 @@ public sealed class VoxelSmashGameModeController : EndlessGame
     public bool SmashBrick { get; private set; }
 
     /// <summary>Rings still to smash with the special power; 0 or below for none.</summary>
-    public int SpecialPowerLeft { get; private set; }
+    public int SpecialPowerLeft { get; set; }
 
+    /// <summary>Whether the glow of the special power shows around the character: exactly while the power lasts.</summary>
     public bool IsGlowShown => SpecialPowerLeft > 0;
 
     protected override float MeterScoreLength => MeterScore;
@@ -97,6 +100,14 @@ public sealed class VoxelSmashGameModeController : EndlessGame
         PlayerVelocity = PlayerVelocity with { Y = MathF.Min(PlayerVelocity.Y, _settings.DropSpeed) };
     }
 
+    protected override void SubmitExtras(DrawQueue queue)
+    {
+        if (IsGlowShown && Model is not null)
+        {
+            PowerGlow.Submit(queue, Camera, CharacterBox, _glowTime);
+        }
+    }
+
     protected override void OnClear()
     {
         _platforms.Clear();
@@ -109,6 +120,7 @@ public sealed class VoxelSmashGameModeController : EndlessGame
     {
         var (s, dt) = (_settings, DeltaTime);
         IsCharacterShown = !GameOver;
+        _glowTime = IsGlowShown ? _glowTime + dt : 0f;
         if (!GameOver)
         {
             CurrentRotationY += dt * s.SpinRotationSpeed;
