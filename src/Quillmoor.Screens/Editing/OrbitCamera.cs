@@ -93,6 +93,32 @@ public sealed class OrbitCamera(GameplayController scene, CameraRig? rig = null)
         Target = Bounds.Of(cells).Center + new Vector3(((window / 2f) - area.Center) * unitsPerPixel, 0f);
     }
 
+    /// <summary>
+    /// Where a front orthographic view must go for a box of the world to lie inside an area of window pixels: zoomed out no more
+    /// than it takes, and slid no further. Null when the box shows there already.
+    /// </summary>
+    /// <param name="margin">Room kept around the box once the view moves, in world units.</param>
+    public (float Scale, Vector3 Target)? Reveal(Bounds box, Rect area, float margin)
+    {
+        var window = Rig.Camera.ScreenSize;
+        if (Shows(box, area, Scale, Target, window))
+        {
+            return null;
+        }
+
+        var wanted = new Bounds(box.Min - new Vector3(margin), box.Max + new Vector3(margin));
+        var fitting = Math.Max(wanted.Size.X / area.Width, wanted.Size.Y / area.Height) * window.Y / (2f * CameraRig.BaseOrthographicSize);
+        var scale = Math.Clamp(Math.Max(Scale, fitting), CameraRig.MinZoom, CameraRig.MaxZoom);
+        var (centre, half) = AreaInWorld(area, scale, Target, window);
+        var low = new Vector2(wanted.Max.X, wanted.Max.Y) - half;
+        var high = new Vector2(wanted.Min.X, wanted.Min.Y) + half;
+        // Where the box is wider than the area even so, it is centred.
+        var moved = new Vector2(
+            low.X <= high.X ? Math.Clamp(centre.X, low.X, high.X) : wanted.Center.X,
+            low.Y <= high.Y ? Math.Clamp(centre.Y, low.Y, high.Y) : wanted.Center.Y);
+        return (scale, Target + new Vector3(moved - centre, 0f));
+    }
+
     /// <summary>Starts to turn until a side of the scene faces the camera.</summary>
     public void TurnTo(VoxelSide side) => TargetRotation = side switch
     {
@@ -130,6 +156,19 @@ public sealed class OrbitCamera(GameplayController scene, CameraRig? rig = null)
 
     /// <summary>Shows the pose at once, without a glide.</summary>
     public void Apply() => Place(1f);
+
+    private static bool Shows(Bounds box, Rect area, float scale, Vector3 target, Vector2 window)
+    {
+        var (centre, half) = AreaInWorld(area, scale, target, window);
+        return box.Min.X >= centre.X - half.X && box.Max.X <= centre.X + half.X && box.Min.Y >= centre.Y - half.Y && box.Max.Y <= centre.Y + half.Y;
+    }
+
+    // The middle and half the size of the world that an area of the window shows, in a front orthographic view.
+    private static (Vector2 Centre, Vector2 Half) AreaInWorld(Rect area, float scale, Vector3 target, Vector2 window)
+    {
+        var unitsPerPixel = scale * 2f * CameraRig.BaseOrthographicSize / window.Y;
+        return (new Vector2(target.X, target.Y) + ((area.Center - (window / 2f)) * unitsPerPixel), area.Size / 2f * unitsPerPixel);
+    }
 
     private static float DeltaAngle(float from, float to)
     {

@@ -58,13 +58,16 @@ public partial class PixelEditorMenuViewController : CellEditorScreen
         Tools.Chosen += () => IsMoveCameraToolOn = false;
     }
 
+    /// <summary>The room that the panels leave for the canvas, in window pixels.</summary>
+    protected Rect CanvasArea => _canvasArea.Value.ScreenRect;
+
     /// <summary>Fits the canvas into the room that the panels leave.</summary>
     public override void FocusModel()
     {
         if (Scene.SelectedSpace is { } layer)
         {
             (Scene.Rig.MinCameraFocusPoint, Scene.Rig.MaxCameraFocusPoint) = (new(-0.5f), layer.Size.ToVector3() - new Vector3(0.5f));
-            var area = _canvasArea.Value.ScreenRect;
+            var area = CanvasArea;
             Camera.Fit(layer.WorldBox, area);
             Camera.Apply();
             _fit = (area, Scene.Camera.ScreenSize, Camera.Scale, Camera.Target);

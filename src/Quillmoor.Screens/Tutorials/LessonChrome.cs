@@ -1,13 +1,14 @@
 using Quillmoor.Scene.Tutorials;
+using Quillmoor.Screens.Editing.Colors;
 using Quillmoor.UI.Widgets.Behaviours;
 
 namespace Quillmoor.Screens.Tutorials;
 
 /// <summary>
 /// What the lesson lays over an editor: the line that says what to do now, in its mouse or touch words, the pointer that
-/// shows where, "Skip All" and the touch switch.
+/// shows where, the ring on the swatch that a colour step asks for, "Skip All" and the touch switch.
 /// </summary>
-internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll)
+internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox? picker = null)
 {
     private readonly UIFollow _pointer = new("Tap Indicator");
     // The pointer's tip and the finger's pad, in shares of their pictures, are what point.
@@ -61,6 +62,7 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll)
         // They stay in their places and do nothing; the editor's own update may have enabled them again.
         Array.ForEach(_unused, button => button.IsEnabled = false);
         var isWaiting = Controller.IsTutorialOn && !Controller.ShouldMoveToNextStep;
+        picker?.MarkedSwatch = isWaiting && Controller.Current is TutorialStepChooseNewColorInfo color ? color.Index : null;
         foreach (var (type, hint) in _hints)
         {
             hint.Active = isWaiting && Controller.CurrentStepType == type;

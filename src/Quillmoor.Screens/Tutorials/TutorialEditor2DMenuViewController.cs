@@ -19,6 +19,8 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
 {
     private const float IndicatorBlink = 0.5f;
     private const float HintsBottom = 132f;
+    private const float RevealSeconds = 0.5f;
+    private const float RevealMargin = 1f;
 
     private static readonly ColorF Black = new(0f, 0f, 0f);
 
@@ -50,6 +52,8 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     private Element? _cameraHint;
     private int _highlightedLayer = -1;
     private float _stepAnimationTimer;
+    private int _revealedStep = -1;
+    private Reveal? _reveal;
 
     public TutorialMode2DController Lesson => Run.DrawingLesson();
 
@@ -157,7 +161,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         base.DidOpen();
         Colors.Picker.ShowFirstPage(Lesson.TutorialColors, "title_lesson_colors");
         Colors.Close();
-        _highlightedLayer = -1;
+        (_highlightedLayer, _revealedStep, _reveal) = (-1, -1, null);
         _indicator.Value.Active = false;
         OpenHelperBox(0);
         if (Lesson.CurrentStep == 0)
@@ -173,6 +177,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     protected override void UpdateEditor()
     {
         base.UpdateEditor();
+        RevealTargets();
         TakeHighlightedLayer();
         Array.ForEach(_unused, control => control.IsEnabled = false);
         if (Step == TutorialStepType.Done && !_done.Destination.IsOpen && IsHierarchyOpen)
@@ -195,6 +200,59 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     {
         Lesson.End();
         base.Action_Back();
+    }
+
+    /// <summary>
+    /// When a step begins with any of its pixels out of view, eases the view out, over half a second, just far enough for all of
+    /// them to show. A learner who moves the view meanwhile takes over.
+    /// </summary>
+    private void RevealTargets()
+    {
+        if (Lesson.HasSteps && !Lesson.ShouldMoveToNextStep && Lesson.CurrentStep != _revealedStep)
+        {
+            _revealedStep = Lesson.CurrentStep;
+            _reveal = TargetsOf(Lesson.Step) is { } box && Camera.Reveal(box, CanvasArea, RevealMargin) is { } goal
+                ? new(Camera.Scale, Camera.Target, goal.Scale, goal.Target) : null;
+        }
+
+        if (_reveal is not { } reveal)
+        {
+            return;
+        }
+
+        if (reveal.Time > 0f && (Camera.Scale, Camera.Target) != reveal.Shown)
+        {
+            _reveal = null;
+            return;
+        }
+
+        var time = Math.Min(reveal.Time + DeltaTime, RevealSeconds);
+        var share = time / RevealSeconds;
+        share *= share * (3f - (2f * share));
+        (Camera.Scale, Camera.Target) = (float.Lerp(reveal.FromScale, reveal.ToScale, share), Vector3.Lerp(reveal.From, reveal.To, share));
+        Camera.Apply();
+        _reveal = time >= RevealSeconds ? null : reveal with { Time = time, Shown = (Camera.Scale, Camera.Target) };
+    }
+
+    /// <summary>The world box around what a step marks on the drawing: its unfinished pixels, or the rectangle to select or move to.</summary>
+    private Bounds? TargetsOf(TutorialStepInfo step)
+    {
+        if (Scene.SelectedSpace is not { } layer)
+        {
+            return null;
+        }
+
+        IntBox? cells = step switch
+        {
+            TutorialStepPointsInfo points => Around(points.VoxelPoints.Where(point => layer.Voxels.Box.Contains(point) && !points.IsRight(layer.Voxels[point]))),
+            TutorialStepRectangleSelectInfo rectangle => new IntBox(rectangle.Min, rectangle.Max),
+            TutorialStepMoveSelectionInfo move => IntBox.OfSize(Scene.Selection.SelectionToolModelSpace.Size with { Z = 1 }, move.End),
+            _ => null,
+        };
+        return cells is { } box ? Bounds.Of(box.Offset(layer.Position)) : null;
+
+        static IntBox? Around(IEnumerable<Int3> points) =>
+            points.Aggregate((IntBox?)null, (box, point) => box is { } around ? new(Int3.Min(around.Min, point), Int3.Max(around.Max, point)) : new(point, point));
     }
 
     private static Image HintPill(string name, string key) => HintLine(key).Named(name).Hidden();
@@ -236,6 +294,8 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         }
 
         var pending = Lesson.ShouldMoveToNextStep;
+        Colors.Picker.MarkedSwatch = !pending && Lesson.Step is TutorialStepChooseNewColorInfo color ? color.Index : null;
+        LayersPanel.MarkedLayer = !pending && Lesson.Step is TutorialStepSelectLayerInfo layer ? layer.Index : null;
         _zoomHint.Value.Active = Step == TutorialStepType.ZoomEditor2D && !pending;
         _panHint.Value.Active = Step == TutorialStepType.MoveEditor2D && !pending;
         if (_zoomHint.Value.Active || _panHint.Value.Active)
@@ -389,7 +449,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
 
     private ColorF GuideColor(TutorialStepPointsInfo step)
     {
-        var pulse = MathF.Cos(5f * _stepAnimationTimer);
+        var pulse = GuidePulse.Wave(Run.Clock.Time);
         var paint = Scene.Tools.Color;
         return step.Type switch
         {
@@ -401,7 +461,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         };
     }
 
-    private ColorF Faint(float share) => Scene.Tools.Color with { A = share * (0.5f + (0.5f * MathF.Cos(5f * _stepAnimationTimer))) };
+    private ColorF Faint(float share) => Scene.Tools.Color with { A = share * (0.5f + (0.5f * GuidePulse.Wave(Run.Clock.Time))) };
 
     /// <summary>A second on the first corner, a second on the way, then a rest on the other, over and over.</summary>
     private void DemonstrateDrag(TutorialStepRectangleSelectInfo step)
@@ -450,5 +510,13 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         {
             shapes.Boxes(_guideBoxes, ShapeDrawer.Flat(color));
         }
+    }
+
+    /// <summary>A view easing from one scale and target to another; <see cref="Shown"/> is where it put the view last frame.</summary>
+    private readonly record struct Reveal(float FromScale, Vector3 From, float ToScale, Vector3 To)
+    {
+        public float Time { get; init; }
+
+        public (float Scale, Vector3 Target) Shown { get; init; }
     }
 }

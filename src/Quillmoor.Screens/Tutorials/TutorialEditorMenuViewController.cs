@@ -37,7 +37,7 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
 
     private Element? _cameraHint;
 
-    private LessonChrome Chrome => field ??= new(VoxelLesson.Of(Run), Action_SkipAll);
+    private LessonChrome Chrome => field ??= new(VoxelLesson.Of(Run), Action_SkipAll, Colors.Picker);
 
     private TutorialModeController Controller => VoxelLesson.Of(Run).Controller;
 

@@ -46,8 +46,16 @@ public sealed class FirstRunJourneys
         Assert.False(app.Find<Button>("Ads Consent Button").IsEnabled);
     }
 
-    [Fact]
-    public void The_3D_choice_of_the_first_run_offer_starts_the_lesson()
+    /// <summary>The lesson offer's choices: each starts its lesson under its own name, and the offer is not made again.</summary>
+    public static TheoryData<string, Type, string> LessonChoices => new()
+    {
+        { "Voxel", typeof(Screens.Tutorials.TutorialWorldMenuViewController), "VoxelDog" },
+        { "Pixel", typeof(Screens.Tutorials.TutorialEditor2DMenuViewController), "Tutorial" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LessonChoices))]
+    public void A_choice_of_the_first_run_offer_starts_its_lesson(string choice, Type lesson, string fileName)
     {
         using var app = PastTheTerms();
         app.Click("Voxel");
@@ -56,10 +64,10 @@ public sealed class FirstRunJourneys
 
         app.WaitFor<DualGameStartMenuViewController>();
         app.Settle();
-        app.Click("Voxel");
+        app.Click(choice);
 
-        app.WaitFor<Screens.Tutorials.TutorialWorldMenuViewController>();
-        Assert.Equal(("VoxelDog", false), (app.Run.Scene.Files.CurrentFileName, app.Run.Settings.ShowTutorial.Value));
+        app.WaitUntil(() => app.IsShowing(lesson), lesson.Name);
+        Assert.Equal((fileName, false), (app.Run.Scene.Files.CurrentFileName, app.Run.Settings.ShowTutorial.Value));
     }
 
     [Fact]

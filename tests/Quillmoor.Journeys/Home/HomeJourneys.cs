@@ -1,6 +1,8 @@
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Journeys.Library;
 using Quillmoor.Scene.Catalogue;
+using Quillmoor.Screens.Editing.View;
+using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Pixel.Import;
@@ -12,6 +14,33 @@ namespace Quillmoor.Journeys.Home;
 
 public sealed class HomeJourneys
 {
+    /// <summary>The settings' sky rows: each opens the colour screen on its own colour, and a confirmed pick is kept and shown.</summary>
+    [Theory]
+    [InlineData("Sky Color Top", 0, "sett_bg_top")]
+    [InlineData("Sky Color Bottom", 1, "sett_bg_bottom")]
+    public void A_sky_row_of_the_settings_edits_its_own_default_sky_colour(string row, int index, string usage)
+    {
+        using var app = new Journey();
+        var sky = app.Run.Scene.Sky;
+        ColorF[] Colors() => [sky.DefaultSkyColor, sky.DefaultSkyColor2];
+        var before = Colors();
+        app.Click("Settings Button");
+        app.WaitFor<SettingsMenuViewController>();
+
+        app.Click(row);
+        app.WaitFor<ColorChangeSettingsMenuViewController>();
+        Assert.Equal(usage, app.Events.Last());
+        app.Click("Color 25");
+        app.Click("Confirm Button");
+        app.WaitFor<SettingsMenuViewController>();
+
+        var picked = ColorF.FromHex(0x4E342E);
+        Assert.Equal(before.Select((color, other) => other == index ? picked : color), Colors());
+        Assert.Equal(picked.ToRgba(), app.Find<Engine.Canvas.Controls.Image>($"{row}/Swatch").Color.ToRgba());
+        app.Restart();
+        Assert.Equal(picked, Colors()[index]);
+    }
+
     [Fact]
     public void Recent_lists_the_ten_newest_projects_and_opens_one_by_its_name_on_disk()
     {

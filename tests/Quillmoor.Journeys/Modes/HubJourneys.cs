@@ -5,8 +5,13 @@ using Quillmoor.Scene.Catalogue;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens;
+using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
+using Quillmoor.Screens.Gallery;
+using Quillmoor.Screens.Gallery.Creating;
+using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Modes;
 using Quillmoor.UI.Dialogs;
+using Quillmoor.UI.Dialogs.Files;
 
 namespace Quillmoor.Journeys.Modes;
 
@@ -32,6 +37,46 @@ public sealed class HubJourneys
         app.Click("Animals_Cat");
         app.WaitUntil(() => opener.Started);
         Assert.Equal(["Animals_Cat"], opener.Loaded);
+    }
+
+    /// <summary>The hub's tool rows, each clicked and followed to where it leads, and back where there is a way back.</summary>
+    public static TheoryData<string, Type, Type> ToolRows => new()
+    {
+        // The converter's intro first, once; Continue goes on to the voxelizer, whose Back returns to the hub.
+        { "OBJ Import", typeof(ToolPreviewMenuViewController), typeof(VoxelizerSetupMenuViewController) },
+        // The gallery, with the file browser open over it at once.
+        { "Converter2D", typeof(MyGalleryMenuViewController), typeof(FileBrowser) },
+        // A new drawing, named in its popup.
+        { "GIF", typeof(New2DScenePopupMenuViewController), typeof(New2DScenePopupMenuViewController) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ToolRows))]
+    public void A_tool_row_leads_to_its_tool(string row, Type first, Type then)
+    {
+        using var app = new Journey();
+        app.Click("Missions Tab");
+        app.WaitFor<MissionsMenuViewController>();
+        app.Click(row);
+        app.Settle();
+        Assert.True(app.IsShowing(first), $"{row} shows {app.Describe()}");
+        if (row == "OBJ Import")
+        {
+            app.Click("Continue Button");
+            app.Settle();
+        }
+
+        Assert.True(app.IsShowing(then), $"{row} shows {app.Describe()}");
+        app.Press(Engine.Input.KeyboardInputCode.Escape);
+        app.Settle();
+        if (row == "OBJ Import")
+        {
+            Assert.NotNull(app.Showing<MissionsMenuViewController>());
+        }
+        else
+        {
+            Assert.False(app.IsShowing(typeof(FileBrowser)) || app.IsShowing(typeof(New2DScenePopupMenuViewController)));
+        }
     }
 
     [Fact]

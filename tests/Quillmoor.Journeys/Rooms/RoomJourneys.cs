@@ -1,7 +1,9 @@
+using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Drawing.Gizmos;
 using Quillmoor.Scene.State;
+using Quillmoor.Screens.Editing.View;
 using Quillmoor.Screens.Rooms;
 using Quillmoor.UI.Widgets.Scrolling;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
@@ -208,6 +210,103 @@ public sealed class RoomJourneys : IDisposable
         Assert.Equal([3, 2], Selected);
         _app.Press(Ctrl, Z);
         Assert.Equal([2], Selected);
+    }
+
+    /// <summary>
+    /// The room editor's controls that lead elsewhere or change the room, each clicked where it is drawn: the clicks, then what they
+    /// lead to or change. A 10 × 4 × 6 box stands in the room, selected, with nothing to undo.
+    /// </summary>
+    [Theory]
+    [InlineData("Rotate Button > Rotate Y Button > Confirm Button", "the box turned a quarter, in one step")]
+    [InlineData("Delete Button", "the box gone, in one step")]
+    [InlineData("Layer 1", "the walls selected")]
+    [InlineData("Focus Camera Button", "the view back on the whole room")]
+    [InlineData("Menu Button > Exit Button", "the room saved, and the gallery")]
+    [InlineData("Visual Settings Button > Sky Color Top > Color 25 > Confirm Button > Close", "the sky in the picked colour, in one step")]
+    [InlineData("Visual Settings Button > Light Button", "the light editor, and Cancel back to the room")]
+    public void A_control_of_the_room_editor_does_what_it_says(string clicks, string outcome)
+    {
+        var editor = _app.NewRoom();
+        var scene = _app.Run.Scene;
+        var box = _app.AddModel(new VoxelGrid(new(10, 4, 6), Teal), new(40, 1, 40));
+        _app.Step(2);
+        var pose = editor.Camera.Pose;
+        _app.Holding(Space, () => _app.Drag(_app.WindowCenter, _app.WindowCenter + new Vector2(200f, 80f)));
+        _app.Click(_app.PointOn(box, new(5, 3, 3)));
+        _app.Do(scene.History.Reset);
+        var sky = scene.Sky.SkyColor;
+
+        foreach (var control in clicks.Split(" > "))
+        {
+            _app.Click(control);
+            _app.Settle();
+        }
+
+        switch (outcome)
+        {
+            case "the box turned a quarter, in one step":
+                Assert.Equal((new Int3(6, 4, 10), true), (box.Size, scene.History.HasUndo()));
+                Assert.NotNull(_app.Showing<RoomModeMenuViewController>());
+                _app.Press(Ctrl, Z);
+                Assert.Equal(new Int3(10, 4, 6), box.Size);
+                break;
+            case "the box gone, in one step":
+                Assert.DoesNotContain(box, scene.Spaces);
+                _app.Press(Ctrl, Z);
+                Assert.Equal(new Int3(10, 4, 6), scene.Spaces.Last().Size);
+                break;
+            case "the walls selected":
+                Assert.Equal([1], Selected);
+                _app.ShouldSee("Scene Selected Panel");
+                break;
+            case "the view back on the whole room":
+                Assert.Equal((pose.Target, pose.Scale), (editor.Camera.Target, editor.Camera.Scale));
+                break;
+            case "the room saved, and the gallery":
+                _app.WaitFor<RoomModeGalleryMenuViewController>();
+                _app.ShouldSee("Room-1.voxel");
+                Assert.Equal(3, _app.Run.Projects.Load(new(Quillmoor.Scene.Documents.ProjectKind.Room, "Room-1")).Models.Count);
+                break;
+            case "the sky in the picked colour, in one step":
+                Assert.NotNull(_app.Showing<RoomModeMenuViewController>());
+                Assert.Equal((ColorF.FromHex(0x4E342E), true), (scene.Sky.SkyColor, scene.History.HasUndo()));
+                _app.Press(Ctrl, Z);
+                Assert.Equal(sky, scene.Sky.SkyColor);
+                break;
+            default:
+                Assert.NotNull(_app.Showing<LightEditorMenuViewController>());
+                _app.Click("Cancel Button");
+                _app.Settle();
+                Assert.NotNull(_app.Showing<RoomModeMenuViewController>());
+                Assert.False(scene.History.HasUndo());
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_layer_picture_follows_its_model_s_paint_a_few_times_a_second_while_it_changes()
+    {
+        _app.NewRoom();
+        var box = _app.AddModel(new VoxelGrid(new(6, 6, 6), Teal), new(40, 1, 40));
+        _app.Step(2);
+        _app.Click(_app.PointOn(box, new(3, 5, 3)));
+        _app.Click("Edit Button");
+        var picture = _app.Find<Engine.Canvas.Controls.Image>("Layer 2/Image");
+        var start = _app.Run.Clock.Time;
+        var shown = new HashSet<Bitmap>();
+        foreach (var swatch in Enumerable.Range(0, 16))
+        {
+            _app.Click($"Color {swatch}");
+            shown.Add(picture.Bitmap!);
+        }
+
+        var seconds = _app.Run.Clock.Time - start;
+        Assert.InRange(shown.Count, 2, (int)(seconds / 0.25) + 2);
+
+        // Once the edits stop, the last of them shows.
+        _app.Wait(0.3f);
+        var last = _app.Find<Engine.Canvas.Controls.Button>("Color 15").Color.ToRgba() with { A = byte.MaxValue };
+        Assert.Contains(last, picture.Bitmap!.Pixels);
     }
 
     [Fact]

@@ -17,13 +17,14 @@ public static class RoomSteps
             return editor;
         }
 
-        /// <summary>Writes a new room of the start pieces under a name, without going through the screens.</summary>
-        public void SaveRoom(string name)
+        /// <summary>Writes a new room of the start pieces, with any library models put in it, under a name, without going through the screens.</summary>
+        public void SaveRoom(string name, params (string Model, Int3 At)[] furniture)
         {
             var editor = app.Run.Menus.Get<RoomModeMenuViewController>();
             app.Do(() =>
             {
                 editor.OpenNewRoom();
+                Array.ForEach(furniture, piece => app.Run.Scene.Imports.CreateFromFile(piece.Model, piece.At));
                 app.Run.Scene.Files.CurrentFileName = name;
                 app.Run.Scene.Files.Save();
                 app.Run.Scene.ResetScene();

@@ -10,6 +10,13 @@ public sealed class RoomTour : Tour<RoomTour>
         {
             app.SaveRoom("Kitchen");
             app.SaveRoom("Bedroom");
+            app.SaveRoom(
+                "Living room",
+                ("Furniture_Sofa", new(30, 1, 40)),
+                ("Furniture_Television", new(62, 1, 66)),
+                ("Furniture_Bookcase", new(20, 1, 74)),
+                ("Furniture_FloorLamp", new(66, 1, 18)),
+                ("Furniture_Piano", new(72, 1, 44)));
             app.Click("RoomBuilder");
         }),
         Stop.At<RoomModeMenuViewController>(app =>

@@ -59,6 +59,39 @@ public sealed class DrawingLessonJourneys : IDisposable
     }
 
     [Fact]
+    public void A_step_that_begins_with_its_pixels_out_of_view_eases_the_view_out_until_they_all_show()
+    {
+        Start();
+        Step(TutorialStepType.MoveEditor2D, () => _app.Holding(KeyboardInputCode.Space, () => _app.Drag(_app.WindowCenter, _app.WindowCenter + new Vector2(160f, 60f))));
+        Step(TutorialStepType.ZoomEditor2D, () => _app.Wheel(-1f, _app.WindowCenter));
+        // Zoomed well in on a corner, the learner goes on.
+        _app.Wheel(10f, _app.Spot(1f, 1f));
+        Step(TutorialStepType.SelectPaintTool, () => _app.Click("Color Voxel Button"));
+        var zoomed = Editor.Camera.Scale;
+        Step(TutorialStepType.ChooseNewColor, () =>
+        {
+            _app.Click("Color Button");
+            _app.Click("Color 0");
+        });
+        Assert.Equal(TutorialStepType.VoxelPaint, Lesson.CurrentStepType);
+        var targets = ((TutorialStepPointsInfo)Lesson.Step).VoxelPoints;
+        var area = _app.Find("Canvas Area").ScreenRect;
+
+        _app.Wait(0.2f);
+        var underWay = Editor.Camera.Scale;
+        _app.Wait(0.5f);
+        var outside = targets.Where(pixel => !area.Contains(_app.Spot(pixel.X - 0.5f, pixel.Y - 0.5f)) || !area.Contains(_app.Spot(pixel.X + 0.5f, pixel.Y + 0.5f))).ToList();
+        Assert.True(outside.Count == 0, $"Out of view: {string.Join(" ", outside)}");
+        Assert.True(zoomed < underWay && underWay < Editor.Camera.Scale, $"{zoomed} {underWay} {Editor.Camera.Scale}");
+
+        // Once shown, they stay where the learner puts them.
+        _app.Wheel(3f, _app.WindowCenter);
+        var chosen = Editor.Camera.Scale;
+        _app.Wait(0.6f);
+        Assert.Equal(chosen, Editor.Camera.Scale);
+    }
+
+    [Fact]
     public void The_rating_prompt_follows_the_first_finished_lesson_only()
     {
         _app.Run.Settings.ShouldShowRatingDialog.Save(true);

@@ -1,5 +1,6 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Formats.Schematics;
+using Quillmoor.Screens.Tutorials;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Editing.Colors;
@@ -19,6 +20,8 @@ public sealed class ColorBox : Element
     private readonly ColorSliders _sliders = new();
     private readonly CustomColorsPage _custom;
     private readonly List<(Button Swatch, Rgba Color)> _firstPage = [];
+    private readonly List<Button> _numbered = [];
+    private readonly GuideRing _ring;
     private Button? _picked;
     private Rgba _color;
     private string? _firstPageKey;
@@ -27,7 +30,7 @@ public sealed class ColorBox : Element
     /// <param name="offersSliders">Whether there is a page of sliders, which raise <see cref="Changed"/> all along a drag.</param>
     public ColorBox(AppRun run, bool offersWool = true, bool offersSliders = true)
     {
-        (Flow, Gap, _custom) = (Flow.Column, Theme.Gap, new(run, Action_SelectColor));
+        (Flow, Gap, _custom, _ring) = (Flow.Column, Theme.Gap, new(run, Action_SelectColor), new(run.Clock, offset: 7f));
         (PaletteType Type, string Key, Element Page)[] pages =
         [
             (PaletteType.Palette, "tab_palettes", PalettesPage()),
@@ -43,6 +46,7 @@ public sealed class ColorBox : Element
                 Array.ForEach(pages, page => page.Page.Active = page.Type == OpenPalette)));
         _hex.EditingEnded += Action_HexEdit;
         _sliders.Changed += Edit;
+        this.EachFrame(_ => _ring.Mark(MarkedSwatch is { } number && number >= 0 && number < _numbered.Count ? _numbered[number] : null));
     }
 
     /// <summary>The user typed a colour or moved a slider. The colour is opaque.</summary>
@@ -66,6 +70,9 @@ public sealed class ColorBox : Element
     public byte Alpha { get; set; } = Voxel.OpacityMax;
 
     public PaletteType OpenPalette { get; private set; } = PaletteType.Palette;
+
+    /// <summary>The number of the swatch "Color n" that a lesson asks for, which is ringed while it is set.</summary>
+    public int? MarkedSwatch { get; set; }
 
     public void SetPalettesOpen(PaletteType type)
     {
@@ -115,13 +122,19 @@ public sealed class ColorBox : Element
     {
         var number = 0;
         var carousel = new CarrouselItemSelector("Palettes", [.. PremadePalette.All.Select((palette, page) =>
-            Grid(PremadePalette.Columns, palette.Colors.Select(color => page == 0 ? FirstPageSwatch($"Color {number++}", color) : Pickable($"Color {number++}", color)))
+            Grid(PremadePalette.Columns, palette.Colors.Select(color => Numbered(page == 0 ? FirstPageSwatch($"Color {number++}", color) : Pickable($"Color {number++}", color))))
                 .Gap(15f).Padding(RingRoom))]);
         return Column(
             carousel.Grow().Margin(Insets.Symmetric(-RingRoom)),
             Row(Caption().Grow().EachFrame(name => name.Key = carousel.SelectedItem == 0 && _firstPageKey is { } key
                 ? key : PremadePalette.All[carousel.SelectedItem].NameKey), carousel.Dots()))
         .Gap(4f);
+    }
+
+    private Button Numbered(Button swatch)
+    {
+        _numbered.Add(swatch);
+        return swatch;
     }
 
     private Element WoolPage() => Column(
@@ -155,9 +168,16 @@ public sealed class ColorBox : Element
         ColorSelected?.Invoke(color);
     }
 
+    // The field ends its edit on any loss of focus; a colour that is the one shown already changes nothing and is not raised.
     private void Action_HexEdit(string text)
     {
         var typed = HexColor.Parse(text);
+        if (typed with { A = _color.A } == _color)
+        {
+            _hex.Text = HexColor.Format(_color);
+            return;
+        }
+
         _sliders.Show(typed);
         Edit(typed);
     }

@@ -6,11 +6,14 @@ namespace Quillmoor.Screens.Editor3D.World;
 
 /// <summary>
 /// The scene's models as rows with a picture and a name. Only the rows in view exist, and a picture is taken again only
-/// when its model's cells have changed.
+/// when its model's cells have changed: after each edit, and at most a few times a second while edits go on.
 /// </summary>
 public sealed class ModelList
 {
     private const float RowHeight = 128f;
+
+    // Seconds between two pictures of one model while it keeps changing; the last change is shown once they have passed.
+    private const double RetakeInterval = 0.25;
 
     private readonly AppRun _run;
     private readonly Action<ModelSpace> _clicked;
@@ -61,13 +64,14 @@ public sealed class ModelList
 
     private Bitmap PictureOf(ModelSpace model)
     {
-        if (!_snapshots.TryGetValue(model, out var snapshot) || snapshot.Version != model.Version)
+        var now = _run.Clock.Time;
+        if (!_snapshots.TryGetValue(model, out var snapshot) || (snapshot.Version != model.Version && now - snapshot.TakenAt >= RetakeInterval))
         {
-            _snapshots.AddOrUpdate(model, snapshot = new(model.Version, _run.Photographer.TakeSnapshot(model)));
+            _snapshots.AddOrUpdate(model, snapshot = new(model.Version, _run.Photographer.TakeSnapshot(model), now));
         }
 
         return snapshot.Picture;
     }
 
-    private sealed record Snapshot(int Version, Bitmap Picture);
+    private sealed record Snapshot(int Version, Bitmap Picture, double TakenAt);
 }

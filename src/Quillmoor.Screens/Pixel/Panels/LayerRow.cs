@@ -18,6 +18,8 @@ internal sealed class LayerRow : Element
 
     public DrawingThumbnail Thumbnail { get; }
 
+    public Button Button => _button;
+
     public void Show(ModelSpace layer, string name, bool isSelected) =>
         (_button.Label!.Text, _button.IsSelected, _hiddenMark.Active) = (name, isSelected, layer.IsHidden);
 }

@@ -1,6 +1,7 @@
 using Quillmoor.Scene;
 using Quillmoor.Scene.Content;
 using Quillmoor.Screens.Editing;
+using Quillmoor.Screens.Tutorials;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Pixel.Panels;
@@ -16,11 +17,12 @@ public sealed class LayersPanel : Element
     private readonly Element _panel;
     private readonly Element _opener;
     private readonly Element _options;
+    private readonly GuideRing _ring;
     private int _revealedIndex;
 
     internal LayersPanel(PixelEditorMenuViewController editor)
     {
-        (_editor, _scene) = (editor, editor.Run.Scene);
+        (_editor, _scene, _ring) = (editor, editor.Run.Scene, new(editor.Run.Clock));
         var add = IconButton("Add Layer", Icon.Add, "action_add_layer").OnClick(editor.Guard(Action_AddLayer, EditorAction.AddLayer));
         _panel = Add(Panel(PanelHeading("title_layers", "Close Layers", add), _table.Margin(new(-17f, 0f, -17f, -17f)))
             .Named("Layers Panel").Width(PanelWidth).At(Anchor.TopRight));
@@ -28,12 +30,16 @@ public sealed class LayersPanel : Element
         _opener = Add(Toolbar(QuietButton("Open Layers", "title_layers", Icon.Layer).OnClick(editor.Guard(() => IsOpen = true)))
             .At(Anchor.TopRight));
         _options = Add(Options().At(Anchor.TopRight, new(Top: 122f, Right: PanelWidth + Theme.Gap)));
+        this.EachFrame(_ => _ring.Mark(MarkedLayer is { } index && index >= 0 && index < _table.Items.Count ? ((LayerRow)_table.Items[index]).Button : null));
     }
 
     public bool IsOpen { get; private set; } = true;
 
     /// <summary>The row last chosen, for as long as the options are shown.</summary>
     public int? HighlightedLayer { get; set; }
+
+    /// <summary>The row that a lesson asks for, counted from the top, which is ringed while it is set.</summary>
+    public int? MarkedLayer { get; set; }
 
     /// <summary>Whether the options of the chosen layer are on show.</summary>
     public bool ShowsOptions => _options.IsShowing;
