@@ -1,0 +1,82 @@
+using System.Text.RegularExpressions;
+using Quillmoor.UI.Localization;
+
+namespace Quillmoor.UI.Tests.Localization;
+
+/// <summary>What translators slip on again and again: a switch that answers yes or no, and the punctuation of a script.</summary>
+public sealed partial class ShippedLanguagesTests
+{
+    /// <summary>Each language's plain yes and no, which a switch's on and off must not be.</summary>
+    private static readonly Dictionary<string, (string Yes, string No)> Answers = new()
+    {
+        ["ChineseSimplified"] = ("是", "否"),
+        ["ChineseTraditional"] = ("是", "否"),
+        ["Dutch"] = ("Ja", "Nee"),
+        ["Finnish"] = ("Kyllä", "Ei"),
+        ["French"] = ("Oui", "Non"),
+        ["German"] = ("Ja", "Nein"),
+        ["Greek"] = ("Ναι", "Όχι"),
+        ["Hindi"] = ("हाँ", "नहीं"),
+        ["Indonesian"] = ("Ya", "Tidak"),
+        ["Italian"] = ("Sì", "No"),
+        ["Japanese"] = ("はい", "いいえ"),
+        ["Korean"] = ("예", "아니요"),
+        ["Norwegian"] = ("Ja", "Nei"),
+        ["Portuguese"] = ("Sim", "Não"),
+        ["Spanish"] = ("Sí", "No"),
+        ["Swedish"] = ("Ja", "Nej"),
+        ["Turkish"] = ("Evet", "Hayır"),
+        ["Ukrainian"] = ("Так", "Ні"),
+        ["Vietnamese"] = ("Có", "Không"),
+    };
+
+    [Fact]
+    public void Every_translation_is_known_to_the_table_of_answers() =>
+        Assert.Equal(Languages.Supported.Where(language => language != Languages.English).Order(), Answers.Keys.Order());
+
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void A_switch_says_on_and_off_rather_than_yes_and_no(string language)
+    {
+        var table = Read(language)!;
+        var (yes, no) = Answers[language];
+        var on = table.GetValueOrDefault("state_on");
+        var off = table.GetValueOrDefault("state_off");
+
+        Assert.False(string.Equals(on, yes, StringComparison.OrdinalIgnoreCase), $"{language}: state_on is \"{on}\", its word for yes");
+        Assert.False(string.Equals(off, no, StringComparison.OrdinalIgnoreCase), $"{language}: state_off is \"{off}\", its word for no");
+        Assert.NotEqual(on, off);
+    }
+
+    /// <summary>
+    /// French sets a narrow no-break space before ? ! : ; and inside « », so that the mark never starts a line of its own.
+    /// A colon between two digits, as in 16:9, is a ratio and stands bare.
+    /// </summary>
+    [Fact]
+    public void French_keeps_its_high_punctuation_off_the_word_before_with_a_narrow_space()
+    {
+        var faults = Read("French")!.Where(entry => FrenchSpacingFault().IsMatch(entry.Value))
+            .Select(entry => $"{entry.Key} = {entry.Value}");
+
+        Assert.Empty(faults);
+    }
+
+    /// <summary>After Han or kana, punctuation is full-width: ベスト：{0}, not ベスト: {0}; （HD）, not (HD).</summary>
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("ChineseSimplified")]
+    [InlineData("ChineseTraditional")]
+    public void Chinese_and_Japanese_use_full_width_punctuation_after_their_own_script(string language)
+    {
+        var faults = Read(language)!.Where(entry => HalfWidthAfterIdeographs().IsMatch(entry.Value))
+            .Select(entry => $"{entry.Key} = {entry.Value}");
+
+        Assert.Empty(faults);
+    }
+
+    [GeneratedRegex(@"(?<!\u202F)[?!;»]|(?<![\u202F\d]):|(?<=\d):(?!\d)|«(?!\u202F)")]
+    private static partial Regex FrenchSpacingFault();
+
+    [GeneratedRegex(@"[\p{IsCJKUnifiedIdeographs}\p{IsHiragana}\p{IsKatakana}] ?[?!:;,(]|[(] ?[\p{IsCJKUnifiedIdeographs}\p{IsHiragana}\p{IsKatakana}]")]
+    private static partial Regex HalfWidthAfterIdeographs();
+}
