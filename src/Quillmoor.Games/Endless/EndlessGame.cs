@@ -162,11 +162,21 @@ public abstract class EndlessGame : IEndlessGame
         StartSetup();
     }
 
-    /// <summary>One frame: the pieces' own motions always, the game's rules while it is not paused, then the shared finish.</summary>
+    /// <summary>Whether the game stands still: paused, or not yet begun. Nothing moves then, so the picture stays as it is.</summary>
+    private bool IsStill => IsPaused || !GameStarted;
+
+    /// <summary>
+    /// One frame: the pieces' own motions while the run goes on (also after it is lost), the game's rules while it is not paused, then
+    /// the shared finish.
+    /// </summary>
     public void UpdateFrame()
     {
         DeltaTime = GameClock.Frame(Context.FrameTime());
-        Course.Step(DeltaTime);
+        if (!IsStill)
+        {
+            Course.Step(DeltaTime);
+        }
+
         BeforePlay();
         if (IsPaused)
         {

@@ -233,6 +233,54 @@ public sealed class EndlessJourneys
         }
     }
 
+    // Before the first press and while paused nothing moves, Jump's swinging platforms included, so the window draws nothing until
+    // the next input.
+    [Theory]
+    [InlineData(GameMode.Jump)]
+    [InlineData(GameMode.VoxelSmash)]
+    [InlineData(GameMode.BirdNavigate)]
+    [InlineData(GameMode.StairsHop)]
+    [InlineData(GameMode.ColorPath)]
+    public void A_game_stands_still_and_draws_nothing_before_its_first_press_and_while_paused(GameMode mode)
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, mode);
+        var game = (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+        var swings = () => game.Course.Pieces.Any(piece => piece.Moving is not null);
+        app.Wait(0.2f);
+
+        // Jump's course swings a platform only now and then: the player leaves and comes back until one does.
+        for (var tries = 0; mode == GameMode.Jump && !swings() && tries < 40; tries++)
+        {
+            app.Press(KeyboardInputCode.Escape);
+            app.Click("Exit Button");
+            EndlessTour.Play(app, mode);
+            game = (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+            app.Wait(0.2f);
+        }
+
+        Assert.True(mode != GameMode.Jump || swings(), "No platform swings.");
+        app.Wait(1f);
+        Assert.Equal(0, app.FramesDrawnIn(60));
+
+        app.Click("Play Button");
+        Assert.True(app.FramesDrawnIn(10) >= 9);
+        if (mode == GameMode.Jump)
+        {
+            new Player(app, game).Play(until: swings);
+        }
+
+        app.Click("Pause Button");
+        app.WaitFor<GenericPlayableGamePausePopupMenuViewController>();
+        app.Wait(1f);
+        var still = game.Course.Pieces.Select(piece => piece.Position).ToList();
+        Assert.Equal(0, app.FramesDrawnIn(60));
+        Assert.Equal(still, game.Course.Pieces.Select(piece => piece.Position));
+
+        app.Click("Resume Button");
+        Assert.True(app.FramesDrawnIn(10) >= 9);
+    }
+
     [Fact]
     public void A_pause_during_the_lose_delay_holds_the_revive_offer_until_the_game_resumes()
     {
