@@ -70,9 +70,7 @@ public sealed class ExploreModeGameplayMenuViewController : Screen
         Layers(
             ClickArea("Left Click Area").At(new Anchor(Vector2.Zero, new Vector2(0.5f, 1f))),
             ClickArea("Right Click Area").At(new Anchor(new Vector2(0.5f, 0f), Vector2.One)),
-            Toolbar(
-                FilledIconButton("Exit Button", Icon.ArrowLeft, "action_exit_mode", "Esc").OnClick(Action_Exit),
-                Heading("title_mode_explore").Named("Title").Margin(new(Right: 16f))).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
+            BackPill("Exit Button", "title_mode_explore", "action_exit_mode", "Esc").OnClick(Action_Exit).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
             HintLine("hint_explore").Named("Explore Hint").At(Anchor.Bottom, new(Bottom: 30f)));
 
     protected override void DidOpen() => Release();

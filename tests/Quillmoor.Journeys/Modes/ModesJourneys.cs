@@ -1,4 +1,5 @@
 using Quillmoor.Journeys.Gallery;
+using Quillmoor.Scene.Modes;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Modes;
 using Quillmoor.UI.Dialogs;
@@ -7,6 +8,27 @@ namespace Quillmoor.Journeys.Modes;
 
 public sealed class ModesJourneys
 {
+    // The back pill is one control: the screen's name beside its arrow leaves as the arrow does.
+    [Theory]
+    [InlineData(GameMode.Formation, "Builder")]
+    [InlineData(GameMode.Preview, "Turntable")]
+    [InlineData(GameMode.Destruct, "Demolition")]
+    [InlineData(GameMode.Explore, "Explore")]
+    public void A_click_on_the_name_in_the_back_pill_leaves_the_mode(GameMode mode, string name)
+    {
+        using var app = new Journey();
+        ModesTour.PlayCat(app, mode);
+        app.WaitUntil(() => app.Run.SceneController.State != SceneState.Main);
+        app.Settle();
+        Assert.Equal(name, app.TextOf("Exit Button/Title"));
+
+        app.Click("Exit Button/Title");
+        app.Settle();
+
+        Assert.Equal(SceneState.Main, app.Run.SceneController.State);
+        app.ShouldNotSee("Exit Button");
+    }
+
     [Fact]
     public void A_library_model_plays_on_the_turntable_and_leaves_the_editor_document_as_it_was()
     {
