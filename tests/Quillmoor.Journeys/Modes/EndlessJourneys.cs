@@ -281,6 +281,50 @@ public sealed class EndlessJourneys
         Assert.True(app.FramesDrawnIn(10) >= 9);
     }
 
+    // The rating prompt follows the summary of a second run: never over a revive offer, neither while one counts down nor in the frame
+    // in which an offer with no revive left gives way to the summary.
+    [Fact]
+    public void The_rating_prompt_waits_for_the_summary_and_never_shows_over_the_revive_offer()
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, GameMode.Jump);
+        var game = (JumpGameModeController)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+        var overRevive = 0;
+        void Watch(float seconds)
+        {
+            for (var frame = 0; frame < seconds * 60f; frame++)
+            {
+                app.Step();
+                overRevive += app.IsShowing(typeof(RatingPopupMenuViewController)) && app.Sees("Revive Button") ? 1 : 0;
+            }
+        }
+
+        app.Click("Play Button");
+        game.EndGame();
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        app.Click("Skip Button");
+        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        Watch(0.2f);
+        Assert.False(app.IsShowing(typeof(RatingPopupMenuViewController)));
+        app.Click("Restart Button");
+
+        app.Click("Play Button");
+        game.EndGame();
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        Watch(GenericPlayableGameRevivePopupMenuViewController.TimeAmount - 0.5f);
+        Assert.False(app.IsShowing(typeof(RatingPopupMenuViewController)));
+        app.Click("Revive Button");
+        app.Click("Play Button");
+        game.EndGame();
+        Watch(GenericPlayableGameMenuViewController.LoseDelay + 0.5f);
+
+        Assert.Equal(0, overRevive);
+        Assert.True(app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
+        app.WaitFor<RatingPopupMenuViewController>();
+        Assert.True(app.Run.Settings.RatingDialogShownAfterGames.Value);
+        app.Click("No");
+    }
+
     [Fact]
     public void A_pause_during_the_lose_delay_holds_the_revive_offer_until_the_game_resumes()
     {
