@@ -115,10 +115,12 @@ public sealed class EndlessJourneys
         app.Click("Play Button");
         player.Play(until: () => game.GameOver, wantsToLose: true);
 
-        // The second loss has no revive left: the summary follows at once.
+        // The second loss has no revive left: the summary follows at once, and the offer is not seen under it.
         app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        app.ShouldNotSee("Revive Button");
         Assert.Equal(1_000_000, best.Value);
         app.ShouldNotSee("New best score");
+        app.WaitFor<RatingPopupMenuViewController>();
         app.Click("No");
         app.Click("Restart Button");
         Assert.Equal((0f, 1, false), (game.Score, game.RevivesLeft, game.GameStarted));
@@ -324,6 +326,39 @@ public sealed class EndlessJourneys
         Assert.True(app.Run.Settings.RatingDialogShownAfterGames.Value);
         app.Click("No");
     }
+
+    // The rotate button turns the character a quarter turn each press, before the run and during it, in every game.
+    [Theory]
+    [InlineData(GameMode.Jump)]
+    [InlineData(GameMode.VoxelSmash)]
+    [InlineData(GameMode.BirdNavigate)]
+    [InlineData(GameMode.StairsHop)]
+    [InlineData(GameMode.ColorPath)]
+    public void The_rotate_button_turns_the_character_a_quarter_turn_a_press(GameMode mode)
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, mode);
+        var game = (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+        float Yaw()
+        {
+            var ahead = Vector3.Transform(Vector3.UnitZ, game.PlayerRoot.LocalRotation);
+            return float.RadiansToDegrees(MathF.Atan2(ahead.X, ahead.Z)) - (game is ColorPathGameModeController path ? path.MoveRotationY : 0f);
+        }
+
+        app.Step();
+        var start = Yaw();
+
+        foreach (var turns in new[] { 1, 2, 3, 4 })
+        {
+            app.Click("Rotate Character Button");
+            app.Step();
+            Assert.Equal(90f * turns, game.CharRotationY);
+            Assert.Equal(0f, Turn(Yaw() - start - (90f * turns)), 2);
+        }
+    }
+
+    // An angle's difference from a whole number of turns, in degrees between -180 and 180.
+    private static float Turn(float degrees) => degrees - (360f * MathF.Round(degrees / 360f));
 
     [Fact]
     public void A_pause_during_the_lose_delay_holds_the_revive_offer_until_the_game_resumes()

@@ -29,6 +29,39 @@ public sealed class ModesJourneys
         app.ShouldNotSee("Exit Button");
     }
 
+    // Each preset tab builds the model again its own way: every piece that has not set off yet waits at the preset's offset from its
+    // place, at scale 0, and the tab alone is lit.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_preset_tab_of_the_builder_builds_again_from_its_own_start(int tab)
+    {
+        using var app = new Journey();
+        ModesTour.PlayCat(app, GameMode.Formation);
+        app.WaitFor<FormationModeGameplayMenuViewController>();
+        var formation = app.Run.Formation;
+        app.Wait(0.5f);
+
+        app.Click($"Item {tab}");
+
+        var preset = Games.Formation.FormationPresets.All[tab - 1];
+        Assert.Equal((tab - 1, true), (formation.CurrentPreset, formation.IsPlaying));
+        Assert.Equal([.. Enumerable.Range(1, 5).Select(item => item == tab)], Enumerable.Range(1, 5).Select(item => app.Find<Engine.Canvas.Controls.Button>($"Item {item}").IsSelected));
+        var last = formation.Pieces.Count - 1;
+        Assert.Equal(preset.PositionOffsetFactor * formation.BlockSize, formation.PiecePositions[last] - formation.TargetPositions[last]);
+        Assert.Equal(0f, formation.PieceScales[last]);
+        app.Wait(1f);
+        Assert.Contains(formation.PieceScales, scale => scale > 0f);
+
+        // The replay switch, pressed while it builds, shows the finished model.
+        app.Click("Restart Button");
+        Assert.False(formation.IsPlaying);
+        Assert.Equal(formation.TargetPositions, formation.PiecePositions);
+        Assert.All(formation.PieceScales, scale => Assert.Equal(1f, scale));
+    }
+
     [Fact]
     public void A_library_model_plays_on_the_turntable_and_leaves_the_editor_document_as_it_was()
     {
