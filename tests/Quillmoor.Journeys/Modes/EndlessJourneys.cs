@@ -18,6 +18,9 @@ namespace Quillmoor.Journeys.Modes;
 
 public sealed class EndlessJourneys
 {
+    public static TheoryData<GameMode> EveryGame =>
+        [GameMode.Jump, GameMode.VoxelSmash, GameMode.BirdNavigate, GameMode.StairsHop, GameMode.ColorPath];
+
     [Fact]
     public void A_bird_flown_by_clicks_from_a_project_of_two_models_scores_loses_twice_and_leaves_the_document_as_it_was()
     {
@@ -238,16 +241,11 @@ public sealed class EndlessJourneys
     // Before the first press and while paused nothing moves, Jump's swinging platforms included, so the window draws nothing until
     // the next input.
     [Theory]
-    [InlineData(GameMode.Jump)]
-    [InlineData(GameMode.VoxelSmash)]
-    [InlineData(GameMode.BirdNavigate)]
-    [InlineData(GameMode.StairsHop)]
-    [InlineData(GameMode.ColorPath)]
+    [MemberData(nameof(EveryGame))]
     public void A_game_stands_still_and_draws_nothing_before_its_first_press_and_while_paused(GameMode mode)
     {
         using var app = new Journey();
-        EndlessTour.Play(app, mode);
-        var game = (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+        var game = Start(app, mode);
         var swings = () => game.Course.Pieces.Any(piece => piece.Moving is not null);
         app.Wait(0.2f);
 
@@ -256,8 +254,7 @@ public sealed class EndlessJourneys
         {
             app.Press(KeyboardInputCode.Escape);
             app.Click("Exit Button");
-            EndlessTour.Play(app, mode);
-            game = (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+            game = Start(app, mode);
             app.Wait(0.2f);
         }
 
@@ -329,16 +326,11 @@ public sealed class EndlessJourneys
 
     // The rotate button turns the character a quarter turn each press, before the run and during it, in every game.
     [Theory]
-    [InlineData(GameMode.Jump)]
-    [InlineData(GameMode.VoxelSmash)]
-    [InlineData(GameMode.BirdNavigate)]
-    [InlineData(GameMode.StairsHop)]
-    [InlineData(GameMode.ColorPath)]
+    [MemberData(nameof(EveryGame))]
     public void The_rotate_button_turns_the_character_a_quarter_turn_a_press(GameMode mode)
     {
         using var app = new Journey();
-        EndlessTour.Play(app, mode);
-        var game = (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+        var game = Start(app, mode);
         float Yaw()
         {
             var ahead = Vector3.Transform(Vector3.UnitZ, game.PlayerRoot.LocalRotation);
@@ -355,6 +347,12 @@ public sealed class EndlessJourneys
             Assert.Equal(90f * turns, game.CharRotationY);
             Assert.Equal(0f, Turn(Yaw() - start - (90f * turns)), 2);
         }
+    }
+
+    private static EndlessGame Start(Journey app, GameMode mode)
+    {
+        EndlessTour.Play(app, mode);
+        return (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
     }
 
     // An angle's difference from a whole number of turns, in degrees between -180 and 180.
