@@ -64,6 +64,9 @@ public abstract class EndlessGame : IEndlessGame
     /// <summary>The character's height share, below 1 just after a landing.</summary>
     public float PlayerYScale { get; protected set; } = 1f;
 
+    /// <summary>Whether the game stands still: paused, or not yet begun. Nothing moves then, so the picture stays as it is.</summary>
+    protected bool IsStill => IsPaused || !GameStarted;
+
     /// <summary>The capped length of the frame being played.</summary>
     protected float DeltaTime { get; private set; }
 
@@ -162,8 +165,6 @@ public abstract class EndlessGame : IEndlessGame
         StartSetup();
     }
 
-    /// <summary>Whether the game stands still: paused, or not yet begun. Nothing moves then, so the picture stays as it is.</summary>
-    private bool IsStill => IsPaused || !GameStarted;
 
     /// <summary>
     /// One frame: the pieces' own motions while the run goes on (also after it is lost), the game's rules while it is not paused, then
