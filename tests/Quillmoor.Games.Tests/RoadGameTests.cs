@@ -12,6 +12,40 @@ public sealed class RoadGameTests : IDisposable
     private readonly GameFixture _fixture = new();
 
     [Fact]
+    public void Paused_Stairs_Hop_stands_still_with_its_spinning_and_swinging_obstacles()
+    {
+        var game = new StairsHopGameModeController(_fixture.Context);
+        game.LoadModel(_fixture.Model(4, 5, 4));
+        game.Begin();
+        var turning = false;
+        for (var frame = 0; frame < 40_000 && !turning; frame++)
+        {
+            if (game.GameOver)
+            {
+                game.ReviveGame();
+                game.Begin();
+            }
+
+            ScriptedPlayers.StairsHop(game, wantsToLose: false);
+            var before = game.Course.Pieces.Where(piece => piece.Name == "Lose").Select(piece => (piece, piece.LocalRotation)).ToList();
+            game.UpdateFrame();
+            turning = before.Any(was => !was.piece.IsDestroyed && was.LocalRotation != was.piece.LocalRotation);
+        }
+
+        // The first paused frame may still bring a rising wall up to where its tile came in the last frame played.
+        Assert.True(turning, "No obstacle turned.");
+        game.Pause();
+        game.UpdateFrame();
+        var still = game.Course.Pieces.Select(piece => piece.LocalToWorld).ToList();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.UpdateFrame();
+        }
+
+        Assert.Equal(still, game.Course.Pieces.Select(piece => piece.LocalToWorld));
+    }
+
+    [Fact]
     public void Stairs_Hop_changes_sky_road_and_fog_together_at_15_30_and_45()
     {
         var queue = new DrawQueue();

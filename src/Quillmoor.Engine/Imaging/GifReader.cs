@@ -103,17 +103,22 @@ internal sealed class GifReader
                     break;
                 }
 
-                var codeSize = _bytes[at++];
-                var data = at;
-                if (codeSize is < 1 or > 11)
+                // A descriptor that the trailer follows at once has no image data: an empty image, which covers nothing.
+                var (codeSize, data) = (0, -1);
+                if (_bytes[at] != 0x3B)
                 {
-                    throw Pictures.Damaged();
-                }
+                    codeSize = _bytes[at++];
+                    data = at;
+                    if (codeSize is < 1 or > 11)
+                    {
+                        throw Pictures.Damaged();
+                    }
 
-                if (!SkipSubBlocks(ref at))
-                {
-                    damaged = true;
-                    break;
+                    if (!SkipSubBlocks(ref at))
+                    {
+                        damaged = true;
+                        break;
+                    }
                 }
 
                 if (++frames > MaxFrames || (long)frames * _width * _height > MaxPixelsInAll)
@@ -130,8 +135,11 @@ internal sealed class GifReader
                         area.Copy(canvas.Pixels, saved, _width, _height);
                     }
 
-                    new Image(this, canvas, left, top, width, height, (flags & 0x40) != 0).Draw(
-                        colors, (flags & 0x80) != 0 || _hasGlobalColors, transparent, codeSize, data);
+                    if (data >= 0)
+                    {
+                        new Image(this, canvas, left, top, width, height, (flags & 0x40) != 0).Draw(
+                            colors, (flags & 0x80) != 0 || _hasGlobalColors, transparent, codeSize, data);
+                    }
                     take!(canvas);
                     if (disposal == 2)
                     {

@@ -65,6 +65,9 @@ public abstract class EndlessGame : IEndlessGame
     /// <summary>The character's height share, below 1 just after a landing.</summary>
     public float PlayerYScale { get; protected set; } = 1f;
 
+    /// <summary>Whether the game stands still: paused, or not yet begun. Nothing moves then, so the picture stays as it is.</summary>
+    protected bool IsStill => IsPaused || !GameStarted;
+
     /// <summary>The capped length of the frame being played.</summary>
     protected float DeltaTime { get; private set; }
 
@@ -164,11 +167,19 @@ public abstract class EndlessGame : IEndlessGame
         StartSetup();
     }
 
-    /// <summary>One frame: the pieces' own motions always, the game's rules while it is not paused, then the shared finish.</summary>
+
+    /// <summary>
+    /// One frame: the pieces' own motions while the run goes on (also after it is lost), the game's rules while it is not paused, then
+    /// the shared finish.
+    /// </summary>
     public void UpdateFrame()
     {
         DeltaTime = GameClock.Frame(Context.FrameTime());
-        Course.Step(DeltaTime);
+        if (!IsStill)
+        {
+            Course.Step(DeltaTime);
+        }
+
         BeforePlay();
         if (IsPaused)
         {

@@ -1,4 +1,5 @@
 using Quillmoor.Core.Cells;
+using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Games.Blocks;
 using Quillmoor.Scene.State;
@@ -23,6 +24,9 @@ public sealed class ExploreModeController(BlockModeHost host) : BlockModeControl
     private const float StepHeight = 1f;
     private const float Skin = 0.001f;
 
+    /// <summary>Room between the walker's box and the model's side where it starts beside the model.</summary>
+    private const float SideGap = 0.7f;
+
     /// <summary>Walking speed per pixel of drag, in cells a second.</summary>
     public float PlayerMoveSpeed { get; set; } = 0.02f;
 
@@ -41,8 +45,14 @@ public sealed class ExploreModeController(BlockModeHost host) : BlockModeControl
         set => field = value with { X = Math.Clamp(value.X, -PitchLimit, PitchLimit) };
     }
 
-    /// <summary>The walker's velocity along the ground, in cells a second.</summary>
+    /// <summary>The walker's velocity along the ground, in cells a second, gathered from drags.</summary>
     public Vector3 MoveVector { get; set; }
+
+    /// <summary>
+    /// The walk that held keys ask for, in pixels of drag: x to the right, y forward. It follows the walker's turns, unlike
+    /// <see cref="MoveVector"/>.
+    /// </summary>
+    public Vector2 KeyWalk { get; set; }
 
     public bool IsGrounded { get; private set; }
 
@@ -66,7 +76,8 @@ public sealed class ExploreModeController(BlockModeHost host) : BlockModeControl
             return;
         }
 
-        var move = MoveVector * deltaTime;
+        var keys = ((Right * KeyWalk.X) + (Forward * KeyWalk.Y)) * PlayerMoveSpeed;
+        var move = (MoveVector + keys) * deltaTime;
         MoveAcross(new Vector3(move.X, 0f, 0f));
         MoveAcross(new Vector3(0f, 0f, move.Z));
         _fall = IsGrounded ? 0f : _fall;
@@ -119,10 +130,73 @@ public sealed class ExploreModeController(BlockModeHost host) : BlockModeControl
         return false;
     }
 
-    protected override void OnPiecesPlaced()
+    protected override void OnPiecesPlaced() =>
+        (Player, MoveVector, KeyWalk, _fall, IsGrounded) = (StartingPlace(), Vector3.Zero, Vector2.Zero, 0f, false);
+
+    /// <summary>
+    /// Above the models' top at the origin when a cell fills the column there; else on the floor just outside the models' footprint,
+    /// at the middle of the side nearest the origin, so that the walker never starts far out on the bare floor.
+    /// </summary>
+    private Vector3 StartingPlace()
     {
         var bounds = Bounds;
-        (Player, MoveVector, _fall, IsGrounded) = (new Vector3(0f, bounds.Min.Y + bounds.Size.Y + 1f, 0f), Vector3.Zero, 0f, false);
+        if (Models.Any(FillsOriginColumn))
+        {
+            return new Vector3(0f, bounds.Min.Y + bounds.Size.Y + 1f, 0f);
+        }
+
+        // The edges of the filled cells' footprint, in world units: cells are centred on whole numbers.
+        IntBox? filled = null;
+        foreach (var model in Models)
+        {
+            if (model.Voxels.FindFilledBox()?.Offset(model.Position) is { } box)
+            {
+                filled = filled?.Union(box) ?? box;
+            }
+        }
+
+        var footprint = filled ?? bounds;
+        var (min, max) = (footprint.Min.ToVector3() - new Vector3(0.5f), footprint.Max.ToVector3() + new Vector3(0.5f));
+        var middle = (min + max) / 2f;
+        var gap = HalfWidth + SideGap;
+        var floor = Floor.Max.Y;
+        Vector3[] sides =
+        [
+            new(middle.X, floor, min.Z - gap),
+            new(min.X - gap, floor, middle.Z),
+            new(max.X + gap, floor, middle.Z),
+            new(middle.X, floor, max.Z + gap),
+        ];
+        float[] distances =
+        [
+            SideDistance(min.Z, min.X, max.X), SideDistance(min.X, min.Z, max.Z),
+            SideDistance(max.X, min.Z, max.Z), SideDistance(max.Z, min.X, max.X),
+        ];
+        return sides[Array.IndexOf(distances, distances.Min())];
+    }
+
+    // How far the origin lies from one side of the footprint: the side at `at` across, from `from` to `to` along. Ties go to the
+    // first side in the list, the front one first.
+    private static float SideDistance(float at, float from, float to) => new Vector2(at, MathF.Max(MathF.Max(from, -to), 0f)).Length();
+
+    private static bool FillsOriginColumn(ModelSpace model)
+    {
+        var (x, z) = (-model.Position.X, -model.Position.Z);
+        var size = model.Size;
+        if (x < 0 || z < 0 || x >= size.X || z >= size.Z)
+        {
+            return false;
+        }
+
+        for (var y = 0; y < size.Y; y++)
+        {
+            if (!model.Voxels[x, y, z].IsEmpty)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected override void SubmitPieces(DrawQueue queue) => SubmitMergedPieces(queue);

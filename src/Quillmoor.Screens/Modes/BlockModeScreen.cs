@@ -77,9 +77,7 @@ public abstract class BlockModeScreen : OrbitScreen
     protected override Element Layout() =>
         Layers(
             ClickArea(),
-            Toolbar(
-                FilledIconButton("Exit Button", Icon.ArrowLeft, "action_exit_mode", "Esc").OnClick(Action_Exit),
-                Heading(TitleKey).Named("Title").Margin(new(Right: 16f))).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
+            BackPill("Exit Button", TitleKey, "action_exit_mode", "Esc").OnClick(Action_Exit).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
             Toolbar([.. Choices(), UprightDivider(), .. Switches().Select(Compact), .. RecordTab().Select(Compact)])
                 .Named("Items").At(Anchor.Bottom, new(Bottom: 30f)),
             ExportPanel(),

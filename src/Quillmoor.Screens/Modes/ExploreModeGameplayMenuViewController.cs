@@ -7,10 +7,14 @@ namespace Quillmoor.Screens.Modes;
 
 /// <summary>
 /// Explore: a walk through the model in the first person. A press on the left half walks, the faster the farther it is dragged from
-/// where it went down; a press on the right half looks around. A finger on each does both. Exit returns to the games hub.
+/// where it went down; a press on the right half looks around. A finger on each does both. On a desktop W, A, S and D or the arrow
+/// keys walk too, while held. Exit returns to the games hub.
 /// </summary>
 public sealed class ExploreModeGameplayMenuViewController : Screen
 {
+    /// <summary>A held walking key walks as fast as a drag of this many pixels.</summary>
+    public const float KeyDrag = 50f;
+
     private Vector2 _rightPosition;
     private Vector2 _leftPosition;
     private long? _fingerRight;
@@ -47,6 +51,7 @@ public sealed class ExploreModeGameplayMenuViewController : Screen
 
         ReadMouse();
         ReadTouches();
+        ReadKeys();
         Explore.Advance(GameClock.Frame(DeltaTime));
     }
 
@@ -65,9 +70,7 @@ public sealed class ExploreModeGameplayMenuViewController : Screen
         Layers(
             ClickArea("Left Click Area").At(new Anchor(Vector2.Zero, new Vector2(0.5f, 1f))),
             ClickArea("Right Click Area").At(new Anchor(new Vector2(0.5f, 0f), Vector2.One)),
-            Toolbar(
-                FilledIconButton("Exit Button", Icon.ArrowLeft, "action_exit_mode", "Esc").OnClick(Action_Exit),
-                Heading("title_mode_explore").Named("Title").Margin(new(Right: 16f))).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
+            BackPill("Exit Button", "title_mode_explore", "action_exit_mode", "Esc").OnClick(Action_Exit).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
             HintLine("hint_explore").Named("Explore Hint").At(Anchor.Bottom, new(Bottom: 30f)));
 
     protected override void DidOpen() => Release();
@@ -150,12 +153,13 @@ public sealed class ExploreModeGameplayMenuViewController : Screen
         }
     }
 
-    // The view follows the finger: a drag to the right turns to the left, a drag upwards looks down.
+    // The view follows the finger: a drag to the right turns to the left, a drag upwards looks down. Positions count from the
+    // window's bottom, so a drag upwards has a positive y.
     private void Look(Vector2 point)
     {
         var delta = point - _rightPosition;
         _rightPosition = point;
-        Explore.CameraRotation -= new Vector2(-delta.Y, delta.X) * Explore.PlayerTurnSpeed;
+        Explore.CameraRotation -= new Vector2(delta.Y, delta.X) * Explore.PlayerTurnSpeed;
     }
 
     // Each frame's part of the drag adds to the walk along the walker's axes of that frame; up the screen is forward.
@@ -163,7 +167,16 @@ public sealed class ExploreModeGameplayMenuViewController : Screen
     {
         var delta = point - _leftPosition;
         _leftPosition = point;
-        Explore.MoveVector += ((Explore.Right * delta.X) - (Explore.Forward * delta.Y)) * Explore.PlayerMoveSpeed;
+        Explore.MoveVector += ((Explore.Right * delta.X) + (Explore.Forward * delta.Y)) * Explore.PlayerMoveSpeed;
+    }
+
+    private void ReadKeys()
+    {
+        var keys = Input.Keyboard;
+        int Held(KeyboardInputCode arrow, KeyboardInputCode letter) => keys.GetKey(arrow) || keys.GetKey(letter) ? 1 : 0;
+        var across = Held(KeyboardInputCode.RightArrow, KeyboardInputCode.D) - Held(KeyboardInputCode.LeftArrow, KeyboardInputCode.A);
+        var ahead = Held(KeyboardInputCode.UpArrow, KeyboardInputCode.W) - Held(KeyboardInputCode.DownArrow, KeyboardInputCode.S);
+        Explore.KeyWalk = new Vector2(across, ahead) * KeyDrag;
     }
 
     private void StopWalking()
@@ -175,6 +188,7 @@ public sealed class ExploreModeGameplayMenuViewController : Screen
     private void Release()
     {
         (IsRightInputDown, _fingerRight, _fingerLeft) = (false, null, null);
+        Explore.KeyWalk = Vector2.Zero;
         StopWalking();
     }
 }

@@ -11,6 +11,9 @@ public static class ButtonStyles
 
     public static ButtonStyle Filled { get; } = new(new(Theme.Control, Theme.Text), Chosen, new(Theme.Control, Theme.Disabled));
 
+    /// <summary>A floating panel that is a button as a whole.</summary>
+    public static ButtonStyle Pill { get; } = new(new(Theme.Panel, Theme.Text), Chosen, new(Theme.Panel, Theme.Disabled));
+
     /// <summary>Without a background until hovered or selected.</summary>
     public static ButtonStyle Quiet { get; } = new(new(ColorF.Clear, Theme.Text), Chosen, new(ColorF.Clear, Theme.Disabled));
 

@@ -36,6 +36,17 @@ public static class Buttons
     public static Button FilledIconButton(string name, Icon icon, string tipKey, string? shortcut = null) =>
         IconButton(name, icon, tipKey, shortcut).Styled(ButtonStyles.Filled);
 
+    /// <summary>
+    /// The way back over a full-window view: the arrow in its square beside the screen's name, "Title", on a floating pill. The pill is
+    /// one button, so a click on the name goes back too.
+    /// </summary>
+    public static Button BackPill(string name, string? titleKey, string tipKey, string? shortcut = null) =>
+        new Button(name) { Style = ButtonStyles.Pill, Radius = Theme.PanelRadius, Shadow = Theme.Shadow, Flow = Flow.Row }
+            .Padding(13f).Gap(6f).Align(Alignment.Center).Tip(tipKey, shortcut).With(
+                new Image { Color = Theme.Control, Radius = Theme.ControlRadius }.Sized(Theme.ControlSize)
+                    .Align(Alignment.Center).Justify(Alignment.Center).Untouchable().With(Glyph(Icon.ArrowLeft).Named("Icon")),
+                Heading(titleKey).Named("Title").Margin(new(Right: 16f)));
+
     /// <summary>A tool: the label below the icon, lit while selected.</summary>
     public static Button ToolButton(string name, string key, Icon icon, string? shortcut = null) =>
         ModeButton(name, key, icon).Gap(6f).Padding(Insets.Symmetric(10f)).MinWidth(128f).Height(120f).Set(button =>

@@ -44,6 +44,9 @@ public sealed class GifDecoderTests
         },
         { "an image of no width inside a valid screen", Gif(2, 2, Image(0, 0, 0, 2, ""), Image(0, 0, 1, 1, "g")), ["../..", "g./.."] },
         { "a screen and no image", Gif(3, 1), ["..."] },
+        { "a descriptor of no width and no image data before the trailer", Gif(1, 1, Descriptor(0, 0, 0, 1, 0)), ["."] },
+        { "a descriptor of no height and no image data before the trailer", Gif(1, 1, Descriptor(0, 0, 1, 0, 0)), ["."] },
+        { "a descriptor of no size and no image data before the trailer", Gif(1, 1, Descriptor(0, 0, 0, 0, 0)), ["."] },
         {
             "no disposal and the disposal to leave as is",
             Gif(2, 1, Image(0, 0, 2, 1, "rr"), Control(disposal: 1), Image(1, 0, 1, 1, "g"), Image(0, 0, 1, 1, "b")),
@@ -143,6 +146,7 @@ public sealed class GifDecoderTests
     [Theory]
     [InlineData("a file cut inside its colour table", 20)]
     [InlineData("a file cut inside its first image", 30)]
+    [InlineData("a file cut just after its first image's descriptor", 35)]
     public void A_gif_damaged_before_its_first_image_is_refused(string kind, int length)
     {
         var gif = Gif(2, 1, Image(0, 0, 2, 1, "rg"));

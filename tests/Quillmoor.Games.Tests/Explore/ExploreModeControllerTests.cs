@@ -14,10 +14,10 @@ public sealed class ExploreModeControllerTests
     private readonly ExploreModeController _explore = new(BlockModeControllerTests.Host());
 
     [Fact]
-    public async Task Every_load_puts_the_walker_above_the_model_at_the_origin_and_keeps_the_view()
+    public async Task Every_load_over_the_origin_puts_the_walker_above_the_model_there_and_keeps_the_view()
     {
         _explore.CameraRotation = new Vector2(20f, 70f);
-        await _explore.LoadModel(ModelMergerTests.Model(new Int3(4), Stone, new Int3(5, 3, 2)));
+        await _explore.LoadModel(ModelMergerTests.Model(new Int3(4), Stone, new Int3(-1, 3, -2)));
         Assert.Equal(new Vector3(0f, 8f, 0f), _explore.Player);
 
         _explore.Player = new Vector3(50f, -3f, 9f);
@@ -25,6 +25,38 @@ public sealed class ExploreModeControllerTests
         await _explore.LoadModel([ModelMergerTests.Model(new Int3(4), Stone, new Int3(0, 10, 0)), ModelMergerTests.Model(new Int3(2), Stone, new Int3(6, 12, 0))]);
 
         Assert.Equal((new Vector3(0f, 15f, 0f), new Vector2(20f, 70f)), (_explore.Player, _explore.CameraRotation));
+    }
+
+    // A model with no cell in the column over the origin: the walker starts on the floor, 1 unit out from the middle of the side
+    // nearest the origin (the front one of two as near), with the view kept.
+    [Theory]
+    [InlineData(5, 3, 0, false, 3.5f, 2.5f, 1.5f)]
+    [InlineData(-9, 0, 0, false, -4.5f, -0.5f, 1.5f)]
+    [InlineData(-1, 0, -9, false, 0.5f, -0.5f, -4.5f)]
+    [InlineData(0, 0, 0, true, 1.5f, -0.5f, -1.5f)]
+    public async Task A_load_with_the_origin_column_empty_puts_the_walker_on_the_floor_beside_the_nearest_side(
+        int x, int y, int z, bool hollowCorner, float atX, float atY, float atZ)
+    {
+        _explore.CameraRotation = new Vector2(-10f, 135f);
+        var model = ModelMergerTests.Model(new Int3(4), Stone, new Int3(x, y, z));
+        if (hollowCorner)
+        {
+            var grid = model.Voxels.Clone();
+            for (var up = 0; up < 4; up++)
+            {
+                grid[0, up, 0] = default;
+            }
+
+            model.ReplaceVoxels(grid);
+        }
+
+        await _explore.LoadModel(model);
+
+        Assert.Equal((new Vector3(atX, atY, atZ), new Vector2(-10f, 135f)), (_explore.Player, _explore.CameraRotation));
+        _explore.Advance(Frame);
+        Assert.True(_explore.IsGrounded);
+        Assert.Equal(atY, _explore.Player.Y, 2);
+        Assert.False(Inside(_explore));
     }
 
     [Theory]
@@ -47,7 +79,7 @@ public sealed class ExploreModeControllerTests
 
         (grid[7, 1, 0], grid[7, 2, 0]) = (Stone, Stone);
         await _explore.LoadModel(new ModelSpace(new ModelContext(), new ModelSnapshot(grid)));
-        _explore.MoveVector = new Vector3(2f, 0f, 0f);
+        (_explore.Player, _explore.MoveVector) = (new Vector3(0f, 4f, 0f), new Vector3(2f, 0f, 0f));
 
         for (var i = 0; i < 600; i++)
         {

@@ -187,6 +187,20 @@ public sealed class Journey : IDisposable
     /// <summary>What the window shows. Row 0 is the bottom row, so window positions index it directly.</summary>
     public Bitmap Picture() => _app.Picture();
 
+    /// <summary>Steps the app frame by frame and counts the frames in which the window would have drawn.</summary>
+    public int FramesDrawnIn(int frames)
+    {
+        _app.Draw();
+        var drawn = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Step();
+            drawn += _app.Draw() ? 1 : 0;
+        }
+
+        return drawn;
+    }
+
     /// <inheritdoc cref="SteppedApp.LiveGraphics"/>
     public int LiveGraphics => _app.LiveGraphics;
 

@@ -55,6 +55,9 @@ public sealed class SteppedApp : IDisposable
 
     public void Step(float seconds = FrameLength) => Application.Step(seconds);
 
+    /// <summary>Draws the frame as the window would, and tells whether the picture changed, which is when the window draws at all.</summary>
+    public bool Draw() => _graphics.Use(Application.Render);
+
     /// <summary>What the window shows now: the scene with the interface over it.</summary>
     public Bitmap Picture() => _graphics.Photograph(Application);
 

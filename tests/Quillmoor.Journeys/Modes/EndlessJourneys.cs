@@ -18,6 +18,9 @@ namespace Quillmoor.Journeys.Modes;
 
 public sealed class EndlessJourneys
 {
+    public static TheoryData<GameMode> EveryGame =>
+        [GameMode.Jump, GameMode.VoxelSmash, GameMode.BirdNavigate, GameMode.StairsHop, GameMode.ColorPath];
+
     [Fact]
     public void A_bird_flown_by_clicks_from_a_project_of_two_models_scores_loses_twice_and_leaves_the_document_as_it_was()
     {
@@ -115,10 +118,12 @@ public sealed class EndlessJourneys
         app.Click("Play Button");
         player.Play(until: () => game.GameOver, wantsToLose: true);
 
-        // The second loss has no revive left: the summary follows at once.
+        // The second loss has no revive left: the summary follows at once, and the offer is not seen under it.
         app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        app.ShouldNotSee("Revive Button");
         Assert.Equal(1_000_000, best.Value);
         app.ShouldNotSee("New best score");
+        app.WaitFor<RatingPopupMenuViewController>();
         app.Click("No");
         app.Click("Restart Button");
         Assert.Equal((0f, 1, false), (game.Score, game.RevivesLeft, game.GameStarted));
@@ -232,6 +237,126 @@ public sealed class EndlessJourneys
             app.Step();
         }
     }
+
+    // Before the first press and while paused nothing moves, Jump's swinging platforms included, so the window draws nothing until
+    // the next input.
+    [Theory]
+    [MemberData(nameof(EveryGame))]
+    public void A_game_stands_still_and_draws_nothing_before_its_first_press_and_while_paused(GameMode mode)
+    {
+        using var app = new Journey();
+        var game = Start(app, mode);
+        var swings = () => game.Course.Pieces.Any(piece => piece.Moving is not null);
+        app.Wait(0.2f);
+
+        // Jump's course swings a platform only now and then: the player leaves and comes back until one does.
+        for (var tries = 0; mode == GameMode.Jump && !swings() && tries < 40; tries++)
+        {
+            app.Press(KeyboardInputCode.Escape);
+            app.Click("Exit Button");
+            game = Start(app, mode);
+            app.Wait(0.2f);
+        }
+
+        Assert.True(mode != GameMode.Jump || swings(), "No platform swings.");
+        app.Wait(1f);
+        Assert.Equal(0, app.FramesDrawnIn(60));
+
+        app.Click("Play Button");
+        Assert.True(app.FramesDrawnIn(10) >= 9);
+        if (mode == GameMode.Jump)
+        {
+            new Player(app, game).Play(until: swings);
+        }
+
+        app.Click("Pause Button");
+        app.WaitFor<GenericPlayableGamePausePopupMenuViewController>();
+        app.Wait(1f);
+        var still = game.Course.Pieces.Select(piece => piece.Position).ToList();
+        Assert.Equal(0, app.FramesDrawnIn(60));
+        Assert.Equal(still, game.Course.Pieces.Select(piece => piece.Position));
+
+        app.Click("Resume Button");
+        Assert.True(app.FramesDrawnIn(10) >= 9);
+    }
+
+    // The rating prompt follows the summary of a second run: never over a revive offer, neither while one counts down nor in the frame
+    // in which an offer with no revive left gives way to the summary.
+    [Fact]
+    public void The_rating_prompt_waits_for_the_summary_and_never_shows_over_the_revive_offer()
+    {
+        using var app = new Journey();
+        EndlessTour.Play(app, GameMode.Jump);
+        var game = (JumpGameModeController)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+        var overRevive = 0;
+        void Watch(float seconds)
+        {
+            for (var frame = 0; frame < seconds * 60f; frame++)
+            {
+                app.Step();
+                overRevive += app.IsShowing(typeof(RatingPopupMenuViewController)) && app.Sees("Revive Button") ? 1 : 0;
+            }
+        }
+
+        app.Click("Play Button");
+        game.EndGame();
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        app.Click("Skip Button");
+        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        Watch(0.2f);
+        Assert.False(app.IsShowing(typeof(RatingPopupMenuViewController)));
+        app.Click("Restart Button");
+
+        app.Click("Play Button");
+        game.EndGame();
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        Watch(GenericPlayableGameRevivePopupMenuViewController.TimeAmount - 0.5f);
+        Assert.False(app.IsShowing(typeof(RatingPopupMenuViewController)));
+        app.Click("Revive Button");
+        app.Click("Play Button");
+        game.EndGame();
+        Watch(GenericPlayableGameMenuViewController.LoseDelay + 0.5f);
+
+        Assert.Equal(0, overRevive);
+        Assert.True(app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
+        app.WaitFor<RatingPopupMenuViewController>();
+        Assert.True(app.Run.Settings.RatingDialogShownAfterGames.Value);
+        app.Click("No");
+    }
+
+    // The rotate button turns the character a quarter turn each press, before the run and during it, in every game.
+    [Theory]
+    [MemberData(nameof(EveryGame))]
+    public void The_rotate_button_turns_the_character_a_quarter_turn_a_press(GameMode mode)
+    {
+        using var app = new Journey();
+        var game = Start(app, mode);
+        float Yaw()
+        {
+            var ahead = Vector3.Transform(Vector3.UnitZ, game.PlayerRoot.LocalRotation);
+            return float.RadiansToDegrees(MathF.Atan2(ahead.X, ahead.Z)) - (game is ColorPathGameModeController path ? path.MoveRotationY : 0f);
+        }
+
+        app.Step();
+        var start = Yaw();
+
+        foreach (var turns in new[] { 1, 2, 3, 4 })
+        {
+            app.Click("Rotate Character Button");
+            app.Step();
+            Assert.Equal(90f * turns, game.CharRotationY);
+            Assert.Equal(0f, Turn(Yaw() - start - (90f * turns)), 2);
+        }
+    }
+
+    private static EndlessGame Start(Journey app, GameMode mode)
+    {
+        EndlessTour.Play(app, mode);
+        return (EndlessGame)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+    }
+
+    // An angle's difference from a whole number of turns, in degrees between -180 and 180.
+    private static float Turn(float degrees) => degrees - (360f * MathF.Round(degrees / 360f));
 
     [Fact]
     public void A_pause_during_the_lose_delay_holds_the_revive_offer_until_the_game_resumes()

@@ -1,4 +1,5 @@
 using Quillmoor.Journeys.Gallery;
+using Quillmoor.Scene.Modes;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Modes;
 using Quillmoor.UI.Dialogs;
@@ -7,6 +8,60 @@ namespace Quillmoor.Journeys.Modes;
 
 public sealed class ModesJourneys
 {
+    // The back pill is one control: the screen's name beside its arrow leaves as the arrow does.
+    [Theory]
+    [InlineData(GameMode.Formation, "Builder")]
+    [InlineData(GameMode.Preview, "Turntable")]
+    [InlineData(GameMode.Destruct, "Demolition")]
+    [InlineData(GameMode.Explore, "Explore")]
+    public void A_click_on_the_name_in_the_back_pill_leaves_the_mode(GameMode mode, string name)
+    {
+        using var app = new Journey();
+        ModesTour.PlayCat(app, mode);
+        app.WaitUntil(() => app.Run.SceneController.State != SceneState.Main);
+        app.Settle();
+        Assert.Equal(name, app.TextOf("Exit Button/Title"));
+
+        app.Click("Exit Button/Title");
+        app.Settle();
+
+        Assert.Equal(SceneState.Main, app.Run.SceneController.State);
+        app.ShouldNotSee("Exit Button");
+    }
+
+    // Each preset tab builds the model again its own way: every piece that has not set off yet waits at the preset's offset from its
+    // place, at scale 0, and the tab alone is lit.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_preset_tab_of_the_builder_builds_again_from_its_own_start(int tab)
+    {
+        using var app = new Journey();
+        ModesTour.PlayCat(app, GameMode.Formation);
+        app.WaitFor<FormationModeGameplayMenuViewController>();
+        var formation = app.Run.Formation;
+        app.Wait(0.5f);
+
+        app.Click($"Item {tab}");
+
+        var preset = Games.Formation.FormationPresets.All[tab - 1];
+        Assert.Equal((tab - 1, true), (formation.CurrentPreset, formation.IsPlaying));
+        Assert.Equal([.. Enumerable.Range(1, 5).Select(item => item == tab)], Enumerable.Range(1, 5).Select(item => app.Find<Engine.Canvas.Controls.Button>($"Item {item}").IsSelected));
+        var last = formation.Pieces.Count - 1;
+        Assert.Equal(preset.PositionOffsetFactor * formation.BlockSize, formation.PiecePositions[last] - formation.TargetPositions[last]);
+        Assert.Equal(0f, formation.PieceScales[last]);
+        app.Wait(1f);
+        Assert.Contains(formation.PieceScales, scale => scale > 0f);
+
+        // The replay switch, pressed while it builds, shows the finished model.
+        app.Click("Restart Button");
+        Assert.False(formation.IsPlaying);
+        Assert.Equal(formation.TargetPositions, formation.PiecePositions);
+        Assert.All(formation.PieceScales, scale => Assert.Equal(1f, scale));
+    }
+
     [Fact]
     public void A_library_model_plays_on_the_turntable_and_leaves_the_editor_document_as_it_was()
     {

@@ -218,7 +218,8 @@ public sealed class ArJourneys : IDisposable
         _app.Step(2);
         Assert.Equal(1.2f * scene, _app.Run.DrawQueue.Lighting.Main.Intensity, 4);
 
-        _app.Click("Back Button");
+        // The view's name beside the arrow leaves as the arrow does.
+        _app.Click("Back Button/Title");
         _app.WaitFor<ARDirectorStartMenuViewController>();
         _app.Step(2);
         Assert.Equal(scene, _app.Run.DrawQueue.Lighting.Main.Intensity, 4);

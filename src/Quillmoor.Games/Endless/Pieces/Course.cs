@@ -104,7 +104,7 @@ public sealed class Course
         Effects.Clear();
     }
 
-    /// <summary>The pieces' own motions, which go on while the game is paused: falling, swinging, and the effects.</summary>
+    /// <summary>The pieces' own motions: falling, swinging, and the effects.</summary>
     public void Step(float deltaTime)
     {
         foreach (var piece in _pieces)

@@ -115,7 +115,7 @@ public sealed class StairsHopGameModeController : TrackGame
     {
         PlayerRoot.LocalRotation = Euler.ToRotation(0f, CharRotationY);
 
-        // The obstacles' own motions go on while paused: walls rise as their tile comes near, spinners turn.
+        // The obstacles' own motions: walls rise as their tile comes near, spinners turn while the run goes on.
         _walls.RemoveAll(static wall => wall.Wall.IsDestroyed);
         foreach (var (wall, offset, maxMoveY, speed) in _walls)
         {
@@ -124,6 +124,11 @@ public sealed class StairsHopGameModeController : TrackGame
         }
 
         _spinners.RemoveAll(static spinner => spinner.Piece.IsDestroyed);
+        if (IsStill)
+        {
+            return;
+        }
+
         foreach (var (piece, speed) in _spinners)
         {
             piece.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DeltaTime * speed * MathF.Tau);

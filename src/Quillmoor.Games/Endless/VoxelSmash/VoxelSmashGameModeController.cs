@@ -121,7 +121,9 @@ public sealed class VoxelSmashGameModeController : EndlessGame
         var (s, dt) = (_settings, DeltaTime);
         IsCharacterShown = !GameOver;
         _glowTime = IsGlowShown ? _glowTime + dt : 0f;
-        if (!GameOver)
+
+        // Until the first press the tower waits, with the character above it.
+        if (GameStarted && !GameOver)
         {
             CurrentRotationY += dt * s.SpinRotationSpeed;
             if (SpecialPowerLeft > 0)

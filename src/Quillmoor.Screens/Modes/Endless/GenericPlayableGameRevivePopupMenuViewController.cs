@@ -33,10 +33,11 @@ public sealed class GenericPlayableGameRevivePopupMenuViewController : Screen
         }
     }
 
-    /// <summary>Gives up the offer and shows the summary.</summary>
+    /// <summary>Gives up the offer and shows the summary. The offer goes from the screen at once, also when it gave way as it opened.</summary>
     public void EndGame()
     {
         Close();
+        Element.Active = false;
         Parent!.PerformSegue(_end);
     }
 

@@ -11,6 +11,7 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
     private readonly Outlet<Element> _bestScore = new("Panel", "Best Score");
     private readonly Outlet<Element> _bestLevel = new("Panel", "Best Level");
     private bool _didShowRatingDialog;
+    private bool _isRatingDue;
 
     public override bool IsPopup => true;
 
@@ -20,6 +21,14 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
         if (Run.SceneController.CurrentEndlessGame is { } game)
         {
             _score.Value.Text = ScoreBoard.PointsText(game.GetScore());
+        }
+
+        // The rating prompt follows the round: it waits until the revive offer that led here is gone from the screen.
+        if (_isRatingDue && IsOpen && !MenuController.Get<GenericPlayableGameRevivePopupMenuViewController>().Element.Active)
+        {
+            (_isRatingDue, _didShowRatingDialog) = (false, true);
+            Settings.RatingDialogShownAfterGames.Save(true);
+            PerformSegue<RatingPopupMenuViewController>();
         }
     }
 
@@ -66,12 +75,8 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
             });
         }
 
-        _didShowRatingDialog = game.GetStaticGameplayCount() > 1 && !Settings.RatingDialogShownAfterGames.Value;
-        if (_didShowRatingDialog)
-        {
-            Settings.RatingDialogShownAfterGames.Save(true);
-            PerformSegue<RatingPopupMenuViewController>();
-        }
+        _didShowRatingDialog = false;
+        _isRatingDue = game.GetStaticGameplayCount() > 1 && !Settings.RatingDialogShownAfterGames.Value;
     }
 
     protected override void Action_Cancel() => Action_Exit();

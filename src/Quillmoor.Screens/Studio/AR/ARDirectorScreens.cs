@@ -219,10 +219,7 @@ public sealed class ARDirectorSetupMenuViewController : ArScreen
             ClickArea(),
             new Image("Aim") { Radius = 48f, Outline = new(ColorF.White, 4f) }.Sized(96f).At(Anchor.Center).Untouchable(),
             BlockCover(),
-            Toolbar(
-                    FilledIconButton("Back Button", Icon.ArrowLeft, "action_back", "Esc").OnClick(Action_Back),
-                    Heading("title_ar_view").Margin(new(Right: 16f)))
-                .At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
+            BackPill("Back Button", "title_ar_view", "action_back", "Esc").OnClick(Action_Back).At(Anchor.TopLeft, new(Top: 30f, Left: 30f)),
             Toolbar(Heading().Named("Help Text").Centered().Wrapped().MaxWidth(900f)).Named("Help Bar").Untouchable()
                 .At(Anchor.Top, new(Top: 150f)),
             Toolbar(Strong("label_ar_scanning"), Progress("Panel").Width(MeterWidth), Strong().Named("Percent").RightAligned().MinWidth(90f))
