@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Scene.State;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
 using Quillmoor.UI.Widgets;
@@ -41,6 +42,8 @@ public sealed class OutletVideoJourneys
         var outline = app.Find("Frame").Size;
         Assert.Equal(4f / 3f, outline.X / outline.Y, 2);
         var percents = new List<string>();
+        // The pivot's yaw as each frame was recorded: the capture follows the pose of the step before it.
+        var yaws = new List<float>();
         app.WaitUntil(() =>
         {
             if (app.Showing<OutletToolsVideoRecordMenuVC>() is not null && app.TextOf("Percent") is var text && (percents.Count == 0 || percents[^1] != text))
@@ -48,10 +51,16 @@ public sealed class OutletVideoJourneys
                 percents.Add(text);
             }
 
+            if (app.Run.Studio.Recording is { FrameCount: var count } && count > yaws.Count)
+            {
+                yaws.Add(app.Run.Formation.Rig.YRotation);
+            }
+
             return app.Showing<OutletToolsVideoShareMenuVC>() is not null;
         });
         app.Settle();
         Assert.Equal("100%", percents[^1]);
+        Assert.All(yaws, yaw => Assert.Equal(FormationFraming.Yaw, yaw));
         app.ShouldSee(label);
         // The loop is decoded on a thread of its own, in real time.
         app.WaitUntil(() =>
@@ -66,6 +75,14 @@ public sealed class OutletVideoJourneys
         var (width, height, frames) = Probe(video);
         Assert.Equal(probed, $"{width},{height}");
         Assert.InRange(frames, 15, 30 * 10);
+        Assert.Equal(yaws.Count, frames);
+        var (first, last) = (FrameOf(video, 0, width, height), FrameOf(video, frames - 1, width, height));
+        // The still is the last frame's pose and build, rendered again.
+        Assert.InRange(MeanDifference(app.Showing<OutletToolsVideoShareMenuVC>()!.Export!, last), 0.0, 3.0);
+        // The model stays clear of both side edges: the outer fiftieth of each side shows the same empty sky at the start as at the end.
+        var edge = width / 50;
+        Assert.InRange(EdgeChange(first, last, width, height, 0, edge), 0, 24);
+        Assert.InRange(EdgeChange(first, last, width, height, width - edge, width), 0, 24);
 
         app.Click("Back Button");
         app.WaitFor<OutletToolsModelSelectMenuVC>();
@@ -109,6 +126,48 @@ public sealed class OutletVideoJourneys
         Assert.Equal(1280f / 720f, frame.X / frame.Y, 2);
 
         static bool[] Switches(Journey app) => [.. ((string[])["YT Video", "YT Short", "IG Reel"]).Select(name => app.Find<Switch>(name).IsOn)];
+    }
+
+    /// <summary>The frame at an index, as rows of RGB from the top.</summary>
+    private static byte[] FrameOf(string path, int index, int width, int height)
+    {
+        var raw = Path.ChangeExtension(path, $".{index}.rgb");
+        ExternalTool.Run("ffmpeg", "-v", "error", "-y", "-i", path, "-vf", $"select=eq(n\\,{index})", "-frames:v", "1", "-f", "rawvideo", "-pix_fmt", "rgb24", raw);
+        var bytes = File.ReadAllBytes(raw);
+        File.Delete(raw);
+        Assert.Equal(width * height * 3, bytes.Length);
+        return bytes;
+    }
+
+    // The mean difference per channel between a picture (rows from the bottom) and a decoded frame.
+    private static double MeanDifference(Bitmap picture, byte[] frame)
+    {
+        var total = 0L;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var (pixel, at) = (picture[x, picture.Height - 1 - y], ((y * picture.Width) + x) * 3);
+                total += Math.Abs(pixel.R - frame[at]) + Math.Abs(pixel.G - frame[at + 1]) + Math.Abs(pixel.B - frame[at + 2]);
+            }
+        }
+
+        return total / (3.0 * picture.Width * picture.Height);
+    }
+
+    // The largest difference in any channel between two frames within the columns from one to the other.
+    private static int EdgeChange(byte[] first, byte[] last, int width, int height, int from, int to)
+    {
+        var largest = 0;
+        for (var y = 0; y < height; y++)
+        {
+            for (var at = ((y * width) + from) * 3; at < ((y * width) + to) * 3; at++)
+            {
+                largest = Math.Max(largest, Math.Abs(first[at] - last[at]));
+            }
+        }
+
+        return largest;
     }
 
     private static (int Width, int Height, int Frames) Probe(string path)
