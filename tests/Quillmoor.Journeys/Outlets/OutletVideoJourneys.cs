@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmoor.Scene.State;
+using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
@@ -80,14 +81,49 @@ public sealed class OutletVideoJourneys
         // The still is the last frame's pose and build, rendered again.
         Assert.InRange(MeanDifference(app.Showing<OutletToolsVideoShareMenuVC>()!.Export!, last), 0.0, 3.0);
         // The model stays clear of both side edges: the outer fiftieth of each side shows the same empty sky at the start as at the end.
-        var edge = width / 50;
-        Assert.InRange(EdgeChange(first, last, width, height, 0, edge), 0, 24);
-        Assert.InRange(EdgeChange(first, last, width, height, width - edge, width), 0, 24);
+        Assert.InRange(SidesChange(first, last, width, height, width / 50), 0, 24);
 
         app.Click("Back Button");
         app.WaitFor<OutletToolsModelSelectMenuVC>();
         Assert.Equal(SceneState.Main, app.Run.SceneController.State);
         Assert.Empty(Directory.GetFiles(app.Run.Folders.Data, "recording_*.mp4"));
+    }
+
+    [Fact]
+    public void A_long_model_in_a_reel_is_zoomed_out_to_show_it_whole_with_room_on_both_sides()
+    {
+        using var app = new Journey();
+        app.Do(() => app.Run.Documents.CreateProject("Bar", new Int3(40, 3, 3), fill: true));
+        app.Settle();
+        app.Open<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+        app.StartOutlet("Instagram Reel");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        app.Settle();
+        app.Click("Bar.voxel");
+        app.WaitFor<OutletToolsVideoResolutionMenuVC>();
+        app.Settle();
+        app.Click("Play Button");
+        app.WaitUntil(() => app.Showing<OutletToolsVideoShareMenuVC>() is not null);
+        app.Settle();
+
+        var video = app.SaveAs("InstagramReel-LongModel.mp4", ".mp4");
+        var (width, height, _) = Probe(video);
+        // Seen from the corner, the bar is wider than the reel at the usual zoom. Where the last frame's camera puts its corners in the
+        // video's frame (the floor and the bar's shadow reach the edges, so the pixels cannot tell):
+        var camera = app.Run.Formation.Camera!;
+        var (screen, viewport) = (camera.ScreenSize, camera.Viewport);
+        (camera.ScreenSize, camera.Viewport) = (new Vector2(width, height), Rect.Unit);
+        var box = app.Run.Formation.Bounds;
+        var (low, high) = (box.Min.ToVector3() - new Vector3(0.5f), box.Max.ToVector3() + new Vector3(0.5f));
+        var corners = Enumerable.Range(0, 8)
+            .Select(i => camera.WorldToScreenPoint(new Vector3((i & 1) == 0 ? low.X : high.X, (i & 2) == 0 ? low.Y : high.Y, (i & 4) == 0 ? low.Z : high.Z)))
+            .ToList();
+        (camera.ScreenSize, camera.Viewport) = (screen, viewport);
+
+        Assert.InRange(corners.Min(corner => corner.X), (0.06f * width) - 1f, width);
+        Assert.InRange(corners.Max(corner => corner.X), 0f, (0.94f * width) + 1f);
+        // Zoomed out no further than the width asks.
+        Assert.True(corners.Min(corner => corner.X) < 0.07f * width || corners.Max(corner => corner.X) > 0.93f * width);
     }
 
     [Fact]
@@ -155,15 +191,18 @@ public sealed class OutletVideoJourneys
         return total / (3.0 * picture.Width * picture.Height);
     }
 
-    // The largest difference in any channel between two frames within the columns from one to the other.
-    private static int EdgeChange(byte[] first, byte[] last, int width, int height, int from, int to)
+    // The largest difference in any channel between two frames within the outer columns on either side.
+    private static int SidesChange(byte[] first, byte[] last, int width, int height, int columns)
     {
         var largest = 0;
         for (var y = 0; y < height; y++)
         {
-            for (var at = ((y * width) + from) * 3; at < ((y * width) + to) * 3; at++)
+            foreach (var from in (int[])[0, width - columns])
             {
-                largest = Math.Max(largest, Math.Abs(first[at] - last[at]));
+                for (var at = ((y * width) + from) * 3; at < ((y * width) + from + columns) * 3; at++)
+                {
+                    largest = Math.Max(largest, Math.Abs(first[at] - last[at]));
+                }
             }
         }
 
