@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
+using System.IO.Pipes;
 using System.Runtime.InteropServices;
 using Quillmoor.Engine.Storage;
 
@@ -11,9 +12,14 @@ namespace Quillmoor.Engine.Imaging;
 /// Records an H.264 video frame by frame through the system's ffmpeg. The file appears, whole, when <see cref="FinishAsync"/> succeeds;
 /// disposing an unfinished recorder discards the recording. Failures are <see cref="IOException"/>s with a message for the user.
 /// </summary>
-public sealed class Mp4Recorder : IDisposable
+public sealed partial class Mp4Recorder : IDisposable
 {
     private const int QueueLength = 4;
+
+    // A pipe of a mebibyte, the most an unprivileged Linux program may ask for, takes a large frame in a few writes rather than a
+    // hundred and thirty, each of which would wait for the encoder to take the last.
+    private const int PipeSize = 1 << 20;
+    private const int SetPipeSize = 1031;
 
     private readonly BlockingCollection<(Bitmap Frame, int Times)> _queue = new(QueueLength);
 
@@ -144,11 +150,20 @@ public sealed class Mp4Recorder : IDisposable
         }
     }
 
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fcntl(int descriptor, int command, int argument);
+
     private void Feed()
     {
         try
         {
             using var input = _encoder.StandardInput.BaseStream;
+            if (OperatingSystem.IsLinux() && input is PipeStream pipe)
+            {
+                // Best effort: a pipe left at its usual size only makes the feeding slower.
+                _ = fcntl((int)pipe.SafePipeHandle.DangerousGetHandle(), SetPipeSize, PipeSize);
+            }
+
             foreach (var (frame, times) in _queue.GetConsumingEnumerable())
             {
                 for (var i = 0; i < times; i++)

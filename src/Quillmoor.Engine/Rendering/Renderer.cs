@@ -21,6 +21,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     private readonly DrawList _shownDraws = new();
     private readonly ReflectionPainter _reflections;
     private readonly PixelReadBacks _readBacks;
+    private readonly CaptureRing _captures;
     private View? _shownView;
 
     /// <param name="getProcAddress">Finds the functions of the current OpenGL context.</param>
@@ -33,6 +34,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _offscreen = new SceneTarget(_device.GL);
         _reflections = new ReflectionPainter(_device);
         _readBacks = new PixelReadBacks(_device.GL);
+        _captures = new CaptureRing(_device.GL, _readBacks, readsLater: _device.IsSoftware);
     }
 
     /// <summary>The reflections painted since the renderer was made.</summary>
@@ -54,6 +56,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     public bool UpdateScene(DrawQueue queue, Camera? camera, int width, int height)
     {
         _device.BeginFrame();
+        _captures.Trim();
         var shownView = _shownView;
         _shownView = null;
         if (camera is not { IsActiveInWorld: true })
@@ -137,21 +140,32 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     {
         if (width > TileSide || height > TileSide)
         {
-            var picture = new Bitmap(width, height);
-            CaptureInto(queue, camera, picture, opaqueSky: true);
-            return new FinishedCapture(picture);
+            var whole = new Bitmap(width, height);
+            CaptureInto(queue, camera, whole, opaqueSky: true);
+            return new FinishedCapture(whole);
         }
 
         var view = Opaque(new View(queue, camera, width, height)).Crop(0, 0, width, height);
         _device.BeginFrame();
         _draws.Collect(queue, camera);
-        _painter.Paint(_draws, view, _offscreen, _reflections.Update(_painter, queue, camera, view, force: false));
-        _draws.Clear();
-        return _readBacks.Start(_offscreen.Picture);
+        var (picture, home) = (_captures.Lend(width, height), _offscreen.Picture);
+        _offscreen.Picture = picture;
+        try
+        {
+            _painter.Paint(_draws, view, _offscreen, _reflections.Update(_painter, queue, camera, view, force: false));
+        }
+        finally
+        {
+            _offscreen.Picture = home;
+            _draws.Clear();
+        }
+
+        return _captures.Start(picture);
     }
 
     public void Dispose()
     {
+        _captures.Dispose();
         _readBacks.Dispose();
         _reflections.Dispose();
         _offscreen.Dispose();

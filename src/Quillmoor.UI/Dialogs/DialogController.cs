@@ -47,6 +47,13 @@ public sealed class DialogController
     public Task<bool> ConfirmDestruction(string titleKey, string textKey, string actionKey, params object?[] items) =>
         Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey, IsDestructive = true });
 
+    /// <summary>
+    /// Asks before something is thrown away, with the words of both buttons: the red one for the action, which Enter does not click, and
+    /// the other, which Escape also chooses, for keeping things as they are.
+    /// </summary>
+    public Task<bool> ConfirmDestruction(string titleKey, string textKey, (string Action, string Cancel) buttons) =>
+        Ask(new MessagePopup(titleKey, Texts[textKey]) { ActionKey = buttons.Action, CancelKey = buttons.Cancel, IsDestructive = true });
+
     /// <summary>Covers the screens until the result is disposed: <c>using var busy = dialogs.ShowBusy("title_exporting");</c></summary>
     public BusyCover ShowBusy(string titleKey, bool canCancel = false)
     {

@@ -14,6 +14,9 @@ public sealed class MessagePopup(string titleKey, string text) : Prompt<bool>(ca
     /// <summary>The text of the main button of a question, which also has a Cancel button. None makes a plain message.</summary>
     public string? ActionKey { get; init; }
 
+    /// <summary>The text of a question's Cancel button, when another word says better what it keeps.</summary>
+    public string CancelKey { get; init; } = "action_cancel";
+
     public bool IsDestructive { get; init; }
 
     /// <summary>Makes it the report of a failure, with this line on what became of the user's work.</summary>
@@ -28,7 +31,7 @@ public sealed class MessagePopup(string titleKey, string text) : Prompt<bool>(ca
                         Body().Named("Message").Showing(text).Wrapped(),
                         ReassuranceKey is null ? null : Paragraph(ReassuranceKey)).Grow())
                 .Gap(22f).Align(Alignment.Start)),
-            Actions(ActionKey is null ? null : CancelButton(), MainButton().MinWidth(150f).OnClick(() => Answer(true))));
+            Actions(ActionKey is null ? null : CancelButton(key: CancelKey), MainButton().MinWidth(150f).OnClick(() => Answer(true))));
 
     private Button MainButton() =>
         IsDestructive ? Danger("Confirm Button", ActionKey) : Primary("Confirm Button", ActionKey ?? "action_ok");

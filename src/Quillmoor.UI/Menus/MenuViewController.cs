@@ -272,7 +272,7 @@ public abstract class MenuViewController
     protected Element SubmenuArea() => _submenuArea = new Element { Flex = 1f };
 
     /// <summary>A part for <see cref="Layout"/>: the button that runs <see cref="Action_Cancel"/>.</summary>
-    protected Button CancelButton(string name = "Cancel Button") => Button(name, "action_cancel").OnClick(Action_Cancel);
+    protected Button CancelButton(string name = "Cancel Button", string key = "action_cancel") => Button(name, key).OnClick(Action_Cancel);
 
     /// <summary>Runs once, when the layout has been built and the outlets bound.</summary>
     protected virtual void DelayedSetup()

@@ -126,6 +126,57 @@ public sealed class OutletCellJourneys
         Assert.Equal("mine", File.ReadAllText(app.InDocuments("Carousel-0.png")));
     }
 
+    [Theory]
+    [InlineData("Instagram Collage")]
+    [InlineData("Instagram Carousel")]
+    public void Escape_asks_before_it_throws_away_cells_that_were_not_saved(string row)
+    {
+        using var app = new Journey();
+        var editor = OpenCellEditor(app, row);
+        // With nothing filled there is nothing to lose.
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+
+        editor = OpenCellEditor(app, row);
+        Fill(app, "Cell 0");
+        app.Press(KeyboardInputCode.Escape);
+        app.ShouldSee("Leave without saving?");
+        app.Screenshot($"outlet-leave-unsaved-{row.Replace(' ', '-')}");
+        Assert.Equal(("Stay", "Leave"), (app.TextOf("Cancel Button"), app.TextOf("Confirm Button")));
+        app.Click("Cancel Button");
+        app.Settle();
+        Assert.Same(editor, app.Showing<CellEditScreen>());
+        Assert.NotNull(editor.Pictures[0]);
+
+        app.Press(KeyboardInputCode.Escape);
+        app.Click("Confirm Button");
+        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+        Assert.Null(editor.CurrentTemplate);
+
+        // Once saved, Escape leaves at once again.
+        OpenCellEditor(app, row);
+        Fill(app, "Cell 0");
+        app.Click("Export");
+        app.AcceptSaveDialog();
+        app.Settle();
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+        app.ShouldNotSee("Leave without saving?");
+    }
+
+    private static CellEditScreen OpenCellEditor(Journey app, string row)
+    {
+        app.StartOutlet(row);
+        if (app.Showing<OutletToolsCollageTemplateSelectMenuVC>() is not null)
+        {
+            app.Click("Template 0");
+        }
+
+        var editor = app.WaitFor<CellEditScreen>();
+        app.Settle();
+        return editor;
+    }
+
     // Fills a cell by the still road: the model choice, a library model, the render setup and the capture.
     private static void Fill(Journey app, string cell)
     {

@@ -44,12 +44,35 @@ public sealed class FrameRecorderTests : IDisposable
 
         Assert.Equal((12, 12f / 30f), (recorder.FrameCount, recorder.Time), new ApproximateTime());
         Assert.Equal("32,24,30/1,12", Probe(path));
-        var greys = Greys(path);
+        var greys = Greys(path, 32, 24);
         Assert.Equal(12, greys.Count);
         Assert.All(greys.Zip(greys.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 10, 30));
         Assert.Equal(path, recorder.TakeVideo());
         recorder.Dispose();
         Assert.True(File.Exists(path));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(17)]
+    public async Task Frames_painted_on_the_card_reach_the_video_in_order_and_the_last_ones_are_not_lost_when_it_stops(int count)
+    {
+        using var graphics = new SharedGraphics();
+        using var recorder = new FrameRecorder(graphics, NullLogger.Instance, _folder["card.mp4"], 64, 48);
+        for (var frame = 0; frame < count; frame++)
+        {
+            var grey = (frame + 1) * 12 / 255f;
+            recorder.RecordFrame(new DrawQueue { Sky = new Sky(new ColorF(grey, grey, grey), new ColorF(grey, grey, grey)) }, new Camera());
+        }
+
+        recorder.Finish();
+        var path = await WaitForVideo(recorder);
+
+        Assert.Equal($"64,48,30/1,{count}", Probe(path));
+        var greys = Greys(path, 64, 48);
+        Assert.Equal(count, greys.Count);
+        Assert.All(greys.Select((grey, frame) => (grey, frame)), pair => Assert.InRange(pair.grey, ((pair.frame + 1) * 12) - 4, ((pair.frame + 1) * 12) + 4));
     }
 
     [Fact]
@@ -120,13 +143,13 @@ public sealed class FrameRecorderTests : IDisposable
         .Trim();
 
     // The grey of the middle pixel of each frame, decoded.
-    private static List<int> Greys(string path)
+    private static List<int> Greys(string path, int width, int height)
     {
         var frames = Path.ChangeExtension(path, ".gray");
         ExternalTool.Run("ffmpeg", "-v", "error", "-i", path, "-f", "rawvideo", "-pix_fmt", "gray", frames);
         var bytes = File.ReadAllBytes(frames);
         File.Delete(frames);
-        return [.. bytes.Chunk(32 * 24).Select(frame => (int)frame[(12 * 32) + 16])];
+        return [.. bytes.Chunk(width * height).Select(frame => (int)frame[(height / 2 * width) + (width / 2)])];
     }
 
     private sealed class ApproximateTime : IEqualityComparer<(int, float)>

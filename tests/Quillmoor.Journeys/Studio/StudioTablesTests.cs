@@ -45,6 +45,32 @@ public sealed class StudioTablesTests
         Assert.Equal(OutletExportFormat.None, flow.GetFormat());
     }
 
+    [Theory]
+    [InlineData(40, 16, 1, 1080, 1920, 60f, false)] // a long flat key in a reel
+    [InlineData(60, 10, 10, 1080, 1920, 80f, false)] // a bar in a reel seen through a widened view
+    [InlineData(10, 10, 10, 1080, 1920, 60f, true)] // a cube that already fits a reel
+    [InlineData(60, 10, 10, 1280, 720, 60f, true)] // the bar in a landscape video
+    public void An_outlet_video_zooms_out_until_the_finished_model_leaves_six_percent_free_on_every_side(
+        int x, int y, int z, int width, int height, float fieldOfView, bool keepsModelScale)
+    {
+        var (size, modelScale) = (new Vector3(x, y, z), (x + y + z) / 3f / 6f);
+        var scale = FormationFraming.FittedScale(size, fieldOfView, (float)width / height, modelScale);
+        var rig = new Scene.State.CameraRig { XRotation = FormationFraming.Pitch, YRotation = FormationFraming.Yaw, CameraScale = scale };
+        rig.ManualUpdateCameraScale();
+        (rig.Camera.FieldOfView, rig.Camera.ScreenSize) = (fieldOfView, new Vector2(width, height));
+        var corners = Enumerable.Range(0, 8)
+            .Select(i => rig.Camera.WorldToScreenPoint(size * 0.5f * new Vector3((i & 1) * 2 - 1, (i & 2) - 1, ((i & 4) / 2) - 1)))
+            .ToList();
+        var (low, high) = (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
+
+        Assert.Equal(keepsModelScale, scale == modelScale);
+        Assert.True(low.X >= (0.06f * width) - 0.5f && high.X <= (0.94f * width) + 0.5f, $"{low.X}..{high.X} of {width}");
+        Assert.True(low.Y >= (0.06f * height) - 0.5f && high.Y <= (0.94f * height) + 0.5f, $"{low.Y}..{high.Y} of {height}");
+        // Tight on one axis at least, unless the Part's zoom already left more room.
+        var room = Math.Min(Math.Min(low.X, width - high.X) / width, Math.Min(low.Y, height - high.Y) / height);
+        Assert.True(keepsModelScale || room < 0.065f, $"{room}");
+    }
+
     [Fact]
     public void The_jitter_runs_along_the_halton_sequence_and_wraps_at_the_sample_count_without_ever_resetting()
     {

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Canvas;
+using Quillmoor.UI.Sprites;
 
 namespace Quillmoor.Journeys.Touring;
 
@@ -41,6 +42,8 @@ public abstract class Tour<TSelf> : ITour
         if (stop.Settles)
         {
             app.Settle();
+            // A card asks for its picture only once it has been in view for a few frames, which settling alone does not wait for.
+            app.WaitUntil(() => CardsInView(app).All(card => card.Image.Bitmap is not null), "every card in view to show its picture");
             app.Wait(FadeSeconds);
         }
 
@@ -55,4 +58,7 @@ public abstract class Tour<TSelf> : ITour
         Assert.True(app.IsShowing(stop.Screen), $"{stop.Screen.Name} has closed by itself; a screen that passes needs Settles = false.");
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    private static IEnumerable<LibraryImageButton> CardsInView(Journey app) =>
+        app.Run.Canvas.Root.Descendants().OfType<LibraryImageButton>().Where(card => card.SpriteName is not null && app.Run.Canvas.IsReachable(card));
 }

@@ -10,6 +10,8 @@ internal sealed class Device : IDisposable
     public Device(GL gl)
     {
         GL = gl;
+        IsSoftware = gl.GetStringS(StringName.Renderer) is { } renderer
+            && ((string[])["llvmpipe", "softpipe", "swiftshader", "software"]).Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
         Resources = new ResourceCache(gl);
         _noVertices = gl.GenVertexArray();
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
@@ -18,6 +20,9 @@ internal sealed class Device : IDisposable
     }
 
     public GL GL { get; }
+
+    /// <summary>Whether the pictures are drawn by the processor, as by a software rasteriser, rather than by a graphics card.</summary>
+    public bool IsSoftware { get; }
 
     public ResourceCache Resources { get; }
 

@@ -16,7 +16,8 @@ internal sealed class SceneTarget(GL gl) : IDisposable
     private uint _glow;
     private int _glowWidth, _glowHeight;
 
-    public ColorTarget Picture { get; } = new(gl);
+    /// <summary>Where the finished picture goes. A capture may put a picture of its own here while it paints.</summary>
+    public ColorTarget Picture { get; set; } = new(gl);
 
     /// <summary>The foreground after <see cref="Resolve"/>.</summary>
     public ColorTarget Foreground { get; } = new(gl);
@@ -33,12 +34,12 @@ internal sealed class SceneTarget(GL gl) : IDisposable
 
     public void Resize(int width, int height)
     {
-        if ((width, height) == (Picture.Image.Width, Picture.Image.Height))
+        Picture.Resize(width, height);
+        if ((width, height) == (Foreground.Image.Width, Foreground.Image.Height))
         {
             return;
         }
 
-        Picture.Resize(width, height);
         Foreground.Resize(width, height);
         BindSamples();
         Attach(_color, GLEnum.Rgba8, GLEnum.ColorAttachment0, width, height);

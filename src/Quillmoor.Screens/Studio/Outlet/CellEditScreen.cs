@@ -9,7 +9,8 @@ namespace Quillmoor.Screens.Studio.Outlet;
 /// <summary>
 /// What the collage and carousel screens share: a layout whose cells the user fills one by one, each through the still road (model
 /// choice, editor, render setup, capture), which brings its picture back here; a preview of the whole; Share, Save and Done. The
-/// layout and its pictures stay while the user is away filling a cell, until Done.
+/// layout and its pictures stay while the user is away filling a cell, until Done. Escape asks before it throws away pictures that
+/// were neither saved nor shared.
 /// </summary>
 public abstract class CellEditScreen : Screen, ISceneCover
 {
@@ -46,9 +47,26 @@ public abstract class CellEditScreen : Screen, ISceneCover
 
     private Bitmap?[] _pictures = [];
 
+    // Whether the pictures as they stand have been saved or shared.
+    private bool _isSaved;
+
     public override bool MenuButtonTapped()
     {
-        Action_Done();
+        if (_isSaved || Array.TrueForAll(_pictures, picture => picture is null))
+        {
+            Action_Done();
+        }
+        else
+        {
+            Routines.Start(async () =>
+            {
+                if (await Dialogs.ConfirmDestruction("title_leave_unsaved", "label_leave_unsaved_cells", ("action_leave", "action_stay")) && IsHierarchyOpen)
+                {
+                    Action_Done();
+                }
+            });
+        }
+
         return true;
     }
 
@@ -87,7 +105,7 @@ public abstract class CellEditScreen : Screen, ISceneCover
             still.Pixels.CopyTo(copy.Pixels);
             if (Maker.CurrentSelectedCell is var cell && cell >= 0 && cell < _pictures.Length)
             {
-                _pictures[cell] = copy;
+                (_pictures[cell], _isSaved) = (copy, false);
             }
 
             Export = null;
@@ -104,11 +122,11 @@ public abstract class CellEditScreen : Screen, ISceneCover
     /// <summary>Writes the output where the user chooses.</summary>
     protected abstract Task Save();
 
-    /// <summary>Hands the output on through the share dialog.</summary>
-    protected abstract Task Share();
+    /// <summary>Hands the output on through the share dialog; true once it has been handed on.</summary>
+    protected abstract Task<bool> Share();
 
     protected void ShowSaved(string fileName) =>
-        (_status.Value.Text, _status.Value.Active) = (Localization.Format("label_saved_as", fileName), true);
+        (_status.Value.Text, _status.Value.Active, _isSaved) = (Localization.Format("label_saved_as", fileName), true, true);
 
     protected static byte[] Png(Bitmap picture) => ImageCodec.EncodePng(picture);
 
@@ -196,7 +214,7 @@ public abstract class CellEditScreen : Screen, ISceneCover
         PerformSegue<OutletToolsModelSelectMenuVC>();
     }
 
-    private void Action_Share() => Start(Share);
+    private void Action_Share() => Start(async () => _isSaved |= await Share());
 
     private void Action_Export() => Start(async () =>
     {
@@ -214,7 +232,7 @@ public abstract class CellEditScreen : Screen, ISceneCover
 
     private void Action_Done()
     {
-        _pictures = [];
+        (_pictures, _isSaved) = ([], false);
         (CurrentTemplate, SaveOutput, Export) = (null, null, null);
         _template.Value.Clear();
         _preview.Value.Bitmap = null;

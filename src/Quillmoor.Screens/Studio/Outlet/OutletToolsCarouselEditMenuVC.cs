@@ -21,7 +21,7 @@ public sealed class OutletToolsCarouselEditMenuVC : CellEditScreen
     public static IEnumerable<string> NamesOf(IEnumerable<Bitmap?> pictures, string baseName) =>
         pictures.Where(picture => picture is not null).Select((_, k) => $"{baseName}-{k}.png");
 
-    protected override async Task Share()
+    protected override async Task<bool> Share()
     {
         List<string> paths = [];
         foreach (var (picture, name) in Slides().Zip(NamesOf(Pictures, "Carousel")))
@@ -29,16 +29,13 @@ public sealed class OutletToolsCarouselEditMenuVC : CellEditScreen
             var path = Path.Combine(Run.Folders.Cache, name);
             if (!Run.Attempt("title_not_exported_picture", () => AtomicFile.Write(path, Png(picture))))
             {
-                return;
+                return false;
             }
 
             paths.Add(path);
         }
 
-        if (paths.Count > 0)
-        {
-            await Dialogs.Files.Share([.. paths]);
-        }
+        return paths.Count > 0 && await Dialogs.Files.Share([.. paths]);
     }
 
     protected override async Task Save()

@@ -15,18 +15,15 @@ public sealed class OutletToolsCollageEditMenuVC : CellEditScreen
 
     protected override string? Title => Run.Studio.Outlet.EditTitle;
 
-    protected override async Task Share()
+    protected override async Task<bool> Share()
     {
         if (SaveOutput is not { } output)
         {
-            return;
+            return false;
         }
 
         var path = Path.Combine(Run.Folders.Cache, SharedName);
-        if (Run.Attempt("title_not_exported_picture", () => AtomicFile.Write(path, Png(output))))
-        {
-            await Dialogs.Files.Share(path);
-        }
+        return Run.Attempt("title_not_exported_picture", () => AtomicFile.Write(path, Png(output))) && await Dialogs.Files.Share(path);
     }
 
     protected override async Task Save()

@@ -58,6 +58,7 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
         var outline = area.X > area.Y ? 4f / 3f : 3f / 4f;
         var (frame, _) = FormationFraming.Fit(area, new Vector2(area.Y * outline, area.Y));
         (_frame.Value.Width, _frame.Value.Height) = (frame.X, frame.Y);
+        FormationFraming.FitModel(Run.Formation, fieldOfView, aspect);
         Run.Formation.Rig.SetManualCameraOrthographicScale(60f / fieldOfView, fieldOfView / 60f);
         if (Recording?.Failure is { } reason)
         {
@@ -91,7 +92,7 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
                 ShowProgress(formation.Progress);
                 break;
             default:
-                formation.ManualUpdatePieces(0f);
+                // The build has stopped: the camera keeps the pose of the last recorded frame, so that the still shows it as well.
                 break;
         }
     }

@@ -35,6 +35,7 @@ public sealed class OutletToolsVideoResolutionMenuVC : Screen, IViewportScreen
         var area = _clickArea.Value.Size;
         var (frame, fieldOfView) = FormationFraming.Fit(area, new Vector2(area.Y * size.X / size.Y, area.Y));
         (_frame.Value.Width, _frame.Value.Height) = (frame.X, frame.Y);
+        FormationFraming.FitModel(Run.Formation, fieldOfView, (float)size.X / size.Y);
         Run.Formation.Rig.SetManualCameraOrthographicScale(60f / fieldOfView, fieldOfView / 60f);
     }
 
