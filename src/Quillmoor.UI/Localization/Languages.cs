@@ -39,6 +39,31 @@ public static class Languages
         ["Vietnamese"] = "vi",
     };
 
+    // The country whose ways of writing dates and numbers a language takes where the system names no country of its own.
+    private static readonly Dictionary<string, string> Countries = new()
+    {
+        ["ChineseSimplified"] = "zh-CN",
+        ["ChineseTraditional"] = "zh-TW",
+        ["Dutch"] = "nl-NL",
+        [English] = "en-US",
+        ["Finnish"] = "fi-FI",
+        ["French"] = "fr-FR",
+        ["German"] = "de-DE",
+        ["Greek"] = "el-GR",
+        ["Hindi"] = "hi-IN",
+        ["Indonesian"] = "id-ID",
+        ["Italian"] = "it-IT",
+        ["Japanese"] = "ja-JP",
+        ["Korean"] = "ko-KR",
+        ["Norwegian"] = "nb-NO",
+        ["Portuguese"] = "pt-BR",
+        ["Spanish"] = "es-ES",
+        ["Swedish"] = "sv-SE",
+        ["Turkish"] = "tr-TR",
+        ["Ukrainian"] = "uk-UA",
+        ["Vietnamese"] = "vi-VN",
+    };
+
     /// <summary>
     /// The user's language: on Linux from the first of LC_ALL, LC_MESSAGES and LANG that is set, elsewhere the language of
     /// the system's interface.
@@ -71,6 +96,19 @@ public static class Languages
 
     /// <summary>The language's BCP 47 tag, which picks the right forms of the characters that Chinese and Japanese share.</summary>
     public static string TagOf(string language) => Tags.GetValueOrDefault(language, "en");
+
+    /// <summary>
+    /// How dates and numbers are shown beside the texts of <paramref name="language"/>: the system's own way where it speaks that
+    /// language (so British English keeps its day before its month), else that of the language's main country. A language
+    /// without texts of its own is shown in English, and so are its dates and numbers.
+    /// </summary>
+    public static CultureInfo CultureOf(string language, CultureInfo system)
+    {
+        var shown = Supported.Contains(language) ? language : English;
+        return !system.IsNeutralCulture && system.Name.Length > 0 && Of(system) == shown
+            ? system
+            : CultureInfo.GetCultureInfo(Countries[shown]);
+    }
 
     /// <summary>The name of a culture's language, supported or not.</summary>
     public static string Of(CultureInfo culture) => culture.TwoLetterISOLanguageName switch

@@ -69,7 +69,7 @@ internal sealed class FileList : Image
 
     private FileRow MakeRow(int index, FileEntry entry)
     {
-        var row = new FileRow(entry).EachFrame(self => self.IsSelected = _selection.Rows.Contains(index));
+        var row = new FileRow(entry, Canvas!.Culture).EachFrame(self => self.IsSelected = _selection.Rows.Contains(index));
         return row.OnClick(() =>
         {
             if (row.Press.Clicks > 1 && _selection.Cursor == index && _selection.Rows.Contains(index))
