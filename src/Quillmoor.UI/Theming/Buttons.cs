@@ -78,7 +78,7 @@ public static class Buttons
 
     /// <summary>
     /// A picture named "Image" over a label named "Text" and whatever trails it, such as a <see cref="Texts.Badge"/>.
-    /// The picture takes the spare height of a card that is given a size.
+    /// The picture takes the spare height of a card that is given a size. A card without a key shows a name, on one line.
     /// </summary>
     public static Button Card(string name, string? key = null, params IEnumerable<Element?> trailing) =>
         new Button(name).DressAsCard(key, trailing);
@@ -88,7 +88,10 @@ public static class Buttons
         where T : Button =>
         button.Styled(ButtonStyles.Card).Rounded(Theme.PanelRadius).Clipped().Set(card => card.Flow = Flow.Column).With(
             Picture("Image").Filled(Theme.Text with { A = 0.065f }).Padding(Theme.Gap).Grow().Set(image => image.Aspect = 1.4f),
-            Row(Body(key).Named("Text").Truncating().Grow()).With(trailing).Height(72f).Padding(Insets.Symmetric(22f)));
+            Row(CardText(key).Named("Text").Grow()).With(trailing).Set(row => row.MinHeight = 72f).Padding(Insets.Symmetric(22f)));
+
+    // A name of the user's or of the library's may be cut short; a text of the app's own takes a second line instead.
+    private static Label CardText(string? key) => key is null ? Body().Truncating() : Body(key).Wrapped(2);
 
     /// <summary>A colour to pick, ringed while selected.</summary>
     public static Button Swatch(string name, ColorF color, float size = 64f) =>
@@ -111,16 +114,21 @@ public static class Buttons
             new Button(side) { Style = ButtonStyles.Quiet, Outline = new(Theme.Panel with { A = 0.35f }) }
                 .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating().EachFrame(FitCubeFace)));
 
-    // A long side name is set smaller until it fits its face, down to caption size; only past that is it cut.
+    // The side names share one size: the largest at which the longest fits its face with a margin to the edges, which a name of a
+    // character or two (as in Japanese) reaches at a title's size, and a long one (as in Greek) below the body's, down to that of a
+    // small caption; only past that is it cut.
     private static void FitCubeFace(Label label)
     {
-        if (label.Parent is not { } face || label.Text.Length == 0)
+        const float FaceShare = 0.84f;
+        if (label.Parent is not { Parent: { } cube } face || label.Text.Length == 0)
         {
             return;
         }
 
-        var (room, natural) = (face.Size.X - face.Padding.Horizontal, label.PreferredSize.X * Theme.BodySize / label.FontSize);
-        label.FontSize = natural <= room ? Theme.BodySize : Math.Max(Theme.CaptionSize * 0.8f, MathF.Floor(Theme.BodySize * room / natural));
+        var widthPerUnit = cube.Children.SelectMany(side => side.Children.OfType<Label>())
+            .Max(name => name.Text.Length == 0 ? 0f : name.PreferredSize.X / name.FontSize);
+        var room = (face.Size.X - face.Padding.Horizontal) * FaceShare;
+        label.FontSize = Math.Clamp(MathF.Floor(room / widthPerUnit), Theme.CaptionSize * 0.8f, Theme.TitleSize);
     }
 
     /// <summary>Makes any button a standard one: an optional icon and a label, centred in a rounded row.</summary>
