@@ -30,7 +30,8 @@ public static class CanvasAudit
     };
 
     // Siblings that a row or column lays out never meet. Where children are placed freely, one laid wholly over another (a badge on
-    // a card, a button in a field) is meant; two that only partly meet have been pushed into each other for want of room.
+    // a card, a button in a field, a panel over a view) is meant; two that only partly meet have been pushed into each other for want
+    // of room.
     private static Element? FirstCollision(Element element)
     {
         if (element.Parent is not { } parent || InkOf(element) is not { } ink)
@@ -55,23 +56,39 @@ public static class CanvasAudit
         return null;
     }
 
-    // Where a control, or the lines of a text, cover the window; null for what is moved, turned or floats over the layout.
-    private static Rect? InkOf(Element element)
+    // Where a control, the lines of a text or, among freely placed children, a group of them cover the window; null for what is
+    // moved, turned or floats over the layout, and for what shows neither.
+    private static Rect? InkOf(Element element) =>
+        element is { Floats: true } || element.Position != Vector2.Zero || element.Scale != Vector2.One || element.Rotation != 0f
+        || element.Projection != Matrix3x2.Identity
+            ? null
+            : element is Control or Label || element.Parent is { Flow: Flow.Free } ? OwnInk(element) : null;
+
+    private static Rect? OwnInk(Element element)
     {
-        if (element is { Floats: true } || element.Position != Vector2.Zero || element.Scale != Vector2.One || element.Rotation != 0f
-            || element.Projection != Matrix3x2.Identity)
+        switch (element)
         {
-            return null;
+            case Label { Text.Length: > 0 } label:
+                return OnScreen(label, label.InkArea);
+            case Label:
+                return null;
+            case Control:
+                return OnScreen(element, new(Vector2.Zero, element.Size));
         }
 
-        var local = element switch
+        Rect? union = null;
+        foreach (var child in element.Children)
         {
-            Label { Text.Length: > 0 } label => label.InkArea,
-            Control => new Rect(Vector2.Zero, element.Size),
-            _ => (Rect?)null,
-        };
-        return local is { } area ? Rect.Between(element.ToScreen(area.Min), element.ToScreen(area.Max)) : null;
+            if (child is { IsShowing: true, Floats: false } && OwnInk(child) is { } ink)
+            {
+                union = union is { } sofar ? sofar.Union(ink) : ink;
+            }
+        }
+
+        return union is { } all && element.ClipsChildren ? all.Intersect(element.ScreenRect) is { IsEmpty: false } seen ? seen : null : union;
     }
+
+    private static Rect OnScreen(Element element, Rect area) => Rect.Between(element.ToScreen(area.Min), element.ToScreen(area.Max));
 
     // What a clipping ancestor hides can be scrolled into view.
     private static bool IsOutsideWindow(Element element) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.UI.Localization;
@@ -33,7 +34,7 @@ public sealed class BusyCover(string titleKey, bool canCancel) : MenuViewControl
         }
         else if (share >= 0f)
         {
-            _status.Value.Text = DisplayFormats.Percent(share, _status.Value.Canvas!.Culture);
+            _status.Value.Text = DisplayFormats.Percent(share, _status.Value.Canvas?.Culture ?? CultureInfo.CurrentCulture);
         }
     }
 

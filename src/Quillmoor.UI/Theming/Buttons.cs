@@ -13,6 +13,10 @@ public static class Buttons
 {
     private const float SidePadding = 26f;
 
+    // The view cube's edge, and the most that it grows to for long side names.
+    private const float CubeEdge = 112f;
+    private const float MostCubeEdge = 150f;
+
     public static Button Button(string name, string? key, Icon icon = Icon.None) => new Button(name).Dress(ButtonStyles.Filled, key, icon);
 
     /// <summary>The main action. Among a dialog's <see cref="Surfaces.Actions"/>, Enter clicks it.</summary>
@@ -110,25 +114,27 @@ public static class Buttons
 
     /// <summary>The editors' view cube, with buttons named "Front", "Back", "Left", "Right", "Top" and "Bottom".</summary>
     public static AxisCube ViewCube(string name = "Axis") =>
-        new(name, edge: 112f, ColorF.FromHex(0x566078), side =>
+        new AxisCube(name, CubeEdge, ColorF.FromHex(0x566078), side =>
             new Button(side) { Style = ButtonStyles.Quiet, Outline = new(Theme.Panel with { A = 0.35f }) }
-                .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating().EachFrame(FitCubeFace)));
+                .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating()))
+            .EachFrame(FitSideNames);
 
     // The side names share one size: the largest at which the longest fits its face with a margin to the edges, which a name of a
-    // character or two (as in Japanese) reaches at a title's size, and a long one (as in Greek) below the body's, down to that of a
-    // small caption; only past that is it cut.
-    private static void FitCubeFace(Label label)
+    // character or two (as in Japanese) reaches at a title's size. Rather than set a long name (as in Greek) smaller than a caption,
+    // the cube grows, within bounds; only past them is the name set smaller still, and cut at last.
+    private static void FitSideNames(AxisCube cube)
     {
         const float FaceShare = 0.84f;
-        if (label.Parent is not { Parent: { } cube } face || label.Text.Length == 0)
+        var names = cube.Children.SelectMany(side => side.Children.OfType<Label>()).Where(name => name.Text.Length > 0).ToList();
+        if (names.Count == 0)
         {
             return;
         }
 
-        var widthPerUnit = cube.Children.SelectMany(side => side.Children.OfType<Label>())
-            .Max(name => name.Text.Length == 0 ? 0f : name.PreferredSize.X / name.FontSize);
-        var room = (face.Size.X - face.Padding.Horizontal) * FaceShare;
-        label.FontSize = Math.Clamp(MathF.Floor(room / widthPerUnit), Theme.CaptionSize * 0.8f, Theme.TitleSize);
+        var widthPerUnit = names.Max(name => name.PreferredSize.X / name.FontSize);
+        cube.Edge = Math.Clamp(MathF.Ceiling(Theme.CaptionSize * widthPerUnit / FaceShare), CubeEdge, MostCubeEdge);
+        var size = Math.Clamp(MathF.Floor(cube.Edge * FaceShare / widthPerUnit), Theme.CaptionSize * 0.8f, Theme.TitleSize);
+        names.ForEach(name => name.FontSize = size);
     }
 
     /// <summary>Makes any button a standard one: an optional icon and a label, centred in a rounded row.</summary>

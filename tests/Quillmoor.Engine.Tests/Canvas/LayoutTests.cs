@@ -168,9 +168,12 @@ public sealed class LayoutTests : CanvasFixture
         free.Add(new Slider("Badge") { Anchor = Anchor.BottomLeft, Width = 40f, Height = 40f, Margin = 10f });
         free.Add(new Slider("Crowding") { Anchor = Anchor.BottomLeft, Width = 100f, Height = 60f, Margin = new(Left: 150f) });
         free.Add(new Label("Fits") { Text = "Beside", Anchor = Anchor.BottomRight, Width = 100f, Height = 40f });
+        Root.Add(new Element("Tools") { Anchor = Anchor.Left, Width = 150f, Height = 60f }).Add(new Slider("Size"));
+        Root.Add(new Element("Colours") { Anchor = Anchor.Left, Width = 150f, Height = 60f, Margin = new(Left: 100f) })
+            .Add(new Slider("Opacity"));
 
         Assert.Equal(
-            ["Pushed: runs into Left", "Crowding: runs into Card"],
+            ["Pushed: runs into Left", "Crowding: runs into Card", "Colours: runs into Tools"],
             CanvasAudit.FindFaults(Root).Select(fault => fault.Split('/')[^1]));
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class FileBrowser
                         FilledIconButton("New Folder Button", Icon.FolderAdd, "title_new_folder").OnClick(Action_NewFolder)
                             .Set(button => button.Active = !IsOpening)),
                     ErrorLine("Path Error"),
-                    new FileList("Files", _request.Mode == FileBrowserMode.OpenMany).Height(760f).Grow(),
+                    new FileList("Files", _request.Mode == FileBrowserMode.OpenMany, _dialogs.Texts.Culture).Height(760f).Grow(),
                     Row(Body("label_file_name").Ink(Theme.Muted), TextField("Name").Grow())
                         .Set(row => row.Active = _request.Mode == FileBrowserMode.Save),
                     ErrorLine("Name Error"))
