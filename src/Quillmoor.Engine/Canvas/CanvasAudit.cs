@@ -85,7 +85,14 @@ public static class CanvasAudit
             }
         }
 
-        return union is { } all && element.ClipsChildren ? all.Intersect(element.ScreenRect) is { IsEmpty: false } seen ? seen : null : union;
+        if (union is { } all && element.ClipsChildren)
+        {
+            // What the group clips away is not seen.
+            var seen = all.Intersect(element.ScreenRect);
+            return seen.IsEmpty ? null : seen;
+        }
+
+        return union;
     }
 
     private static Rect OnScreen(Element element, Rect area) => Rect.Between(element.ToScreen(area.Min), element.ToScreen(area.Max));

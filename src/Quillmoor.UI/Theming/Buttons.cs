@@ -15,7 +15,7 @@ public static class Buttons
 
     // The view cube's edge, and the most that it grows to for long side names.
     private const float CubeEdge = 112f;
-    private const float MostCubeEdge = 150f;
+    private const float MostCubeEdge = 128f;
 
     public static Button Button(string name, string? key, Icon icon = Icon.None) => new Button(name).Dress(ButtonStyles.Filled, key, icon);
 
