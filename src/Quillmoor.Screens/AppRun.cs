@@ -42,8 +42,16 @@ public sealed class AppRun : IDisposable
         GameData = new GameData(preferences);
         StoreOrder = new StoreOrderController(GameData, desktop.Calendar, desktop.Random);
 
-        Localization = new LocalizationController(Resources, Log, desktop.Language);
-        Canvas = new UiCanvas(desktop.Window) { Translate = Localization.GetString, Language = Languages.TagOf(desktop.Language) };
+        Localization = new LocalizationController(Resources, Log, desktop.Language)
+        {
+            Culture = Languages.CultureOf(desktop.Language, desktop.Culture),
+        };
+        Canvas = new UiCanvas(desktop.Window)
+        {
+            Translate = Localization.GetString,
+            Language = Languages.TagOf(desktop.Language),
+            Culture = Localization.Culture,
+        };
         Menus = new MenuController(Canvas, Input, Log);
         Dialogs = new DialogController(Menus, Localization, Routines, Folders);
         Sprites = new SpriteController(Resources, Folders, Routines);

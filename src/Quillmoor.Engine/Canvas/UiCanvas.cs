@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Canvas.Painting;
 using Quillmoor.Engine.Canvas.Text;
@@ -88,6 +89,9 @@ public sealed class UiCanvas : IDisposable
         get => Typesetter.Language;
         init => Typesetter.Language = value;
     }
+
+    /// <summary>How dates and numbers are written: as in the texts' language.</summary>
+    public CultureInfo Culture { get; init; } = CultureInfo.CurrentCulture;
 
     internal Typesetter Typesetter { get; } = new();
 

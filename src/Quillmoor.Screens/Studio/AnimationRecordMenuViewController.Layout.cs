@@ -30,7 +30,7 @@ public partial class AnimationRecordMenuViewController
             [Primary("Next Button", "action_next_step", Icon.ArrowRight).OnClick(Action_Next)],
             [
                 Row(SideViewCube(), Column(Strong("title_studio_framing").Named("Motion Title"),
-                        Strong().Named("View Title").Hidden(), Caption("hint_render_setup").Wrapped(), CenterCameraButton())
+                        Strong().Named("View Title").Wrapped().Hidden(), Caption("hint_render_setup").Wrapped(), CenterCameraButton())
                     .Gap(Theme.Gap).Grow()).Gap(Theme.Inset).Align(Alignment.Start),
                 Group(
                     "Movement",

@@ -9,7 +9,7 @@ public sealed partial class AnimationScreencaptureMenuViewController
     protected override Element Layout() => CaptureChrome.Layout(Strong().EachFrame(title => title.Key = IsVideo ? "label_recording_video" : "label_rendering_still"));
 
     /// <summary>Shows the share of the work done, in whole percent rounded half to even.</summary>
-    private void ShowProgress(float progress) => CaptureChrome.ShowProgress(_meter.Value, _meterText.Value, progress);
+    private void ShowProgress(float progress) => CaptureChrome.ShowProgress(_meter.Value, _meterText.Value, progress, Localization.Culture);
 
     // The capture holds the whole height of the view, and the window shows the scene as the capture renders it.
     private void FitFrame()

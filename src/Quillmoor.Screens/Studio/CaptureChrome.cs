@@ -1,3 +1,5 @@
+using Quillmoor.UI.Localization;
+using System.Globalization;
 namespace Quillmoor.Screens.Studio;
 
 /// <summary>What every capture screen shows over the scene: the outline of what the capture holds, and a meter of its progress.</summary>
@@ -15,9 +17,9 @@ internal static class CaptureChrome
             .Named("Meter BG").Gap(24f).Padding(30f).At(Anchor.Bottom, Theme.PageMargin).Untouchable());
 
     /// <summary>Shows the share of the work done, in whole percent rounded half to even.</summary>
-    public static void ShowProgress(ProgressBar meter, Label text, float progress)
+    public static void ShowProgress(ProgressBar meter, Label text, float progress, CultureInfo culture)
     {
         meter.Value = progress;
-        text.Text = $"{(int)MathF.Round(progress * 100f, MidpointRounding.ToEven)}%";
+        text.Text = DisplayFormats.Percent(progress, culture);
     }
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.UI.Localization;
 using Quillmoor.UI.Menus;
 using Quillmoor.UI.Theming;
 
@@ -32,7 +34,7 @@ public sealed class BusyCover(string titleKey, bool canCancel) : MenuViewControl
         }
         else if (share >= 0f)
         {
-            _status.Value.Text = $"{share:0%}";
+            _status.Value.Text = DisplayFormats.Percent(share, _status.Value.Canvas?.Culture ?? CultureInfo.CurrentCulture);
         }
     }
 

@@ -15,28 +15,30 @@ public static class Languages
 
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    private static readonly Dictionary<string, string> Tags = new()
+    // Each language's BCP 47 tag, and the country whose ways of writing dates and numbers it takes where the system names none of
+    // its own.
+    private static readonly Dictionary<string, (string Tag, string Country)> Locales = new()
     {
-        ["ChineseSimplified"] = "zh-Hans",
-        ["ChineseTraditional"] = "zh-Hant",
-        ["Dutch"] = "nl",
-        [English] = "en",
-        ["Finnish"] = "fi",
-        ["French"] = "fr",
-        ["German"] = "de",
-        ["Greek"] = "el",
-        ["Hindi"] = "hi",
-        ["Indonesian"] = "id",
-        ["Italian"] = "it",
-        ["Japanese"] = "ja",
-        ["Korean"] = "ko",
-        ["Norwegian"] = "nb",
-        ["Portuguese"] = "pt",
-        ["Spanish"] = "es",
-        ["Swedish"] = "sv",
-        ["Turkish"] = "tr",
-        ["Ukrainian"] = "uk",
-        ["Vietnamese"] = "vi",
+        ["ChineseSimplified"] = ("zh-Hans", "zh-CN"),
+        ["ChineseTraditional"] = ("zh-Hant", "zh-TW"),
+        ["Dutch"] = ("nl", "nl-NL"),
+        [English] = ("en", "en-US"),
+        ["Finnish"] = ("fi", "fi-FI"),
+        ["French"] = ("fr", "fr-FR"),
+        ["German"] = ("de", "de-DE"),
+        ["Greek"] = ("el", "el-GR"),
+        ["Hindi"] = ("hi", "hi-IN"),
+        ["Indonesian"] = ("id", "id-ID"),
+        ["Italian"] = ("it", "it-IT"),
+        ["Japanese"] = ("ja", "ja-JP"),
+        ["Korean"] = ("ko", "ko-KR"),
+        ["Norwegian"] = ("nb", "nb-NO"),
+        ["Portuguese"] = ("pt", "pt-BR"),
+        ["Spanish"] = ("es", "es-ES"),
+        ["Swedish"] = ("sv", "sv-SE"),
+        ["Turkish"] = ("tr", "tr-TR"),
+        ["Ukrainian"] = ("uk", "uk-UA"),
+        ["Vietnamese"] = ("vi", "vi-VN"),
     };
 
     /// <summary>
@@ -70,7 +72,20 @@ public static class Languages
     }
 
     /// <summary>The language's BCP 47 tag, which picks the right forms of the characters that Chinese and Japanese share.</summary>
-    public static string TagOf(string language) => Tags.GetValueOrDefault(language, "en");
+    public static string TagOf(string language) => Locales.TryGetValue(language, out var locale) ? locale.Tag : "en";
+
+    /// <summary>
+    /// How dates and numbers are shown beside the texts of <paramref name="language"/>: the system's own way where it speaks that
+    /// language (so British English keeps its day before its month), else that of the language's main country. A language
+    /// without texts of its own is shown in English, and so are its dates and numbers.
+    /// </summary>
+    public static CultureInfo CultureOf(string language, CultureInfo system)
+    {
+        var shown = Supported.Contains(language) ? language : English;
+        return !system.IsNeutralCulture && system.Name.Length > 0 && Of(system) == shown
+            ? system
+            : CultureInfo.GetCultureInfo(Locales[shown].Country);
+    }
 
     /// <summary>The name of a culture's language, supported or not.</summary>
     public static string Of(CultureInfo culture) => culture.TwoLetterISOLanguageName switch

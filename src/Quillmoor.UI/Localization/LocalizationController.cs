@@ -13,6 +13,9 @@ public sealed class LocalizationController(Resources resources, ILogger log, str
     private readonly HashSet<string> _missingKeys = [];
     private Dictionary<string, string>? _table;
 
+    /// <summary>How dates and numbers are written beside the texts; see <see cref="Languages.CultureOf"/>.</summary>
+    public CultureInfo Culture { get; init; } = Languages.CultureOf(language, CultureInfo.CurrentCulture);
+
     /// <summary>Shows keys in place of texts, so that a text which bypasses the table stands out.</summary>
     public bool ShowKeyMarks { get; set; }
 
@@ -38,7 +41,7 @@ public sealed class LocalizationController(Resources resources, ILogger log, str
 
     /// <summary>The key's text with its placeholders {0}, {1} and so on filled in.</summary>
     public string Format(string key, params ReadOnlySpan<object?> items) =>
-        string.Format(CultureInfo.CurrentCulture, GetString(key), items);
+        string.Format(Culture, GetString(key), items);
 
     public bool HasKey(string key) => Table.ContainsKey(key);
 

@@ -1,5 +1,4 @@
 using Quillmoor.Engine.Canvas.Controls;
-using System.Globalization;
 
 namespace Quillmoor.UI.Localization;
 
@@ -7,6 +6,8 @@ namespace Quillmoor.UI.Localization;
 public sealed class LocalizedText(string name, string formatKey) : Label(name)
 {
     private object?[]? _items;
+
+    public override bool IsTranslated => true;
 
     /// <summary>Fills the placeholders. Until the first call the label is empty.</summary>
     public void LoadItems(params object?[] items)
@@ -19,7 +20,7 @@ public sealed class LocalizedText(string name, string formatKey) : Label(name)
     {
         if (Canvas is not null && _items is not null)
         {
-            Text = string.Format(CultureInfo.CurrentCulture, Canvas.Translate(formatKey), _items);
+            Text = string.Format(Canvas.Culture, Canvas.Translate(formatKey), _items);
         }
     }
 }

@@ -13,6 +13,10 @@ public static class Buttons
 {
     private const float SidePadding = 26f;
 
+    // The view cube's edge, and the most that it grows to for long side names.
+    private const float CubeEdge = 112f;
+    private const float MostCubeEdge = 128f;
+
     public static Button Button(string name, string? key, Icon icon = Icon.None) => new Button(name).Dress(ButtonStyles.Filled, key, icon);
 
     /// <summary>The main action. Among a dialog's <see cref="Surfaces.Actions"/>, Enter clicks it.</summary>
@@ -89,7 +93,7 @@ public static class Buttons
 
     /// <summary>
     /// A picture named "Image" over a label named "Text" and whatever trails it, such as a <see cref="Texts.Badge"/>.
-    /// The picture takes the spare height of a card that is given a size.
+    /// The picture takes the spare height of a card that is given a size. A card without a key shows a name, on one line.
     /// </summary>
     public static Button Card(string name, string? key = null, params IEnumerable<Element?> trailing) =>
         new Button(name).DressAsCard(key, trailing);
@@ -99,7 +103,10 @@ public static class Buttons
         where T : Button =>
         button.Styled(ButtonStyles.Card).Rounded(Theme.PanelRadius).Clipped().Set(card => card.Flow = Flow.Column).With(
             Picture("Image").Filled(Theme.Text with { A = 0.065f }).Padding(Theme.Gap).Grow().Set(image => image.Aspect = 1.4f),
-            Row(Body(key).Named("Text").Truncating().Grow()).With(trailing).Height(72f).Padding(Insets.Symmetric(22f)));
+            Row(CardText(key).Named("Text").Grow()).With(trailing).Set(row => row.MinHeight = 72f).Padding(Insets.Symmetric(22f)));
+
+    // A name of the user's or of the library's may be cut short; a text of the app's own takes a second line instead.
+    private static Label CardText(string? key) => key is null ? Body().Truncating() : Body(key).Wrapped(2);
 
     /// <summary>A colour to pick, ringed while selected.</summary>
     public static Button Swatch(string name, ColorF color, float size = 64f) =>
@@ -118,20 +125,27 @@ public static class Buttons
 
     /// <summary>The editors' view cube, with buttons named "Front", "Back", "Left", "Right", "Top" and "Bottom".</summary>
     public static AxisCube ViewCube(string name = "Axis") =>
-        new(name, edge: 112f, ColorF.FromHex(0x566078), side =>
+        new AxisCube(name, CubeEdge, ColorF.FromHex(0x566078), side =>
             new Button(side) { Style = ButtonStyles.Quiet, Outline = new(Theme.Panel with { A = 0.35f }) }
-                .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating().EachFrame(FitCubeFace)));
+                .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating()))
+            .EachFrame(FitSideNames);
 
-    // A long side name is set smaller until it fits its face, down to caption size; only past that is it cut.
-    private static void FitCubeFace(Label label)
+    // The side names share one size: the largest at which the longest fits its face with a margin to the edges, which a name of a
+    // character or two (as in Japanese) reaches at a title's size. Rather than set a long name (as in Greek) smaller than a caption,
+    // the cube grows, within bounds; only past them is the name set smaller still, and cut at last.
+    private static void FitSideNames(AxisCube cube)
     {
-        if (label.Parent is not { } face || label.Text.Length == 0)
+        const float FaceShare = 0.84f;
+        var names = cube.Children.SelectMany(side => side.Children.OfType<Label>()).Where(name => name.Text.Length > 0).ToList();
+        if (names.Count == 0)
         {
             return;
         }
 
-        var (room, natural) = (face.Size.X - face.Padding.Horizontal, label.PreferredSize.X * Theme.BodySize / label.FontSize);
-        label.FontSize = natural <= room ? Theme.BodySize : Math.Max(Theme.CaptionSize * 0.8f, MathF.Floor(Theme.BodySize * room / natural));
+        var widthPerUnit = names.Max(name => name.PreferredSize.X / name.FontSize);
+        cube.Edge = Math.Clamp(MathF.Ceiling(Theme.CaptionSize * widthPerUnit / FaceShare), CubeEdge, MostCubeEdge);
+        var size = Math.Clamp(MathF.Floor(cube.Edge * FaceShare / widthPerUnit), Theme.CaptionSize * 0.8f, Theme.TitleSize);
+        names.ForEach(name => name.FontSize = size);
     }
 
     /// <summary>Makes any button a standard one: an optional icon and a label, centred in a rounded row.</summary>

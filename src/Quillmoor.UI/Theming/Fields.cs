@@ -103,7 +103,7 @@ public static class Fields
         {
             if (shown != slider.Value)
             {
-                (shown, label.Text) = (slider.Value, slider.Value.ToString(format, CultureInfo.CurrentCulture));
+                (shown, label.Text) = (slider.Value, slider.Value.ToString(format, label.Canvas!.Culture));
             }
         });
     }

@@ -144,4 +144,36 @@ public sealed class LayoutTests : CanvasFixture
 
         Assert.Equal(["Long", "Dead", "Stray", "Wide"], CanvasAudit.FindFaults(Root).Select(fault => fault.Split(':')[0]));
     }
+
+    [Fact]
+    public void The_audit_lets_only_a_users_own_name_be_cut()
+    {
+        Canvas.Translate = key => key == "title_long" ? "Far too long" : key;
+        Place(Root, new Label("Name") { Text = "Far too long", MayTruncate = true }, 0, 0, 50, 40);
+        Place(Root, new Label("Title") { Key = "title_long", MayTruncate = true }, 0, 0, 50, 40);
+        Place(Root, new Label("Short") { Key = "title_long", MayTruncate = true }, 0, 0, 300, 40);
+
+        Assert.Equal(["Title"], CanvasAudit.FindFaults(Root).Select(fault => fault.Split(':')[0]));
+    }
+
+    [Fact]
+    public void The_audit_names_neighbours_that_run_into_each_other_but_not_one_laid_over_another()
+    {
+        var row = Root.Add(new Element { Flow = Flow.Row, Anchor = Anchor.TopEdge, Height = 40f });
+        row.Add(new Slider("Left") { Width = 100f });
+        row.Add(new Slider("Pushed") { Width = 100f, Margin = new(Left: -30f) });
+        row.Add(new Label("Spaced") { Text = "Apart", Margin = new(Left: 20f) });
+        var free = Root.Add(new Element { Anchor = Anchor.BottomEdge, Height = 100f });
+        free.Add(new Slider("Card") { Anchor = Anchor.BottomLeft, Width = 200f, Height = 100f });
+        free.Add(new Slider("Badge") { Anchor = Anchor.BottomLeft, Width = 40f, Height = 40f, Margin = 10f });
+        free.Add(new Slider("Crowding") { Anchor = Anchor.BottomLeft, Width = 100f, Height = 60f, Margin = new(Left: 150f) });
+        free.Add(new Label("Fits") { Text = "Beside", Anchor = Anchor.BottomRight, Width = 100f, Height = 40f });
+        Root.Add(new Element("Tools") { Anchor = Anchor.Left, Width = 150f, Height = 60f }).Add(new Slider("Size"));
+        Root.Add(new Element("Colours") { Anchor = Anchor.Left, Width = 150f, Height = 60f, Margin = new(Left: 100f) })
+            .Add(new Slider("Opacity"));
+
+        Assert.Equal(
+            ["Pushed: runs into Left", "Crowding: runs into Card", "Colours: runs into Tools"],
+            CanvasAudit.FindFaults(Root).Select(fault => fault.Split('/')[^1]));
+    }
 }

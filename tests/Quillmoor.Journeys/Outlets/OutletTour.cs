@@ -1,5 +1,6 @@
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Screens.Home.Tools;
+using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Journeys.Outlets;
@@ -58,6 +59,15 @@ public sealed class OutletTour : Tour<OutletTour>
             app.StartOutlet("Instagram Collage");
             app.Click("Template 4");
         }),
+        Stop.At<AnimationRecordMenuViewController>(
+            app =>
+            {
+                app.StartOutlet("Instagram Collage");
+                app.Click("Template 4");
+                app.Click("Cell 0");
+                app.PickStillModel();
+            },
+            "Collage"),
         Stop.At<OutletToolsCarouselEditMenuVC>(app => app.StartOutlet("Instagram Carousel")),
         Stop.At<OutletToolsSpriteSelectMenuVC>(app =>
         {

@@ -18,14 +18,6 @@ public sealed class EffectMenuTablesTests
         Assert.Equal([(0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0)], Enumerable.Range(0, 7).Select(AnimationGlowMenuViewController.PlaceOf));
 
     [Theory]
-    [InlineData(0.875f, "88%")]
-    [InlineData(0.125f, "12%")]
-    [InlineData(0.5f, "50%")]
-    [InlineData(2f, "200%")]
-    public void Shares_are_shown_as_percentages_rounded_halves_to_even(float share, string text) =>
-        Assert.Equal(text, StudioSideMenu.Percent(share));
-
-    [Theory]
     [InlineData(true, 800f)]
     [InlineData(false, 450f)]
     public void The_frame_of_a_capture_is_four_by_three_on_a_landscape_screen_and_three_by_four_on_a_portrait_one(bool isLandscape, float width) =>

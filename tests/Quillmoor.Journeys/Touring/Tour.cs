@@ -5,8 +5,8 @@ namespace Quillmoor.Journeys.Touring;
 
 /// <summary>
 /// Visits each stop in a fresh app, writes its picture to artifacts/screens, and fails on an unbound outlet or any other logged error,
-/// a missing text key, a button that does nothing, clipped text or a control outside the window. See <see cref="TourWindow"/> for other
-/// window sizes.
+/// a missing text key, a button that does nothing, clipped text (a name of the user's aside), controls or texts that run into each
+/// other, or a control outside the window. See <see cref="TourWindow"/> for other window sizes and languages.
 /// </summary>
 /// <example>
 /// <code>

@@ -128,7 +128,12 @@ internal static class SampleLayouts
 
     private static Button Layer(string name) => ThumbnailRow(name).Showing(name).Set(row => row.Get<Image>("Image").Bitmap = Sprite());
 
-    private static Button Project(string name) => Card(name, name, Badge("3D")).Set(card => card.Get<Image>("Image").Bitmap = Sprite());
+    // A project's card shows the name that the user gave it, which may be cut short, as the gallery's do.
+    private static Button Project(string name) => Card(name, null, Badge("3D")).Set(card =>
+    {
+        card.Get<Label>("Text").Showing(name);
+        card.Get<Image>("Image").Bitmap = Sprite();
+    });
 
     private static Element Frame(string number) =>
         Column(PictureButton(number).Selected(number == "1").Set(frame => frame.Bitmap = Sprite()), Caption(number).Centered()).Gap(6f);

@@ -21,22 +21,35 @@ public class AxisCube : Element
 
     private readonly Button[] _faces;
     private readonly ColorF _color;
-    private readonly float _edge;
 
     /// <param name="color">The colour of a face in full light.</param>
     /// <param name="faceTemplate">Builds the face of a given name.</param>
     public AxisCube(string name, float edge, ColorF color, Func<string, Button> faceTemplate)
         : base(name)
     {
-        (_edge, _color) = (edge, color);
-        Width = Height = edge * MathF.Sqrt(3f);
+        _color = color;
         _faces = Array.ConvertAll(Sides, side => Add(faceTemplate(side.Name)));
-        foreach (var face in _faces)
-        {
-            (face.Width, face.Height) = (edge, edge);
-        }
-
+        Edge = edge;
         Orientation = Quaternion.Identity;
+    }
+
+    /// <summary>The length of the cube's edge, and so of a face's side; the cube takes the room that it needs when turned.</summary>
+    public float Edge
+    {
+        get;
+        set
+        {
+            if (SetLayout(ref field, value))
+            {
+                Width = Height = value * MathF.Sqrt(3f);
+                foreach (var face in _faces)
+                {
+                    (face.Width, face.Height) = (value, value);
+                }
+
+                TurnFaces();
+            }
+        }
     }
 
     /// <summary>How the cube is turned. To show the world's axes, give it the inverse of the camera's rotation.</summary>
@@ -58,7 +71,7 @@ public class AxisCube : Element
         {
             var (right, up) = (Vector3.Transform(side.Right, Orientation), Vector3.Transform(side.Up, Orientation));
             var normal = Vector3.Cross(up, right);
-            var centre = normal * _edge / 2f;
+            var centre = normal * Edge / 2f;
             var light = Math.Min(1f, 0.8f + (0.3f * normal.Y) - (0.14f * normal.X));
             face.Active = -normal.Z > LeastFacing;
             face.Projection = new(right.X, right.Y, up.X, up.Y, centre.X, centre.Y);

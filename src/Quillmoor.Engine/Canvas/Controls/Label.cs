@@ -54,6 +54,33 @@ public class Label(string name = "") : Element(name)
     /// <summary>Whether some of the text is not shown for want of room.</summary>
     public bool IsTruncated => Canvas is not null && Fit(Padding.Shrink(new(Vector2.Zero, Size))).IsCut;
 
+    /// <summary>
+    /// Whether the text comes from the language files. Unlike a user's own names, such a text must always find room, even in a
+    /// label that <see cref="MayTruncate"/>.
+    /// </summary>
+    public virtual bool IsTranslated => _key is not null;
+
+    /// <summary>Where the lines of text are drawn, in the element's own space; empty without text.</summary>
+    public Rect InkArea
+    {
+        get
+        {
+            if (Canvas is null || _text.Length == 0)
+            {
+                return default;
+            }
+
+            var area = Padding.Shrink(new(Vector2.Zero, Size));
+            var lines = Fit(area).Lines;
+            var (width, height) = (lines.Max(line => line.Width) * FontSize, lines.Count * LineHeight);
+            return new(
+                area.X + ((area.Width - width) * TextAlign.Share()),
+                area.Top - ((area.Height - height) * VerticalAlign.Share()) - height,
+                width,
+                height);
+        }
+    }
+
     protected internal override Rect PaintedArea => _text.Length == 0 ? default : Area.Inflate(FontSize / 2f);
 
     private float LineHeight => FontSize * ShapedLine.Spacing;

@@ -1,3 +1,4 @@
+using Quillmoor.UI.Localization;
 using Quillmoor.Core.Cells;
 using Quillmoor.Scene.State;
 
@@ -34,7 +35,7 @@ public sealed class ColorPanel : Element, IUpdateableUIElement
             Row(
                 Caption().MinWidth(ColorSliders.LabelWidth).EachFrame(name => name.Key = IsGlowing ? "tab_glow" : "label_color_opacity"),
                 _glass.Grow(),
-                Caption().Named("Opacity Text").Ink(Theme.Text).RightAligned().MinWidth(76f).EachFrame(text => text.Text = $"{Percentage}%"))
+                Caption().Named("Opacity Text").Ink(Theme.Text).RightAligned().MinWidth(76f).EachFrame(text => text.Text = DisplayFormats.Percent(OpacityShare, text.Canvas!.Culture)))
             .Gap(12f)));
         _title = panel.Get<Label>("Title");
         panel.Get<Button>("Close").Clicked += Close;
@@ -62,7 +63,7 @@ public sealed class ColorPanel : Element, IUpdateableUIElement
 
     private (float Start, float Length) AlphaRange => IsGlowing ? (Voxel.OpacityMax, GlowRange) : (0f, Voxel.OpacityMax);
 
-    private int Percentage => Rounding.ToInt((_tools.EditTransparencyValue - AlphaRange.Start) / AlphaRange.Length * 100f);
+    private float OpacityShare => (_tools.EditTransparencyValue - AlphaRange.Start) / AlphaRange.Length;
 
     private ColorF this[ColorPickerItem item]
     {

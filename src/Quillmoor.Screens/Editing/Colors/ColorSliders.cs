@@ -23,8 +23,8 @@ internal sealed class ColorSliders : Element
             Line("label_blue", _blue, "0", RgbMoved),
             Divider(),
             Line("label_hue", _hue, "0°", HsvMoved),
-            Line("label_saturation", _saturation, "0%", HsvMoved),
-            Line("label_color_brightness", _brightness, "0%", HsvMoved));
+            Line("label_saturation", _saturation, "P0", HsvMoved),
+            Line("label_color_brightness", _brightness, "P0", HsvMoved));
         _hue.TrackGradient = new([.. Enumerable.Range(0, 7).Select(sixth => new Hsv(sixth / 6f, 1f, 1f).ToColorF())]);
     }
 

@@ -1,3 +1,4 @@
+using Quillmoor.UI.Localization;
 using Quillmoor.Scene.Effects;
 
 namespace Quillmoor.Screens.Studio.Effects;
@@ -14,7 +15,7 @@ public sealed class AnimationAOMenuViewController : StudioSideMenu
         "title_studio_ao",
         [
             Caption("hint_studio_ao").Wrapped(),
-            ValueSlider("label_ao_intensity", _intensity, "Intensity-Value", value => Percent(value / _intensity.Max)),
+            ValueSlider("label_ao_intensity", _intensity, "Intensity-Value", (value, culture) => DisplayFormats.Percent(value / _intensity.Max, culture)),
         ],
         "action_save");
 

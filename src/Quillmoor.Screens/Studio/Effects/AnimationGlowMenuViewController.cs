@@ -1,3 +1,4 @@
+using Quillmoor.UI.Localization;
 using Quillmoor.Scene.Effects;
 
 namespace Quillmoor.Screens.Studio.Effects;
@@ -34,7 +35,7 @@ public sealed class AnimationGlowMenuViewController : StudioSideMenu
             Caption("hint_studio_glow").Wrapped(),
             _colors,
             _missingGlowText,
-            ValueSlider("label_glow_intensity", _intensity, "Intensity-Value", value => Percent(value / _intensity.Max)),
+            ValueSlider("label_glow_intensity", _intensity, "Intensity-Value", (value, culture) => DisplayFormats.Percent(value / _intensity.Max, culture)),
         ],
         "action_save");
 

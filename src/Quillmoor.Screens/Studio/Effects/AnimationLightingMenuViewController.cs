@@ -1,3 +1,5 @@
+using Quillmoor.UI.Localization;
+using System.Globalization;
 using Quillmoor.Scene.State;
 using Quillmoor.Scene.Undo.Commands;
 
@@ -17,14 +19,14 @@ public sealed class AnimationLightingMenuViewController : StudioSideMenu
     private SceneLights Lights => Scene.Lights;
 
     /// <summary>An angle as its text shows it.</summary>
-    public static string AngleText(float degrees) => $"{degrees:G}°";
+    public static string AngleText(float degrees, CultureInfo culture) => string.Format(culture, "{0:G}°", degrees);
 
     protected override Element Layout() => ToolLayout(
         "title_studio_light",
         [
             ValueSlider("label_light_x", _x, "X-Angle", AngleText),
             ValueSlider("label_light_y", _y, "Y-Angle", AngleText),
-            ValueSlider("label_light_intensity", _intensity, "Intensity-Value", Percent),
+            ValueSlider("label_light_intensity", _intensity, "Intensity-Value", DisplayFormats.Percent),
             SwitchRow("Shadows Toggle", "label_shadows").Margin(Insets.Symmetric(-Theme.Gap))
                 .Flips(() => Lights.Shadows, _ => Action_ShadowsSwitch()),
         ],

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.ModelTools;
 
@@ -21,13 +22,10 @@ public abstract class StudioSideMenu : ToolScreen
     /// <summary>The frame's width for its height: 4:3 on a landscape screen, 3:4 on a portrait one.</summary>
     public static float FrameWidth(float height, bool isLandscape) => isLandscape ? height * 1.3333334f : height / 1.3333334f;
 
-    /// <summary>A percentage rounded as the studio's texts round it, halves to even.</summary>
-    public static string Percent(float share) => $"{MathF.Round(share * 100f, MidpointRounding.ToEven):0}%";
-
-    /// <summary>A slider under its caption and a value text of the screen's own.</summary>
-    protected static Element ValueSlider(string key, Slider slider, string valueName, Func<float, string> text) =>
+    /// <summary>A slider under its caption and a value text of the screen's own, written in the given culture.</summary>
+    protected static Element ValueSlider(string key, Slider slider, string valueName, Func<float, CultureInfo, string> text) =>
         Column(Row(Caption(key).Grow(), Caption().Named(valueName).Ink(Theme.Text).RightAligned()
-            .EachFrame(label => label.Text = text(slider.Value))), slider).Gap(0f);
+            .EachFrame(label => label.Text = text(slider.Value, label.Canvas!.Culture))), slider).Gap(0f);
 
     public override void UpdateFrame()
     {

@@ -9,7 +9,7 @@ public abstract partial class GameModeCaptureScreen
     protected override Element Layout() => CaptureChrome.Layout(Strong("label_recording_video"));
 
     /// <summary>Shows the share of the mode played, in whole percent rounded half to even.</summary>
-    private void ShowProgress(float progress) => CaptureChrome.ShowProgress(_meter.Value, _meterText.Value, progress);
+    private void ShowProgress(float progress) => CaptureChrome.ShowProgress(_meter.Value, _meterText.Value, progress, Localization.Culture);
 
     // The outline marks the studio's frame, the whole height of the view at 4:3, whatever the video's shape.
     private void FitFrame()

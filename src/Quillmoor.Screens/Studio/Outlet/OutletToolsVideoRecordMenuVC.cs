@@ -1,3 +1,4 @@
+using Quillmoor.UI.Localization;
 using Microsoft.Extensions.Logging;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Scene.State;
@@ -173,7 +174,7 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
     private void ShowProgress(float progress)
     {
         _meter.Value.Value = progress;
-        _meterText.Value.Text = $"{(int)MathF.Round(progress * 100f, MidpointRounding.ToEven)}%";
+        _meterText.Value.Text = DisplayFormats.Percent(progress, Localization.Culture);
     }
 
     private void HandOver(string? video)

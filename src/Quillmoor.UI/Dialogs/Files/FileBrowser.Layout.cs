@@ -8,10 +8,17 @@ namespace Quillmoor.UI.Dialogs.Files;
 
 public sealed partial class FileBrowser
 {
-    protected override Element Layout() =>
-        Dialog(_request.TitleKey, 1860f,
+    // The places are as wide as their longest name, within these bounds; past them a name of the user's own is cut short.
+    private const float LeastPlacesWidth = 340f;
+    private const float MostPlacesWidth = 480f;
+
+    protected override Element Layout()
+    {
+        var places = _places.Select(PlaceButton).ToArray();
+        return Dialog(_request.TitleKey, 1860f,
             Row(
-                new VerticalTableView("Places", [.. _places.Select(PlaceButton)]) { Spacing = 4f }.Grow(0f).Width(340f),
+                new VerticalTableView("Places", places) { Spacing = 4f }.Grow(0f)
+                    .EachFrame(view => view.Width = Math.Clamp(places.Max(place => place.PreferredSize.X), LeastPlacesWidth, MostPlacesWidth)),
                 Column(
                     Row(
                         FilledIconButton("Up Button", Icon.ArrowUp, "tip_parent_folder", "Backspace").OnClick(Action_Up),
@@ -19,7 +26,7 @@ public sealed partial class FileBrowser
                         FilledIconButton("New Folder Button", Icon.FolderAdd, "title_new_folder").OnClick(Action_NewFolder)
                             .Set(button => button.Active = !IsOpening)),
                     ErrorLine("Path Error"),
-                    new FileList("Files", _request.Mode == FileBrowserMode.OpenMany).Height(760f).Grow(),
+                    new FileList("Files", _request.Mode == FileBrowserMode.OpenMany, _dialogs.Texts.Culture).Height(760f).Grow(),
                     Row(Body("label_file_name").Ink(Theme.Muted), TextField("Name").Grow())
                         .Set(row => row.Active = _request.Mode == FileBrowserMode.Save),
                     ErrorLine("Name Error"))
@@ -29,10 +36,17 @@ public sealed partial class FileBrowser
                 FilterChoice()?.Margin(new(Top: 22f)),
                 Actions(CancelButton(), Primary("Confirm Button", _request.ActionKey).MinWidth(150f).OnClick(Action_Confirm))
                     .Grow().MinWidth(420f)));
+    }
 
     private Button PlaceButton(FilePlace place) =>
         MenuRow(place.Key ?? place.Name, place.Key, place.Icon).Gap(20f).Padding(Insets.Symmetric(20f))
-            .Set(button => (place.Key is null ? button.Showing(place.Name) : button).Label?.Truncating())
+            .Set(button =>
+            {
+                if (place.Key is null)
+                {
+                    button.Showing(place.Name).Label?.Truncating();
+                }
+            })
             .EachFrame(button => button.IsSelected = place.Path == Folder)
             .OnClick(() => Navigate(place.Path));
 

@@ -18,13 +18,5 @@ internal sealed record FileEntry(string Path, string Name, bool IsFolder, long B
         ];
     }
 
-    public string SizeText => IsFolder ? "" : Bytes switch
-    {
-        < 1_000 => $"{Bytes} B",
-        < 999_500 => $"{Bytes / 1e3:0} kB",
-        < 999_950_000 => $"{Bytes / 1e6:0.0} MB",
-        _ => $"{Bytes / 1e9:0.0} GB",
-    };
-
     private static long SizeOf(FileSystemInfo info) => info is FileInfo { Exists: true } file ? file.Length : 0;
 }

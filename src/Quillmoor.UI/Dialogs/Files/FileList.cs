@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Input;
@@ -12,11 +13,14 @@ internal sealed class FileList : Image
     private readonly FileSelection _selection;
     private readonly ResizingScrollingGridView _rows = new("", new(1f, FileRow.RowHeight)) { RowLength = 1, KeepsItemHeight = true };
     private readonly Element _notice = new();
+    private readonly CultureInfo _culture;
     private List<FileEntry> _entries = [];
 
-    public FileList(string name, bool allowsMany)
+    /// <param name="culture">How the rows write sizes and dates.</param>
+    public FileList(string name, bool allowsMany, CultureInfo culture)
         : base(name)
     {
+        _culture = culture;
         _selection = new(allowsMany);
         (Color, Radius, Outline) = (Theme.Window, Theme.ControlRadius, new(Theme.Outline));
         _rows.Physics.ScrollFactor = ScrollPhysics.RowScrollFactor;
@@ -69,7 +73,7 @@ internal sealed class FileList : Image
 
     private FileRow MakeRow(int index, FileEntry entry)
     {
-        var row = new FileRow(entry).EachFrame(self => self.IsSelected = _selection.Rows.Contains(index));
+        var row = new FileRow(entry, _culture).EachFrame(self => self.IsSelected = _selection.Rows.Contains(index));
         return row.OnClick(() =>
         {
             if (row.Press.Clicks > 1 && _selection.Cursor == index && _selection.Rows.Contains(index))

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Layout;
+using Quillmoor.UI.Localization;
 using Quillmoor.UI.Theming;
 using Quillmoor.UI.Widgets;
 
@@ -11,13 +12,16 @@ internal sealed class FileRow : VerticalTableButton
 {
     public const float RowHeight = 68f;
 
-    public FileRow(FileEntry entry)
+    // Room for the longest of the dates that the languages write, such as "29 de dez. de 2026".
+    private const float DateWidth = 250f;
+
+    public FileRow(FileEntry entry, CultureInfo culture)
         : base(entry.Name)
     {
         this.Dress(ButtonStyles.Quiet, null, entry.IsFolder ? Icon.Folder : IconOf(entry.Name));
         this.Gap(22f).Rounded(14f).Padding(Insets.Symmetric(20f)).With(
-            Caption().Showing(entry.SizeText).RightAligned().Width(140f),
-            Caption().Showing(entry.Modified.ToString("d MMM yyyy", CultureInfo.CurrentCulture)).RightAligned().Truncating().Width(200f));
+            Caption().Showing(entry.IsFolder ? "" : DisplayFormats.Size(entry.Bytes, culture)).RightAligned().Width(140f),
+            Caption().Showing(DisplayFormats.Date(entry.Modified, culture)).RightAligned().Width(DateWidth));
         Label?.Showing(entry.Name).Truncating().Grow();
         IconImage?.Ink(entry.IsFolder ? Theme.Accent : Theme.Muted);
     }
