@@ -22,7 +22,7 @@ public static class Languages
         ["ChineseSimplified"] = ("zh-Hans", "zh-CN"),
         ["ChineseTraditional"] = ("zh-Hant", "zh-TW"),
         ["Dutch"] = ("nl", "nl-NL"),
-        [English] = ("en", "en-US"),
+        [English] = ("en", "en-GB"),
         ["Finnish"] = ("fi", "fi-FI"),
         ["French"] = ("fr", "fr-FR"),
         ["German"] = ("de", "de-DE"),

@@ -8,15 +8,15 @@ public sealed class DisplayFormatsTests
     private static readonly DateTime LastDay = new(2026, 12, 29, 15, 30, 0);
 
     [Theory]
-    [InlineData("English", "en-GB", "29 Dec 2026", "12%", "1.5 MB")]
-    [InlineData("English", "", "Dec 29, 2026", "12%", "1.5 MB")]
+    [InlineData("English", "en-US", "Dec 29, 2026", "12%", "1.5 MB")]
+    [InlineData("English", "", "29 Dec 2026", "12%", "1.5 MB")]
     [InlineData("German", "", "29. Dez. 2026", "12 %", "1,5 MB")]
     [InlineData("German", "en-US", "29. Dez. 2026", "12 %", "1,5 MB")]
     [InlineData("Greek", "", "29 Δεκ 2026", "12%", "1,5 MB")]
     [InlineData("Japanese", "", "2026年12月29日", "12%", "1.5 MB")]
     [InlineData("ChineseTraditional", "zh-Hant-TW", "2026年12月29日", "12%", "1.5 MB")]
     [InlineData("Turkish", "", "29 Ara 2026", "%12", "1,5 MB")]
-    [InlineData("Polish", "pl-PL", "Dec 29, 2026", "12%", "1.5 MB")]
+    [InlineData("Polish", "pl-PL", "29 Dec 2026", "12%", "1.5 MB")]
     public void Dates_and_numbers_are_written_as_the_language_writes_them(
         string language, string system, string date, string percent, string size)
     {
