@@ -18,7 +18,7 @@ public sealed class SchematicExportMenuViewController : PanelScreen
         [
             Heading("title_schematic_ready"),
             Paragraph("hint_schematic_ready"),
-            EvenRow(
+            EvenWrappingRow(
                 Primary("Export", "action_export", Icon.ArrowDownload).OnClick(() => HandOver(Action_Export)),
                 Button("Share", "action_share", Icon.Share).OnClick(() => HandOver(() => Dialogs.Files.Share(SourceFilePath)))),
             Row(Glyph(Icon.CheckmarkCircle).Ink(Theme.Accent), Body("label_schematic_saved")).Named("Saved"),
