@@ -123,7 +123,8 @@ public sealed class HomeJourneys
             turns[^1]++;
         }
 
-        Assert.True(turns.Count == 2 && turns.All(frames => frames <= 6), $"Home drew at {string.Join(", ", drawn.Select(time => time.ToString("0.00", CultureInfo.InvariantCulture)))} s.");
+        var times = string.Join(", ", drawn.Select(time => time.ToString("0.00", CultureInfo.InvariantCulture)));
+        Assert.True(turns.Count == 2 && turns.All(frames => frames <= 6), $"Home drew at {times} s.");
     }
 
     [Fact]
