@@ -124,7 +124,7 @@ public sealed class HomeJourneys
         }
 
         var times = string.Join(", ", drawn.Select(time => time.ToString("0.00", CultureInfo.InvariantCulture)));
-        Assert.True(turns.Count == 2 && turns.All(frames => frames <= 6), $"Home drew at {times} s.");
+        Assert.True(turns.Count == 2 && turns.All(frames => frames <= 5), $"Home drew at {times} s.");
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class FeatureCarousel : Element, IUpdateableUIElement
     private const float SecondsPerPage = 5f;
 
     // Every frame of a turn paints the banner again and puts the whole window on the screen, so a slow glide, or one that moved
-    // in every frame, would keep an idle app busy: the turn is short and moves in four steps.
+    // in every frame, would keep an idle app busy: the turn is short and takes four steps.
     private const float TurnSeconds = 0.2f;
     private const float TurnStep = TurnSeconds / 4f;
 

@@ -63,10 +63,13 @@ public sealed class CarrouselItemSelector : SwipeArea
     }
 
     /// <summary>Glides to a page at a speed in canvas units a second. The pointer is ignored on the way.</summary>
-    /// <param name="step">Seconds from one move of the glide to the next; by default it moves in every frame.</param>
+    /// <param name="step">
+    /// Seconds from one move of the glide to the next; by default it moves in every frame. The first move comes in the next frame,
+    /// with the change of page that its dots show.
+    /// </param>
     public void SlowFocusOnItem(int index, float speed, float step = 0f)
     {
-        (_glideSpeed, _glideStep) = (speed, step);
+        (_glideSpeed, _glideStep, _unmoved) = (speed, step, step);
         Select(index);
     }
 
