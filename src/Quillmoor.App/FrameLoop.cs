@@ -6,14 +6,18 @@ using Quillmoor.Engine.Windowing;
 
 namespace Quillmoor.App;
 
-/// <summary>Runs the app in a window: up to sixty frames a second while anything happens, and mostly asleep while nothing does.</summary>
+/// <summary>
+/// Runs the app in a window: up to sixty frames a second while anything happens, and mostly asleep while nothing does. The window
+/// presents in step with the display where the driver allows it; the sixty frames a second hold either way.
+/// </summary>
 internal sealed class FrameLoop(Application application, DesktopWindow window, Renderer renderer)
 {
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60);
 
     // Timers in screens have to run on when all is quiet, so the loop dozes rather than sleeps. Input ends a doze at once.
     private static readonly TimeSpan DozeLength = TimeSpan.FromSeconds(0.1);
-    private static readonly TimeSpan QuietBeforeDozing = TimeSpan.FromSeconds(1);
+    // A screen that moves draws in every frame, so a short quiet after the last frame drawn is enough to keep one awake.
+    private static readonly TimeSpan QuietBeforeDozing = TimeSpan.FromSeconds(0.25);
 
     // How often the diagnostic line on the frames drawn is written.
     private static readonly TimeSpan ReportEvery = TimeSpan.FromSeconds(10);
@@ -33,6 +37,7 @@ internal sealed class FrameLoop(Application application, DesktopWindow window, R
     {
         using var wakeToEnd = terminated.Register(DesktopWindow.Wake);
         application.Run.Routines.Posted += DesktopWindow.Wake;
+        application.Run.Log.LogDebug("Presenting {Sync}", window.IsSynced ? "in step with the display" : "without waiting for the display");
         try
         {
             window.Show();

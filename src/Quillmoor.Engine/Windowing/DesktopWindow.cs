@@ -41,9 +41,12 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
         }
 
         SDL_SetWindowMinimumSize(_window, MinimumSide, MinimumSide);
-        SDL_GL_SetSwapInterval(1);
+        IsSynced = SDL_GL_SetSwapInterval(1);
         Measure();
     }
+
+    /// <summary>Whether the driver waits for the display's refresh in <see cref="Present"/>.</summary>
+    public bool IsSynced { get; }
 
     public int Width { get; private set; }
 

@@ -15,7 +15,8 @@ namespace Quillmoor.Games.Blocks;
 /// </summary>
 /// <remarks>
 /// A load runs its reading, merging and cutting on another thread and completes on the main thread; the caller waits for it before it
-/// opens the mode's screen. Cuts are kept per model version and block size, so that restarts and changes of order never cut again.
+/// opens the mode's screen. Cuts are kept per model version and block size, so that restarts and changes of order never cut again,
+/// until the scene passes to another mode: then every cut goes, with its atlases, meshes and bodies.
 /// </remarks>
 public abstract class BlockModeController(BlockModeHost host) : ISceneMode
 {
@@ -80,6 +81,9 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
 
     /// <summary>The number of cuts made so far, for tests of the cache.</summary>
     public int CutCount { get; private set; }
+
+    /// <summary>The cuts that the cache holds now.</summary>
+    public int HeldCuts => _cuts.Count;
 
     private List<Vector3> _targets = [];
     private List<BlockPiece> _pieces = [];
@@ -151,6 +155,19 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
         (_pieces, _targets, _pieceParts) = ([], [], []);
         (PiecePositions, PieceScales) = ([], []);
     }
+
+    /// <summary>
+    /// Forgets the models, every piece and every cut that the cache holds. A cut holds an atlas of 16 MiB at least, and a library pick
+    /// or a merge makes a new model each time, so the cuts of a screen that was left would otherwise stay until others pushed them out.
+    /// </summary>
+    public void FreeMemory()
+    {
+        Clear();
+        _cuts.Clear();
+    }
+
+    /// <summary>The mode's screen was left: nothing it showed is kept for it.</summary>
+    public void Leave() => FreeMemory();
 
     public virtual void UpdateFrame() => host.Queue.Sky = new Sky(SkyTop, SkyBottom);
 

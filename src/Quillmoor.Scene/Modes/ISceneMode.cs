@@ -26,4 +26,12 @@ public interface ISceneMode
     void LateUpdateFrame()
     {
     }
+
+    /// <summary>
+    /// Told once, in the first frame in which another mode owns the scene, that this one no longer does: what it keeps only to be
+    /// shown again soon can go.
+    /// </summary>
+    void Leave()
+    {
+    }
 }

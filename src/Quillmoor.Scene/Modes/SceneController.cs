@@ -55,7 +55,9 @@ public sealed class SceneController(SceneModes modes, ISceneMode editor)
         var owner = Owner;
         if (owner != _shown)
         {
+            var left = _shown;
             (_shown, Handovers) = (owner, Handovers + 1);
+            left?.Leave();
         }
 
         foreach (var mode in _permanent.Values)

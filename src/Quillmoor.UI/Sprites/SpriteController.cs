@@ -15,9 +15,14 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
     private const int MaxLoads = 3;
     private const int BlankSide = 256;
 
+    // The library's thumbnails are 400 pixels square, 625 KiB each: the cache holds what a few screens full show, not all of them.
+    private const int MostSprites = 256;
+    private const long MostSpriteBytes = 48L << 20;
+
     private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(2);
 
-    private readonly Dictionary<string, (Bitmap? Sprite, SpritePriority Priority)> _cache = [];
+    private readonly BoundedCache<string, (Bitmap? Sprite, SpritePriority Priority)> _cache =
+        new(MostSprites, MostSpriteBytes, entry => entry.Sprite is { } sprite ? (long)sprite.Width * sprite.Height * 4 : 0);
     private readonly List<Request> _queue = [];
 
     // One list for each load under way, of the requests that still want its result.
@@ -120,20 +125,14 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
 
         if (request.CacheKey is { } name && (request.Priority == SpritePriority.Required || !_cache.ContainsKey(name)))
         {
-            _cache[name] = (sprite, request.Priority);
+            _cache.Set(name, (sprite, request.Priority));
         }
     }
 
     private void Drop(SpritePriority priority)
     {
         Cancel(request => request.Priority == priority);
-        foreach (var (name, entry) in _cache)
-        {
-            if (entry.Priority == priority)
-            {
-                _cache.Remove(name);
-            }
-        }
+        _cache.RemoveWhere((_, entry) => entry.Priority == priority);
     }
 
     private void Cancel(Predicate<Request> match)

@@ -59,6 +59,22 @@ public sealed class BlockModeControllerTests
     }
 
     [Fact]
+    public async Task Leaving_the_mode_lets_every_cut_go_where_clearing_it_keeps_them()
+    {
+        var model = ModelMergerTests.Model(new Int3(12), Red, new Int3(3, 0, 0));
+        await _mode.LoadModel(model);
+        await _mode.LoadModel("Cube");
+        _mode.Clear();
+        Assert.Equal(2, _mode.HeldCuts);
+
+        _mode.Leave();
+
+        Assert.Equal((0, 0, null), (_mode.HeldCuts, _mode.Pieces.Count, _mode.Model));
+        await _mode.LoadModel(model);
+        Assert.Equal((3, 1), (_mode.CutCount, _mode.HeldCuts));
+    }
+
+    [Fact]
     public async Task Models_too_far_apart_to_merge_are_cut_each_at_its_own_place_with_one_block_size()
     {
         var near = ModelMergerTests.Model(new Int3(8), Red, Int3.Zero);

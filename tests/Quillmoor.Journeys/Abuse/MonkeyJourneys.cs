@@ -95,6 +95,7 @@ public sealed class MonkeyJourneys
         {
             app.Open<SettingsMenuViewController>();
             app.Click("Tutorial Pixel Button");
+            GiveUpUnsaved(app);
             app.WaitFor<TutorialEditor2DMenuViewController>();
         },
         app =>
@@ -206,6 +207,12 @@ public sealed class MonkeyJourneys
     private static void Open(Journey app, OpenRequest request)
     {
         app.Do(() => app.Run.Documents.Open(request));
+        GiveUpUnsaved(app);
+    }
+
+    /// <summary>Turns down the offer to save what the last round left unsaved, where it comes.</summary>
+    private static void GiveUpUnsaved(Journey app)
+    {
         app.Settle();
         if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
         {

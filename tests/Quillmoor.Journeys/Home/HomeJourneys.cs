@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Journeys.Library;
 using Quillmoor.Scene.Catalogue;
@@ -117,6 +118,42 @@ public sealed class HomeJourneys
 
         app.Wait((5f * (pages - 1)) + 0.6f);
         Assert.Equal(0, carousel.SelectedItem);
+    }
+
+    // The window draws only in the frames in which the canvas changed, so these are the frames that home draws when left alone.
+    [Fact]
+    public void Left_alone_home_draws_a_few_frames_for_each_turn_of_the_banner_and_none_between()
+    {
+        using var app = new Journey();
+        app.Settle();
+        app.Run.Routines.OnMainThread(() => app.Run.Canvas.Paint());
+        var drawn = new List<double>();
+        for (var frame = 0; frame < 11f / SteppedApp.FrameLength; frame++)
+        {
+            app.Step();
+            app.Run.Routines.OnMainThread(() =>
+            {
+                if (!app.Run.Canvas.Paint().IsEmpty)
+                {
+                    drawn.Add(app.Run.Clock.Time);
+                }
+            });
+        }
+
+        // A turn's frames come close together; a second apart they belong to the next turn.
+        var turns = new List<int>();
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (i == 0 || drawn[i] - drawn[i - 1] > 1.0)
+            {
+                turns.Add(0);
+            }
+
+            turns[^1]++;
+        }
+
+        var times = string.Join(", ", drawn.Select(time => time.ToString("0.00", CultureInfo.InvariantCulture)));
+        Assert.True(turns.Count == 2 && turns.All(frames => frames <= 5), $"Home drew at {times} s.");
     }
 
     [Fact]

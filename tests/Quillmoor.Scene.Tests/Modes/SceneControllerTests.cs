@@ -38,7 +38,27 @@ public sealed class SceneControllerTests
         RunFrame();
 
         Assert.Equal(SceneState.StairsHopGameMode, _controller.State);
-        Assert.Equal(["stairs fixed", "stairs frame", "stairs late", "stairs freed"], _calls);
+        Assert.Equal(["stairs fixed", "stairs frame", "stairs late", "stairs freed", "stairs left"], _calls);
+    }
+
+    [Fact]
+    public void A_mode_is_told_once_that_it_left_in_the_first_frame_that_another_owns_the_scene()
+    {
+        _controller.State = SceneState.PreviewMode;
+        RunFrame();
+        _controller.State = SceneState.Main;
+        _controller.State = SceneState.PreviewMode;
+        RunFrame();
+        _calls.Clear();
+
+        _controller.State = SceneState.Main;
+        Assert.Empty(_calls);
+        RunFrame();
+        RunFrame();
+
+        Assert.Single(_calls, call => call == "preview left");
+        Assert.DoesNotContain("editor left", _calls);
+        Assert.True(_calls.IndexOf("preview left") < _calls.IndexOf("editor frame"), string.Join(", ", _calls));
     }
 
     [Theory]
@@ -83,6 +103,8 @@ public sealed class SceneControllerTests
         public void LateUpdateFrame() => calls.Add($"{name} late");
 
         public void FreeMemory() => calls.Add($"{name} freed");
+
+        public void Leave() => calls.Add($"{name} left");
     }
 
     // Only the frames and the freeing matter to the controller.

@@ -103,5 +103,27 @@ public sealed class ListTests : IDisposable
         Assert.Equal(0f, pages.Items[page].ScreenRect.X, 0.5f);
     }
 
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.04f, 3)]
+    public void A_glide_moves_in_every_frame_or_in_steps_of_its_own(float step, int framesApart)
+    {
+        var pages = _stage.Show(new CarrouselItemSelector("", new Image(), new Image(), new Image()));
+        pages.SlowFocusOnItem(1, 2000f, step);
+        var (moves, last) = (new List<int>(), pages.Items[1].ScreenRect.X);
+        for (var frame = 1; frame <= 120; frame++)
+        {
+            _stage.Step();
+            if (pages.Items[1].ScreenRect.X != last)
+            {
+                (last, moves) = (pages.Items[1].ScreenRect.X, [.. moves, frame]);
+            }
+        }
+
+        Assert.True(moves.Count > 3, $"{moves.Count} moves");
+        Assert.All(moves.Zip(moves.Skip(1), (a, b) => b - a), apart => Assert.Equal(framesApart, apart));
+        Assert.Equal(0f, last, 0.5f);
+    }
+
     public void Dispose() => _stage.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quillmoor.Engine.Storage;
 using SkiaSharp;
 
 namespace Quillmoor.Engine.Canvas.Text;
@@ -7,11 +8,13 @@ namespace Quillmoor.Engine.Canvas.Text;
 /// <summary>Shapes text in the app's font, and in the system's fonts where that has no glyph. Fonts load on first use.</summary>
 internal sealed class Typesetter : IDisposable
 {
-    private const int CacheLimit = 4096;
+    // Lines shaped once are kept for the next paint: every label of a few busy screens, and no more than 4 MiB of them.
+    private const int MostLines = 4096;
+    private const long MostLineBytes = 4L << 20;
 
     private readonly Dictionary<FontWeight, List<FontFace>> _faces = [];
     private readonly HashSet<(int, FontWeight)> _sought = [];
-    private readonly Dictionary<(string, FontWeight), ShapedLine> _lines = [];
+    private readonly BoundedCache<(string, FontWeight), ShapedLine> _lines = new(MostLines, MostLineBytes, BytesOf);
 
     /// <summary>The BCP 47 tag of the texts' language; the system's fonts are asked for its forms of shared characters first.</summary>
     public string Language { get; set; } = "en";
@@ -20,16 +23,14 @@ internal sealed class Typesetter : IDisposable
     {
         if (!_lines.TryGetValue((text, weight), out var line))
         {
-            if (_lines.Count == CacheLimit)
-            {
-                _lines.Clear();
-            }
-
-            _lines[(text, weight)] = line = ShapeAnew(text, weight);
+            _lines.Set((text, weight), line = ShapeAnew(text, weight));
         }
 
         return line;
     }
+
+    // About a glyph per character, each an index and a position, a caret per character, and the key's text.
+    private static long BytesOf(ShapedLine line) => 256 + (line.Carets.Length * (2 + 8 + 4 + 2));
 
     /// <summary>The first character that neither the app's font nor any of the system's can draw, if there is one.</summary>
     public string? FindMissingGlyph(string text, FontWeight weight)

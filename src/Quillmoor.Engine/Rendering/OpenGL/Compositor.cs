@@ -8,23 +8,34 @@ internal sealed class Compositor : IDisposable
     private const string FragmentSource = """
         in vec2 place;
         uniform sampler2D overlay, scene;
-        uniform float showsScene;
         out vec4 result;
 
         void main() {
             vec4 front = texture(overlay, place);
-            result = vec4(front.rgb + texture(scene, place).rgb * showsScene * (1.0 - front.a), 1.0);
+            result = vec4(front.rgb + texture(scene, place).rgb * (1.0 - front.a), 1.0);
+        }
+        """;
+
+    // Where no scene shows, the overlay is copied alone: one fetch a pixel instead of two.
+    private const string OverlaySource = """
+        in vec2 place;
+        uniform sampler2D overlay;
+        out vec4 result;
+        void main() {
+            result = vec4(texture(overlay, place).rgb, 1.0);
         }
         """;
 
     private readonly Device _device;
     private readonly ShaderProgram _program;
+    private readonly ShaderProgram _overlayOnly;
     private readonly GpuImage _overlay;
 
     public Compositor(Device device)
     {
         _device = device;
         _program = new ShaderProgram(device.GL, ShaderSources.ScreenVertex, FragmentSource);
+        _overlayOnly = new ShaderProgram(device.GL, ShaderSources.ScreenVertex, OverlaySource);
         _overlay = new GpuImage(device.GL);
         Upload(new Bitmap(1, 1), default);
     }
@@ -45,10 +56,17 @@ internal sealed class Compositor : IDisposable
         _device.GL.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
         _device.GL.Viewport(0, 0, (uint)width, (uint)height);
         _overlay.Bind();
-        (scene?.Image ?? _overlay).Bind(unit: 1);
-        _program.Use();
-        _program.Set("scene", 1);
-        _program.Set("showsScene", scene is null ? 0f : 1f);
+        if (scene is null)
+        {
+            _overlayOnly.Use();
+        }
+        else
+        {
+            scene.Image.Bind(unit: 1);
+            _program.Use();
+            _program.Set("scene", 1);
+        }
+
         _device.Cover(blend: false);
     }
 
@@ -56,5 +74,6 @@ internal sealed class Compositor : IDisposable
     {
         _overlay.Dispose();
         _program.Dispose();
+        _overlayOnly.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Storage;
 using Quillmoor.Scene.Documents;
 using Quillmoor.UI.Sprites;
 
@@ -9,10 +10,12 @@ namespace Quillmoor.Screens.Gallery.Listing;
 /// </summary>
 public sealed class ProjectTiles(ProjectStore store, SpriteController sprites, UiCanvas canvas)
 {
-    // A few windows full, at a megabyte each.
+    // A few windows full: about a megabyte each on a large window, and never more than 48 MiB in all.
     private const int MostKept = 64;
+    private const long MostKeptBytes = 48L << 20;
 
-    private readonly OrderedDictionary<(string Path, DateTime Written), Bitmap> _thumbnails = [];
+    private readonly BoundedCache<(string Path, DateTime Written), Bitmap> _thumbnails =
+        new(MostKept, MostKeptBytes, thumbnail => (long)thumbnail.Width * thumbnail.Height * 4);
 
     public static ProjectTiles Of(AppRun run) => run.Get(owner => new ProjectTiles(owner.Projects, owner.Sprites, owner.Canvas));
 
@@ -91,12 +94,7 @@ public sealed class ProjectTiles(ProjectStore store, SpriteController sprites, U
 
         void Keep(Bitmap thumbnail)
         {
-            _thumbnails.Remove(key);
-            _thumbnails.Add(key, image.Bitmap = thumbnail);
-            if (_thumbnails.Count > MostKept)
-            {
-                _thumbnails.RemoveAt(0);
-            }
+            _thumbnails.Set(key, image.Bitmap = thumbnail);
         }
     }
 }

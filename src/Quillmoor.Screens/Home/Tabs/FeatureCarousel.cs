@@ -7,8 +7,10 @@ public sealed class FeatureCarousel : Element, IUpdateableUIElement
 {
     private const float SecondsPerPage = 5f;
 
-    // Every frame of a turn paints half the window again, so a slow glide would keep an idle app busy.
+    // Every frame of a turn paints the banner again and puts the whole window on the screen, so a slow glide, or one that moved
+    // in every frame, would keep an idle app busy: the turn is short and takes four steps.
     private const float TurnSeconds = 0.2f;
+    private const float TurnStep = TurnSeconds / 4f;
 
     private readonly CarrouselItemSelector _pages;
     private float _secondsLeft = SecondsPerPage;
@@ -31,7 +33,7 @@ public sealed class FeatureCarousel : Element, IUpdateableUIElement
         if (_secondsLeft <= 0f)
         {
             var next = (_pages.SelectedItem + 1) % _pages.Items.Count;
-            _pages.SlowFocusOnItem(next, Math.Abs(next - _pages.SelectedItem) * Size.X / TurnSeconds);
+            _pages.SlowFocusOnItem(next, Math.Abs(next - _pages.SelectedItem) * _pages.Pitch / TurnSeconds, TurnStep);
             _secondsLeft = SecondsPerPage;
         }
     }

@@ -18,6 +18,8 @@ public sealed class CarrouselItemSelector : SwipeArea
     private float _position;
     private float _velocity;
     private float? _glideSpeed;
+    private float _glideStep;
+    private float _unmoved;
 
     public CarrouselItemSelector(string name = "", params ReadOnlySpan<Element> pages)
         : base(name, isVertical: false)
@@ -40,7 +42,8 @@ public sealed class CarrouselItemSelector : SwipeArea
 
     private int LastIndex => Math.Max(Items.Count - 1, 0);
 
-    private float Pitch => Math.Max(ViewLength + Content.Gap, 1f);
+    /// <summary>Canvas units from one page to the next.</summary>
+    public float Pitch => Math.Max(ViewLength + Content.Gap, 1f);
 
     public T AddNewItem<T>(T page)
         where T : Element => Content.Add(page);
@@ -60,9 +63,13 @@ public sealed class CarrouselItemSelector : SwipeArea
     }
 
     /// <summary>Glides to a page at a speed in canvas units a second. The pointer is ignored on the way.</summary>
-    public void SlowFocusOnItem(int index, float speed)
+    /// <param name="step">
+    /// Seconds from one move of the glide to the next; by default it moves in every frame. The first move comes in the next frame,
+    /// with the change of page that its dots show.
+    /// </param>
+    public void SlowFocusOnItem(int index, float speed, float step = 0f)
     {
-        _glideSpeed = speed;
+        (_glideSpeed, _glideStep, _unmoved) = (speed, step, step);
         Select(index);
     }
 
@@ -96,11 +103,12 @@ public sealed class CarrouselItemSelector : SwipeArea
 
     private protected override void Advance(float seconds)
     {
-        if (!IsInputActive)
+        _unmoved = IsInputActive ? 0f : _unmoved + seconds;
+        if (!IsInputActive && (_glideSpeed is null || _unmoved >= _glideStep))
         {
             Select(_glideSpeed is null ? (int)MathF.Ceiling(_position - 0.5f) : SelectedItem);
-            _position = Approach.Value(_position, SelectedItem, (_glideSpeed ?? SnapSpeed) * seconds / Pitch);
-            _glideSpeed = _position == SelectedItem ? null : _glideSpeed;
+            _position = Approach.Value(_position, SelectedItem, (_glideSpeed ?? SnapSpeed) * _unmoved / Pitch);
+            (_glideSpeed, _unmoved) = (_position == SelectedItem ? null : _glideSpeed, 0f);
         }
 
         var width = ViewLength;
