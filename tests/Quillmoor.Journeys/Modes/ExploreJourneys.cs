@@ -14,10 +14,7 @@ public sealed class ExploreJourneys
     public void A_drag_on_the_left_walks_sideways_until_it_is_released_and_stops_at_once()
     {
         using var app = new Journey();
-        ModesTour.PlayCat(app, Scene.Modes.GameMode.Explore);
-        app.WaitFor<ExploreModeGameplayMenuViewController>();
-        var explore = app.Run.Explore;
-        app.Wait(1.5f);
+        var explore = ModesTour.ExploreCat(app);
         explore.CameraRotation = new Vector2(0f, 180f);
         var start = app.PointIn("Left Click Area", 0.3f, 0.5f);
 
@@ -41,10 +38,7 @@ public sealed class ExploreJourneys
     public void A_drag_up_walks_forward_and_looks_down_and_a_drag_down_walks_back_and_looks_up()
     {
         using var app = new Journey();
-        ModesTour.PlayCat(app, Scene.Modes.GameMode.Explore);
-        app.WaitFor<ExploreModeGameplayMenuViewController>();
-        var explore = app.Run.Explore;
-        app.Wait(1.5f);
+        var explore = ModesTour.ExploreCat(app);
         var s = explore.PlayerMoveSpeed;
 
         foreach (var (rise, walk) in new[] { (50f, 50f * s), (-50f, -50f * s) })

@@ -1,3 +1,4 @@
+using Quillmoor.Games.Explore;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Library;
@@ -77,13 +78,17 @@ public sealed class ModesTour : Tour<ModesTour>
             app.Click(ModesJourneys.ModelPoint(app, app.Run.Destruct, 0.5f));
             app.Wait(1.6f);
         }),
-        Stop.At<ExploreModeGameplayMenuViewController>(app =>
-        {
-            PlayCat(app, GameMode.Explore);
-            app.WaitFor<ExploreModeGameplayMenuViewController>();
-            app.Wait(1.5f);
-        }),
+        Stop.At<ExploreModeGameplayMenuViewController>(app => ExploreCat(app)),
     ];
+
+    /// <summary>Walks the library's cat in Explore, once the walker has landed.</summary>
+    internal static ExploreModeController ExploreCat(Journey app)
+    {
+        PlayCat(app, GameMode.Explore);
+        app.WaitFor<ExploreModeGameplayMenuViewController>();
+        app.Wait(1.5f);
+        return app.Run.Explore;
+    }
 
     /// <summary>Plays a library model in a mode, picked from its category as a user would.</summary>
     internal static void PlayCat(Journey app, GameMode mode)

@@ -6,7 +6,6 @@ using Quillmoor.Journeys.Pixel;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Gallery;
-using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Pixel;
 using Quillmoor.Screens.Tutorials;
@@ -224,9 +223,7 @@ public sealed class DrawingLessonJourneys : IDisposable
     public void The_steps_line_meets_none_of_the_bars_along_the_bottom(string language, int width, int height)
     {
         using var app = new Journey(new Hosting.AppSetup { Language = language, Width = width, Height = height });
-        app.Open<SettingsMenuViewController>();
-        app.Click("Tutorial Pixel Button");
-        var editor = app.WaitFor<TutorialEditor2DMenuViewController>();
+        var editor = app.OpenDrawingLesson();
         app.Wait(1.2f);
         var step = app.Find<Button>("Skip")!.Parent!;
         foreach (var bar in editor.BottomBars.Append(app.Find<Element>("Lesson Hints")))
@@ -238,9 +235,7 @@ public sealed class DrawingLessonJourneys : IDisposable
 
     private void Start()
     {
-        _app.Open<SettingsMenuViewController>();
-        _app.Click("Tutorial Pixel Button");
-        _app.WaitFor<TutorialEditor2DMenuViewController>();
+        _app.OpenDrawingLesson();
         _app.Wait(1.2f);
     }
 

@@ -1,6 +1,4 @@
 using Quillmoor.Journeys.Pixel;
-using Quillmoor.Screens.Home.Options;
-using Quillmoor.Screens.Tutorials;
 
 namespace Quillmoor.Journeys.Tutorials;
 
@@ -19,9 +17,7 @@ public sealed class DrawingLessonMemoryJourneys : IDisposable
     [Fact]
     public void Idle_frames_after_a_right_click_keep_their_memory()
     {
-        _app.Open<SettingsMenuViewController>();
-        _app.Click("Tutorial Pixel Button");
-        var editor = _app.WaitFor<TutorialEditor2DMenuViewController>();
+        var editor = _app.OpenDrawingLesson();
         _app.Do(() =>
         {
             editor.LayersPanel.Action_AddLayer();

@@ -1,4 +1,3 @@
-using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Tutorials;
 
 namespace Quillmoor.Journeys.Tutorials;
@@ -29,9 +28,7 @@ public sealed class DrawingLessonTour : Tour<DrawingLessonTour>
 
     private static void Start(Journey app, int skips = 0)
     {
-        app.Open<SettingsMenuViewController>();
-        app.Click("Tutorial Pixel Button");
-        app.WaitFor<TutorialEditor2DMenuViewController>();
+        app.OpenDrawingLesson();
         app.Settle();
         for (var skip = 0; skip < skips; skip++)
         {

@@ -1,6 +1,5 @@
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Scene.Tutorials;
-using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Tutorials;
 
 namespace Quillmoor.Journeys.Tutorials;
@@ -15,18 +14,10 @@ public sealed class LessonMarkJourneys : IDisposable
     [Fact]
     public void The_drawing_lesson_rings_the_swatch_and_the_layer_that_its_steps_ask_for()
     {
-        _app.Open<SettingsMenuViewController>();
-        _app.Click("Tutorial Pixel Button");
-        _app.WaitFor<TutorialEditor2DMenuViewController>();
+        _app.OpenDrawingLesson();
         var lesson = _app.Run.DrawingLesson();
         SkipTo(lesson, TutorialStepType.ChooseNewColor, () => lesson.CurrentStepType);
-
-        _app.Click("Color Button");
-        var index = ((TutorialStepChooseNewColorInfo)lesson.Step).Index;
-        ShouldBeRinged($"Color {index}", outside: true);
-        ShouldNotBeRinged($"Color {index + 2}", outside: true);
-        _app.Click($"Color {index}");
-        _app.WaitUntil(() => lesson.CurrentStepType != TutorialStepType.ChooseNewColor);
+        ShouldRingTheSwatchUntilPicked(((TutorialStepChooseNewColorInfo)lesson.Step).Index, neighbour: +2, () => lesson.CurrentStepType);
 
         SkipTo(lesson, TutorialStepType.SelectLayer, () => lesson.CurrentStepType);
         var row = $"Layer {((TutorialStepSelectLayerInfo)lesson.Step).Index + 1}";
@@ -45,13 +36,17 @@ public sealed class LessonMarkJourneys : IDisposable
         _app.WaitFor<TutorialWorldMenuViewController>();
         var lesson = VoxelLesson.Of(_app.Run).Controller;
         SkipTo(lesson, TutorialStepType.ChooseNewColor, () => lesson.CurrentStepType);
+        ShouldRingTheSwatchUntilPicked(((TutorialStepChooseNewColorInfo)lesson.Current).Index, neighbour: -2, () => lesson.CurrentStepType);
+    }
 
+    // Opens the colours; the step's swatch is ringed and one beside it is not; picking it ends the step.
+    private void ShouldRingTheSwatchUntilPicked(int index, int neighbour, Func<TutorialStepType> current)
+    {
         _app.Click("Color Button");
-        var index = ((TutorialStepChooseNewColorInfo)lesson.Current).Index;
         ShouldBeRinged($"Color {index}", outside: true);
-        ShouldNotBeRinged($"Color {index - 2}", outside: true);
+        ShouldNotBeRinged($"Color {index + neighbour}", outside: true);
         _app.Click($"Color {index}");
-        _app.WaitUntil(() => lesson.CurrentStepType != TutorialStepType.ChooseNewColor);
+        _app.WaitUntil(() => current() != TutorialStepType.ChooseNewColor);
     }
 
     private void SkipTo(object lesson, TutorialStepType type, Func<TutorialStepType> current)
