@@ -21,9 +21,7 @@ public sealed class LeftBehindJourneys
     {
         using var app = new Journey();
         app.Picture();
-        app.StartOutlet("Instagram Reel");
-        app.WaitFor<OutletToolsModelSelectMenuVC>();
-        app.Settle();
+        app.StartOutletAtModelChoice("Instagram Reel");
         app.Click("Pixel");
         app.Click("2DTreasures_Key");
         app.WaitFor<OutletToolsVideoResolutionMenuVC>();

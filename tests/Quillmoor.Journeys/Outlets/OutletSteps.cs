@@ -22,6 +22,14 @@ public static class OutletSteps
             app.Settle();
         }
 
+        /// <summary>From home to a row of the tools screen whose road begins with the model choice, once that has settled.</summary>
+        public void StartOutletAtModelChoice(string row)
+        {
+            app.StartOutlet(row);
+            app.WaitFor<OutletToolsModelSelectMenuVC>();
+            app.Settle();
+        }
+
         /// <summary>Picks a library model on the model choice, and waits for the render setup.</summary>
         public void PickStillModel(string entry = "Animals_Duck")
         {

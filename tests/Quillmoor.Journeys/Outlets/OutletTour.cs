@@ -33,9 +33,7 @@ public sealed class OutletTour : Tour<OutletTour>
             "Video"),
         Stop.At<OutletToolsVideoSizeMenuVC>(app =>
         {
-            app.StartOutlet("Youtube Video");
-            app.WaitFor<OutletToolsModelSelectMenuVC>();
-            app.Settle();
+            app.StartOutletAtModelChoice("Youtube Video");
             app.Click("Video Size Button");
         }),
         Stop.At<OutletToolsVideoResolutionMenuVC>(Resolution),
@@ -78,9 +76,7 @@ public sealed class OutletTour : Tour<OutletTour>
 
     private static void Resolution(Journey app)
     {
-        app.StartOutlet("Instagram Reel");
-        app.WaitFor<OutletToolsModelSelectMenuVC>();
-        app.Settle();
+        app.StartOutletAtModelChoice("Instagram Reel");
         app.Click("Pixel");
         app.Click("2DTreasures_Key");
         app.WaitFor<OutletToolsVideoResolutionMenuVC>();

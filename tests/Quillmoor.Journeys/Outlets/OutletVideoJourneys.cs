@@ -17,9 +17,7 @@ public sealed class OutletVideoJourneys
     public void A_video_outlet_records_the_build_up_of_a_library_model(string row, string? size, string artifact, string label, string probed)
     {
         using var app = new Journey();
-        app.StartOutlet(row);
-        app.WaitFor<OutletToolsModelSelectMenuVC>();
-        app.Settle();
+        app.StartOutletAtModelChoice(row);
         Assert.Equal("Make Mobile Video", app.TextOf("Header/Title"));
         // A small picture of the library builds up in a few seconds.
         app.Click("Pixel");
@@ -96,9 +94,7 @@ public sealed class OutletVideoJourneys
         app.Do(() => app.Run.Documents.CreateProject("Bar", new Int3(40, 3, 3), fill: true));
         app.Settle();
         app.Open<Screens.Home.Tabs.CollectionsTabMenuViewController>();
-        app.StartOutlet("Instagram Reel");
-        app.WaitFor<OutletToolsModelSelectMenuVC>();
-        app.Settle();
+        app.StartOutletAtModelChoice("Instagram Reel");
         app.Click("Bar.voxel");
         app.WaitFor<OutletToolsVideoResolutionMenuVC>();
         app.Settle();
@@ -135,9 +131,7 @@ public sealed class OutletVideoJourneys
         app.ShouldNotSee("Video Size Button");
         app.Open<Screens.Home.Tabs.CollectionsTabMenuViewController>();
 
-        app.StartOutlet("Instagram Reel");
-        app.WaitFor<OutletToolsModelSelectMenuVC>();
-        app.Settle();
+        app.StartOutletAtModelChoice("Instagram Reel");
         app.Click("Video Size Button");
         app.WaitFor<OutletToolsVideoSizeMenuVC>();
         Assert.Equal([false, false, true], Switches(app));

@@ -21,9 +21,7 @@ public sealed class OutletVideoRoadJourneys : IDisposable
         scene.ResetScene();
         _app.OpenProject("Kept.voxel");
         _app.Open<Screens.Home.Tabs.CollectionsTabMenuViewController>();
-        _app.StartOutlet("Youtube Video");
-        _app.WaitFor<OutletToolsModelSelectMenuVC>();
-        _app.Settle();
+        _app.StartOutletAtModelChoice("Youtube Video");
     }
 
     public void Dispose() => _app.Dispose();

@@ -115,9 +115,7 @@ public sealed class ToolsJourneys
         }
 
         app.SaveProject("Drawing", "2DAnimals_Fox");
-        app.StartOutlet("Instagram Post");
-        app.WaitFor<OutletToolsModelSelectMenuVC>();
-        app.Settle();
+        app.StartOutletAtModelChoice("Instagram Post");
         Assert.Equal(10, app.Find("Recent").Descendants().OfType<UI.Widgets.SavedGalleryItem>().Count());
         app.Click("Pixel");
         app.Settle();
