@@ -65,7 +65,7 @@ public sealed class OutletCellJourneys
         var picture = Assert.IsType<Bitmap>(app.WaitFor<OutletToolsCollageEditMenuVC>().Pictures[0]);
         // The framed part of the view, scaled to the cell's picture, against that picture.
         var distance = FramedDistance(view, frame, picture);
-        File.AppendAllText(Path.Combine(Directory.CreateDirectory(OutletSteps.Artifacts).FullName, "collage-cell-distance.txt"), $"{distance:0.00}\n");
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(OutletSteps.Artifacts).FullName, "collage-cell-distance.txt"), $"{distance:0.00}\n");
 
         // The tall cell of "Two side by side", fitted into the collage's 1024 x 1024, is what the frame shows and the size names.
         Assert.Equal("500 x 1024", size);
