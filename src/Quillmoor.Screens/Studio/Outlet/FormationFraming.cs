@@ -30,8 +30,9 @@ public static class FormationFraming
     }
 
     /// <summary>
-    /// Shapes <paramref name="frame"/> as a video of <paramref name="width"/> by <paramref name="height"/> pixels that fits the free area, and sets the formation
-    /// camera's view so that the frame shows what such a video holds of the build, the finished model whole within it.
+    /// Shapes <paramref name="frame"/> as a video of <paramref name="width"/> by <paramref name="height"/> pixels that fits the free
+    /// area, and sets the formation camera's view so that the frame shows what such a video holds of the build, the finished model whole
+    /// within it.
     /// </summary>
     public static void Frame(FormationModeController formation, Element frame, Vector2 area, int width, int height)
     {
