@@ -139,6 +139,7 @@ public sealed class GameplayController
         Sky.Reset();
         (Is2DScene, Selection.DoesHaveSelectionAvailable, View.ShowBaseFloor) = (false, false, true);
         Files.SetDefaultName();
+        Files.IsSourceOnly = false;
         History.Reset();
         WasReset?.Invoke();
     }

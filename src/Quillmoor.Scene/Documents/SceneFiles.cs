@@ -35,6 +35,12 @@ public sealed class SceneFiles
     public ProjectFile CurrentFile =>
         new(_scene.Modes.IsRoom ? ProjectKind.Room : _scene.Is2DScene ? ProjectKind.Pixel : ProjectKind.Voxel, CurrentFileName);
 
+    /// <summary>
+    /// Whether the open models are only the source of something made from them, such as a picture, rather than a project of the user's:
+    /// they are then never saved unasked, not even when the app ends. The next reset of the scene ends it.
+    /// </summary>
+    public bool IsSourceOnly { get; set; }
+
     /// <summary>Whether a 3D project or a drawing of the current name is on disk right now.</summary>
     public bool CurrentFileExists =>
         Store.Exists(new(ProjectKind.Voxel, CurrentFileName)) || Store.Exists(new(ProjectKind.Pixel, CurrentFileName));
@@ -91,12 +97,16 @@ public sealed class SceneFiles
         ? throw new InvalidOperationException("The models on show are not the document's while it is parked.")
         : Store.Save(file, ToDocument(_scene.Spaces), TakeThumbnail());
 
-    /// <summary>Saves without being asked to, unless a game mode runs or the document is new and empty.</summary>
+    /// <summary>Saves without being asked to, unless a game mode runs, the models are only a source, or the document is new and empty.</summary>
     public void AutosaveSceneToFile()
     {
         if (_scene.Modes.IsParked || !_scene.Modes.ShowsDocument)
         {
             _log.LogDebug("Is In GameMode, cancel autosave");
+        }
+        else if (IsSourceOnly)
+        {
+            _log.LogDebug("Only a source, cancel autosave");
         }
         else if (_scene.Modes.IsRoom)
         {

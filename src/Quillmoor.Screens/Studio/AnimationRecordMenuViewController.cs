@@ -166,9 +166,12 @@ public partial class AnimationRecordMenuViewController : PanelScreen
             : run.Menus.Get<AnimationRecordMenuViewController>(),
         identifier);
 
+    // The capture's own size (a collage cell's, where one is being filled) names the size and shapes the frame, so the two cannot part.
+    private (int Width, int Height) CaptureResolution => AnimationScreencaptureMenuViewController.GetResolution(Run);
+
     private void ShowCaptureSize()
     {
-        var (width, height) = CaptureSize.Of(Run.Desktop.Window.Width, Run.Desktop.Window.Height, Studio.ResolutionSize, Studio.Outlet.CurrentFormat);
+        var (width, height) = CaptureResolution;
         _captureSize.Value.Text = $"{width} x {height}";
     }
 
@@ -179,10 +182,8 @@ public partial class AnimationRecordMenuViewController : PanelScreen
     private void FitFrame()
     {
         var area = FreeArea.Size;
-        var isLandscape = WindowSize.X > WindowSize.Y;
-        var aspect = IsInOutletFlow
-            ? (float)Studio.Outlet.GetResolutionOfFormat().X / Studio.Outlet.GetResolutionOfFormat().Y
-            : isLandscape ? CaptureSize.Aspect : 1f / CaptureSize.Aspect;
+        var (width, height) = CaptureResolution;
+        var aspect = (float)width / height;
         var frame = new Vector2(area.Y * aspect, area.Y);
         var share = frame.X > area.X && frame.X > 0f ? area.X / frame.X : 1f;
         foreach (var outline in (ReadOnlySpan<Element>)[_frame.Value, _outletFrame.Value])

@@ -184,6 +184,16 @@ public sealed class Journey : IDisposable
         Step(LoadingFrames);
     }
 
+    /// <summary>
+    /// Ends the app as a termination signal does, which saves the open work without asking anything, and starts it again on the same
+    /// folder.
+    /// </summary>
+    public void RestartAfterTermination()
+    {
+        Assert.Null(_app.Application.Save());
+        Restart(crash: true);
+    }
+
     /// <summary>What the window shows. Row 0 is the bottom row, so window positions index it directly.</summary>
     public Bitmap Picture() => _app.Picture();
 

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Imaging;
+using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
 
@@ -34,5 +35,37 @@ public sealed class OutletStillJourneys
         app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
         Assert.Equal(OutletExportFormat.None, app.Run.Studio.Outlet.CurrentFormat);
         Assert.True(app.Run.Scene.Modes.IsEditorMode);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_model_picked_for_an_outlet_is_not_saved_into_the_gallery_when_the_app_ends(bool isTerminated)
+    {
+        using var app = new Journey();
+        app.StartOutletAtModelChoice("Instagram Post");
+        app.PickStillModel();
+        Assert.NotEmpty(app.Run.Scene.Spaces);
+
+        End(app, isTerminated);
+        Assert.Empty(app.Run.Projects.ListProjects());
+
+        // A scene of the editor's own is still saved, the same two ways.
+        app.Do(() => app.Run.Documents.Open(new(OpenCase.LoadItemFromStore, "Animals_Duck")));
+        app.Settle();
+        End(app, isTerminated);
+        Assert.Single(app.Run.Projects.ListProjects());
+
+        static void End(Journey app, bool isTerminated)
+        {
+            if (isTerminated)
+            {
+                app.RestartAfterTermination();
+            }
+            else
+            {
+                app.Restart();
+            }
+        }
     }
 }

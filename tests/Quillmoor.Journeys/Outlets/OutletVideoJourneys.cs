@@ -38,8 +38,9 @@ public sealed class OutletVideoJourneys
         app.Click("Play Button");
         app.WaitFor<OutletToolsVideoRecordMenuVC>();
         app.Step(1);
+        // While it records, the outline keeps the shape of the file that it records.
         var outline = app.Find("Frame").Size;
-        Assert.Equal(4f / 3f, outline.X / outline.Y, 2);
+        Assert.Equal((float)format.X / format.Y, outline.X / outline.Y, 2);
         var percents = new List<string>();
         // The pivot's yaw as each frame was recorded: the capture follows the pose of the step before it.
         var yaws = new List<float>();
@@ -48,6 +49,10 @@ public sealed class OutletVideoJourneys
             if (app.Showing<OutletToolsVideoRecordMenuVC>() is not null && app.TextOf("Percent") is var text && (percents.Count == 0 || percents[^1] != text))
             {
                 percents.Add(text);
+                if (percents.Count == 3)
+                {
+                    app.Screenshot($"outlet-recording-{Path.GetFileNameWithoutExtension(artifact)}");
+                }
             }
 
             if (app.Run.Studio.Recording is { FrameCount: var count } && count > yaws.Count)

@@ -137,8 +137,10 @@ public sealed class StudioJourneys : IDisposable
         OpenSetup();
         var rig = _app.Run.Scene.Rig;
         Assert.True(rig.CameraFovScale > 1.05f, $"{rig.CameraFovScale}");
+        // The frame has the shape of the capture itself: 650 x 488 here, a shade under 4:3.
         var frame = _app.Find("Frame").Size;
-        Assert.Equal(CaptureSize.Aspect, frame.X / frame.Y, 3);
+        var (width, height) = AnimationScreencaptureMenuViewController.GetResolution(_app.Run);
+        Assert.Equal((float)width / height, frame.X / frame.Y, 3);
         Assert.True(frame.X <= _app.Find("Click Area").Size.X, $"{frame}");
 
         _app.Click("Next Button");

@@ -131,8 +131,10 @@ public partial class WorldMenuViewController : EditorScreen
         var outlet = Run.Studio.Outlet;
         if (outlet.IsInFlow && outlet.CurrentFormat is not (OutletExportFormat.GameSprite or OutletExportFormat.AnimatedGIF))
         {
-            // A picture for the outlet tools: on to the render setup, a drawing seen from the front.
+            // A picture for the outlet tools: on to the render setup, a drawing seen from the front. What is open is only its source,
+            // which nothing saves, not even the end of the run.
             Log.LogDebug("Redirect");
+            Scene.Files.IsSourceOnly = true;
             TakeSceneCamera();
             if (Scene.Is2DScene)
             {

@@ -29,6 +29,20 @@ public static class FormationFraming
         return centre;
     }
 
+    /// <summary>
+    /// Shapes <paramref name="frame"/> as a video of <paramref name="width"/> by <paramref name="height"/> pixels that fits the free
+    /// area, and sets the formation camera's view so that the frame shows what such a video holds of the build, the finished model whole
+    /// within it.
+    /// </summary>
+    public static void Frame(FormationModeController formation, Element frame, Vector2 area, int width, int height)
+    {
+        var aspect = (float)width / height;
+        var (outline, fieldOfView) = Fit(area, new Vector2(area.Y * aspect, area.Y));
+        (frame.Width, frame.Height) = (outline.X, outline.Y);
+        FitModel(formation, fieldOfView, aspect);
+        formation.Rig.SetManualCameraOrthographicScale(60f / fieldOfView, fieldOfView / 60f);
+    }
+
     /// <summary>Zooms the formation camera out as far as its finished model needs to fit a video of this shape, seen through this view.</summary>
     public static void FitModel(FormationModeController formation, float fieldOfView, float aspect)
     {

@@ -52,15 +52,8 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
     public override void UpdateFrame()
     {
         base.UpdateFrame();
-        var area = _clickArea.Value.Size;
-        var aspect = (float)VideoSize.Width / VideoSize.Height;
-        var (_, fieldOfView) = FormationFraming.Fit(area, new Vector2(area.Y * aspect, area.Y));
-        // While it records, the outline keeps the screen's own 4:3 (3:4 when the window stands upright), whatever the video's shape.
-        var outline = area.X > area.Y ? 4f / 3f : 3f / 4f;
-        var (frame, _) = FormationFraming.Fit(area, new Vector2(area.Y * outline, area.Y));
-        (_frame.Value.Width, _frame.Value.Height) = (frame.X, frame.Y);
-        FormationFraming.FitModel(Run.Formation, fieldOfView, aspect);
-        Run.Formation.Rig.SetManualCameraOrthographicScale(60f / fieldOfView, fieldOfView / 60f);
+        // The outline is the video's own shape, as on the screen before, so that it shows what the file holds.
+        FormationFraming.Frame(Run.Formation, _frame.Value, _clickArea.Value.Size, VideoSize.Width, VideoSize.Height);
         if (Recording?.Failure is { } reason)
         {
             Leave(reason);

@@ -32,11 +32,7 @@ public sealed class OutletToolsVideoResolutionMenuVC : Screen, IViewportScreen
         base.UpdateFrame();
         _title.Value.Text = Outlet.EditTitle ?? "";
         var size = Outlet.GetResolutionOfFormat();
-        var area = _clickArea.Value.Size;
-        var (frame, fieldOfView) = FormationFraming.Fit(area, new Vector2(area.Y * size.X / size.Y, area.Y));
-        (_frame.Value.Width, _frame.Value.Height) = (frame.X, frame.Y);
-        FormationFraming.FitModel(Run.Formation, fieldOfView, (float)size.X / size.Y);
-        Run.Formation.Rig.SetManualCameraOrthographicScale(60f / fieldOfView, fieldOfView / 60f);
+        FormationFraming.Frame(Run.Formation, _frame.Value, _clickArea.Value.Size, size.X, size.Y);
     }
 
     public override void LateUpdateFrame()
