@@ -331,7 +331,9 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
             OpenHelperBox(1);
             var size = Scene.Selection.SelectionToolModelSpace.Size;
             PointAtCell(move.End);
-            DrawBox(IntBox.OfSize(size with { Z = 1 }, move.End), Faint(0.5f), outlined: true);
+            // Where the selection goes, in the colour darkened, as for pixels to add.
+            var paint = Faint(0.5f);
+            DrawBox(IntBox.OfSize(size with { Z = 1 }, move.End), paint with { R = paint.R / 2f, G = paint.G / 2f, B = paint.B / 2f }, outlined: true);
         }
     }
 

@@ -140,33 +140,37 @@ public sealed class LessonPointerJourneys
     }
 
     [Fact]
-    public void The_guide_box_of_a_pixel_to_erase_or_of_a_rectangle_to_select_stands_a_tenth_wider_than_its_pixels()
+    public void The_guide_box_of_a_pixel_to_erase_or_of_a_rectangle_to_select_stands_a_tenth_wider_than_its_pixels_and_that_of_a_move_fits_the_selection()
     {
         using var app = new Journey();
         var editor = app.OpenDrawingLesson();
         var lesson = app.Run.DrawingLesson();
-        while (lesson.CurrentStepType != TutorialStepType.VoxelErase)
-        {
-            app.Do(() => lesson.SkipStep(editor));
-        }
-
-        app.Wait(1.2f);
+        SkipTo(TutorialStepType.VoxelErase);
         var step = (TutorialStepPointsInfo)lesson.Step;
         var layer = app.Run.Scene.SelectedSpace!;
         var next = step.VoxelPoints.First(point => !step.IsRight(layer.Voxels[point]));
-        AssertGuide(Bounds.Of(new IntBox(next, next)), 0.1f);
+        ShouldGuide(Bounds.Of(new IntBox(next, next)), 0.1f, ColorF.Black);
 
-        // A lesson that asks for a rectangle.
-        app.Do(() => lesson.Begin("Rectangle", TutorialScript.Parse("new TutorialStepChooseSelectToolInfo()\nnew Int6(6, 2, 0, 3, 5, 0)")));
-        while (lesson.CurrentStepType != TutorialStepType.RectangleSelect)
+        // A lesson that asks for a rectangle, and then for it to be moved.
+        app.Do(() => lesson.Begin("Rectangle", TutorialScript.Parse("new TutorialStepChooseSelectToolInfo()\nnew Int6(6, 2, 0, 3, 5, 0)\nMove new Int3(8, 9, 0)")));
+        SkipTo(TutorialStepType.RectangleSelect);
+        var paint = app.Run.Scene.Tools.Color;
+        ShouldGuide(Bounds.Of(new IntBox(new(3, 2, 0), new(6, 5, 0))), 0.1f, paint);
+        SkipTo(TutorialStepType.MoveSelection);
+        ShouldGuide(Bounds.Of(new IntBox(new(8, 9, 0), new(11, 12, 0))), 0f, new(paint.R / 2f, paint.G / 2f, paint.B / 2f));
+
+        void SkipTo(TutorialStepType type)
         {
-            app.Do(() => lesson.SkipStep(editor));
+            while (lesson.CurrentStepType != type)
+            {
+                app.Do(() => lesson.SkipStep(editor));
+            }
+
+            app.Wait(1.2f);
         }
 
-        app.Wait(1.2f);
-        AssertGuide(Bounds.Of(new IntBox(new(3, 2, 0), new(6, 5, 0))), 0.1f);
-
-        void AssertGuide(Bounds cells, float wider)
+        // The translucent box of one late frame, across the picture, and its colour.
+        void ShouldGuide(Bounds cells, float wider, ColorF color)
         {
             var queue = app.Run.DrawQueue;
             app.Do(() =>
@@ -176,14 +180,15 @@ public sealed class LessonPointerJourneys
             });
             var offset = layer.Position.ToVector3();
             var boxes = queue.Submissions.Where(drawn => drawn.Material.Stage == DrawStage.Highlight && drawn.Mesh.Data.Topology == MeshTopology.Triangles)
-                .Select(drawn => drawn.Mesh.Data.Vertices.Select(vertex => Vector3.Transform(vertex.Position, drawn.Transform) - offset)
-                    .Aggregate(new Bounds(new(float.MaxValue), new(float.MinValue)), (box, corner) => box.Including(corner)));
-            var box = Assert.Single(boxes, box => box.Size.Z > 0f);
+                .Select(drawn => (drawn.Material.Tint, Box: drawn.Mesh.Data.Vertices.Select(vertex => Vector3.Transform(vertex.Position, drawn.Transform) - offset)
+                    .Aggregate(new Bounds(new(float.MaxValue), new(float.MinValue)), (box, corner) => box.Including(corner))));
+            var (tint, box) = Assert.Single(boxes, drawn => drawn.Box.Size.Z > 0f);
             var (expectedMin, expectedMax) = (cells.Min - new Vector3(wider / 2f), cells.Max + new Vector3(wider / 2f));
             Assert.True(
                 Vector2.Distance(new(box.Min.X, box.Min.Y), new(expectedMin.X, expectedMin.Y)) < 1e-4f
                 && Vector2.Distance(new(box.Max.X, box.Max.Y), new(expectedMax.X, expectedMax.Y)) < 1e-4f,
                 $"The guide runs {box.Min} to {box.Max} across, not {expectedMin} to {expectedMax}.");
+            Assert.Equal((color.R, color.G, color.B), (tint.R, tint.G, tint.B));
         }
     }
 
