@@ -1,6 +1,5 @@
 using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Editing.Colors;
-using Quillmoor.UI.Widgets.Behaviours;
 
 namespace Quillmoor.Screens.Tutorials;
 
@@ -10,22 +9,7 @@ namespace Quillmoor.Screens.Tutorials;
 /// </summary>
 internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox? picker = null)
 {
-    private readonly UIFollow _pointer = new("Tap Indicator");
-    // The pointer's tip and the finger's pad, in shares of their pictures, are what point.
-    private static readonly Vector2 ArrowTip = new(0.375f, 0.375f);
-    private static readonly Vector2 FingerTip = new(0.48f, 0.13f);
-    private static readonly Vector2 TappingFingerTip = new(0.49f, 0.29f);
-
-    private const float FrameSide = 160f;
-
-    private readonly ModelSwap _frames = new(
-        "Frames",
-        speed: 2f,
-        new TutorialTypeObjectToggle(
-            "Released", () => lesson.Controller.TutorialForTouch, Frame(Icon.CursorClick, 72f, ArrowTip), Frame(Icon.HandPoint, 80f, FingerTip)),
-        new TutorialTypeObjectToggle(
-            "Pressed", () => lesson.Controller.TutorialForTouch, Frame(Icon.CursorClickFilled, 60f, ArrowTip),
-            Frame(Icon.TapSingle, 80f, TappingFingerTip)));
+    private readonly LessonPointer _pointer = new(() => lesson.Controller.TutorialForTouch);
 
     private readonly List<(TutorialStepType Type, Element Hint)> _hints = [];
 
@@ -45,7 +29,7 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
             TextSwitch("Touch Input Toggle").OnClick(() => Controller.TutorialForTouch ^= true)
                 .EachFrame(toggle => toggle.IsOn = Controller.TutorialForTouch))
             .Gap(8f).At(Anchor.BottomLeft, new(Left: Theme.Inset, Bottom: ToolbarBottom)),
-        _pointer.With(_frames).Untouchable().Hidden());
+        _pointer.Hidden());
 
     /// <summary>Takes note of the editor's controls that no step of the lesson asks for, to be greyed while the lesson runs.</summary>
     public void FindUnused(Element screen, Func<Button, bool> isUnused) =>
@@ -74,10 +58,13 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
             return;
         }
 
-        _frames.IsAnimating = heldFrame is null;
         if (heldFrame is { } held)
         {
-            _frames.SetIndex(held);
+            _pointer.Hold(held);
+        }
+        else
+        {
+            _pointer.Animate();
         }
 
         if (control is { IsShowing: true })
@@ -123,10 +110,6 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
             lifted.Margin = lifted.Margin with { Bottom = bottom + lift };
         }
     }
-
-    /// <summary>A frame of the pointer: a picture placed so that the point of it lies at the frame's centre.</summary>
-    private static Element Frame(Icon icon, float size, Vector2 tip) => new Element().Sized(FrameSide).Untouchable().With(
-        Glyph(icon, size).Ink(Theme.Accent).At(Anchor.TopLeft, new(Left: (FrameSide / 2f) - (tip.X * size), Top: (FrameSide / 2f) - (tip.Y * size))));
 
     private Element Hint(TutorialStepType type)
     {

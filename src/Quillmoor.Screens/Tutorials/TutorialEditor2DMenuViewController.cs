@@ -6,7 +6,6 @@ using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.Gestures;
 using Quillmoor.Screens.Pixel;
-using Quillmoor.UI.Widgets.Behaviours;
 
 namespace Quillmoor.Screens.Tutorials;
 
@@ -17,10 +16,12 @@ namespace Quillmoor.Screens.Tutorials;
 /// </summary>
 public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewController, ITutorialHost
 {
-    private const float IndicatorBlink = 0.5f;
     private const float HintsBottom = 132f;
     private const float RevealSeconds = 0.5f;
     private const float RevealMargin = 1f;
+
+    /// <summary>How much wider than its pixels a grown guide box is, across.</summary>
+    private const float GrownBy = 0.1f;
 
     private static readonly ColorF Black = new(0f, 0f, 0f);
 
@@ -39,11 +40,10 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     private readonly Outlet<Element> _defaultHint = new("Lesson Hints", "T_Default");
     private readonly Outlet<Element> _tapHint = new("Lesson Hints", "T_Tap");
     private readonly Outlet<Element> _dragHint = new("Lesson Hints", "T_TapAndDrag");
-    private readonly Outlet<UIFollow> _indicator = new("Tap Indicator");
+    private readonly Outlet<LessonPointer> _indicator = new("Tap Indicator");
     private readonly Outlet<Element> _hints = new("Lesson Hints");
     private readonly Outlet<Button> _exitTutorial = new("Exit Tutorial");
     private readonly Outlet<Button> _mirror = new("Mirror Button");
-    private readonly Outlet<Image> _indicatorFrame = new("Tap Indicator", "Frame");
     private readonly MenuSegue<Tutorial2DCompletePopupMenuViewController> _done = new();
 
     private bool[] _guideMask = [];
@@ -151,8 +151,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
             SwitchRow("Touch Input Toggle", "label_lesson_touch", Icon.HandPoint).Follows(() => Lesson.TutorialForTouch)
                 .OnClick(() => Lesson.TutorialForTouch = !Lesson.TutorialForTouch))
             .Gap(Theme.Gap).At(Anchor.BottomLeft, new(Left: Theme.Inset, Bottom: Theme.Inset)),
-        new UIFollow("Tap Indicator").Untouchable().Set(indicator => indicator.Add(Glyph(Icon.CursorClick, 64f).Named("Frame").Ink(Theme.Accent)))
-            .Hidden());
+        new LessonPointer(() => Lesson.TutorialForTouch).Hidden());
 
     protected override GestureHandler CreateGestureHandler() => new TutorialPixelGestures(this, Lesson, new TutorialPixelStrokes(this, Lesson));
 
@@ -311,8 +310,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         }
 
         _stepAnimationTimer += DeltaTime;
-        var blink = (int)(_stepAnimationTimer / IndicatorBlink) % 2 == 0;
-        _indicatorFrame.Value.Icon = Lesson.TutorialForTouch ? Icon.HandPoint : blink ? Icon.CursorClick : Icon.Cursor;
+        _indicator.Value.Animate();
         if (ControlOf(Step) is { } control)
         {
             OpenHelperBox(1);
@@ -333,7 +331,9 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
             OpenHelperBox(1);
             var size = Scene.Selection.SelectionToolModelSpace.Size;
             PointAtCell(move.End);
-            DrawBox(IntBox.OfSize(size with { Z = 1 }, move.End), Faint(0.5f), outlined: true);
+            // Where the selection goes, in the colour darkened, as for pixels to add.
+            var paint = Faint(0.5f);
+            DrawBox(IntBox.OfSize(size with { Z = 1 }, move.End), paint with { R = paint.R / 2f, G = paint.G / 2f, B = paint.B / 2f }, outlined: true);
         }
     }
 
@@ -415,7 +415,8 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
 
         PointAtCell(pointed);
         _indicator.Value.Active = step.Type is TutorialStepType.VoxelErase or TutorialStepType.BucketFill || !IsPointerDown;
-        DrawBoxes(GuideRuns(area), GuideColor(step), outlined: step.Type is TutorialStepType.Add or TutorialStepType.VoxelErase);
+        var erases = step.Type == TutorialStepType.VoxelErase;
+        DrawBoxes(GuideRuns(area), GuideColor(step), outlined: erases || step.Type == TutorialStepType.Add, grown: erases);
     }
 
     /// <summary>The marked pixels as boxes, each a run of neighbours along a row.</summary>
@@ -479,14 +480,19 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         var screen = Scene.Camera.WorldToScreenPoint(layer + place);
         (_indicator.Value.Follow, _indicator.Value.Active) = (null, true);
         _indicator.Value.MoveTo(new(screen.X, screen.Y));
-        _indicatorFrame.Value.Icon = time is >= 1f and < 2f ? Icon.CursorClick : Icon.Cursor;
-        DrawBox(new IntBox(step.Min, step.Max), Faint(0.5f), outlined: true);
+        _indicator.Value.Hold(time is >= 1f and < 2f ? LessonPointer.PressedFrame : 0);
+        DrawBox(new IntBox(step.Min, step.Max), Faint(0.5f), outlined: true, grown: true);
     }
 
-    private void DrawBox(IntBox cells, ColorF color, bool outlined) => DrawBoxes([cells], color, outlined);
+    private void DrawBox(IntBox cells, ColorF color, bool outlined, bool grown = false) => DrawBoxes([cells], color, outlined, grown);
 
-    private void DrawBoxes(IReadOnlyList<IntBox> runs, ColorF color, bool outlined)
+    /// <param name="grown">
+    /// Whether the boxes stand a little wider than their pixels, as around pixels to erase and a rectangle to select, so that the
+    /// wire shows around them.
+    /// </param>
+    private void DrawBoxes(IReadOnlyList<IntBox> runs, ColorF color, bool outlined, bool grown = false)
     {
+        var margin = new Vector3(grown ? GrownBy / 2f : 0f, grown ? GrownBy / 2f : 0f, 0.1f);
         var offset = (Scene.SelectedSpace?.Position ?? Int3.Zero).ToVector3();
         var shapes = Run.SceneView.Models.Shapes;
         _guideBoxes.Clear();
@@ -494,7 +500,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         {
             // A little deeper than the layer, so that the box is not lost in the cells' own faces.
             var bounds = Bounds.Of(cells);
-            var box = new Bounds(bounds.Min + offset - new Vector3(0f, 0f, 0.1f), bounds.Max + offset + new Vector3(0f, 0f, 0.1f));
+            var box = new Bounds(bounds.Min + offset - margin, bounds.Max + offset + margin);
             _guideBoxes.Add(box);
             if (outlined)
             {

@@ -172,7 +172,7 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
                 var builds = box.Type == BoxAdd;
                 var (start, end) = (PressPoints.Of(Scene.Camera, model, box.Start, builds), PressPoints.Of(Scene.Camera, model, box.End, builds));
                 // It rests on the first corner, lifted; moves to the second, pressed; and rests there, lifted again.
-                return (null, Vector2.Lerp(start, end, share), share is > 0f and < 1f ? 1 : 0);
+                return (null, Vector2.Lerp(start, end, share), share is > 0f and < 1f ? LessonPointer.PressedFrame : 0);
             default:
                 return (null, null, null);
         }

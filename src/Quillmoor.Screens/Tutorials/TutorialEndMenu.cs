@@ -5,11 +5,13 @@ namespace Quillmoor.Screens.Tutorials;
 /// <summary>
 /// Where the finished 3D lesson is saved: opened when the lesson reaches its end, it saves the dog at once under its name and
 /// passes on to the complete popup. The history starts over only once the dog is saved; a failed save leaves the work open and
-/// unsaved in the scene editor, and says so. "Skip All" finishes the lesson from wherever it is.
+/// unsaved in the scene editor, and says so. "Skip All" finishes the lesson from wherever it is. Beside the name, the axes stand as
+/// the lesson's scene editor last showed them.
 /// </summary>
 public sealed class TutorialEndMenu : Screen
 {
     private readonly Outlet<Label> _fileName = new("File Name");
+    private readonly Outlet<AxisCube> _axis = new("Axis");
 
     private bool _isSaveDue;
 
@@ -44,10 +46,17 @@ public sealed class TutorialEndMenu : Screen
         PerformSegue<TutorialCompletePopupMenuViewController>();
     }
 
+    /// <summary>How the axes stand for a camera turned by pitch and yaw, in degrees: pitched back, then turned by the yaw.</summary>
+    public static Quaternion AxisTurn(Vector2 cameraRotation) =>
+        Euler.ToRotation(-cameraRotation.X, 0f) * Euler.ToRotation(0f, cameraRotation.Y);
+
     protected override Element Layout() => Dialog(
         "title_lesson_end",
-        Row(Busy(size: 44f), Strong().Named("File Name").Truncating().Grow()).Gap(20f),
-        Paragraph("label_lesson_end"),
+        Row(
+            AxisGizmo(),
+            Column(Row(Busy(size: 44f), Strong().Named("File Name").Truncating().Grow()).Gap(20f), Paragraph("label_lesson_end"))
+                .Gap(Theme.Gap).Grow())
+            .Gap(Theme.Gap * 2f),
         Actions(Button("Skip All", "action_skip_all", Icon.FastForward).OnClick(Action_SkipAll)));
 
     public override void UpdateFrame()
@@ -64,6 +73,7 @@ public sealed class TutorialEndMenu : Screen
     protected override void DidOpen()
     {
         _fileName.Value.Text = Scene.Files.CurrentFileName + "*";
+        _axis.Value.Orientation = AxisTurn(Run.Menus.Get<TutorialWorldMenuViewController>().Camera.Rotation);
         _isSaveDue = Controller.IsAt(TutorialStepType.Done);
     }
 

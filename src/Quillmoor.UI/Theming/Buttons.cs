@@ -1,6 +1,7 @@
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Canvas.Layout;
+using Quillmoor.Engine.Canvas.Painting;
 using Quillmoor.Engine.Canvas.Text;
 
 namespace Quillmoor.UI.Theming;
@@ -125,9 +126,15 @@ public static class Buttons
 
     /// <summary>The editors' view cube, with buttons named "Front", "Back", "Left", "Right", "Top" and "Bottom".</summary>
     public static AxisCube ViewCube(string name = "Axis") =>
-        new AxisCube(name, CubeEdge, ColorF.FromHex(0x566078), side =>
-            new Button(side) { Style = ButtonStyles.Quiet, Outline = new(Theme.Panel with { A = 0.35f }) }
-                .With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating()))
+        Cube(name, side => new Button(side) { Style = ButtonStyles.Quiet, Outline = CubeEdgeLine });
+
+    /// <summary>The view cube as a picture only, for the axes of a view that is not turned from where it shows.</summary>
+    public static AxisCube AxisGizmo(string name = "Axis") => Cube(name, side => new Image(side) { Outline = CubeEdgeLine }.Untouchable());
+
+    private static Outline CubeEdgeLine => new(Theme.Panel with { A = 0.35f });
+
+    private static AxisCube Cube(string name, Func<string, Image> face) =>
+        new AxisCube(name, CubeEdge, ColorF.FromHex(0x566078), side => face(side).With(Strong($"side_{side.ToLowerInvariant()}").Centered().Truncating()))
             .EachFrame(FitSideNames);
 
     // The side names share one size: the largest at which the longest fits its face with a margin to the edges, which a name of a

@@ -178,6 +178,24 @@ public sealed class VoxelLessonJourneys : IDisposable
     }
 
     [Fact]
+    public void The_end_menu_shows_the_axes_as_the_lessons_scene_editor_left_them()
+    {
+        StartFromTheSettings();
+        new DogPlayer(_app).PlayStep(); // the view turned by hand
+        _app.Click("Skip All");
+        _app.WaitFor<TutorialCompletePopupMenuViewController>();
+
+        var rotation = _app.Run.Menus.Get<TutorialWorldMenuViewController>().Camera.Rotation;
+        var shown = _app.Run.Menus.Get<TutorialEndMenu>().Element.Descendants().OfType<AxisCube>().Single(cube => cube.Name == "Axis").Orientation;
+        // Pitched back by the view's pitch, then turned by its yaw: the axes as the scene editor's own cube shows them.
+        var expected = Euler.ToRotation(-rotation.X, 0f) * Euler.ToRotation(0f, rotation.Y);
+        var editors = _app.Run.Menus.Get<TutorialWorldMenuViewController>().Camera.WorldOrientation;
+        Assert.True(MathF.Abs(Quaternion.Dot(shown, expected)) > 0.99999f, $"{shown} for a view at {rotation}");
+        Assert.True(MathF.Abs(Quaternion.Dot(shown, editors)) > 0.99999f, $"{shown} against the scene editor's {editors}");
+        Assert.True(MathF.Abs(Quaternion.Dot(shown, Quaternion.Identity)) < 0.999f, "The view was not turned.");
+    }
+
+    [Fact]
     public void The_skip_button_is_not_shown_behind_the_complete_popup()
     {
         StartFromTheSettings();

@@ -1,8 +1,8 @@
 namespace Quillmoor.Engine.Canvas.Controls;
 
 /// <summary>
-/// A cube turned in space and seen without perspective. Its faces are child buttons named "Front" (towards -z), "Back",
-/// "Left" (towards -x), "Right", "Top" and "Bottom"; those turned away are inactive.
+/// A cube turned in space and seen without perspective. Its faces are children named "Front" (towards -z), "Back",
+/// "Left" (towards -x), "Right", "Top" and "Bottom", buttons where they turn a view; those turned away are inactive.
 /// </summary>
 public class AxisCube : Element
 {
@@ -19,12 +19,12 @@ public class AxisCube : Element
         ("Bottom", Vector3.UnitX, -Vector3.UnitZ),
     ];
 
-    private readonly Button[] _faces;
+    private readonly Image[] _faces;
     private readonly ColorF _color;
 
     /// <param name="color">The colour of a face in full light.</param>
     /// <param name="faceTemplate">Builds the face of a given name.</param>
-    public AxisCube(string name, float edge, ColorF color, Func<string, Button> faceTemplate)
+    public AxisCube(string name, float edge, ColorF color, Func<string, Image> faceTemplate)
         : base(name)
     {
         _color = color;

@@ -3,7 +3,8 @@ using Quillmoor.Engine.Canvas.Painting;
 namespace Quillmoor.Engine.Canvas.Controls;
 
 /// <summary>
-/// A rounded rectangle that shows any of these, from the back: shadow, checkerboard, colour, gradient, bitmap, icon, outline.
+/// A rounded rectangle that shows any of these, from the back: shadow, checkerboard, colour, gradient, bitmap, icon (with a rim
+/// of its own), outline.
 /// It stops the pointer, unless its <see cref="Element.HitMode"/> is changed.
 /// </summary>
 public class Image : Element
@@ -28,6 +29,12 @@ public class Image : Element
     /// <summary>Drawn as large as fits within the padding.</summary>
     public Icon Icon { get; set => SetLook(ref field, value); }
 
+    /// <summary>
+    /// A rim of this colour and width along every edge of the icon's own shape, so that it can be told from whatever lies behind,
+    /// even where that is the icon's colour. Its offset is not used.
+    /// </summary>
+    public Outline IconOutline { get; set => SetLook(ref field, value); }
+
     /// <summary>Drawn within the padding; it has no say in the size. After changing its pixels, call <see cref="RefreshBitmap"/>.</summary>
     public Bitmap? Bitmap { get; set => SetLook(ref field, value); }
 
@@ -36,7 +43,8 @@ public class Image : Element
     /// <summary>False shows the bitmap's pixels as sharp squares.</summary>
     public bool IsSmooth { get; set => SetLook(ref field, value); } = true;
 
-    protected internal override Rect PaintedArea => Area.Inflate(Math.Max(Shadow.Reach, CurrentOutline.Offset));
+    protected internal override Rect PaintedArea =>
+        Area.Inflate(Math.Max(Math.Max(Shadow.Reach, CurrentOutline.Offset), IconOutline.Color.A > 0f ? IconOutline.Width : 0f));
 
     protected internal override float ClipRadius => Radius;
 
@@ -72,7 +80,7 @@ public class Image : Element
             painter.DrawBitmap(Bitmap, Padding.Shrink(Area), Padding == default ? Radius : 0f, Fit, IsSmooth);
         }
 
-        painter.DrawIcon(Icon, Padding.Shrink(Area), painter.Foreground);
+        painter.DrawIcon(Icon, Padding.Shrink(Area), painter.Foreground, IconOutline);
         painter.Stroke(Area, Radius, CurrentOutline);
     }
 }

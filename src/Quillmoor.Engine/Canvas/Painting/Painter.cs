@@ -79,14 +79,22 @@ public sealed class Painter : IDisposable
     public void DrawArc(Rect rect, float start, float sweep, float width, ColorF color) =>
         _target.DrawArc(SKRect.Create(rect.X, rect.Y, rect.Width, rect.Height), start, sweep, useCenter: false, Pen(color, width));
 
-    public void DrawIcon(Icon icon, Rect rect, ColorF color)
+    /// <param name="rim">Drawn first, half of its width on each side of every edge, so that the icon covers the inner half.</param>
+    public void DrawIcon(Icon icon, Rect rect, ColorF color, Outline rim = default)
     {
         if (icon != Icon.None)
         {
             var (isStroked, path) = _icons[icon];
             var side = Math.Min(rect.Width, rect.Height);
             var square = Snap(rect.Centered(new(side)));
-            BeginTopDown(square.Left, square.Bottom, side / IconLibrary.Side);
+            var scale = side / IconLibrary.Side;
+            BeginTopDown(square.Left, square.Bottom, scale);
+            if (rim.Color.A > 0f && rim.Width > 0f)
+            {
+                // The width is in the element's units, the path in the icon's.
+                _target.DrawPath(path, Pen(rim.Color, (isStroked ? IconStroke : 0f) + (2f * rim.Width / scale)));
+            }
+
             _target.DrawPath(path, isStroked ? Pen(color, IconStroke) : Brush(color));
             _target.Restore();
         }
