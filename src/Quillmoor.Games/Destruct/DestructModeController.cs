@@ -23,6 +23,11 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     /// <summary>Gravity, in cells a second squared.</summary>
     public const float Gravity = 30f;
 
+    // The mass of a piece whose cells fill its block, whatever the block's size; a piece that fills less weighs its share of it, but
+    // never less than half, so that a sliver is not flung off like a speck.
+    private const float BlockMass = 3f;
+    private const float LeastFill = 0.5f;
+
     private const float Shrink = 0.04f;
     private const float ShotSide = 0.8f;
     private const float ShotMass = 2f;
@@ -225,7 +230,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
             body.AddShape(hull.Shape.Clone());
             _hullCenters[i] = hull.Center;
             body.Position = ToJ(TargetPositions[i] + hull.Center);
-            body.SetMassInertia(MathF.Max(1f, hull.Volume));
+            body.SetMassInertia(PieceMass(hull.Volume));
             body.Friction = 0.6f;
             body.Restitution = 0.1f;
             body.Tag = i;
@@ -289,6 +294,11 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         var points = hull.Corners.Select(corner => ToJ(middle + ((corner - middle) * shrink) - center)).ToArray();
         return new PieceHull(new PointCloudShape(points), center, hull.Volume * shrink.X * shrink.Y * shrink.Z);
     }
+
+    // A bomb's push does not grow with the blocks, so neither does a piece's mass: a full block of any size weighs the same, and a
+    // blast throws the pieces of a small model and of a large one alike, some tens of units a second. By their volume the pieces of
+    // an average model weighed tens to hundreds: a blast barely stirred them, and one that fell broke whatever it landed on.
+    private float PieceMass(float volume) => BlockMass * MathF.Max(LeastFill, volume / ((float)BlockSize * BlockSize * BlockSize));
 
     private void DisposeWorld()
     {

@@ -1,7 +1,9 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Games.Destruct;
+using Quillmoor.Engine.Storage;
 using Quillmoor.Games.Tests.Blocks;
+using Quillmoor.Scene.Documents;
 
 namespace Quillmoor.Games.Tests.Destruct;
 
@@ -24,6 +26,50 @@ public sealed class DestructModeControllerTests
         Assert.False(destruct.IsHeld(29));
         Assert.True(destruct.IsHeld(30));
         Assert.Equal(Vector3.Zero, destruct.MomentumOf(30));
+    }
+
+    public static TheoryData<string> Standing => ["Buildings_Castle", "Buildings_Lighthouse", "Props_Snowman", "Space_Rocket"];
+
+    // A piece weighs the same whatever its block's size, light enough that a blast at a model's foot throws what lies near it.
+    [Theory]
+    [MemberData(nameof(Standing))]
+    public async Task A_bomb_at_a_models_foot_throws_most_pieces_within_15_units_a_block_or_more_within_a_second(string name)
+    {
+        using var destruct = await Library(name);
+        var foot = new Vector3(destruct.Bounds.Size.X / 2f, 0.5f, -0.5f);
+        var start = Places(destruct);
+
+        destruct.Explode(foot);
+        Steps(destruct, 50);
+
+        var near = Enumerable.Range(0, start.Length).Where(i => Vector3.Distance(start[i], foot) < 15f).ToList();
+        var thrown = near.Count(i => Vector3.Distance(destruct.CentreOf(i), start[i]) >= destruct.BlockSize);
+        Assert.True(near.Count >= 20, $"Only {near.Count} pieces lie near the bomb.");
+        Assert.True(thrown * 2 > near.Count, $"The bomb threw {thrown} of the {near.Count} pieces near it.");
+    }
+
+    // ... and yet heavy enough that a shot's blow, which is harder than a blast's, knocks out a piece or two, not the model.
+    [Theory]
+    [MemberData(nameof(Standing))]
+    public async Task A_single_shot_at_a_model_moves_a_piece_or_two_and_leaves_the_rest_standing(string name)
+    {
+        using var destruct = await Library(name);
+        var (size, start, freed) = (destruct.Bounds.Size.ToVector3(), Places(destruct), 0);
+        foreach (var height in new[] { 0.3f, 0.5f, 0.7f })
+        {
+            await destruct.ResetGame();
+            var target = size * new Vector3(0.5f, height, 0.5f);
+            destruct.CurrentProjectileType = ProjectileKind.Single;
+            destruct.HandleInput(target - new Vector3(0f, 0f, 60f), target);
+            Steps(destruct, 100);
+
+            var moved = Enumerable.Range(0, start.Length).Count(i => Vector3.Distance(destruct.CentreOf(i), start[i]) >= destruct.BlockSize);
+            Assert.InRange(moved, 0, 3);
+            Assert.True(destruct.LoosePieces * 10 < start.Length, $"A shot freed {destruct.LoosePieces} of {start.Length} pieces.");
+            freed += destruct.LoosePieces;
+        }
+
+        Assert.True(freed > 0);
     }
 
     [Fact]
@@ -87,7 +133,7 @@ public sealed class DestructModeControllerTests
         }
 
         Assert.Equal(strikes, !destruct.IsHeld(0));
-        Assert.Equal(strikes, destruct.Shots.Single().Position.Z < 3.5f);
+        Assert.Equal(strikes, destruct.Shots.Single().Position.Z < destruct.CentreOf(0).Z);
     }
 
     [Fact]
@@ -149,6 +195,27 @@ public sealed class DestructModeControllerTests
         destruct.Clear();
 
         Assert.Equal(0, destruct.ProjectileCount);
+    }
+
+    private static Vector3[] Places(DestructModeController destruct) => [.. Enumerable.Range(0, destruct.Pieces.Count).Select(destruct.CentreOf)];
+
+    private static void Steps(DestructModeController destruct, int steps)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            destruct.Advance(GameClock.FixedStep);
+        }
+    }
+
+    // A library model, cut as the mode cuts it.
+    private static async Task<DestructModeController> Library(string name)
+    {
+        using var log = new TestLog();
+        var library = new LibraryFiles(new Resources(Repository.Assets), log);
+        var host = BlockModeControllerTests.Host() with { ReadLibraryModel = library.ReadModel };
+        var destruct = new DestructModeController(host, new Random(1));
+        await destruct.LoadModel(name);
+        return destruct;
     }
 
     private static ModelSpace Cube(Int3 size) => ModelMergerTests.Model(size, Stone, Int3.Zero);

@@ -63,7 +63,7 @@ public sealed class EndlessJourneys
 
         app.Click("Play Button");
         Fly(app, bird, until: () => bird.GameOver, aimAtSpike: true);
-        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        EndlessTour.Summary(app);
         Assert.True(bird.Score >= score);
         Assert.Equal((int)bird.Score, app.Run.GameData.BirdNavigateHighScore.Value);
         Assert.Equal(2, app.Run.GameData.BirdNavigateHighLevel.Value);
@@ -119,7 +119,7 @@ public sealed class EndlessJourneys
         player.Play(until: () => game.GameOver, wantsToLose: true);
 
         // The second loss has no revive left: the summary follows at once, and the offer is not seen under it.
-        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        EndlessTour.Summary(app);
         app.ShouldNotSee("Revive Button");
         Assert.Equal(1_000_000, best.Value);
         app.ShouldNotSee("New best score");
@@ -302,9 +302,10 @@ public sealed class EndlessJourneys
         game.EndGame();
         app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
         app.Click("Skip Button");
-        app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        var summary = app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
         Watch(0.2f);
         Assert.False(app.IsShowing(typeof(RatingPopupMenuViewController)));
+        app.WaitUntil(() => summary.TakesClicks);
         app.Click("Restart Button");
 
         app.Click("Play Button");
@@ -395,6 +396,31 @@ public sealed class EndlessJourneys
 
         app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
         Assert.False(revive.IsOpen);
+    }
+
+    // Restart stands where Revive stood. A click meant for Revive that lands just after the offer ran out finds the summary, which takes
+    // no click for a moment after it opens: the run is not thrown away, and the same place restarts it a moment later.
+    [Theory]
+    [InlineData(GameMode.Jump)]
+    [InlineData(GameMode.BirdNavigate)]
+    public void A_late_click_on_Revive_leaves_the_summary_open_and_Restart_works_a_moment_later(GameMode mode)
+    {
+        using var app = new Journey();
+        var game = Start(app, mode);
+        EndlessTour.Lose(app);
+        var revive = app.Find("Revive Button").ScreenRect;
+        var summary = app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        var late = revive.Intersect(app.Find("Restart Button").ScreenRect);
+        Assert.False(late.IsEmpty);
+
+        app.Click(late.Center);
+        Assert.True(summary.IsOpen);
+        Assert.True(game.GameOver);
+
+        app.Wait(GenericPlayableGameSummaryPopupMenuViewController.ClickGuard);
+        app.Click(late.Center);
+        Assert.False(summary.IsOpen);
+        Assert.Equal((false, false, 1), (game.GameOver, game.GameStarted, game.RevivesLeft));
     }
 
     [Fact]

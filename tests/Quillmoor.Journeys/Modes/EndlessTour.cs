@@ -75,6 +75,14 @@ public sealed class EndlessTour : Tour<EndlessTour>
         app.WaitFor<GenericPlayableGameMenuViewController>();
     }
 
+    /// <summary>Waits for the summary of a run, and past the moment after it opens in which it takes no click.</summary>
+    internal static GenericPlayableGameSummaryPopupMenuViewController Summary(Journey app)
+    {
+        var summary = app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
+        app.WaitUntil(() => summary.TakesClicks);
+        return summary;
+    }
+
     /// <summary>Begins the run and lets the character fall past the bottom edge, until the revive offer shows.</summary>
     internal static void Lose(Journey app)
     {

@@ -75,7 +75,7 @@ public sealed class ModesTour : Tour<ModesTour>
             app.WaitFor<GameModeGameplayMenuViewController>();
             app.Wait(0.5f);
             app.Click("Item 4");
-            app.Click(ModesJourneys.ModelPoint(app, app.Run.Destruct, 0.5f));
+            app.Click(ModesJourneys.ModelPoint(app, app.Run.Destruct, 0.3f));
             app.Wait(1.6f);
         }),
         Stop.At<ExploreModeGameplayMenuViewController>(app => ExploreCat(app)),

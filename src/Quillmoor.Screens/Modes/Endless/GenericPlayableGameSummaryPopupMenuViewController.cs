@@ -4,20 +4,36 @@ using Quillmoor.Screens.Home.Rating;
 namespace Quillmoor.Screens.Modes.Endless;
 
 /// <summary>The end of a run: its score and level, marks for new records, which are stored, and Restart or Exit.</summary>
+/// <remarks>
+/// It opens where the revive offer stood, with Restart where Revive was, and takes no click for a moment after it opens: a click meant
+/// for Revive that lands just after the offer ran out would otherwise start a new run and throw away the one the player meant to keep.
+/// </remarks>
 public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
 {
+    /// <summary>Seconds after it opens in which it takes no click on its buttons.</summary>
+    public const float ClickGuard = 0.5f;
+
     private readonly Outlet<Label> _score = new("Panel", "Score");
     private readonly Outlet<Label> _level = new("Panel", "Level");
     private readonly Outlet<Element> _bestScore = new("Panel", "Best Score");
     private readonly Outlet<Element> _bestLevel = new("Panel", "Best Level");
     private bool _didShowRatingDialog;
     private bool _isRatingDue;
+    private float _openFor;
 
     public override bool IsPopup => true;
+
+    /// <summary>Whether a click on Restart or Exit counts: once the summary has been open for <see cref="ClickGuard"/>.</summary>
+    public bool TakesClicks => _openFor >= ClickGuard;
 
     public override void UpdateFrame()
     {
         base.UpdateFrame();
+        if (IsOpen)
+        {
+            _openFor += DeltaTime;
+        }
+
         if (Run.SceneController.CurrentEndlessGame is { } game)
         {
             _score.Value.Text = ScoreBoard.PointsText(game.GetScore());
@@ -41,18 +57,20 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
                     Row(Badge("label_new_best_score").Named("Best Score"), Badge("label_new_best_level").Named("Best Level"))
                         .Gap(Theme.Gap).Justify(Alignment.Center),
                     Actions(
-                        Button("Exit Button", "action_exit_game", Icon.ArrowExit).OnClick(Action_Exit),
-                        Primary("Restart Button", "action_restart_game", Icon.ArrowRepeatAll).OnClick(Action_Restart)))
+                        Button("Exit Button", "action_exit_game", Icon.ArrowExit).OnClick(() => Guarded(Action_Exit)),
+                        Primary("Restart Button", "action_restart_game", Icon.ArrowRepeatAll).OnClick(() => Guarded(Action_Restart))))
                     .Gap(Theme.Gap)));
 
     protected override void DidOpen()
     {
+        _openFor = 0f;
         if (Run.SceneController.CurrentEndlessGame is not { } game)
         {
             return;
         }
 
         var score = ScoreBoard.Points(game.GetScore());
+        _score.Value.Text = ScoreBoard.PointsText(game.GetScore());
         var level = ScoreBoard.Level(game.GetScore(), game.GetMeterScoreLength());
         _level.Value.Text = Localization.Format("label_game_level", level);
         var (bestScore, bestLevel) = (game.GetHighScoreDB(), game.GetHighLevelDB());
@@ -79,7 +97,16 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
         _isRatingDue = game.GetStaticGameplayCount() > 1 && !Settings.RatingDialogShownAfterGames.Value;
     }
 
+    // Escape is pressed on purpose; only a click can land late on the wrong popup.
     protected override void Action_Cancel() => Action_Exit();
+
+    private void Guarded(Action action)
+    {
+        if (TakesClicks)
+        {
+            action();
+        }
+    }
 
     private void Action_Restart()
     {
