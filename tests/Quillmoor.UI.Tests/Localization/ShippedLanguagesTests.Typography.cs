@@ -74,9 +74,25 @@ public sealed partial class ShippedLanguagesTests
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// Japanese runs Latin letters and digits straight into kana and kanji, with no space either side: 3Dプロジェクト,
+    /// YouTubeショート, 0.25秒. A file that does it both ways reads as two hands.
+    /// </summary>
+    [Fact]
+    public void Japanese_sets_latin_letters_and_digits_against_kana_and_kanji_without_a_space()
+    {
+        var faults = Read("Japanese")!.Where(entry => SpaceBesideKanaOrKanji().IsMatch(entry.Value))
+            .Select(entry => $"{entry.Key} = {entry.Value}");
+
+        Assert.Empty(faults);
+    }
+
     [GeneratedRegex(@"(?<!\u202F)[?!;»]|(?<![\u202F\d]):|(?<=\d):(?!\d)|«(?!\u202F)")]
     private static partial Regex FrenchSpacingFault();
 
     [GeneratedRegex(@"[\p{IsCJKUnifiedIdeographs}\p{IsHiragana}\p{IsKatakana}] ?[?!:;,(]|[(] ?[\p{IsCJKUnifiedIdeographs}\p{IsHiragana}\p{IsKatakana}]")]
     private static partial Regex HalfWidthAfterIdeographs();
+
+    [GeneratedRegex(@"[\p{IsCJKUnifiedIdeographs}\p{IsHiragana}\p{IsKatakana}] [A-Za-z0-9{]|[A-Za-z0-9}] [\p{IsCJKUnifiedIdeographs}\p{IsHiragana}\p{IsKatakana}]")]
+    private static partial Regex SpaceBesideKanaOrKanji();
 }
