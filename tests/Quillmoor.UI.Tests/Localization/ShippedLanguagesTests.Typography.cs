@@ -87,6 +87,32 @@ public sealed partial class ShippedLanguagesTests
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// Texts that a user meets side by side, where one word for both sends them to the wrong control: the privacy policy's link in
+    /// the Privacy section, the hand tool beside the Move mode, the render's shading tab and a model's Depth, a recording's progress
+    /// and a file's saving.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Translations))]
+    [InlineData(Languages.English)]
+    public void Texts_that_stand_together_read_apart(string language)
+    {
+        (string Key, string Beside)[] together =
+        [
+            ("label_privacy_policy", "title_settings_privacy"),
+            ("tool_pan", "mode_move"),
+            ("tab_studio_ao", "label_new_depth"),
+            ("tab_studio_ao", "label_size_z"),
+            ("label_recording_animation", "title_saving_file"),
+        ];
+        var table = Read(language)!;
+        var faults = together.Where(pair => table.ContainsKey(pair.Key)
+                && string.Equals(table[pair.Key], table.GetValueOrDefault(pair.Beside), StringComparison.OrdinalIgnoreCase))
+            .Select(pair => $"{pair.Key} and {pair.Beside} both read \"{table[pair.Key]}\"").ToList();
+
+        Assert.True(faults.Count == 0, $"{language}:\n{string.Join('\n', faults)}");
+    }
+
     [GeneratedRegex(@"(?<!\u202F)[?!;»]|(?<![\u202F\d]):|(?<=\d):(?!\d)|«(?!\u202F)")]
     private static partial Regex FrenchSpacingFault();
 
