@@ -42,6 +42,9 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     /// <summary>The reflections painted since the renderer was made.</summary>
     public int ReflectionsPainted => _reflections.Painted;
 
+    /// <summary>The viewing cameras whose reflection pictures the renderer holds.</summary>
+    public int ReflectionCameras => _reflections.Cameras;
+
     /// <summary>The draw calls of the last <see cref="UpdateScene"/> or <see cref="Capture"/>: 0 when the picture was kept.</summary>
     public int DrawCalls => _device.DrawCalls;
 

@@ -37,6 +37,9 @@ internal sealed class ReflectionPainter : IDisposable
     /// <summary>The depth of a mirror that keeps none: everything is far.</summary>
     public GpuImage White { get; }
 
+    /// <summary>The cameras whose pictures are held.</summary>
+    public int Cameras => _images.Count;
+
     /// <summary>The number of reflections painted so far.</summary>
     public int Painted { get; private set; }
 
@@ -76,7 +79,7 @@ internal sealed class ReflectionPainter : IDisposable
         if (!_images.TryGetValue(camera, out var images) || (remade && images.Format != format))
         {
             Forget(camera);
-            _images[camera] = images = new Images(_device.GL, format);
+            (_images[camera], remade) = (images = new Images(_device.GL, format), true);
         }
 
         if (remade)
