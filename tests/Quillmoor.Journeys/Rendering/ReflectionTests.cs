@@ -79,6 +79,8 @@ public sealed class ReflectionTests
             case "antialiasing":
                 // The images' edges take shades between the faces and the surface that one sample a pixel never gives.
                 settings.UseAntialiasing = true;
+                Assert.Equal(plain.Pixels, mirror.Show(Sharp).Pixels);
+                mirror.Reflection.ApplySettings();
                 var palette = plain.Pixels.ToArray().ToHashSet();
                 var between = mirror.Show(Sharp).Pixels.ToArray().Count(pixel => !palette.Contains(pixel));
                 Assert.True(between > 50, $"{between} pixels between");
@@ -87,6 +89,7 @@ public sealed class ReflectionTests
                 // Eight bits a channel leave every value a whole step; sixteen leave fractions of one.
                 var fine = mirror.Show(Steps);
                 settings.ForceHDR = false;
+                mirror.Reflection.ApplySettings();
                 var coarse = mirror.Show(Steps);
                 Assert.InRange(mirror.AtImage(coarse).R, 125, 131);
                 Assert.True(Math.Abs(mirror.AtImage(fine).R - 128) > 8 || Math.Abs(mirror.Near(fine).R - 128) > 8);
@@ -191,6 +194,7 @@ public sealed class ReflectionTests
         private readonly Stage _stage;
         private readonly ModelSpace _cube = Model(new Int3(4), Cell(0xD02020));
         private readonly Bounds _floor;
+        private int _shown;
 
         public Mirror(Stage stage)
         {
@@ -226,11 +230,9 @@ public sealed class ReflectionTests
                 _stage.Models.RenderFromCamera(model, Reflection.Camera);
             }
 
-            var material = new Material(Shows) { Parameters = new Vector4(binding, 0f, 0f, 0f), Caster = Caster, IsTwoSided = true };
+            // A change of the settings alone is not one of the picture's: a number that the shader ignores makes each one new.
+            var material = new Material(Shows) { Parameters = new Vector4(binding, _shown++, 0f, 0f), Caster = Caster, IsTwoSided = true };
             _stage.Models.Shapes.Plane(_floor, Axis.Y, material);
-
-            // A change of the settings alone is not one of the picture's.
-            _stage.Renderer.UpdateScene(new DrawQueue(), null, Side, Side);
             _stage.Renderer.UpdateScene(queue, _stage.Camera, Side, Side);
             return _stage.Window();
         }
