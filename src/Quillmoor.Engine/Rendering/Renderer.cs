@@ -191,7 +191,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     private void Paint(DrawQueue queue, Camera camera, in View view, SceneTarget target, bool force = false)
     {
         _reflections.Update(_painter, queue, camera, view, force);
-        _casting.Assign(_draws, camera);
+        _casting.AssignReflections(_draws, camera);
         _painter.Paint(_draws, view, target, _casting);
     }
 

@@ -60,7 +60,7 @@ public sealed class PlanarReflectionTests
     public void The_blur_works_at_its_share_of_the_reflection_s_size_with_the_downscale_held_in_range_when_switched_on(
         int downscale, bool onePass, int width, int height)
     {
-        var blur = new ReflectionBlur { BlurDownscale = downscale, ForceFakeBlur = onePass };
+        var blur = new BlurSettings { BlurDownscale = downscale, ForceFakeBlur = onePass };
         var caster = new PlanarReflectionCaster(_floor, slots: 1) { CastReflection = [true], CastDepth = [true], BlurSettings = [blur] };
         caster.Enabled = true;
 

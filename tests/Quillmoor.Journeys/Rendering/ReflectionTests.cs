@@ -216,7 +216,7 @@ public sealed class ReflectionTests
 
         public PlanarReflectionCaster Caster { get; }
 
-        public ReflectionBlur Blur { get; } = new();
+        public BlurSettings Blur { get; } = new();
 
         /// <summary>The window with the surface showing one picture, and any models beside the cube.</summary>
         public Bitmap Show(int binding, params ModelSpace[] others)

@@ -1,7 +1,7 @@
 namespace Quillmoor.Engine.Rendering.Effects;
 
 /// <summary>How one material slot of a surface blurs its reflection.</summary>
-public sealed class ReflectionBlur
+public sealed class BlurSettings
 {
     public bool UseBlur { get; set; }
 
@@ -48,7 +48,7 @@ public sealed class PlanarReflectionCaster(PlanarReflection? castFromRenderer, i
 
     public bool[] CastFog { get; set; } = [];
 
-    public ReflectionBlur[] BlurSettings { get; set; } = [];
+    public BlurSettings[] BlurSettings { get; set; } = [];
 
     /// <summary>
     /// Whether the caster is on. Switched on, switches and blurs that do not have one entry per slot are made afresh (all off) and
@@ -64,7 +64,7 @@ public sealed class PlanarReflectionCaster(PlanarReflection? castFromRenderer, i
                 CastDepth = CastDepth.Length == Slots ? CastDepth : new bool[Slots];
                 CastReflection = CastReflection.Length == CastDepth.Length ? CastReflection : new bool[CastDepth.Length];
                 CastFog = CastFog.Length == CastDepth.Length ? CastFog : new bool[CastDepth.Length];
-                BlurSettings = BlurSettings.Length == CastDepth.Length ? BlurSettings : [.. Enumerable.Range(0, CastDepth.Length).Select(_ => new ReflectionBlur())];
+                BlurSettings = BlurSettings.Length == CastDepth.Length ? BlurSettings : [.. Enumerable.Range(0, CastDepth.Length).Select(_ => new BlurSettings())];
                 foreach (var blur in BlurSettings)
                 {
                     blur.BlurDownscale = Math.Clamp(blur.BlurDownscale, 1, 4);

@@ -16,21 +16,21 @@ internal sealed class ReflectionCasting(Device device, ReflectionPainter reflect
     private readonly ShaderProgram _onePass = new(device.GL, ShaderSources.ScreenVertex, ShaderSources.OnePassBlur);
     private readonly Dictionary<PlanarReflectionCaster, Slot[]> _slots = [];
     private readonly HashSet<PlanarReflectionCaster> _assigned = [];
+    private readonly List<PlanarReflectionCaster> _switchedOff = [];
 
     /// <summary>Hands every caster that the draws use its pictures for a camera; casters that were switched off give back theirs.</summary>
-    public void Assign(DrawList draws, Camera camera)
+    public void AssignReflections(DrawList draws, Camera camera)
     {
-        foreach (var caster in _slots.Keys.Where(caster => !caster.Enabled).ToList())
-        {
-            Release(caster);
-        }
+        _switchedOff.Clear();
+        _switchedOff.AddRange(_slots.Keys.Where(caster => !caster.Enabled));
+        _switchedOff.ForEach(Release);
 
         _assigned.Clear();
         foreach (var draw in draws)
         {
             if (draw.Material.Caster is { Enabled: true } caster && _assigned.Add(caster))
             {
-                Assign(caster, camera);
+                AssignReflections(caster, camera);
             }
         }
     }
@@ -52,7 +52,7 @@ internal sealed class ReflectionCasting(Device device, ReflectionPainter reflect
         _onePass.Dispose();
     }
 
-    private void Assign(PlanarReflectionCaster caster, Camera camera)
+    private void AssignReflections(PlanarReflectionCaster caster, Camera camera)
     {
         var count = caster.CastReflection.Length;
         if (!_slots.TryGetValue(caster, out var slots) || slots.Length != count)
@@ -99,7 +99,7 @@ internal sealed class ReflectionCasting(Device device, ReflectionPainter reflect
     }
 
     /// <summary>Blurs at 1/downscale of the reflection's size: a copy down to that size, then across, then up and down.</summary>
-    private ColorTarget BlurFully(Slot slot, GpuImage reflection, ReflectionBlur blur)
+    private ColorTarget BlurFully(Slot slot, GpuImage reflection, BlurSettings blur)
     {
         var (width, height) = blur.SizeFor(reflection.Width, reflection.Height);
         var map = slot.Map(device.GL, GLEnum.Rgba8, width, height);
@@ -122,7 +122,7 @@ internal sealed class ReflectionCasting(Device device, ReflectionPainter reflect
     }
 
     /// <summary>Blurs in one pass of eight lookups, at half the full blur's size (at least 16 × 16), reaching twice as far a lookup.</summary>
-    private ColorTarget BlurOnce(Slot slot, GpuImage reflection, ReflectionBlur blur)
+    private ColorTarget BlurOnce(Slot slot, GpuImage reflection, BlurSettings blur)
     {
         var (width, height) = blur.SizeFor(reflection.Width, reflection.Height);
         var map = slot.Map(device.GL, GLEnum.Rgba16f, width, height);

@@ -31,10 +31,17 @@ internal sealed class SurfacePainter : IDisposable
         gl.Enable(EnableCap.DepthTest);
         gl.PolygonOffset(-1f, -2f);
         ShaderProgram? current = null;
+        var (bound, isBound) = ((ReflectionCasting.Slot?)null, false);
         foreach (var draw in draws)
         {
             var material = draw.Material;
             var slot = Casting?.For(material);
+            if (!isBound || slot != bound)
+            {
+                Bind(slot);
+                (bound, isBound) = (slot, true);
+            }
+
             var fog = slot is not null && material.Caster!.IsFogOn(material.CasterSlot);
             var program = ProgramFor(view.Replacement ?? material.Shader, shadows is not null, fog);
             if (program != current)
@@ -43,7 +50,7 @@ internal sealed class SurfacePainter : IDisposable
                 Begin(program, view, shadows);
             }
 
-            Apply(program, material, slot, isReplaced: view.Replacement is not null);
+            Apply(program, material, isReplaced: view.Replacement is not null);
             Place(program, draw.Transform, view.IsMirrored);
             if (material.IsSolid)
             {
@@ -96,12 +103,8 @@ internal sealed class SurfacePainter : IDisposable
             new ShaderProgram(_device.GL, ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment(shader, shadows, fog)));
 
     /// <param name="isReplaced">The surface is drawn with another shader, whose alpha is its own whatever the stage.</param>
-    private void Apply(ShaderProgram program, in Material material, ReflectionCasting.Slot? slot, bool isReplaced)
+    private void Apply(ShaderProgram program, in Material material, bool isReplaced)
     {
-        (slot?.Reflection ?? _clear).Bind(unit: 2);
-        (slot?.Blurred ?? _clear).Bind(unit: 3);
-        (slot?.Depth ?? _clear).Bind(unit: 4);
-        (slot?.Fog ?? _clear).Bind(unit: 5);
         if (material.Texture is { } texture)
         {
             _device.Resources.CopyOf(texture).Bind();
@@ -118,6 +121,15 @@ internal sealed class SurfacePainter : IDisposable
         _device.Switch(EnableCap.Blend, !isOpaque);
         _device.Switch(EnableCap.CullFace, !material.IsTwoSided);
         _device.Switch(EnableCap.PolygonOffsetFill, material.IsRaised);
+    }
+
+    /// <summary>Binds what a material's slot is handed of reflections, to the units that <see cref="Begin"/> names.</summary>
+    private void Bind(ReflectionCasting.Slot? slot)
+    {
+        (slot?.Reflection ?? _clear).Bind(unit: 2);
+        (slot?.Blurred ?? _clear).Bind(unit: 3);
+        (slot?.Depth ?? _clear).Bind(unit: 4);
+        (slot?.Fog ?? _clear).Bind(unit: 5);
     }
 
     private void Place(ShaderProgram program, in Matrix4x4 transform, bool isMirrored)

@@ -65,7 +65,7 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
         CastReflection = [true],
         CastDepth = [false],
         CastFog = [false],
-        BlurSettings = [new ReflectionBlur { UseBlur = true, BlurRadius = 1f, BlurDownscale = 1 }],
+        BlurSettings = [new BlurSettings { UseBlur = true, BlurRadius = 1f, BlurDownscale = 1 }],
     };
 
     /// <param name="guest">The room of what is on show without being in the document.</param>
