@@ -57,7 +57,7 @@ public sealed class AppRun : IDisposable
         Sprites = new SpriteController(Resources, Folders, Routines);
 
         Scene = new GameplayController(Folders, Resources, Settings, Log, desktop.Random);
-        SceneView = new SceneView(Scene, DrawQueue);
+        SceneView = new SceneView(Scene, DrawQueue, Clock);
         ParticleStep = NormalParticleStep;
         SceneController = new SceneController(Scene.Modes, SceneView) { Queue = DrawQueue };
         Photographer = new Photographer(desktop.Renderer, SceneView.Models);

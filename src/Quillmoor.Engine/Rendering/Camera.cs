@@ -3,6 +3,9 @@ namespace Quillmoor.Engine.Rendering;
 /// <summary>A viewpoint that looks along its own +z. Screen points are pixels from the bottom-left corner of the whole screen.</summary>
 public sealed class Camera : SceneNode
 {
+    /// <summary>What the camera is called; a mirror can be limited to the cameras whose name holds a text.</summary>
+    public string Name { get; set; } = "";
+
     public bool IsOrthographic { get; set; }
 
     /// <summary>The vertical angle of a perspective view, in degrees.</summary>
@@ -65,10 +68,12 @@ public sealed class Camera : SceneNode
     /// From the world to the clip space of a whole target. The view is fitted to the viewport but not cut off at it,
     /// so no blank band shows where a panel leaves part of the screen uncovered.
     /// </summary>
-    internal Matrix4x4 WorldToClip(int width, int height)
+    /// <param name="turnedOver">Left and right are swapped, as a mirror camera's picture must be to line up with its viewer's.</param>
+    internal Matrix4x4 WorldToClip(int width, int height, bool turnedOver = false)
     {
         var aspect = MathF.Max(Viewport.Width * width, 1f) / MathF.Max(Viewport.Height * height, 1f);
-        var view = Matrix4x4.CreateTranslation(-Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Rotation));
+        var view = Matrix4x4.CreateTranslation(-Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Rotation))
+            * Matrix4x4.CreateScale(turnedOver ? -1f : 1f, 1f, 1f);
         var projection = IsOrthographic
             ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthographicSize * aspect, 2f * OrthographicSize, NearClip, FarClip)
             : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(float.DegreesToRadians(FieldOfView), aspect, NearClip, FarClip);

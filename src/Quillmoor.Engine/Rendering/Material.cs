@@ -17,4 +17,10 @@ public readonly record struct Material(Shader Shader, DrawStage Stage = DrawStag
 
     /// <summary>Wins against other surfaces in the same plane, at any distance.</summary>
     public bool IsRaised { get; init; }
+
+    /// <summary>What hands this surface its reflection; none reads black.</summary>
+    public Effects.PlanarReflectionCaster? Caster { get; init; }
+
+    /// <summary>The slot of <see cref="Caster"/> that this material is.</summary>
+    public int CasterSlot { get; init; }
 }

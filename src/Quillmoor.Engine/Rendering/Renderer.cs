@@ -20,6 +20,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     private readonly DrawList _draws = new();
     private readonly DrawList _shownDraws = new();
     private readonly ReflectionPainter _reflections;
+    private readonly ReflectionCasting _casting;
     private readonly PixelReadBacks _readBacks;
     private readonly CaptureRing _captures;
     private View? _shownView;
@@ -33,12 +34,16 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _window = new SceneTarget(_device.GL);
         _offscreen = new SceneTarget(_device.GL);
         _reflections = new ReflectionPainter(_device);
+        _casting = new ReflectionCasting(_device, _reflections);
         _readBacks = new PixelReadBacks(_device.GL);
         _captures = new CaptureRing(_device.GL, _readBacks, readsLater: _device.IsSoftware);
     }
 
     /// <summary>The reflections painted since the renderer was made.</summary>
     public int ReflectionsPainted => _reflections.Painted;
+
+    /// <summary>The viewing cameras whose reflection pictures the renderer holds.</summary>
+    public int ReflectionCameras => _reflections.Cameras;
 
     /// <summary>The draw calls of the last <see cref="UpdateScene"/> or <see cref="Capture"/>: 0 when the picture was kept.</summary>
     public int DrawCalls => _device.DrawCalls;
@@ -49,6 +54,9 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     /// <summary>The meshes and the textures among <see cref="LiveResources"/>.</summary>
     public (int Meshes, int Textures) LiveResourceKinds => (_device.Resources.Meshes, _device.Resources.Textures);
 
+    /// <summary>Reads back a picture that the renderer paints into, such as a mirror's.</summary>
+    public Bitmap Read(RenderTexture texture) => _reflections.Read(texture);
+
     private ColorTarget? ShownScene => _shownView is null ? null : _window.Picture;
 
     /// <summary>Brings the window's picture of the scene up to date, and tells whether it changed. Call it once in every frame.</summary>
@@ -57,6 +65,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     {
         _device.BeginFrame();
         _captures.Trim();
+        _reflections.Follow(queue.Reflection);
         var shownView = _shownView;
         _shownView = null;
         if (camera is not { IsActiveInWorld: true })
@@ -71,7 +80,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         var changed = view != shownView || !_draws.IsSameAs(_shownDraws);
         if (changed)
         {
-            _painter.Paint(_draws, view, _window, _reflections.Update(_painter, queue, camera, view));
+            Paint(queue, camera, view, _window);
             _shownDraws.CopyFrom(_draws);
         }
 
@@ -121,6 +130,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         }
 
         _device.BeginFrame();
+        _reflections.Follow(queue.Reflection);
         _draws.Collect(queue, camera);
         for (var y = 0; y < height; y += TileSide)
         {
@@ -128,7 +138,7 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
             {
                 var tile = view.Crop(x, y, Math.Min(TileSide, width - x), Math.Min(TileSide, height - y));
                 var isWhole = tile.Width == width && tile.Height == height;
-                _painter.Paint(_draws, tile, _offscreen, _reflections.Update(_painter, queue, camera, tile, force: !isWhole));
+                Paint(queue, camera, tile, _offscreen, force: !isWhole);
                 _offscreen.Picture.ReadInto(picture, x, y, isOpaque: opaqueSky);
             }
         }
@@ -147,12 +157,13 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
 
         var view = Opaque(new View(queue, camera, width, height)).Crop(0, 0, width, height);
         _device.BeginFrame();
+        _reflections.Follow(queue.Reflection);
         _draws.Collect(queue, camera);
         var (picture, home) = (_captures.Lend(width, height), _offscreen.Picture);
         _offscreen.Picture = picture;
         try
         {
-            _painter.Paint(_draws, view, _offscreen, _reflections.Update(_painter, queue, camera, view, force: false));
+            Paint(queue, camera, view, _offscreen);
         }
         finally
         {
@@ -167,12 +178,21 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     {
         _captures.Dispose();
         _readBacks.Dispose();
+        _casting.Dispose();
         _reflections.Dispose();
         _offscreen.Dispose();
         _window.Dispose();
         _compositor.Dispose();
         _painter.Dispose();
         _device.Dispose();
+    }
+
+    /// <summary>Paints one picture of the collected draws: the camera's reflection first, then what its surfaces are handed of it.</summary>
+    private void Paint(DrawQueue queue, Camera camera, in View view, SceneTarget target, bool force = false)
+    {
+        _reflections.Update(_painter, queue, camera, view, force);
+        _casting.AssignReflections(_draws, camera);
+        _painter.Paint(_draws, view, target, _casting);
     }
 
     private static View Opaque(View view) => view with { Sky = new Sky(view.Sky.Top with { A = 1f }, view.Sky.Bottom with { A = 1f }) };

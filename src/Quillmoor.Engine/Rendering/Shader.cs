@@ -8,7 +8,12 @@ namespace Quillmoor.Engine.Rendering;
 /// <list type="bullet">
 /// <item><c>sunlight()</c>: the share of the main light that no shadow takes;</item>
 /// <item><c>light(sun)</c>: all the light on the point, given that share;</item>
-/// <item><c>reflected()</c>: what a <see cref="Effects.PlanarReflection"/> shows at this pixel, premultiplied; clear where there is none;</item>
+/// <item>
+/// <c>reflected()</c>: what a <see cref="Effects.PlanarReflection"/> shows at this pixel, premultiplied, as the material's
+/// <see cref="Material.Caster"/> hands it over (clear where there is none); <c>reflectedBlur()</c> its blurred picture where that
+/// is handed over beside it; <c>reflectedDepth()</c> the mirror's depth, from 0 near to 1 far; <c>reflectedFog()</c> the haze
+/// over it, premultiplied, which is handed over while <c>USE_FOG</c> is defined;
+/// </item>
 /// <item><c>onFace(point)</c>: the two coordinates of a point that run along an axis-aligned face;</item>
 /// <item>
 /// <c>uvInQuad()</c>: <c>uv</c> held within its quad, for atlases; a pixel that a quad only grazes is shaded at a point outside it. Quads

@@ -1,6 +1,7 @@
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Rendering.Effects;
+using Quillmoor.Engine.Timing;
 using Quillmoor.Scene.Drawing.Aids;
 using Quillmoor.Scene.Drawing.Gizmos;
 using Quillmoor.Scene.Effects;
@@ -21,10 +22,13 @@ public sealed class SceneView : ISceneMode
     private readonly DrawingSheet _sheet;
     private readonly EditingPlanes _planes;
     private readonly ToolPreviews _previews;
+    private readonly Clock? _clock;
 
-    public SceneView(GameplayController scene, DrawQueue queue)
+    /// <param name="clock">The app's time, which paces the floor's reflection; without one it is painted in every picture.</param>
+    public SceneView(GameplayController scene, DrawQueue queue, Clock? clock = null)
     {
-        (_scene, _queue) = (scene, queue);
+        (_scene, _queue, _clock) = (scene, queue, clock);
+        FloorCaster = Ground.MakeCaster(FloorReflection);
         Models = new ModelDrawer(queue, scene.Camera);
         Gizmos = new SceneGizmos(scene.Document, scene.Selection, scene.Modes, scene.View, scene.Camera);
         _document = new DocumentDrawer(scene.Document, scene.Modes, scene.View, Models);
@@ -38,6 +42,9 @@ public sealed class SceneView : ISceneMode
 
     /// <summary>The base floor's mirror image of the models, shown only out of editor mode.</summary>
     public PlanarReflection FloorReflection { get; } = Ground.MakeReflection();
+
+    /// <summary>What hands the base floor its reflection, switched on with it.</summary>
+    public PlanarReflectionCaster FloorCaster { get; }
 
     /// <summary>Whether this frame shows the floor's reflection.</summary>
     public bool ShowsReflection => _queue.Reflection is not null;
@@ -90,6 +97,8 @@ public sealed class SceneView : ISceneMode
         Effects.IsEditorMode = _scene.Modes.IsEditorMode;
         Effects.UpdateFrame(_scene.Spaces);
         var reflects = _scene is { Modes.IsEditorMode: false, Modes.IsRenderingAR: false, Is2DScene: false, View.ShowBaseFloor: true };
+        FloorReflection.Time = _clock?.Time ?? FloorReflection.Time;
+        (FloorReflection.Enabled, FloorCaster.Enabled) = (reflects, reflects);
         _queue.Reflection = reflects ? FloorReflection : null;
     }
 
@@ -123,7 +132,7 @@ public sealed class SceneView : ISceneMode
         }
         else
         {
-            _ground.Draw(modes.IsVoxelizerMode ? VoxelizerGuest() : null, ShowsReflection);
+            _ground.Draw(modes.IsVoxelizerMode ? VoxelizerGuest() : null, ShowsReflection ? FloorCaster : null);
         }
 
         if (_scene.SelectedSpace is { } model)

@@ -32,7 +32,7 @@ public sealed class CameraRig
 
     public CameraRig()
     {
-        Camera = new Camera { Parent = CameraPivot };
+        Camera = new Camera { Parent = CameraPivot, Name = "Main Camera" };
         ResetCameraAngle();
     }
 

@@ -57,38 +57,128 @@ public sealed class PlanarReflectionTests
     [InlineData(2, true, 320, 180)]
     [InlineData(0, false, 1280, 720)]
     [InlineData(7, false, 320, 180)]
-    public void The_blur_works_at_its_share_of_the_reflection_s_size(int downscale, bool onePass, int width, int height)
+    public void The_blur_works_at_its_share_of_the_reflection_s_size_with_the_downscale_held_in_range_when_switched_on(
+        int downscale, bool onePass, int width, int height)
     {
-        (_floor.Settings.BlurDownscale, _floor.Settings.ForceFakeBlur) = (downscale, onePass);
+        var blur = new BlurSettings { BlurDownscale = downscale, ForceFakeBlur = onePass };
+        var caster = new PlanarReflectionCaster(_floor, slots: 1) { CastReflection = [true], CastDepth = [true], BlurSettings = [blur] };
+        caster.Enabled = true;
 
-        Assert.Equal((width, height), _floor.BlurSize(1280, 720));
-        Assert.Equal(onePass ? (16, 16) : (20 / _floor.Settings.BlurDownscale, 20 / _floor.Settings.BlurDownscale), _floor.BlurSize(20, 20));
+        Assert.Equal(Math.Clamp(downscale, 1, 4), blur.BlurDownscale);
+        Assert.Equal((width, height), blur.SizeFor(1280, 720));
+        Assert.Equal(onePass ? (16, 16) : (20 / blur.BlurDownscale, 20 / blur.BlurDownscale), blur.SizeFor(20, 20));
+    }
+
+    [Fact]
+    public void Switching_a_caster_on_remakes_the_switches_that_do_not_have_one_entry_for_each_slot()
+    {
+        var caster = new PlanarReflectionCaster(_floor, slots: 2) { CastDepth = [true], CastReflection = [true, true], CastFog = [true, true] };
+        caster.Enabled = true;
+
+        Assert.Equal([false, false], caster.CastDepth);
+        Assert.Equal([true, true], caster.CastReflection);
+        Assert.Equal([true, true], caster.CastFog);
+        Assert.Equal(2, caster.BlurSettings.Length);
     }
 
     [Fact]
     public void The_mirror_shows_a_point_where_its_image_lies_and_clips_what_is_below_the_plane()
     {
-        var worldToClip = Matrix4x4.CreateLookAtLeftHanded(new Vector3(0f, 4f, -10f), Vector3.Zero, Vector3.UnitY)
-            * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(1f, 1f, 0.1f, 100f)
-            * Matrix4x4.CreateScale(1f, 1f, 2f) * Matrix4x4.CreateTranslation(0f, 0f, -1f);
-        var mirrored = _floor.Mirrored(worldToClip);
+        var viewer = Viewer();
+        var mirrored = _floor.WorldToClip(viewer, 200, 100);
 
         var above = new Vector3(1f, 2f, 3f);
         var image = new Vector3(1f, -3f, 3f);
-        Assert.Equal(Ndc(image, worldToClip).AsVector2(), Ndc(above, mirrored).AsVector2(), new Vector2Comparer());
+        var seen = (Ndc(above, mirrored).AsVector2() + Vector2.One) / 2f * new Vector2(200f, 100f);
+        Assert.Equal(viewer.WorldToScreenPoint(image).AsVector2(), seen, new Vector2Comparer());
         Assert.InRange(Ndc(above, mirrored).Z, -1f, 1f);
         Assert.True(Ndc(new Vector3(1f, -1f, 3f), mirrored).Z < -1f);
+        Assert.Equal(new Vector3(0f, -5f, -10f), _floor.Camera.Position);
+        Assert.True(Vector3.Distance(new Vector3(viewer.Forward.X, -viewer.Forward.Y, viewer.Forward.Z), _floor.Camera.Forward) < 1e-5f);
+    }
 
-        static Vector3 Ndc(Vector3 point, Matrix4x4 transform)
+    [Theory]
+    [InlineData("far clip beyond the point", 20f, true)]
+    [InlineData("far clip short of the point", 12f, false)]
+    [InlineData("below the plane, clipped", 0f, false)]
+    [InlineData("below the plane, without the oblique near plane", 0f, true)]
+    [InlineData("nearer than the near clip, without the oblique near plane", 0f, false)]
+    public void The_mirror_camera_clips_with_its_own_settings(string setting, float farClip, bool shows)
+    {
+        var settings = _floor.Settings;
+        var point = new Vector3(0f, 2f, 3f);
+        if (setting.Contains("far"))
         {
-            var clip = Vector4.Transform(new Vector4(point, 1f), transform);
-            return clip.AsVector3() / clip.W;
+            // The oblique near plane tilts the far one as well.
+            (settings.FarClipPlane, settings.AccurateMatrix) = (farClip, false);
         }
+
+        if (setting.Contains("below"))
+        {
+            (settings.AccurateMatrix, point) = (!setting.Contains("without"), new Vector3(0f, -1f, 3f));
+        }
+
+        if (setting.Contains("near clip"))
+        {
+            // Just in front of the mirror camera, which stands 5.5 below the floor.
+            (settings.AccurateMatrix, settings.NearClipPlane) = (false, 3f);
+            _floor.WorldToClip(Viewer(), 200, 100);
+            point = _floor.Camera.Position + (_floor.Camera.Forward * 2f);
+        }
+
+        var z = Ndc(point, _floor.WorldToClip(Viewer(), 200, 100)).Z;
+        Assert.Equal(shows, z is >= -1f and <= 1f);
+    }
+
+    [Fact]
+    public void With_a_prefix_only_cameras_whose_name_holds_it_get_a_reflection_and_the_shared_camera_never()
+    {
+        _floor.Settings.CamerasPrefix = "Main";
+        var (main, other) = (Viewer("Main Camera"), Viewer("Thumbnail"));
+
+        Assert.True(_floor.TakeTurn(main, 100, 100, out _));
+        Assert.False(_floor.TakeTurn(other, 100, 100, out _));
+        Assert.False(_floor.HasReflection(other));
+        _floor.Settings.CamerasPrefix = null;
+        Assert.False(_floor.TakeTurn(_floor.Camera, 100, 100, out _));
+    }
+
+    [Fact]
+    public void New_sizes_take_effect_when_the_settings_are_applied_and_switching_off_starts_afresh()
+    {
+        var camera = Viewer();
+        _floor.Settings.ReflectionFramerate = 1;
+        Assert.True(_floor.TakeTurn(camera, 640, 480, out var remade) && remade);
+        Assert.Equal((640, 480), _floor.TextureSizeOf(camera));
+
+        _floor.Settings.OutputResolutionMultiplier = 0.5f;
+        Assert.False(_floor.TakeTurn(camera, 640, 480, out remade) || remade);
+        Assert.Equal((640, 480), _floor.TextureSizeOf(camera));
+        _floor.ApplySettings();
+        Assert.True(_floor.TakeTurn(camera, 640, 480, out remade) && remade);
+        Assert.Equal((320, 240), _floor.TextureSizeOf(camera));
+
+        var shared = _floor.Camera;
+        _floor.Enabled = false;
+        Assert.False(_floor.HasReflection(camera));
+        Assert.False(_floor.TakeTurn(camera, 640, 480, out _));
+        _floor.Enabled = true;
+        Assert.NotSame(shared, _floor.Camera);
+        Assert.True(_floor.TakeTurn(camera, 640, 480, out remade) && remade);
+    }
+
+    private static Camera Viewer(string name = "") =>
+        new() { Name = name, ScreenSize = new Vector2(200f, 100f), Position = new Vector3(0f, 4f, -10f), Rotation = Euler.ToRotation(float.RadiansToDegrees(MathF.Atan2(4f, 10f)), 0f) };
+
+    private static Vector3 Ndc(Vector3 point, Matrix4x4 transform)
+    {
+        var clip = Vector4.Transform(new Vector4(point, 1f), transform);
+        return clip.AsVector3() / clip.W;
     }
 
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
-        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) < 1e-4f;
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) < 1e-3f;
 
         public int GetHashCode(Vector2 obj) => 0;
     }

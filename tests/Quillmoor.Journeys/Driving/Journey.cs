@@ -211,6 +211,9 @@ public sealed class Journey : IDisposable
         return drawn;
     }
 
+    /// <inheritdoc cref="SteppedApp.Reflections"/>
+    public (int Painted, int Cameras) Reflections => _app.Reflections;
+
     /// <inheritdoc cref="SteppedApp.LiveGraphics"/>
     public int LiveGraphics => _app.LiveGraphics;
 

@@ -64,6 +64,9 @@ public sealed class SteppedApp : IDisposable
     /// <summary>The meshes, textures and buffers that the renderer holds for the app, once it has drawn.</summary>
     public int LiveGraphics => _graphics.Use(renderer => renderer.LiveResources);
 
+    /// <summary>The mirror pictures that the renderer has painted, and the cameras that it holds them for.</summary>
+    public (int Painted, int Cameras) Reflections => _graphics.Use(renderer => (renderer.ReflectionsPainted, renderer.ReflectionCameras));
+
     /// <summary>The meshes and the textures among <see cref="LiveGraphics"/>.</summary>
     public (int Meshes, int Textures) LiveGraphicsKinds => _graphics.Use(renderer => renderer.LiveResourceKinds);
 

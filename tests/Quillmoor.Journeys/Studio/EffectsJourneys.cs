@@ -172,6 +172,37 @@ public sealed class EffectsJourneys : IDisposable
     }
 
     [Fact]
+    public void At_ten_reflections_a_second_the_floor_s_mirror_follows_a_turning_view_ten_times_in_a_second_and_leaving_gives_it_back()
+    {
+        _app.OpenLibraryModels("Animals_Penguin");
+        _app.Click("Play Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        _app.Settle();
+        _app.Run.SceneView.FloorReflection.Settings.ReflectionFramerate = 10;
+        _app.FramesDrawnIn(1);
+        var (before, cameras) = _app.Reflections;
+        Assert.Equal(1, cameras);
+
+        // A second of turning the view by the mouse, a frame at a time.
+        _app.MouseDown(_app.WindowCenter, MouseButton.Right);
+        var drawn = 0;
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            _app.Run.Input.Enqueue(new MouseMoveEvent(_app.WindowCenter + new Vector2(frame * 4f, 0f)));
+            drawn += _app.FramesDrawnIn(1);
+        }
+
+        _app.MouseUp(MouseButton.Right);
+        Assert.Equal(60, drawn);
+        Assert.InRange(_app.Reflections.Painted - before, 9, 11);
+
+        _app.Click("Back Button");
+        _app.WaitFor<WorldMenuViewController>();
+        _app.FramesDrawnIn(1);
+        Assert.Equal(0, _app.Reflections.Cameras);
+    }
+
+    [Fact]
     public void A_still_video_with_snow_has_a_frame_for_every_thirtieth_of_its_eight_seconds()
     {
         _app.OpenRenderSetup();

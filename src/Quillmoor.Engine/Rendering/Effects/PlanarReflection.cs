@@ -1,17 +1,25 @@
 namespace Quillmoor.Engine.Rendering.Effects;
 
-/// <summary>How a <see cref="PlanarReflection"/> renders. The defaults suit a floor.</summary>
+/// <summary>How a <see cref="PlanarReflection"/> renders. Changes of size, format or passes take effect at <see cref="PlanarReflection.ApplySettings"/>.</summary>
 public sealed class PlanarReflectionSettings
 {
+    /// <summary>The near clip distance of the mirror camera; its oblique near plane, when on, lies in the mirror instead.</summary>
     public float NearClipPlane { get; set; } = 0.03f;
 
+    /// <summary>What lies farther than this from the mirror camera is not reflected.</summary>
     public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>The mirror images keep the picture's shadows; off, they are lit without them.</summary>
     public bool RenderShadows { get; set; } = true;
 
-    /// <summary>Reflections rendered per second for each camera; 0 renders one in every picture.</summary>
-    public int ReflectionFramerate { get; set; }
+    /// <summary>The picture's effects (bloom, occlusion, looks, vignette, pixelation) are run on the mirror picture too.</summary>
+    public bool UsePostFX { get; set; } = true;
+
+    /// <summary>The mirror is clipped at its plane by an oblique near plane; off, what lies below the plane shows in it too.</summary>
+    public bool AccurateMatrix { get; set; } = true;
+
+    /// <summary>When set, only cameras whose name contains it get a reflection.</summary>
+    public string? CamerasPrefix { get; set; }
 
     /// <summary>The size of the reflection follows the picture's; otherwise it is <see cref="ExplicitResolution"/>.</summary>
     public bool ScreenBasedResolution { get; set; } = true;
@@ -20,22 +28,37 @@ public sealed class PlanarReflectionSettings
 
     public float OutputResolutionMultiplier { get; set; } = 1f;
 
-    /// <summary>The reflection is blurred before the surface shows it.</summary>
-    public bool UseBlur { get; set; } = true;
+    /// <summary>Reflections rendered per second for each camera; 0 renders one in every picture.</summary>
+    public int ReflectionFramerate { get; set; }
 
-    /// <summary>One cheap pass at half the size again, in place of the full blur.</summary>
-    public bool ForceFakeBlur { get; set; }
+    /// <summary>The mirror picture has smaller copies of itself (at most six sizes), which what reads it at a smaller size uses.</summary>
+    public bool UseMipMaps { get; set; } = true;
 
-    public float BlurRadius { get; set; } = 1f;
+    /// <summary>Four samples a pixel smooth the mirror picture's edges; off, one.</summary>
+    public bool UseAntialiasing { get; set; }
 
-    /// <summary>The blur works at this fraction of the reflection's size, from 1 to 4.</summary>
-    public int BlurDownscale { get => field; set => field = Math.Clamp(value, 1, 4); } = 2;
+    /// <summary>The mirror picture is cleared to <see cref="BackgroundColor"/> instead of the sky.</summary>
+    public bool ClearToColor { get; set; }
+
+    public ColorF BackgroundColor { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>The mirror's depths are kept in a picture of their own.</summary>
+    public bool RenderDepth { get; set; }
+
+    /// <summary>The haze over the mirror images is kept in a picture of its own, and left out of the mirror picture.</summary>
+    public bool RenderFog { get; set; }
+
+    /// <summary>The mirror picture has sixteen bits a channel instead of eight, so its soft gradients keep their steps apart.</summary>
+    public bool ForceHDR { get; set; } = true;
+
+    /// <summary>The sky behind the mirror images; without one, only the images show and the surface shows through around them.</summary>
+    public Sky? CustomSkybox { get; set; }
 }
 
 /// <summary>
 /// Mirror images of what lies above a plane, for a surface in that plane to show. Before a camera's picture is painted, the
-/// renderer paints what <see cref="Camera"/> sees in the queue, mirrored in the plane and clipped at it by an oblique near plane,
-/// into that camera's own texture; the surface's shader reads it with <c>reflected()</c>, black where a camera has none.
+/// renderer paints what the shared <see cref="Camera"/> sees, standing at the camera's mirror image and clipped at the plane, into
+/// pictures of that camera's own: colour, and on request depth and fog. A <see cref="PlanarReflectionCaster"/> hands them to surfaces.
 /// </summary>
 public sealed class PlanarReflection
 {
@@ -46,12 +69,17 @@ public sealed class PlanarReflection
     private const float LeastHeight = 0.025f;
 
     private readonly Dictionary<Camera, ReflectionData> _data = [];
+    private readonly uint _layers;
+    private Camera? _camera;
 
     /// <param name="layer">The layer of the submissions that are reflected; they are made for <see cref="Camera"/> only.</param>
-    public PlanarReflection(int layer) => Camera = new Camera { LayerMask = 1u << layer };
+    public PlanarReflection(int layer) => _layers = 1u << layer;
 
-    /// <summary>The one hidden camera that all reflections share. The scene submits what is to be reflected for it alone.</summary>
-    public Camera Camera { get; }
+    /// <summary>
+    /// The one hidden camera that all reflections share, made when first needed and dropped when the mirror is switched off. The scene
+    /// submits what is to be reflected for it alone.
+    /// </summary>
+    public Camera Camera => _camera ??= new Camera { Name = "_ReflectionCamera", LayerMask = _layers };
 
     public PlanarReflectionSettings Settings { get; } = new();
 
@@ -64,6 +92,28 @@ public sealed class PlanarReflection
     /// <summary>Seconds since the start, which the rate of <see cref="PlanarReflectionSettings.ReflectionFramerate"/> is measured in.</summary>
     public double Time { get; set; }
 
+    /// <summary>A picture of the scene's own that every camera's colour pass is painted into, in place of the camera's own; null for none.</summary>
+    public RenderTexture? ExternalReflectionTex { get; set; }
+
+    /// <summary>
+    /// Whether the mirror is on. Switching it off forgets every camera and drops the shared camera; the renderer then gives back their
+    /// pictures, and the next switch on starts afresh.
+    /// </summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            if (field && !value)
+            {
+                _data.Clear();
+                _camera = null;
+            }
+
+            field = value;
+        }
+    } = true;
+
     /// <summary>The mirror plane: unit normal and distance, so that a point p lies on it where normal · p + distance is 0.</summary>
     public Vector4 Plane
     {
@@ -74,8 +124,12 @@ public sealed class PlanarReflection
         }
     }
 
-    /// <summary>Whether a camera has had a reflection at all.</summary>
+    /// <summary>Whether a camera has had a reflection since the mirror was last switched on.</summary>
     public bool HasReflection(Camera camera) => _data.ContainsKey(camera);
+
+    /// <summary>Whether a camera may get reflections at all: not the shared camera, and only one whose name holds the prefix, if set.</summary>
+    public bool Serves(Camera camera) =>
+        camera != _camera && (Settings.CamerasPrefix is not { Length: > 0 } prefix || camera.Name.Contains(prefix, StringComparison.Ordinal));
 
     /// <summary>Whether a camera gets a reflection: none when it looks along the plane from too close, from below, or orthographically.</summary>
     public bool CanReflectFor(Camera camera)
@@ -88,12 +142,13 @@ public sealed class PlanarReflection
 
     /// <summary>
     /// Decides whether a camera's reflection is to be rendered now, for a picture of the given size, and counts it as rendered.
-    /// <paramref name="remade"/> tells that the camera's texture is new or of a new size.
+    /// <paramref name="remade"/> tells that the camera's pictures are to be made afresh: they are new, the picture's size changed, or
+    /// <see cref="ApplySettings"/> was called.
     /// </summary>
     public bool TakeTurn(Camera camera, int width, int height, out bool remade)
     {
         remade = false;
-        if (!CanReflectFor(camera))
+        if (!Enabled || !Serves(camera) || !CanReflectFor(camera))
         {
             return false;
         }
@@ -103,9 +158,9 @@ public sealed class PlanarReflection
             _data[camera] = data = new ReflectionData();
         }
 
-        if (data.ScreenSize != (width, height))
+        if (data.ScreenSize != (width, height) || data.IsStale)
         {
-            (data.ScreenSize, remade) = ((width, height), true);
+            (data.ScreenSize, data.TextureSize, data.IsStale, remade) = ((width, height), TextureSize(width, height), false, true);
         }
 
         if (Time < data.Timer && !remade)
@@ -121,42 +176,43 @@ public sealed class PlanarReflection
         return true;
     }
 
-    /// <summary>The size of a camera's reflection texture for a picture of the given size.</summary>
-    public (int Width, int Height) TextureSize(int width, int height)
+    /// <summary>The size of a camera's pictures, as they were last made; zero for a camera that has none.</summary>
+    public (int Width, int Height) TextureSizeOf(Camera camera) => _data.TryGetValue(camera, out var data) ? data.TextureSize : default;
+
+    /// <summary>Makes every camera's pictures afresh with the current settings, before its next reflection.</summary>
+    public void ApplySettings()
     {
-        var (w, h) = Settings.ScreenBasedResolution ? ((float)width, (float)height) : (Settings.ExplicitResolution.X, Settings.ExplicitResolution.Y);
-        return (Scaled(w), Scaled(h));
-
-        int Scaled(float side) => Math.Max((int)MathF.Round(side * Settings.OutputResolutionMultiplier, MidpointRounding.ToEven), 1);
+        foreach (var data in _data.Values)
+        {
+            data.IsStale = true;
+        }
     }
-
-    /// <summary>The size at which a reflection of the given size is blurred.</summary>
-    public (int Width, int Height) BlurSize(int width, int height)
-    {
-        var downscale = Settings.BlurDownscale;
-        return Settings.ForceFakeBlur
-            ? (Math.Max(16, width / (2 * downscale)), Math.Max(16, height / (2 * downscale)))
-            : (Math.Max(1, width / downscale), Math.Max(1, height / downscale));
-    }
-
-    /// <summary>Forgets every camera's reflection, which is then made afresh.</summary>
-    public void Clear() => _data.Clear();
 
     /// <summary>
-    /// The mirror image of a world-to-clip transform, whose near plane is the mirror itself, so nothing on the far side of it
-    /// shows. The camera's side of the mirror becomes the visible one.
+    /// Stands the shared camera at the mirror image of a viewing camera, with the viewer's lens and the settings' clip distances, and
+    /// gives its transform from the world to the clip space of a whole picture of the given size. It is turned left for right, so
+    /// that each image lies where the viewer sees the mirror; with <see cref="PlanarReflectionSettings.AccurateMatrix"/> its near plane
+    /// is the mirror itself, so nothing on the far side of it shows.
     /// </summary>
-    public Matrix4x4 Mirrored(Matrix4x4 worldToClip)
+    public Matrix4x4 WorldToClip(Camera viewer, int width, int height)
     {
         var plane = Plane;
-        var normal = plane.AsVector3();
-        var reflect = Matrix4x4.Identity - (new Matrix4x4(
-            normal.X * normal.X, normal.X * normal.Y, normal.X * normal.Z, 0f,
-            normal.Y * normal.X, normal.Y * normal.Y, normal.Y * normal.Z, 0f,
-            normal.Z * normal.X, normal.Z * normal.Y, normal.Z * normal.Z, 0f,
-            plane.W * normal.X, plane.W * normal.Y, plane.W * normal.Z, 0f) * 2f);
-        var mirrored = reflect * worldToClip;
-        return Oblique(mirrored, plane);
+        var camera = Camera;
+        (camera.IsOrthographic, camera.FieldOfView, camera.OrthographicSize) = (viewer.IsOrthographic, viewer.FieldOfView, viewer.OrthographicSize);
+        (camera.Viewport, camera.ScreenSize, camera.ProjectionOffset) = (viewer.Viewport, viewer.ScreenSize, viewer.ProjectionOffset);
+        (camera.NearClip, camera.FarClip) = (Settings.NearClipPlane, Settings.FarClipPlane);
+        camera.Position = Mirror(viewer.Position, plane);
+        var forward = Mirror(viewer.Forward, plane with { W = 0f });
+        var up = Mirror(viewer.Up, plane with { W = 0f });
+        var right = Vector3.Normalize(Vector3.Cross(up, forward));
+        up = Vector3.Cross(forward, right);
+        camera.Rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+            right.X, right.Y, right.Z, 0f, up.X, up.Y, up.Z, 0f, forward.X, forward.Y, forward.Z, 0f, 0f, 0f, 0f, 1f)));
+        var worldToClip = camera.WorldToClip(width, height, turnedOver: true);
+        return Settings.AccurateMatrix ? Oblique(worldToClip, plane) : worldToClip;
+
+        static Vector3 Mirror(Vector3 point, Vector4 plane) =>
+            point - (2f * (Vector3.Dot(plane.AsVector3(), point) + plane.W) * plane.AsVector3());
     }
 
     /// <summary>
@@ -179,9 +235,22 @@ public sealed class PlanarReflection
         return worldToClip;
     }
 
+    /// <summary>The size of a camera's pictures for a picture of the given size.</summary>
+    private (int Width, int Height) TextureSize(int width, int height)
+    {
+        var (w, h) = Settings.ScreenBasedResolution ? ((float)width, (float)height) : (Settings.ExplicitResolution.X, Settings.ExplicitResolution.Y);
+        return (Scaled(w), Scaled(h));
+
+        int Scaled(float side) => Math.Max((int)MathF.Round(side * Settings.OutputResolutionMultiplier, MidpointRounding.ToEven), 1);
+    }
+
     private sealed class ReflectionData
     {
         public (int Width, int Height) ScreenSize { get; set; }
+
+        public (int Width, int Height) TextureSize { get; set; }
+
+        public bool IsStale { get; set; }
 
         public double Timer { get; set; }
     }

@@ -3,9 +3,9 @@ using Silk.NET.OpenGL;
 namespace Quillmoor.Engine.Rendering.OpenGL;
 
 /// <summary>A premultiplied picture that can be drawn into, sampled and read back.</summary>
-internal sealed class ColorTarget(GL gl) : IDisposable
+internal sealed class ColorTarget(GL gl, GLEnum storage = GLEnum.Rgba8, int levels = 1, bool isSmooth = false) : IDisposable
 {
-    public GpuImage Image { get; } = new(gl);
+    public GpuImage Image { get; } = new(gl, isSmooth) { Storage = storage, Levels = levels };
 
     public uint Framebuffer { get; } = gl.GenFramebuffer();
 

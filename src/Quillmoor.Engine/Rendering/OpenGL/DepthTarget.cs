@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Quillmoor.Engine.Rendering.OpenGL;
 
 /// <summary>Depths that can be drawn into or copied to, and sampled; of the same format as the scene's, so that they can be copied.</summary>
-internal sealed unsafe class DepthTarget(GL gl) : IDisposable
+internal sealed unsafe class DepthTarget(GL gl) : ISampled, IDisposable
 {
     private readonly uint _texture = gl.GenTexture();
 

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Quillmoor.Engine.Rendering.OpenGL;
 
 /// <summary>A texture object of colours, or of depths. Its operations leave it bound to texture unit 0.</summary>
-internal sealed unsafe class GpuImage : IDisposable
+internal sealed unsafe class GpuImage : ISampled, IDisposable
 {
     private readonly GL _gl;
 
@@ -19,6 +19,12 @@ internal sealed unsafe class GpuImage : IDisposable
     public uint Handle { get; }
 
     public bool HoldsDepth { get; init; }
+
+    /// <summary>How a texel of colour is stored; eight bits a channel unless set.</summary>
+    public GLEnum Storage { get; init; } = GLEnum.Rgba8;
+
+    /// <summary>The sizes kept, each half the one before: 1 for the picture alone. They are made by <see cref="MakeSmallerSizes"/>.</summary>
+    public int Levels { get; init; } = 1;
 
     public int Width { get; private set; }
 
@@ -45,10 +51,27 @@ internal sealed unsafe class GpuImage : IDisposable
         }
 
         (Width, Height) = (width, height);
-        var (storage, format) = HoldsDepth ? (GLEnum.DepthComponent32f, GLEnum.DepthComponent) : (GLEnum.Rgba8, GLEnum.Rgba);
+        var (storage, format) = HoldsDepth ? (GLEnum.DepthComponent32f, GLEnum.DepthComponent) : (Storage, GLEnum.Rgba);
         Bind();
         _gl.TexImage2D(GLEnum.Texture2D, 0, (int)storage, (uint)width, (uint)height, 0, format, GLEnum.UnsignedByte, null);
+        if (Levels > 1)
+        {
+            _gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxLevel, Levels - 1);
+            _gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.LinearMipmapLinear);
+            MakeSmallerSizes();
+        }
+
         return true;
+    }
+
+    /// <summary>Makes the smaller sizes of <see cref="Levels"/> from the picture as it now is.</summary>
+    public void MakeSmallerSizes()
+    {
+        if (Levels > 1)
+        {
+            Bind();
+            _gl.GenerateMipmap(GLEnum.Texture2D);
+        }
     }
 
     /// <summary>Copies a rectangle out of a picture of the image's own size.</summary>

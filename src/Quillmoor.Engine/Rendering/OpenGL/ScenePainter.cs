@@ -35,12 +35,13 @@ internal sealed class ScenePainter(Device device) : IDisposable
     private readonly SurfacePainter _surfaces = new(device);
     private readonly PostProcessing _effects = new(device);
 
-    /// <param name="reflection">What surfaces read with <c>reflected()</c>.</param>
-    public void Paint(DrawList draws, View view, SceneTarget target, GpuImage? reflection = null)
+    /// <param name="casting">What surfaces read of reflections; none reads black.</param>
+    /// <param name="keepDepth">The foreground's depths are left in <see cref="SceneTarget.Depth"/>, as they are for effects that need them.</param>
+    public void Paint(DrawList draws, View view, SceneTarget target, ReflectionCasting? casting = null, bool keepDepth = false)
     {
-        _surfaces.Reflection = reflection;
-        PaintScene(draws, view, target);
-        _surfaces.Reflection = null;
+        _surfaces.Casting = casting;
+        PaintScene(draws, view, target, keepDepth);
+        _surfaces.Casting = null;
 
         // The one place where effects come in: over the finished picture, before anything else sees it.
         if (!view.Effects.IsNone)
@@ -59,9 +60,9 @@ internal sealed class ScenePainter(Device device) : IDisposable
         _sky.Dispose();
     }
 
-    private void PaintScene(DrawList draws, View view, SceneTarget target)
+    private void PaintScene(DrawList draws, View view, SceneTarget target, bool keepDepth)
     {
-        var (withGlow, withDepth) = (view.Effects.NeedsGlow, view.Effects.NeedsDepth);
+        var (withGlow, withDepth) = (view.Effects.NeedsGlow, view.Effects.NeedsDepth || keepDepth);
         var map = view.IsMirrored ? _mirroredShadows : _shadows;
         var shadows = map.Update(draws, view.Lighting) ? map : null;
         target.Resize(view.Width, view.Height);

@@ -6,10 +6,12 @@ namespace Quillmoor.Engine.Rendering.OpenGL;
 /// A finished picture, and the multisampled colour and depth in which its foreground is drawn first. For effects, the foreground
 /// can also leave how much it glows and how far away it is, in pictures of their own.
 /// </summary>
-internal sealed class SceneTarget(GL gl) : IDisposable
+/// <param name="samples">Samples a pixel of the foreground: 1 draws it without multisampling.</param>
+/// <param name="storage">How the picture and its foreground keep a texel.</param>
+/// <param name="levels">The sizes that the picture keeps, see <see cref="GpuImage.Levels"/>.</param>
+/// <param name="isSmooth">The picture is read between its texels, as a surface that shows it needs.</param>
+internal sealed class SceneTarget(GL gl, uint samples = 4, GLEnum storage = GLEnum.Rgba8, int levels = 1, bool isSmooth = false) : IDisposable
 {
-    private const uint Samples = 4;
-
     private readonly uint _framebuffer = gl.GenFramebuffer();
     private readonly uint _color = gl.GenRenderbuffer();
     private readonly uint _depth = gl.GenRenderbuffer();
@@ -17,10 +19,10 @@ internal sealed class SceneTarget(GL gl) : IDisposable
     private int _glowWidth, _glowHeight;
 
     /// <summary>Where the finished picture goes. A capture may put a picture of its own here while it paints.</summary>
-    public ColorTarget Picture { get; set; } = new(gl);
+    public ColorTarget Picture { get; set; } = new(gl, storage, levels, isSmooth);
 
     /// <summary>The foreground after <see cref="Resolve"/>.</summary>
-    public ColorTarget Foreground { get; } = new(gl);
+    public ColorTarget Foreground { get; } = new(gl, storage);
 
     /// <summary>After <see cref="Resolve"/> with glow: the light that glowing surfaces give, premultiplied.</summary>
     public ColorTarget Glow { get; } = new(gl);
@@ -42,7 +44,7 @@ internal sealed class SceneTarget(GL gl) : IDisposable
 
         Foreground.Resize(width, height);
         BindSamples();
-        Attach(_color, GLEnum.Rgba8, GLEnum.ColorAttachment0, width, height);
+        Attach(_color, storage, GLEnum.ColorAttachment0, width, height);
         Attach(_depth, GLEnum.DepthComponent24, GLEnum.DepthAttachment, width, height);
     }
 
@@ -122,7 +124,7 @@ internal sealed class SceneTarget(GL gl) : IDisposable
     private void Attach(uint buffer, GLEnum format, GLEnum attachment, int width, int height)
     {
         gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
-        gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, Samples, format, (uint)width, (uint)height);
+        gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples > 1 ? samples : 0, format, (uint)width, (uint)height);
         gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
     }
 

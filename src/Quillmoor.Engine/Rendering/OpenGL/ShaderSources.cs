@@ -27,6 +27,28 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// One cheap pass: the mean of the texel and <c>kernelSize</c> lookups of <c>image</c> on a circle <c>radius</c> texels of the
+    /// target wide, <c>texel</c> being one of them.
+    /// </summary>
+    public const string OnePassBlur = """
+        in vec2 place;
+        uniform sampler2D image;
+        uniform vec2 texel;
+        uniform float radius;
+        uniform int kernelSize;
+        out vec4 result;
+
+        void main() {
+            vec4 sum = texture(image, place);
+            for (int i = 0; i < kernelSize; i++) {
+                float turn = 6.2831853 * (float(i) + 0.5) / float(kernelSize);
+                sum += texture(image, place + vec2(cos(turn), sin(turn)) * radius * texel);
+            }
+            result = sum / float(kernelSize + 1);
+        }
+        """;
+
     public const string SurfaceVertex = """
         layout(location = 0) in vec3 position;
         layout(location = 1) in vec3 normal;
@@ -60,14 +82,16 @@ internal static class ShaderSources
         """;
 
     /// <summary>Wraps a <see cref="Shader"/> in what it may use.</summary>
-    public static string SurfaceFragment(Shader shader, bool shadows) => $$"""
+    /// <param name="fog">Defines <c>USE_FOG</c>, for a surface whose reflection's fog is handed over.</param>
+    public static string SurfaceFragment(Shader shader, bool shadows, bool fog = false) => $$"""
+        {{(fog ? "#define USE_FOG 1" : "")}}
         in vec3 localPosition, worldPosition, worldNormal, shadowPosition;
         flat in vec3 localNormal;
         in vec2 uv, direct, fromCorner;
         flat in vec2 cornerUv;
         uniform sampler2D image;
         uniform sampler2DShadow shadowMap;
-        uniform sampler2D reflection;
+        uniform sampler2D reflection, blurredReflection, reflectionDepth, reflectionFog;
         uniform vec2 reflectionArea;
         uniform vec4 tint, parameters;
         uniform float ambient, shadowTexel, leastAlpha;
@@ -93,6 +117,18 @@ internal static class ShaderSources
 
         vec4 reflected() {
             return texture(reflection, gl_FragCoord.xy / reflectionArea);
+        }
+
+        vec4 reflectedBlur() {
+            return texture(blurredReflection, gl_FragCoord.xy / reflectionArea);
+        }
+
+        float reflectedDepth() {
+            return texture(reflectionDepth, gl_FragCoord.xy / reflectionArea).r;
+        }
+
+        vec4 reflectedFog() {
+            return texture(reflectionFog, gl_FragCoord.xy / reflectionArea);
         }
 
         float light(float sun) {

@@ -8,7 +8,7 @@ internal sealed class SurfacePainter : IDisposable
     private readonly Device _device;
     private readonly GpuImage _white;
     private readonly GpuImage _clear;
-    private readonly Dictionary<(Shader Shader, bool Shadows), ShaderProgram> _programs = [];
+    private readonly Dictionary<(Shader Shader, bool Shadows, bool Fog), ShaderProgram> _programs = [];
 
     public SurfacePainter(Device device)
     {
@@ -21,8 +21,8 @@ internal sealed class SurfacePainter : IDisposable
         _clear.Write([default], 0, 0, 1, 1);
     }
 
-    /// <summary>The reflection that surfaces read with <c>reflected()</c>; none while null.</summary>
-    public GpuImage? Reflection { get; set; }
+    /// <summary>What surfaces read of reflections; black while null.</summary>
+    public ReflectionCasting? Casting { get; set; }
 
     /// <summary>Draws in the given order. Blending and depth writes follow the stage of each.</summary>
     public void Draw(IEnumerable<Submission> draws, in View view, ShadowMap? shadows)
@@ -30,18 +30,27 @@ internal sealed class SurfacePainter : IDisposable
         var gl = _device.GL;
         gl.Enable(EnableCap.DepthTest);
         gl.PolygonOffset(-1f, -2f);
-        Shader? current = null;
+        ShaderProgram? current = null;
+        var (bound, isBound) = ((ReflectionCasting.Slot?)null, false);
         foreach (var draw in draws)
         {
             var material = draw.Material;
-            var program = ProgramFor(material.Shader, shadows is not null);
-            if (material.Shader != current)
+            var slot = Casting?.For(material);
+            if (!isBound || slot != bound)
             {
-                current = material.Shader;
+                Bind(slot);
+                (bound, isBound) = (slot, true);
+            }
+
+            var fog = slot is not null && material.Caster!.IsFogOn(material.CasterSlot);
+            var program = ProgramFor(view.Replacement ?? material.Shader, shadows is not null, fog);
+            if (program != current)
+            {
+                current = program;
                 Begin(program, view, shadows);
             }
 
-            Apply(program, material);
+            Apply(program, material, isReplaced: view.Replacement is not null);
             Place(program, draw.Transform, view.IsMirrored);
             if (material.IsSolid)
             {
@@ -68,12 +77,14 @@ internal sealed class SurfacePainter : IDisposable
         }
     }
 
-    private void Begin(ShaderProgram program, in View view, ShadowMap? shadows)
+    private static void Begin(ShaderProgram program, in View view, ShadowMap? shadows)
     {
         var (ambient, main, secondary, _) = view.Lighting;
         program.Use();
-        (Reflection ?? _clear).Bind(unit: 2);
         program.Set("reflection", 2);
+        program.Set("blurredReflection", 3);
+        program.Set("reflectionDepth", 4);
+        program.Set("reflectionFog", 5);
         program.Set("reflectionArea", new Vector2(view.Width, view.Height));
         program.Set("worldToClip", view.WorldToClip);
         program.Set("ambient", ambient);
@@ -87,11 +98,12 @@ internal sealed class SurfacePainter : IDisposable
         shadows?.Apply(program);
     }
 
-    private ShaderProgram ProgramFor(Shader shader, bool shadows) =>
-        _programs.GetValueOrDefault((shader, shadows)) ?? (_programs[(shader, shadows)] =
-            new ShaderProgram(_device.GL, ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment(shader, shadows)));
+    private ShaderProgram ProgramFor(Shader shader, bool shadows, bool fog) =>
+        _programs.GetValueOrDefault((shader, shadows, fog)) ?? (_programs[(shader, shadows, fog)] =
+            new ShaderProgram(_device.GL, ShaderSources.SurfaceVertex, ShaderSources.SurfaceFragment(shader, shadows, fog)));
 
-    private void Apply(ShaderProgram program, in Material material)
+    /// <param name="isReplaced">The surface is drawn with another shader, whose alpha is its own whatever the stage.</param>
+    private void Apply(ShaderProgram program, in Material material, bool isReplaced)
     {
         if (material.Texture is { } texture)
         {
@@ -105,10 +117,19 @@ internal sealed class SurfacePainter : IDisposable
         var isOpaque = material.Stage == DrawStage.Opaque;
         program.Set("tint", material.Tint.ToVector4());
         program.Set("parameters", material.Parameters);
-        program.Set("leastAlpha", isOpaque ? 1f : 0f);
+        program.Set("leastAlpha", isOpaque && !isReplaced ? 1f : 0f);
         _device.Switch(EnableCap.Blend, !isOpaque);
         _device.Switch(EnableCap.CullFace, !material.IsTwoSided);
         _device.Switch(EnableCap.PolygonOffsetFill, material.IsRaised);
+    }
+
+    /// <summary>Binds what a material's slot is handed of reflections, to the units that <see cref="Begin"/> names.</summary>
+    private void Bind(ReflectionCasting.Slot? slot)
+    {
+        (slot?.Reflection ?? _clear).Bind(unit: 2);
+        (slot?.Blurred ?? _clear).Bind(unit: 3);
+        (slot?.Depth ?? _clear).Bind(unit: 4);
+        (slot?.Fog ?? _clear).Bind(unit: 5);
     }
 
     private void Place(ShaderProgram program, in Matrix4x4 transform, bool isMirrored)

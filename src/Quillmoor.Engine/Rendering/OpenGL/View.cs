@@ -21,17 +21,24 @@ internal readonly record struct View(
     /// <summary>Where the camera stands, from which the fog's distance is measured.</summary>
     public Vector3 Eye { get; init; }
 
+    /// <summary>The shader that every surface is drawn with in place of its own, or null.</summary>
+    public Shader? Replacement { get; init; }
+
+    /// <summary>What turns the clip space of the whole picture into this tile's: none for a whole picture.</summary>
+    public Matrix4x4 Zoom => ZoomInto(new Rect(Frame.X, Frame.Y, Width, Height), new Vector2(Frame.Z, Frame.W));
+
     /// <summary>The view that shows just a rectangle of this one's pixels.</summary>
     public View Crop(int x, int y, int width, int height)
     {
-        var whole = new Vector2(Width, Height);
         var part = new Rect(x, y, width, height);
-        var zoom = Matrix4x4.CreateTranslation(new Vector3(Vector2.One - (part.Center / whole * 2f), 0f))
-            * Matrix4x4.CreateScale(new Vector3(whole / part.Size, 1f));
+        var zoom = ZoomInto(part, new Vector2(Width, Height));
         var sky = new Sky(ColorF.Lerp(Sky.Bottom, Sky.Top, part.Top / Height), ColorF.Lerp(Sky.Bottom, Sky.Top, part.Y / Height));
         var frame = Frame + new Vector4(x, y, 0f, 0f);
         return this with { WorldToClip = WorldToClip * zoom, Sky = sky, Width = width, Height = height, Frame = frame };
     }
+
+    private static Matrix4x4 ZoomInto(Rect part, Vector2 whole) =>
+        Matrix4x4.CreateTranslation(new Vector3(Vector2.One - (part.Center / whole * 2f), 0f)) * Matrix4x4.CreateScale(new Vector3(whole / part.Size, 1f));
 
     /// <summary>The whole pixels that a box can touch: all of them when it reaches behind the camera.</summary>
     public Rect Footprint(Bounds bounds)

@@ -46,24 +46,39 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
         }
         """);
 
-    /// <summary>The floor's mirror: the models' images are softened by a blur, and painted at half the picture's size.</summary>
+    /// <summary>
+    /// The floor's mirror: the models' images alone, painted at half the picture's size with four samples a pixel, in eight bits a
+    /// channel and without the picture's effects, which the blur would only wash out.
+    /// </summary>
     public static PlanarReflection MakeReflection()
     {
         var reflection = new PlanarReflection(ModelDrawer.ReflectionLayer) { Point = new Vector3(0f, Level, 0f), Normal = Vector3.UnitY };
-        (reflection.Settings.OutputResolutionMultiplier, reflection.Settings.BlurDownscale) = (0.5f, 1);
+        var settings = reflection.Settings;
+        (settings.OutputResolutionMultiplier, settings.UseAntialiasing, settings.UsePostFX) = (0.5f, true, false);
+        (settings.ForceHDR, settings.UseMipMaps) = (false, false);
         return reflection;
     }
 
+    /// <summary>What hands the floor, a surface of one material, its mirror: blurred at the mirror's own size, in the sharp one's place.</summary>
+    public static PlanarReflectionCaster MakeCaster(PlanarReflection reflection) => new(reflection, slots: 1)
+    {
+        CastReflection = [true],
+        CastDepth = [false],
+        CastFog = [false],
+        BlurSettings = [new BlurSettings { UseBlur = true, BlurRadius = 1f, BlurDownscale = 1 }],
+    };
+
     /// <param name="guest">The room of what is on show without being in the document.</param>
-    /// <param name="reflects">The floor shows the models' reflection.</param>
-    public void Draw(Bounds? guest, bool reflects)
+    /// <param name="mirror">What hands the floor the models' reflection; null for none.</param>
+    public void Draw(Bounds? guest, PlanarReflectionCaster? mirror)
     {
         var disc = DiscUnder(guest);
         var floor = modes.IsSchematicPreview ? SceneColors.SchematicFloor : view.ShowBaseFloor ? colors.FloorColor : (ColorF?)null;
         if (floor is { } tint)
         {
-            var strength = reflects ? ReflectionStrength : 0f;
-            shapes.Plane(disc, Axis.Y, new Material(Floor, DrawStage.Backdrop) { Tint = tint, Parameters = new Vector4(strength, 0f, 0f, 0f) });
+            var strength = mirror is null ? 0f : ReflectionStrength;
+            var material = new Material(Floor, DrawStage.Backdrop) { Tint = tint, Parameters = new Vector4(strength, 0f, 0f, 0f), Caster = mirror };
+            shapes.Plane(disc, Axis.Y, material);
         }
 
         if (!modes.IsEditorMode || !view.ShowFloorGrid)
