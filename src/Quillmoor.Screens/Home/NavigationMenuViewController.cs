@@ -66,6 +66,11 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
     private void SwitchTo(MenuSegue tab)
     {
         _newScene.Destination.Close();
+        if (tab == _missions)
+        {
+            ReportEvent(Analytics.PlayTabClicked);
+        }
+
         if (!tab.GetDestination().IsOpen)
         {
             _gallery.Destination.ClearItems();

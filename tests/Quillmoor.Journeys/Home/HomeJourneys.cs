@@ -188,6 +188,23 @@ public sealed class HomeJourneys
     }
 
     [Fact]
+    public void The_Play_tab_reports_its_use_and_the_other_tabs_do_not()
+    {
+        using var app = new Journey();
+        app.Click("My Gallery Tab");
+        app.WaitFor<Screens.Gallery.MyGalleryMenuViewController>();
+        app.Click("Templates Tab");
+        app.WaitFor<TemplatesTabMenuViewController>();
+        app.Click("Library Tab");
+        app.WaitFor<CollectionsTabMenuViewController>();
+        Assert.DoesNotContain("playtabclicked", app.Events);
+
+        app.Click("Missions Tab");
+        app.WaitFor<Screens.Modes.MissionsMenuViewController>();
+        Assert.Single(app.Events, usage => usage == "playtabclicked");
+    }
+
+    [Fact]
     public void A_link_with_an_address_opens_it()
     {
         using var app = new Journey(new() { Addresses = new() { ["learnPage"] = "https://example.org/learn" } });
