@@ -84,7 +84,7 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
     {
         Action<string>? open = Path.GetExtension(url).ToLowerInvariant() switch
         {
-            ".gif" or ProjectFile.VoxelExtension => ImportIntoGallery,
+            ".gif" or ProjectFile.VoxelExtension or ProjectFile.PixelExtension => ImportIntoGallery,
             ".vox" => OpenInSceneEditor,
             _ when url.Contains("gif", StringComparison.OrdinalIgnoreCase) => AskForGifTemplate,
             _ => null,
