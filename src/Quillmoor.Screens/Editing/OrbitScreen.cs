@@ -60,6 +60,7 @@ public abstract class OrbitScreen : Screen
         {
             (false, var isTouch) when !Allows(EditorAction.Orbit) && !Allows(EditorAction.Pan) =>
                 isTouch ? "hint_zoom_touch" : "hint_zoom_mouse",
+            (false, false) when !Gestures.PansWithSpace => "hint_orbit_mouse",
             (false, false) => "hint_camera_mouse",
             (false, true) => "hint_camera_touch",
             (true, false) => "hint_canvas_mouse",

@@ -66,6 +66,11 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
     private void SwitchTo(MenuSegue tab)
     {
         _newScene.Destination.Close();
+        if (tab == _missions)
+        {
+            ReportEvent(Analytics.PlayTabClicked);
+        }
+
         if (!tab.GetDestination().IsOpen)
         {
             _gallery.Destination.ClearItems();
@@ -79,7 +84,7 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
     {
         Action<string>? open = Path.GetExtension(url).ToLowerInvariant() switch
         {
-            ".gif" or ProjectFile.VoxelExtension => ImportIntoGallery,
+            ".gif" or ProjectFile.VoxelExtension or ProjectFile.PixelExtension => ImportIntoGallery,
             ".vox" => OpenInSceneEditor,
             _ when url.Contains("gif", StringComparison.OrdinalIgnoreCase) => AskForGifTemplate,
             _ => null,

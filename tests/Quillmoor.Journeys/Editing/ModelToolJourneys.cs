@@ -246,6 +246,25 @@ public sealed class ModelToolJourneys : IDisposable
         Assert.Equal(alongGround, MathF.Abs(after.Y - before.Y) < 1e-3f);
     }
 
+    [Theory]
+    [InlineData("Align Button", true)]
+    [InlineData("Distribute Button", false)]
+    public void Space_with_the_left_button_pans_while_aligning_but_not_while_distributing(string tool, bool pans)
+    {
+        _app.OpenBoxes((Int3.Zero, Int3.One), ((4, 0, 0), Int3.One), ((9, 0, 0), Int3.One));
+        _app.Press(Ctrl, A);
+        Click(tool);
+        var from = new Vector2(_app.WindowCenter.X / 2f, _app.WindowCenter.Y);
+        var before = CameraPose.Of(Scene.Rig);
+
+        _app.Holding(Space, () => _app.Drag(from, from + new Vector2(150f, 80f), hold: 0.3f));
+        _app.Step(2);
+        Assert.Equal(pans, CameraPose.Of(Scene.Rig).Target != before.Target);
+
+        _app.Drag(from, from + new Vector2(100f, 0f), MouseButton.Right);
+        Assert.NotEqual(before.Rotation, CameraPose.Of(Scene.Rig).Rotation);
+    }
+
     private void Click(params string[] buttons) => Array.ForEach(buttons, _app.Click);
 
     /// <summary>Opens the scene editor on one selected model, whose cells have their coordinates for a colour.</summary>

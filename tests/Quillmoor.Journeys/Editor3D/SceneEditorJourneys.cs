@@ -5,6 +5,8 @@ using Quillmoor.Scene;
 using Quillmoor.Screens.Editor3D.Voxels;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.AR;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
 
 namespace Quillmoor.Journeys.Editor3D;
@@ -182,6 +184,43 @@ public sealed class SceneEditorJourneys : IDisposable
         Assert.Equal(0f, Vector2.Distance(view.Rotation, camera.Rotation), tolerance: 0.001f);
         Assert.Equal(view.Scale, camera.Scale, tolerance: 0.001f);
         Assert.Equal(view.Target, camera.Target);
+    }
+
+    [Fact]
+    public void Play_and_AR_wait_for_a_model_or_a_saved_file()
+    {
+        // The new scene's first save fails, so that it has neither a model nor a file.
+        var file = _app.InData($"VoxelFiles/{Scene.Files.CurrentFileName}.voxel");
+        Directory.CreateDirectory(file);
+        _app.Open<WorldMenuViewController>();
+        _app.DismissMessage("The project could not be saved");
+
+        string[] buttons = ["Play Button", "AR Button"];
+        Assert.All(buttons, button => Assert.False(_app.Find<Button>(button).IsEnabled));
+        foreach (var button in buttons)
+        {
+            _app.Click(_app.Find(button).ScreenRect.Center);
+        }
+
+        _app.Step(2);
+        Assert.NotNull(_app.Showing<WorldMenuViewController>());
+        Assert.False(_app.Run.Menus.Get<AnimationRecordMenuViewController>().IsHierarchyOpen);
+        Assert.False(_app.Run.Menus.Get<ARDirectorStartMenuViewController>().IsHierarchyOpen);
+
+        _app.Click("Add Button");
+        _app.Click("Box");
+        _app.Click("Create");
+        Assert.All(buttons, button => Assert.True(_app.Find<Button>(button).IsEnabled));
+
+        // Once saved, an emptied scene can still be played: its file is what the studio shows.
+        Directory.Delete(file);
+        _app.Press(Ctrl, S);
+        _app.Step(2);
+        _app.Click("Delete Button");
+        Assert.Empty(Scene.Spaces);
+        Assert.All(buttons, button => Assert.True(_app.Find<Button>(button).IsEnabled));
+        _app.Click("Play Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
     }
 
     [Fact]

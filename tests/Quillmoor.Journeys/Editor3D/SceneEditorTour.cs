@@ -1,3 +1,4 @@
+using Quillmoor.Journeys.Gallery;
 using Quillmoor.Journeys.Pixel;
 using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editor3D.World;
@@ -11,6 +12,15 @@ public sealed class SceneEditorTour : Tour<SceneEditorTour>
         Stop.At<WorldMenuViewController>(SelectOne),
         Stop.At<WorldMenuViewController>(SelectAll, "Several"),
         Stop.At<WorldMenuViewController>(app => app.OpenLibraryModels(), "Empty"),
+        Stop.At<WorldMenuViewController>(
+            app =>
+            {
+                // Nothing to play or view: no model, and the first save found its file's place taken.
+                Directory.CreateDirectory(app.InData($"VoxelFiles/{app.Run.Scene.Files.CurrentFileName}.voxel"));
+                app.Open<WorldMenuViewController>();
+                app.DismissMessage("The project could not be saved");
+            },
+            "Unsaved"),
         Stop.At<WorldMenuViewController>(
             app =>
             {

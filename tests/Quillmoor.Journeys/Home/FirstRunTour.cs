@@ -8,6 +8,7 @@ namespace Quillmoor.Journeys.Home;
 public sealed class FirstRunTour : Tour<FirstRunTour>
 {
     private static readonly AppSetup WithStore = new() { Addresses = { ["storePage"] = "https://example.org/store" } };
+    private static readonly AppSetup WithMail = new() { Addresses = { ["supportMail"] = "help@example.org" } };
 
     public override IEnumerable<Stop> Stops =>
     [
@@ -21,7 +22,8 @@ public sealed class FirstRunTour : Tour<FirstRunTour>
         Stop.At<GeneralRatingStartMenuViewController>(),
         Stop.At<GeneralRatingConfirmMenuViewController>() with { Setup = WithStore },
         Stop.At<GeneralRatingConfirmMenuViewController>(variant: "NoStore"),
-        Stop.At<GeneralRatingSupportMenuViewController>(),
+        Stop.At<GeneralRatingSupportMenuViewController>() with { Setup = WithMail },
+        Stop.At<GeneralRatingSupportMenuViewController>(variant: "NoMail"),
         Stop.At<RatingPopupMenuViewController>(),
     ];
 

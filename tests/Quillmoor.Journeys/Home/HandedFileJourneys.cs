@@ -44,6 +44,24 @@ public sealed class HandedFileJourneys
     }
 
     [Fact]
+    public void A_drawing_joins_the_gallery_as_a_project_does()
+    {
+        using var folder = new TempFolder();
+        using var app = new Journey();
+        app.SaveProject("Fox", "2DAnimals_Fox");
+        var drawing = Path.Combine(folder.Path, "Sly Fox.pixel");
+        File.Copy(app.InData("VoxelFiles/Fox.pixel"), drawing);
+
+        app.Restart(drawing);
+        app.Settle();
+
+        Assert.NotNull(app.Showing<MyGalleryMenuViewController>());
+        app.ShouldSee("Sly Fox.pixel");
+        Assert.Equal(File.ReadAllBytes(drawing), File.ReadAllBytes(app.InData("VoxelFiles/Sly Fox.pixel")));
+        Assert.Null(app.Run.AppDelegate.CurrentUrl);
+    }
+
+    [Fact]
     public void A_link_that_names_a_GIF_opens_its_template_and_a_file_of_another_kind_waits()
     {
         using var app = new Journey(new AppSetup { Argument = "https://example.org/make?type=gif" });

@@ -4,6 +4,7 @@ using Quillmoor.Journeys.Library;
 using Quillmoor.Scene.Catalogue;
 using Quillmoor.Screens.Editing.View;
 using Quillmoor.Screens.Home.Options;
+using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Pixel.Import;
@@ -185,6 +186,48 @@ public sealed class HomeJourneys
         app.Press(KeyboardInputCode.Escape);
         app.WaitUntil(() => !app.IsShowing(screen));
         Assert.NotNull(app.Showing<CollectionsTabMenuViewController>());
+    }
+
+    [Fact]
+    public void The_Play_tab_reports_its_use_and_the_other_tabs_do_not()
+    {
+        using var app = new Journey();
+        app.Click("My Gallery Tab");
+        app.WaitFor<Screens.Gallery.MyGalleryMenuViewController>();
+        app.Click("Templates Tab");
+        app.WaitFor<TemplatesTabMenuViewController>();
+        app.Click("Library Tab");
+        app.WaitFor<CollectionsTabMenuViewController>();
+        Assert.DoesNotContain("playtabclicked", app.Events);
+
+        app.Click("Missions Tab");
+        app.WaitFor<Screens.Modes.MissionsMenuViewController>();
+        Assert.Single(app.Events, usage => usage == "playtabclicked");
+    }
+
+    [Theory]
+    [InlineData("help@example.org")]
+    [InlineData("")]
+    public void An_unhappy_user_is_offered_a_mail_only_where_there_is_an_address_to_send_it_to(string address)
+    {
+        using var app = new Journey(new() { Addresses = new() { ["supportMail"] = address } });
+        app.Open<GeneralRatingStartMenuViewController>();
+        app.Click("Sad");
+        app.WaitFor<GeneralRatingSupportMenuViewController>();
+
+        if (address.Length > 0)
+        {
+            app.Click("Write a mail");
+            Assert.StartsWith($"mailto:{address}?subject=Quillmoor%20Feedback&body=Quillmoor%2C%20Version%3A%20", Assert.Single(app.OpenedAddresses));
+        }
+        else
+        {
+            app.ShouldNotSee("Write a mail");
+            app.Click("Exit");
+            Assert.Empty(app.OpenedAddresses);
+        }
+
+        Assert.False(app.Run.Menus.Get<GeneralRatingRootMenuViewController>().IsHierarchyOpen);
     }
 
     [Fact]

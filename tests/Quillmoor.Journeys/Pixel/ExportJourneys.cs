@@ -3,6 +3,7 @@ using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Documents;
+using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.UI.Dialogs.Files;
 
@@ -141,6 +142,33 @@ public sealed class ExportJourneys : IDisposable
         _app.Settle();
         Assert.Null(_app.Showing<PixelExportRootMenu>());
         Assert.Empty(Recordings);
+    }
+
+    [Theory]
+    [InlineData("Export")]
+    [InlineData("Share")]
+    public void The_first_picture_that_leaves_offers_the_rating_prompt_once(string button)
+    {
+        var (isDue, prompt) = (_app.Run.Settings.ShouldShowRatingDialog, _app.Run.Menus.Get<GeneralRatingStartMenuViewController>());
+        isDue.Save(true);
+        AddFrames(1);
+        OpenExport();
+
+        _app.Click(button);
+        _app.WaitFor<FileBrowser>();
+        _app.Press(KeyboardInputCode.Escape);
+        _app.Settle();
+        Assert.Equal((true, false), (isDue.Value, prompt.IsHierarchyOpen));
+
+        File.Delete(_app.Deliver(button, "Art.png"));
+        _app.WaitFor<GeneralRatingStartMenuViewController>();
+        Assert.False(isDue.Value);
+        _app.Press(KeyboardInputCode.Escape);
+        _app.Settle();
+        Assert.NotNull(_app.Showing<PixelExportRootMenu>());
+
+        File.Delete(_app.Deliver(button, "Art.png"));
+        Assert.False(prompt.IsHierarchyOpen);
     }
 
     [Fact]

@@ -94,6 +94,28 @@ public sealed class ModeCaptureJourneys : IDisposable
     }
 
     [Fact]
+    public void The_first_shared_builder_video_offers_the_rating_prompt_and_later_ones_do_not()
+    {
+        var (isDue, prompt) = (_app.Run.Settings.ShouldShowRatingDialog, _app.Run.Menus.Get<Screens.Home.Rating.GeneralRatingStartMenuViewController>());
+        isDue.Save(true);
+        Play(GameMode.Formation);
+        Record("Opt2");
+
+        _app.Click("Share");
+        _app.AcceptSaveDialog();
+        _app.WaitUntil(() => prompt.IsHierarchyOpen, "the rating prompt");
+        Assert.False(isDue.Value);
+        _app.Press(KeyboardInputCode.Escape);
+        _app.Settle();
+
+        File.Delete(Assert.Single(Directory.GetFiles(_app.Run.Folders.Documents, "*.mp4")));
+        _app.Click("Share");
+        _app.AcceptSaveDialog();
+        Assert.False(prompt.IsHierarchyOpen);
+        Assert.NotNull(_app.Showing<FormationModeExportMenuViewController>());
+    }
+
+    [Fact]
     public void Without_the_encoder_the_mode_s_screen_comes_back_with_the_reason_and_no_file()
     {
         _app.Run.Studio.Encoder = "no-such-encoder";

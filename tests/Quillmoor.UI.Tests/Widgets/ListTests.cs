@@ -50,6 +50,29 @@ public sealed class ListTests : IDisposable
         Assert.Equal((0f, Vector2.Zero), (row.ScrollAmount, _stage.Input.Mouse.ScrollDelta));
     }
 
+    public static TheoryData<string> ListKinds => ["table", "grid", "resizing grid"];
+
+    [Theory]
+    [MemberData(nameof(ListKinds))]
+    public void A_notch_of_the_wheel_moves_every_kind_of_list_as_far(string kind)
+    {
+        ScrollView list = kind switch
+        {
+            "table" => new VerticalTableView("", new Image().Sized(300f, 9000f)),
+            "grid" => new VerticalGridView("", new(300f)) { RowLength = 1 },
+            _ => new ResizingScrollingGridView("", new(300f)) { RowLength = 1 },
+        };
+        (list as GridView)?.SetItems(Enumerable.Range(0, 30), _ => new Image());
+        _stage.Show(list);
+
+        _stage.Send(new WheelEvent(new(0f, -1f), Middle));
+
+        // A notch of 1 is a fortieth of the largest step, times 500: 12.5 units at once, as far again in the frame's glide, which
+        // keeps 11/12 of the speed.
+        Assert.Equal(25f, list.ScrollAmount, 1e-4f);
+        Assert.Equal(12.5f * 11f / 12f, list.Physics.Velocity, 1e-4f);
+    }
+
     [Fact]
     public void A_long_grid_holds_only_the_tiles_in_view_and_its_bar_leads_to_the_last()
     {

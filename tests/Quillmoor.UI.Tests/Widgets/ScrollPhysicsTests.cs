@@ -39,20 +39,23 @@ public sealed class ScrollPhysicsTests
     }
 
     [Fact]
-    public void The_wheel_steps_at_once_glides_on_and_stops_at_the_end()
+    public void The_wheel_steps_at_once_glides_on_and_springs_back_from_beyond_the_end()
     {
         _list.Position = 100f;
 
         _list.Wheel(1f);
         Assert.Equal((87.5f, -12.5f), (_list.Position, _list.Velocity));
 
-        for (var step = 0; step < 60; step++)
+        var lowest = _list.Position;
+        for (var step = 0; step < 180; step++)
         {
             _list.Advance(Step);
-            Assert.True(_list.Position >= 0f);
+            lowest = Math.Min(lowest, _list.Position);
         }
 
-        Assert.Equal(0f, _list.Position);
+        // It reaches the start still moving, and the rubber band brakes it a few units further on.
+        Assert.InRange(lowest, -20f, -2f);
+        Assert.Equal((0f, 0f), (_list.Position, _list.Velocity));
     }
 
     [Theory]

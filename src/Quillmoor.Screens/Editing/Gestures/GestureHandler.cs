@@ -11,6 +11,9 @@ public class GestureHandler
     /// <summary>Every press pans from its first frame, as with the pan tool.</summary>
     public virtual bool AlwaysPans => false;
 
+    /// <summary>Whether Space with the left button pans. Screens whose left button has other work, or none, may turn it off.</summary>
+    public bool PansWithSpace { get; init; } = true;
+
     /// <summary>
     /// A gesture begins. Return a drag to take all of it, or null to have it become a tap, a stroke or a camera move. This alone is
     /// also asked while the camera <see cref="OrbitCamera.IsTurning"/>; null then drops the gesture.

@@ -3,8 +3,8 @@ using Microsoft.Extensions.Logging;
 namespace Quillmoor.Screens.Editing.Gestures;
 
 /// <summary>
-/// Reads the mouse and the fingers over a screen's scene. The right button orbits, Space with the left one pans and the wheel zooms; one
-/// finger orbits, or pans a drawing, and two pinch. Taps, strokes and grabs go to the screen's <see cref="GestureHandler"/>.
+/// Reads the mouse and the fingers over a screen's scene. The right button orbits, Space with the left one pans (unless the handler
+/// says otherwise) and the wheel zooms; one finger orbits, or pans a drawing, and two pinch. Taps, strokes and grabs go to the screen's <see cref="GestureHandler"/>.
 /// </summary>
 public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler)
 {
@@ -25,6 +25,9 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
 
     /// <summary>Whether a finger, rather than the mouse, was the last thing used.</summary>
     public bool IsTouchInUse { get; private set; }
+
+    /// <inheritdoc cref="GestureHandler.PansWithSpace"/>
+    public bool PansWithSpace => handler.PansWithSpace;
 
     /// <summary>Whether a finger or the left button is down on the scene.</summary>
     public bool IsUnderWay => _gesture is not null;
@@ -163,7 +166,7 @@ public sealed class GestureRecognizer(OrbitScreen screen, GestureHandler handler
     {
         if (gesture.Finger is null)
         {
-            _camera.Pan(IsSpaceHeld || handler.AlwaysPans ? movement : Vector2.Zero);
+            _camera.Pan((IsSpaceHeld && handler.PansWithSpace) || handler.AlwaysPans ? movement : Vector2.Zero);
         }
         else if (Input.Touches is [var first, var second, ..])
         {

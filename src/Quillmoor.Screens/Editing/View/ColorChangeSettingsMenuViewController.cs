@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Screens.Editing.Colors;
 using Quillmoor.Screens.Editing.ModelTools;
+using Quillmoor.Screens.Editing.Gestures;
 
 namespace Quillmoor.Screens.Editing.View;
 
@@ -17,6 +18,9 @@ public sealed class ColorChangeSettingsMenuViewController : ToolScreen
     private ColorBox Picker => field ??= new(Run, offersWool: false);
 
     protected override Element Layout() => ToolLayout(null, [Picker], "action_save", canReset: false);
+
+    // The left button only works the panel's controls here; Space does not turn it into a pan.
+    protected override GestureHandler CreateGestureHandler() => new() { PansWithSpace = false };
 
     protected override void DelayedSetup()
     {

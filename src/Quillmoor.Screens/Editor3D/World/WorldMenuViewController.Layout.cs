@@ -24,6 +24,8 @@ public partial class WorldMenuViewController
     private readonly Outlet<Button> _multiSelect = new("Select Button");
     private readonly Outlet<Switch> _layersSwitch = new("Layers Switch");
     private readonly Outlet<Element> _viewCube = new("Axis");
+    private readonly Outlet<Button> _play = new("Play Button");
+    private readonly Outlet<Button> _ar = new("AR Button");
 
     private ModelList LayerList => field ??= new(Run, LayersWidth - (2f * RowInset), Action_SelectLayer);
 
@@ -117,6 +119,7 @@ public partial class WorldMenuViewController
         (_layersPanel.Value.Active, _viewCube.Value.Active) = (_layersSwitch.Value.IsOn && isClear, isClear);
         _noLayers.Value.Active = Scene.Spaces.Count == 0;
         _multiSelect.Value.IsSelected = Arranging.IsMultiSelect;
+        _play.Value.IsEnabled = _ar.Value.IsEnabled = HasSomethingToShow;
         LayerList.Refresh();
     }
 }

@@ -33,11 +33,14 @@ public partial class WorldMenuViewController : EditorScreen
 
     private readonly MenuSegue<RenameModelPopupMenuViewController> _renameModel = new();
 
-    protected override string FileLabel => Scene.Spaces.Count > 0 || Scene.Files.CurrentFileExists ? base.FileLabel : "";
+    protected override string FileLabel => HasSomethingToShow ? base.FileLabel : "";
 
     protected override bool ShowsLoading => Saving.IsLeaving;
 
     private ModelSelection Selection => Scene.ModelSelection;
+
+    /// <summary>Whether the studio and AR have a model to show, or a saved project whose models the user took out.</summary>
+    private bool HasSomethingToShow => Scene.Spaces.Count > 0 || Scene.Files.CurrentFileExists;
 
     private ModelActions Models => field ??= new(this);
 

@@ -2,6 +2,7 @@ using Quillmoor.Core.Cells;
 using Quillmoor.Core.Drawings;
 using Quillmoor.Core.Models;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Shell;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
@@ -25,6 +26,7 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
     private VoxelGrid? _selection;
     private SheetLayout _sheet = new(1, 1);
     private float _messagePhase;
+    private bool _showRatingDialog;
     private (PhotoOutputType, int, SheetLayout)? _savedChoice;
 
     public PhotoOutputType PhotoType { get; set; }
@@ -67,6 +69,11 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
         _messagePhase = Math.Min(_messagePhase + (PulseSpeed * DeltaTime), PulseEnd);
         _message.Value.Opacity = (0.5f * MathF.Cos(_messagePhase)) + 0.5f;
         base.UpdateFrame();
+        if (_showRatingDialog)
+        {
+            _showRatingDialog = false;
+            GeneralRatingRootMenuViewController.TryOffer(this);
+        }
     }
 
     public override bool MenuButtonTapped()
@@ -115,11 +122,11 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
         if (await new PixelOutput(Run, PhotoType).Save(content) is { } name)
         {
             (_message.Value.Text, _message.Value.Active, _messagePhase) = (Localization.Format("label_saved_as", name), true, 0f);
-            _savedChoice = (PhotoType, PhotoScale, _sheet);
+            (_savedChoice, _showRatingDialog) = ((PhotoType, PhotoScale, _sheet), true);
         }
     });
 
-    private void Action_Share() => AfterWarning(content => new PixelOutput(Run, PhotoType).Share(content));
+    private void Action_Share() => AfterWarning(async content => _showRatingDialog |= await new PixelOutput(Run, PhotoType).Share(content));
 
     private void AfterWarning(Func<byte[], Task> deliver)
     {

@@ -24,15 +24,13 @@ public sealed class PixelOutput(AppRun run, PhotoOutputType type)
         return await run.Dialogs.Files.Write(path, content) ? Path.GetFileName(path) : null;
     }
 
+    /// <summary>Hands the file on. False, meaning not shared, if the user cancels or it fails.</summary>
     /// <param name="fallbackName">For a document that has no name.</param>
-    public async Task Share(byte[] content, string fallbackName = Untitled)
+    public async Task<bool> Share(byte[] content, string fallbackName = Untitled)
     {
         run.AnalyticsController.ReportEvent(Analytics.PixelArtShared);
         var path = Path.Combine(run.Folders.Cache, FileName(fallbackName));
-        if (run.Attempt("title_not_exported_picture", () => AtomicFile.Write(path, content)))
-        {
-            await run.Dialogs.Files.Share(path);
-        }
+        return run.Attempt("title_not_exported_picture", () => AtomicFile.Write(path, content)) && await run.Dialogs.Files.Share(path);
     }
 
     private string FileName(string fallback) => (run.Scene.Files.CurrentFileName is { Length: > 0 } name ? name : fallback) + type.Extension;

@@ -23,7 +23,6 @@ internal sealed class FileList : Image
         _culture = culture;
         _selection = new(allowsMany);
         (Color, Radius, Outline) = (Theme.Window, Theme.ControlRadius, new(Theme.Outline));
-        _rows.Physics.ScrollFactor = ScrollPhysics.RowScrollFactor;
         this.With(_rows.Gap(2f).Padding(new(12f, 12f, 22f, 12f)), _notice);
     }
 

@@ -7,14 +7,13 @@ public sealed class ScrollPhysics(float easing)
     /// <summary>Gliding is stepped at this fixed rate, so that it goes as far at any frame rate.</summary>
     public const float Step = 1f / 60f;
 
-    /// <summary>A <see cref="ScrollFactor"/> for lines of text, which a notch of the wheel should move by a few, not by a page.</summary>
-    public const float RowScrollFactor = 200f;
+    /// <summary>Scales the wheel's step, the same for every list.</summary>
+    public const float ScrollFactor = 500f;
 
     private const float HardLimit = 1000f;
     private const float RestingVelocity = 0.01f;
 
     private float _unsteppedTime;
-    private bool _stopsAtEnds;
 
     /// <summary>How far the content has moved: 0 at its start, <see cref="End"/> at its end.</summary>
     public float Position { get; set; }
@@ -28,9 +27,6 @@ public sealed class ScrollPhysics(float easing)
     public bool IsDragging { get; set; }
 
     public bool CenterWhenMinimalContent { get; set; }
-
-    /// <summary>Scales the wheel's step.</summary>
-    public float ScrollFactor { get; set; } = 500f;
 
     private float Overshoot => Math.Max(Math.Max(-Position, Position - End), 0f);
 
@@ -61,7 +57,6 @@ public sealed class ScrollPhysics(float easing)
     {
         var step = distance / ((Overshoot / 40f) + 1f);
         Position += step;
-        _stopsAtEnds = false;
         Follow(PerStep(step, seconds), seconds);
     }
 
@@ -77,9 +72,7 @@ public sealed class ScrollPhysics(float easing)
         var isAtThatEnd = share < 0f ? Position <= 0.1f : Position >= End - 0.1f;
         var step = isAtThatEnd ? 0f : share * ScrollFactor;
         Position += step;
-        _stopsAtEnds = true;
         Follow(step, Step);
-        StopAtEnds();
     }
 
     // Frames that only catch up with queued input take no time, and so say nothing about speed.
@@ -91,7 +84,6 @@ public sealed class ScrollPhysics(float easing)
     private void Glide()
     {
         Position += Velocity;
-        StopAtEnds();
         var isLeaving = Velocity < 0f ? Position < 0f : Position > End;
         Velocity = isLeaving
             ? Approach.Value(Velocity, 0f, Math.Max(Math.Abs(Velocity) * 10f, 300f) * Step)
@@ -100,15 +92,6 @@ public sealed class ScrollPhysics(float easing)
         {
             Velocity = 0f;
             Position = Approach.Value(Position, Math.Clamp(Position, 0f, End), Math.Max(Overshoot * 10f, 100f) * Step);
-        }
-    }
-
-    // A wheel has no feel for where a list ends, so its glide does not stretch the rubber band.
-    private void StopAtEnds()
-    {
-        if (_stopsAtEnds && Overshoot > 0f)
-        {
-            (Position, Velocity) = (Math.Clamp(Position, 0f, Math.Max(End, 0f)), 0f);
         }
     }
 }

@@ -8,5 +8,5 @@ namespace Quillmoor.UI.Widgets.Scrolling;
 public sealed class VerticalTableView : TableView
 {
     public VerticalTableView(string name = "", params ReadOnlySpan<Element> items)
-        : base(name, isVertical: true, items) => (Flex, Physics.ScrollFactor) = (1f, ScrollPhysics.RowScrollFactor);
+        : base(name, isVertical: true, items) => Flex = 1f;
 }
