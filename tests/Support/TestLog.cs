@@ -3,9 +3,15 @@ using Microsoft.Extensions.Logging;
 
 namespace Quillmoor.Testing;
 
-/// <summary>Collects log lines. Disposing it fails the test if an error was logged that the test did not take.</summary>
+/// <summary>
+/// Collects log lines, the last ones only, so that a long run's log does not grow without end. Disposing it fails the test if an error
+/// was logged that the test did not take.
+/// </summary>
 internal sealed class TestLog : ILogger, IDisposable
 {
+    // Far more than any journey looks back over; a long monkey run logs ten times as many.
+    private const int MostLines = 10_000;
+
     private readonly ConcurrentQueue<string> _lines = new();
     private readonly ConcurrentQueue<string> _errors = new();
 
@@ -32,6 +38,10 @@ internal sealed class TestLog : ILogger, IDisposable
     {
         var line = formatter(state, exception);
         _lines.Enqueue(line);
+        if (_lines.Count > MostLines)
+        {
+            _lines.TryDequeue(out _);
+        }
         if (logLevel >= LogLevel.Error)
         {
             _errors.Enqueue(exception is null ? line : $"{line}\n{exception}");

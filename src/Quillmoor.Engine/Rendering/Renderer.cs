@@ -70,7 +70,14 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _shownView = null;
         if (camera is not { IsActiveInWorld: true })
         {
+            // Once the scene is no longer shown, nothing that it last drew is held: those models may be long gone. A capture made
+            // while it is covered keeps its shadows from frame to frame.
             _shownDraws.Clear();
+            if (shownView is not null)
+            {
+                _painter.ForgetShadows();
+            }
+
             return shownView is not null;
         }
 

@@ -45,7 +45,7 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
     /// <summary>The view to capture; a video's motion is laid over it.</summary>
     public CameraPose Pose { get; set; }
 
-    /// <summary>The picture of the capture. It is kept for the next capture of the same size.</summary>
+    /// <summary>The picture of the capture, which the screen after it takes over: this screen lets go of it on closing.</summary>
     public Bitmap ScreenShot { get; private set; } = new(2, 2);
 
     public float ParticleStep => IsVideo ? FrameRecorder.FrameLength : 0f;
@@ -115,6 +115,12 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
             var name = $"recording_{Run.Desktop.Calendar.GetLocalNow():yyyy_MM_dd_HH_mm_ss_fff}.mp4";
             Studio.Recording = new FrameRecorder(Run.Desktop.Renderer, Log, Path.Combine(Run.Folders.Data, name), width, height, Studio.Encoder, Routines);
         }
+    }
+
+    protected override void DidHide()
+    {
+        base.DidHide();
+        (ScreenShot, _samples) = (new(2, 2), null);
     }
 
     private void PoseCamera()

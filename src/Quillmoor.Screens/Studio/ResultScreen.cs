@@ -29,7 +29,7 @@ public abstract partial class ResultScreen : Screen, ISceneCover
 
     private OneAtATime Saving => field ??= new(Routines);
 
-    /// <summary>The picture: the still itself, or a video's last frame. It belongs to the capture screen, which reuses it.</summary>
+    /// <summary>The picture: the still itself, or a video's last frame. It is let go when the screen closes.</summary>
     public Bitmap? Export { get; set; }
 
     public bool IsVideo { get; set; }
@@ -104,6 +104,12 @@ public abstract partial class ResultScreen : Screen, ISceneCover
         }
 
         _title.Value.Text = Title;
+    }
+
+    protected override void DidHide()
+    {
+        base.DidHide();
+        (Export, Preview.Bitmap) = (null, null);
     }
 
     /// <summary>The size shown beside the picture.</summary>

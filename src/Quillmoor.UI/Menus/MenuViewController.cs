@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.UI.Sprites;
 using Quillmoor.UI.Theming;
 
 namespace Quillmoor.UI.Menus;
@@ -294,6 +295,19 @@ public abstract class MenuViewController
     {
     }
 
+    /// <summary>
+    /// Runs when the menu stops showing: it closed, or a menu that holds it did. The base lets go of the pictures of the library cards
+    /// in its layout, which load again, from the sprites' cache where they are still in it, as the cards next show. A menu that keeps a
+    /// large picture of its own lets go of it here too, so that no picture outlasts the screen that shows it.
+    /// </summary>
+    protected virtual void DidHide()
+    {
+        foreach (var card in MenuElement.ContentOf(Element).OfType<LibraryImageButton>())
+        {
+            card.Unload();
+        }
+    }
+
     /// <summary>The widgets to refresh after <see cref="WillEnterView"/>: all those in the layout, unless overridden.</summary>
     protected virtual IEnumerable<IUpdateableUIElement> GetUpdateableUIElements() =>
         MenuElement.ContentOf(Element).OfType<IUpdateableUIElement>();
@@ -318,6 +332,10 @@ public abstract class MenuViewController
         if (isVisible)
         {
             BuildLayout();
+        }
+        else if (IsLayoutBuilt)
+        {
+            DidHide();
         }
 
         foreach (var child in _children)

@@ -1,10 +1,10 @@
+using System.Runtime;
 using Microsoft.Extensions.Logging.Abstractions;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Formats.Projects;
 using Quillmoor.Journeys.Modes;
 using Quillmoor.Games.Destruct;
 using Quillmoor.Journeys.Outlets;
-using Quillmoor.Journeys.Rooms;
 using Quillmoor.Journeys.Studio;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Gallery.Documents;
@@ -16,6 +16,7 @@ using Quillmoor.Screens.Rooms;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.AR;
 using Quillmoor.Screens.Tutorials;
+using Quillmoor.UI.Dialogs;
 using Quillmoor.UI.Dialogs.Files;
 using Quillmoor.UI.Menus;
 
@@ -34,7 +35,11 @@ public sealed class MonkeyJourneys
 {
     private const int QuickRound = 600;
     private const int GraphicsLeeway = 64;
-    private const long MemoryLeeway = 64L << 20;
+    private const long MedianLeeway = 32L << 20;
+    private const long RoundLeeway = 64L << 20;
+
+    // Long enough for the cards that show at home to ask for their pictures, and for those to load.
+    private const float SettlingSeconds = 1f;
 
     private static readonly KeyboardInputCode[] Keys =
     [
@@ -58,7 +63,7 @@ public sealed class MonkeyJourneys
 
     // Each round begins at one of these, taken in turn across the seeds, so that even the quick rounds reach the screens that
     // lie many clicks deep; from there the monkey goes wherever its clicks lead it.
-    private static readonly Action<Journey>[] StartingPoints =
+    internal static readonly Action<Journey>[] StartingPoints =
     [
         app => ModesTour.Source(app, GameMode.Formation),
         app => ModesTour.PlayCat(app, GameMode.Preview),
@@ -80,7 +85,10 @@ public sealed class MonkeyJourneys
         app =>
         {
             app.Click("Library Tab");
-            app.NewRoom();
+            app.Click("RoomBuilder");
+            app.Click("New");
+            GiveUpUnsaved(app);
+            app.WaitFor<RoomModeMenuViewController>();
         },
         app =>
         {
@@ -165,8 +173,7 @@ public sealed class MonkeyJourneys
 
             // Back where it began, the app should hold what it held there before, give or take its caches.
             monkey.LeaveEverything();
-            app.Picture();
-            held.Add((app.LiveGraphics, GC.GetTotalMemory(forceFullCollection: true)));
+            held.Add(Held(app));
             using var process = System.Diagnostics.Process.GetCurrentProcess();
             var (meshes, textures) = app.LiveGraphicsKinds;
             Directory.CreateDirectory(Repository.Artifacts);
@@ -190,8 +197,9 @@ public sealed class MonkeyJourneys
             $"The renderer held {string.Join(", ", held)} after the rounds.");
 
         // The heap is the whole test process's. Only a long round, run on its own, says something of the app's.
+        var before = Median(earlier, each => each.Memory);
         Assert.True(
-            actions <= QuickRound || Median(later, each => each.Memory) <= Median(earlier, each => each.Memory) + MemoryLeeway,
+            actions <= QuickRound || (Median(later, each => each.Memory) <= before + MedianLeeway && later.Max(each => each.Memory) <= before + RoundLeeway),
             $"The app held {string.Join(", ", held)} after the rounds.");
 
         Assert.True(app.Run.Menus.Root.GetLowestOpenMenu() is not null, "Nothing is open.");
@@ -219,6 +227,22 @@ public sealed class MonkeyJourneys
             app.Click("Delete Button");
             app.Settle();
         }
+    }
+
+    /// <summary>
+    /// What the app holds once it has finished what it was doing: the pictures that the tabs ask for a few frames after they show load
+    /// on other threads, so a reading taken at once would depend on how fast the machine was, not on what the monkey did.
+    /// </summary>
+    private static (int Graphics, long Memory) Held(Journey app)
+    {
+        app.Settle();
+        app.Wait(SettlingSeconds);
+        app.Settle();
+        app.Picture();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return (app.LiveGraphics, GC.GetTotalMemory(forceFullCollection: true));
     }
 
     private static IEnumerable<MenuViewController> OpenMenus(MenuViewController menu) =>
@@ -294,6 +318,11 @@ public sealed class MonkeyJourneys
                 else if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
                 {
                     app.Click("Delete Button");
+                }
+                else if (app.Showing<MessagePopup>() is { ActionKey: "action_leave" })
+                {
+                    // Asked whether to leave what is unsaved, a lost user leaves: Escape there means Stay.
+                    app.Click("Confirm Button");
                 }
                 else if ((press % 2 == 1 || app.Showing<GenericPlayableGamePausePopupMenuViewController>() is not null)
                          && WayOut() is { } back)

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Quillmoor.App;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
@@ -21,6 +22,22 @@ public sealed class DriverTests
         app.Click("Shelf 30/Item 0");
 
         Assert.Equal([(30, 25), (2, 1), (30, 0)], app.WaitFor<Shelves>().Clicks);
+    }
+
+    [Fact]
+    public void A_long_run_s_log_keeps_its_latest_lines_and_still_fails_on_an_early_error()
+    {
+        var log = new TestLog();
+        log.LogError("The first line failed.");
+        for (var line = 1; line < 30_000; line++)
+        {
+            log.LogDebug("Line {Line}", line);
+        }
+
+        Assert.InRange(log.Lines.Count, 1, 10_000);
+        Assert.Equal("Line 29999", log.Lines.Last());
+        Assert.Equal(["The first line failed."], log.TakeErrors());
+        log.Dispose();
     }
 
     [Theory]

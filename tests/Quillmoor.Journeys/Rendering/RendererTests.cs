@@ -31,6 +31,32 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public void A_scene_that_is_no_longer_shown_is_not_held_by_its_shadows() => Play(stage =>
+    {
+        var drawn = DrawOnce(stage);
+        stage.Camera.IsActive = false;
+        stage.Frame();
+        stage.Renderer.FreeUndrawn();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(drawn.IsAlive);
+
+        // Shown again, a scene gets its shadows back.
+        stage.Camera.IsActive = true;
+        var model = Model(new Int3(8), Clay);
+        stage.LookAt(model, 30f, 45f);
+        Assert.Equal((true, 2), (stage.Frame(model), stage.Renderer.DrawCalls));
+
+        static WeakReference DrawOnce(Stage stage)
+        {
+            var model = Model(new Int3(8), Clay);
+            stage.LookAt(model, 30f, 45f);
+            stage.Frame(model);
+            return new WeakReference(stage.Queue.Submissions[0].Mesh);
+        }
+    });
+
+    [Fact]
     public void Copies_on_the_graphics_card_last_while_their_model_is_shown() => Play(stage =>
     {
         var (stays, goes) = (Model(Int3.One, Clay), Model(Int3.One, Clay));

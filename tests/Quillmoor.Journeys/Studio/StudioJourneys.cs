@@ -220,6 +220,33 @@ public sealed class StudioJourneys : IDisposable
         }
     }
 
+    [Fact]
+    public void A_still_and_its_preview_are_let_go_once_the_result_screen_is_left()
+    {
+        OpenSetup();
+        _app.Click("Next Button");
+        _app.WaitFor<AnimationExportMenuViewController>();
+        _app.Settle();
+        var (still, preview) = Held();
+
+        _app.Click("Back Button");
+        _app.WaitFor<AnimationRecordMenuViewController>();
+        _app.Settle();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(still.IsAlive || preview.IsAlive);
+
+        // The next capture makes a picture of its own.
+        _app.Click("Next Button");
+        Assert.Equal((960, 720), (_app.WaitFor<AnimationExportMenuViewController>().Export!.Width, _app.Showing<AnimationExportMenuViewController>()!.Export!.Height));
+
+        (WeakReference Still, WeakReference Preview) Held()
+        {
+            var result = _app.Showing<AnimationExportMenuViewController>()!;
+            return (new(result.Export), new(result.Element.Descendants().OfType<Engine.Canvas.Controls.Image>().Single(image => image.Name == "Export Image").Bitmap));
+        }
+    }
+
     private void OpenSetup()
     {
         _app.Do(() => _app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));

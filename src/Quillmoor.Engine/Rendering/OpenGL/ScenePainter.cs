@@ -50,6 +50,13 @@ internal sealed class ScenePainter(Device device) : IDisposable
         }
     }
 
+    /// <summary>Lets go of what the shadow maps were made of, once no picture of the scene is shown.</summary>
+    public void ForgetShadows()
+    {
+        _shadows.Forget();
+        _mirroredShadows.Forget();
+    }
+
     public void Dispose()
     {
         _effects.Dispose();

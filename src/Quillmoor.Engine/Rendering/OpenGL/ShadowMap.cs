@@ -60,8 +60,12 @@ internal sealed class ShadowMap : IDisposable
 
         _drawnDirection = lighting.Main.Direction;
         _drawnCasters.CopyFrom(_casters);
+        _casters.Clear();
         return reach is not null;
     }
+
+    /// <summary>Lets go of the draws that the map was last made of, with their meshes and atlases; the next update draws it afresh.</summary>
+    public void Forget() => _drawnCasters.Clear();
 
     public void Apply(ShaderProgram surface)
     {

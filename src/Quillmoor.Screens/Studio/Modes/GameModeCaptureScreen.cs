@@ -54,7 +54,7 @@ public abstract partial class GameModeCaptureScreen : Screen, ICaptureScreen
 
     public int VideoHeight { get; private set; } = 676;
 
-    /// <summary>The picture of the last frame, kept for the next capture of the same size.</summary>
+    /// <summary>The picture of the last frame, which the result screen takes over: this screen lets go of it on closing.</summary>
     public Bitmap ScreenShot { get; private set; } = new(128, 128);
 
     public float ParticleStep => FrameRecorder.FrameLength;
@@ -132,6 +132,12 @@ public abstract partial class GameModeCaptureScreen : Screen, ICaptureScreen
         {
             camera.Viewport = viewport;
         }
+    }
+
+    protected override void DidHide()
+    {
+        base.DidHide();
+        ScreenShot = new(128, 128);
     }
 
     protected override void DidOpen()

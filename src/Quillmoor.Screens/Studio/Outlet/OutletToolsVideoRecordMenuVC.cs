@@ -36,7 +36,7 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
     /// <summary>The size of the video being made.</summary>
     public (int Width, int Height) VideoSize { get; private set; } = (540, 676);
 
-    /// <summary>The picture of the finished model. It is kept for the next recording of the same size.</summary>
+    /// <summary>The picture of the finished model, which the share screen takes over: this screen lets go of it on closing.</summary>
     public Bitmap ScreenShot { get; private set; } = new(2, 2);
 
     public float ParticleStep => FrameRecorder.FrameLength;
@@ -145,6 +145,12 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
                 Progress("Panel").Width(MeterWidth),
                 Strong().Named("Percent").RightAligned().MinWidth(90f))
             .Named("Meter BG").Gap(24f).Padding(30f).At(Anchor.Bottom, Theme.PageMargin).Untouchable());
+
+    protected override void DidHide()
+    {
+        base.DidHide();
+        ScreenShot = new(2, 2);
+    }
 
     protected override void DidOpen()
     {

@@ -49,6 +49,12 @@ public sealed class OutletToolsVideoShareMenuVC : ResultScreen, IDisposable
         Run.Ads.ShowInterstitial("outlet_mode");
     }
 
+    protected override void DidHide()
+    {
+        StopAndDestroyVideoPlayer();
+        base.DidHide();
+    }
+
     protected override void GoBack()
     {
         StopAndDestroyVideoPlayer();
