@@ -1,7 +1,7 @@
-using Quillmoor.Journeys.Gallery;
 using Quillmoor.Journeys.Pixel;
 using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editor3D.World;
+using Quillmoor.UI.Dialogs;
 
 namespace Quillmoor.Journeys.Editor3D;
 
@@ -18,7 +18,8 @@ public sealed class SceneEditorTour : Tour<SceneEditorTour>
                 // Nothing to play or view: no model, and the first save found its file's place taken.
                 Directory.CreateDirectory(app.InData($"VoxelFiles/{app.Run.Scene.Files.CurrentFileName}.voxel"));
                 app.Open<WorldMenuViewController>();
-                app.DismissMessage("The project could not be saved");
+                app.WaitFor<MessagePopup>();
+                app.Click("Confirm Button");
             },
             "Unsaved"),
         Stop.At<WorldMenuViewController>(
