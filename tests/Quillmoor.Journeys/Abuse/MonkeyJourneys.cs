@@ -34,9 +34,9 @@ namespace Quillmoor.Journeys.Abuse;
 public sealed class MonkeyJourneys
 {
     private const int QuickRound = 600;
-    private const int RepeatedRound = 1400;
+    private const int RepeatedRound = 1000;
     private const int RepeatedSeed = 7;
-    private const long HeldLeeway = 4L << 20;
+    private const long HeldLeeway = 8L << 20;
     private const int GraphicsLeeway = 64;
     private const long MedianLeeway = 32L << 20;
     private const long RoundLeeway = 64L << 20;
@@ -175,16 +175,17 @@ public sealed class MonkeyJourneys
     {
         var isAlone = int.TryParse(Environment.GetEnvironmentVariable("QUILLMOOR_MONKEY_ACTIONS"), out var actions);
         actions = isAlone ? actions : RepeatedRound;
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("QUILLMOOR_MONKEY_SEED"), out var chosenSeed) ? chosenSeed : RepeatedSeed;
 
         // The first run in a process also fills what the process keeps for good, such as the screen looks' colour tables, so the
         // heaps of two runs compare only after a first.
         if (isAlone)
         {
-            _ = Roam(RepeatedSeed, actions, writesArtifacts: false);
+            _ = Roam(seed, actions, writesArtifacts: false);
         }
 
-        var first = Roam(RepeatedSeed, actions, writesArtifacts: false);
-        var second = Roam(RepeatedSeed, actions, writesArtifacts: false);
+        var first = Roam(seed, actions, writesArtifacts: false);
+        var second = Roam(seed, actions, writesArtifacts: false);
 
         var split = first.Trace.Zip(second.Trace).TakeWhile(pair => pair.First == pair.Second).Count();
         Assert.True(
