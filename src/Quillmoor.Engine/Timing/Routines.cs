@@ -18,12 +18,16 @@ namespace Quillmoor.Engine.Timing;
 public sealed class Routines
 {
     private readonly ConcurrentQueue<Action> _posted = new();
+
+    // What background jobs came back with, by the order in which they were started.
+    private readonly ConcurrentQueue<(long Order, Action Report)> _reports = new();
     private readonly List<(Func<bool> IsDue, TaskCompletionSource Resume)> _waiting = [];
     private readonly ConcurrentDictionary<Task, bool> _working = new();
     private readonly MainThreadContext _context;
     private readonly Clock _clock;
     private readonly ILogger _log;
     private int _backgroundJobs;
+    private long _jobsStarted;
 
     public Routines(Clock clock, ILogger log)
     {
@@ -35,7 +39,7 @@ public sealed class Routines
     public event Action? Posted;
 
     /// <summary>Whether a routine waits for a frame or a completion waits for the main thread.</summary>
-    public bool NeedsFrames => _waiting.Count > 0 || !_posted.IsEmpty;
+    public bool NeedsFrames => _waiting.Count > 0 || !_posted.IsEmpty || !_reports.IsEmpty;
 
     /// <summary>Whether work given to <see cref="InBackground{T}"/> has yet to report back.</summary>
     public bool HasBackgroundWork => _backgroundJobs > 0;
@@ -73,15 +77,37 @@ public sealed class Routines
         return resume.Task;
     }
 
-    /// <summary>Runs work on another thread. It must touch nothing that the main thread changes: give it a snapshot.</summary>
+    /// <summary>
+    /// Runs work on another thread. It must touch nothing that the main thread changes: give it a snapshot. Jobs that come back by
+    /// the same frame resume in the order they were started, whichever thread was quicker.
+    /// </summary>
     public async Task<T> InBackground<T>(Func<T> work)
     {
+        var order = Interlocked.Increment(ref _jobsStarted);
         Interlocked.Increment(ref _backgroundJobs);
-        var job = Task.Run(work);
+        var outcome = new TaskCompletionSource<T>();
+
+        // The job ends only once its outcome waits for the main thread, so that whoever waits for the job finds it there.
+        var job = Task.Run(() =>
+        {
+            Action report;
+            try
+            {
+                var result = work();
+                report = () => outcome.SetResult(result);
+            }
+            catch (Exception exception)
+            {
+                report = () => outcome.SetException(exception);
+            }
+
+            _reports.Enqueue((order, report));
+            Posted?.Invoke();
+        });
         _working.TryAdd(job, true);
         try
         {
-            return await job;
+            return await outcome.Task;
         }
         finally
         {
@@ -91,7 +117,7 @@ public sealed class Routines
     }
 
     /// <summary>
-    /// Blocks until the work given to <see cref="InBackground{T}"/> has ended on its thread, or until <paramref name="patience"/> runs
+    /// Blocks until the work given to <see cref="InBackground{T}"/> has ended on its thread and waits for the next frame, or until <paramref name="patience"/> runs
     /// out. At the end of a run, call it after cancelling, so that no job still writes into folders that are about to be removed.
     /// </summary>
     /// <returns>Whether all of it has ended.</returns>
@@ -141,6 +167,20 @@ public sealed class Routines
 
     private void Resume()
     {
+        if (!_reports.IsEmpty)
+        {
+            var reports = new List<(long Order, Action Report)>();
+            while (_reports.TryDequeue(out var report))
+            {
+                reports.Add(report);
+            }
+
+            foreach (var (_, report) in reports.OrderBy(each => each.Order))
+            {
+                report();
+            }
+        }
+
         for (var count = _posted.Count; count > 0 && _posted.TryDequeue(out var completion); count--)
         {
             completion();

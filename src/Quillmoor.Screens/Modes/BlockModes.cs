@@ -13,7 +13,7 @@ public static class BlockModes
     {
         public FormationModeController Formation => run.Get(owner => Added(owner, new FormationModeController(Host(owner))));
 
-        public DestructModeController Destruct => run.Get(owner => Added(owner, new DestructModeController(Host(owner), new Random())));
+        public DestructModeController Destruct => run.Get(owner => Added(owner, new DestructModeController(Host(owner), owner.Desktop.Random)));
 
         public ExploreModeController Explore => run.Get(owner => Added(owner, new ExploreModeController(Host(owner))));
 

@@ -75,6 +75,27 @@ public sealed class RoutinesTests : IDisposable
     }
 
     [Fact]
+    public void Jobs_that_come_back_by_the_same_frame_resume_in_the_order_they_were_started()
+    {
+        using var firstMayFinish = new ManualResetEventSlim();
+        using var secondIsBack = new ManualResetEventSlim();
+        _routines.Posted += secondIsBack.Set;
+        var resumed = new List<string>();
+        _routines.Start(async () => resumed.Add(await _routines.InBackground(() => firstMayFinish.Wait(TimeSpan.FromSeconds(30)) ? "first" : "")));
+        _routines.Start(async () => resumed.Add(await _routines.InBackground(() => "second")));
+
+        // The second job is back before the first has finished; both wait for the next frame.
+        Assert.True(secondIsBack.Wait(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken));
+        firstMayFinish.Set();
+        Assert.True(_routines.WaitForBackgroundWork(TimeSpan.FromSeconds(30)));
+        Assert.True(_routines.NeedsFrames);
+        Step();
+
+        Assert.Equal(["first", "second"], resumed);
+        Assert.False(_routines.HasBackgroundWork);
+    }
+
+    [Fact]
     public void A_failing_routine_is_logged_and_the_others_go_on()
     {
         var finished = false;

@@ -34,6 +34,9 @@ namespace Quillmoor.Journeys.Abuse;
 public sealed class MonkeyJourneys
 {
     private const int QuickRound = 600;
+    private const int RepeatedRound = 1000;
+    private const int RepeatedSeed = 7;
+    private const long HeldLeeway = 8L << 20;
     private const int GraphicsLeeway = 64;
     private const long MedianLeeway = 32L << 20;
     private const long RoundLeeway = 64L << 20;
@@ -147,7 +150,63 @@ public sealed class MonkeyJourneys
             seed = chosenSeed;
         }
 
-        using var app = new Journey();
+        var held = Roam(seed, actions, writesArtifacts: true).Held;
+
+        // Single readings swing with what happens to be loaded, and the gallery grows with every project the monkey makes, so
+        // the later half of the rounds is compared with the earlier one, the first round left out as it fills the caches.
+        var (earlier, later) = (held[1..((held.Count + 1) / 2)], held[((held.Count + 1) / 2)..]);
+        Assert.True(
+            Median(later, each => each.Graphics) <= Median(earlier, each => each.Graphics) + GraphicsLeeway,
+            $"The renderer held {string.Join(", ", held)} after the rounds.");
+
+        // The heap is the whole test process's. Only a long round, run on its own, says something of the app's.
+        var before = Median(earlier, each => each.Memory);
+        Assert.True(
+            actions <= QuickRound || (Median(later, each => each.Memory) <= before + MedianLeeway && later.Max(each => each.Memory) <= before + RoundLeeway),
+            $"The app held {string.Join(", ", held)} after the rounds.");
+    }
+
+    /// <summary>
+    /// The same seed takes the monkey down the same path and leaves the app holding the same, however fast the machine is and
+    /// whatever else it is doing: else a reading of what the app holds would say more of the machine than of the app.
+    /// </summary>
+    [Fact]
+    public void A_seed_takes_the_same_path_and_leaves_the_same_held_every_time()
+    {
+        var isAlone = int.TryParse(Environment.GetEnvironmentVariable("QUILLMOOR_MONKEY_ACTIONS"), out var actions);
+        actions = isAlone ? actions : RepeatedRound;
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("QUILLMOOR_MONKEY_SEED"), out var chosenSeed) ? chosenSeed : RepeatedSeed;
+
+        // The first run in a process also fills what the process keeps for good, such as the screen looks' colour tables, so the
+        // heaps of two runs compare only after a first.
+        if (isAlone)
+        {
+            _ = Roam(seed, actions, writesArtifacts: false);
+        }
+
+        var first = Roam(seed, actions, writesArtifacts: false);
+        var second = Roam(seed, actions, writesArtifacts: false);
+
+        var split = first.Trace.Zip(second.Trace).TakeWhile(pair => pair.First == pair.Second).Count();
+        Assert.True(
+            split == first.Trace.Count && split == second.Trace.Count,
+            $"The paths split at action {split}: {string.Join(" | ", first.Trace.Skip(split).Take(3))} against " +
+            $"{string.Join(" | ", second.Trace.Skip(split).Take(3))}.");
+        Assert.Equal(first.Held.Select(each => each.Graphics), second.Held.Select(each => each.Graphics));
+
+        // The heap is the whole test process's: only a run on its own, as the long rounds are, says something of the app's.
+        Assert.True(
+            !isAlone || first.Held.Zip(second.Held).All(pair => Math.Abs(pair.First.Memory - pair.Second.Memory) <= HeldLeeway),
+            $"The app held {string.Join(", ", first.Held)} the first time and {string.Join(", ", second.Held)} the second.");
+    }
+
+    /// <summary>
+    /// Lets the monkey loose from the starting points, each round ending back at the tabs, where what the app holds is read. The
+    /// trace has, for each action, the frame it ended in and the screen then open.
+    /// </summary>
+    private static (List<(int Graphics, long Memory)> Held, List<string> Trace) Roam(int seed, int actions, bool writesArtifacts)
+    {
+        using var app = new Journey { WaitsForBackgroundWork = true };
 
         // A camera that finds a floor, so that the AR screens past the check are reached too.
         ArJourneys.Simulate(app);
@@ -156,6 +215,7 @@ public sealed class MonkeyJourneys
         var screens = app.Run.Menus.Root.Subtree().Select(menu => menu.GetType()).Where(TourCoverageTests.HasLayout).Select(type => type.Name).ToHashSet();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var held = new List<(int Graphics, long Memory)>();
+        var trace = new List<string>();
         // Three quick rounds together begin at every starting point once.
         var rounds = Math.Max((StartingPoints.Length + 2) / 3, actions / 2000);
         for (var round = 0; round < rounds; round++)
@@ -165,6 +225,7 @@ public sealed class MonkeyJourneys
             for (var action = 0; action < actions / rounds; action++)
             {
                 monkey.Act();
+                trace.Add($"{app.Run.Clock.FrameCount} {app.Run.Menus.Root.GetLowestOpenMenu()?.GetType().Name}");
                 foreach (var open in OpenMenus(app.Run.Menus.Root))
                 {
                     visited[open.GetType().Name] = visited.GetValueOrDefault(open.GetType().Name) + 1;
@@ -174,6 +235,11 @@ public sealed class MonkeyJourneys
             // Back where it began, the app should hold what it held there before, give or take its caches.
             monkey.LeaveEverything();
             held.Add(Held(app));
+            if (!writesArtifacts)
+            {
+                continue;
+            }
+
             using var process = System.Diagnostics.Process.GetCurrentProcess();
             var (meshes, textures) = app.LiveGraphicsKinds;
             Directory.CreateDirectory(Repository.Artifacts);
@@ -189,19 +255,6 @@ public sealed class MonkeyJourneys
                 visited.Select(each => $"{each.Key} {each.Value}").Concat(screens.Except(visited.Keys).Order().Select(name => $"never {name}")));
         }
 
-        // Single readings swing with what happens to be loaded, and the gallery grows with every project the monkey makes, so
-        // the later half of the rounds is compared with the earlier one, the first round left out as it fills the caches.
-        var (earlier, later) = (held[1..((held.Count + 1) / 2)], held[((held.Count + 1) / 2)..]);
-        Assert.True(
-            Median(later, each => each.Graphics) <= Median(earlier, each => each.Graphics) + GraphicsLeeway,
-            $"The renderer held {string.Join(", ", held)} after the rounds.");
-
-        // The heap is the whole test process's. Only a long round, run on its own, says something of the app's.
-        var before = Median(earlier, each => each.Memory);
-        Assert.True(
-            actions <= QuickRound || (Median(later, each => each.Memory) <= before + MedianLeeway && later.Max(each => each.Memory) <= before + RoundLeeway),
-            $"The app held {string.Join(", ", held)} after the rounds.");
-
         Assert.True(app.Run.Menus.Root.GetLowestOpenMenu() is not null, "Nothing is open.");
         foreach (var project in new[] { "VoxelFiles", "VoxelRooms" }.Where(folder => Directory.Exists(app.InData(folder)))
             .SelectMany(folder => Directory.EnumerateFiles(app.InData(folder), "*.voxel")))
@@ -209,6 +262,8 @@ public sealed class MonkeyJourneys
             using var file = File.OpenRead(project);
             _ = ProjectReader.Read(file, NullLogger.Instance);
         }
+
+        return (held, trace);
     }
 
     /// <summary>Opens a document as a starting point does, giving up the work that the last round may have left unsaved.</summary>

@@ -31,12 +31,16 @@ public sealed class Journey : IDisposable
     // Long enough for a video of a few hundred frames on a machine that is busy with other work.
     private static readonly TimeSpan PatienceWithThreads = TimeSpan.FromMinutes(6);
 
+    // Longer than any job that needs no frames takes on a busy machine; one that outlasts it may be waiting for frames.
+    private static readonly TimeSpan PatienceForAFrame = TimeSpan.FromSeconds(20);
+
     private readonly TempFolder? _folder;
     private readonly string _path;
     private readonly TestLog _log = new();
     private readonly AppSetup _setup;
     private SteppedApp _app;
     private List<string>? _expectedErrors;
+    private bool _steppedPastWork;
 
     public Journey(AppSetup? setup = null)
     {
@@ -56,6 +60,13 @@ public sealed class Journey : IDisposable
 
     public IReadOnlyCollection<string> LogLines => _log.Lines;
 
+    /// <summary>
+    /// Whether each frame first waits for the app's background jobs to come back, so that what every frame sees depends on the steps
+    /// taken alone, not on how fast the machine is. A job that is still out after a long wait may be waiting for frames: until the
+    /// app has no background work left, frames then run without waiting, as they do when this is off.
+    /// </summary>
+    public bool WaitsForBackgroundWork { get; set; }
+
     /// <summary>The usage events reported so far, such as "sett_autoSave_On".</summary>
     public IEnumerable<string> Events =>
         from line in LogLines where line.StartsWith("event: ", StringComparison.Ordinal) select line["event: ".Length..];
@@ -73,6 +84,11 @@ public sealed class Journey : IDisposable
     {
         for (var frame = 0; frame < frames; frame++)
         {
+            if (WaitsForBackgroundWork)
+            {
+                AwaitBackgroundWork();
+            }
+
             _app.Step();
             CheckLog();
         }
@@ -236,6 +252,16 @@ public sealed class Journey : IDisposable
         _app.Dispose();
         _folder?.Dispose();
         _log.Dispose();
+    }
+
+    private void AwaitBackgroundWork()
+    {
+        var routines = Run.Routines;
+        _steppedPastWork &= routines.HasBackgroundWork;
+        if (!_steppedPastWork && routines.HasBackgroundWork)
+        {
+            _steppedPastWork = !routines.WaitForBackgroundWork(PatienceForAFrame);
+        }
     }
 
     private SteppedApp Start(AppSetup setup) => new(setup, _path, new Resources(Repository.Assets), _log);
