@@ -33,6 +33,24 @@ public static class ModelSteps
             return editor;
         }
 
+        /// <summary>
+        /// Drags on the left of the view with Space held, and then with the right button, and checks that the first panned the scene's
+        /// camera exactly when <paramref name="pans"/> says so, and that the second orbited it all the same.
+        /// </summary>
+        public void ShouldPanWithSpace(bool pans)
+        {
+            var rig = app.Run.Scene.Rig;
+            var from = new Vector2(app.WindowCenter.X / 2f, app.WindowCenter.Y);
+            var before = CameraPose.Of(rig);
+
+            app.Holding(KeyboardInputCode.Space, () => app.Drag(from, from + new Vector2(150f, 80f), hold: 0.3f));
+            app.Step(2);
+            Assert.Equal(pans, CameraPose.Of(rig).Target != before.Target);
+
+            app.Drag(from, from + new Vector2(100f, 0f), MouseButton.Right);
+            Assert.NotEqual(before.Rotation, CameraPose.Of(rig).Rotation);
+        }
+
         /// <summary>Turns a screen's camera at once.</summary>
         public void Look(OrbitScreen screen, Vector2 rotation)
         {

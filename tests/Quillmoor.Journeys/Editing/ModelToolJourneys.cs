@@ -254,15 +254,7 @@ public sealed class ModelToolJourneys : IDisposable
         _app.OpenBoxes((Int3.Zero, Int3.One), ((4, 0, 0), Int3.One), ((9, 0, 0), Int3.One));
         _app.Press(Ctrl, A);
         Click(tool);
-        var from = new Vector2(_app.WindowCenter.X / 2f, _app.WindowCenter.Y);
-        var before = CameraPose.Of(Scene.Rig);
-
-        _app.Holding(Space, () => _app.Drag(from, from + new Vector2(150f, 80f), hold: 0.3f));
-        _app.Step(2);
-        Assert.Equal(pans, CameraPose.Of(Scene.Rig).Target != before.Target);
-
-        _app.Drag(from, from + new Vector2(100f, 0f), MouseButton.Right);
-        Assert.NotEqual(before.Rotation, CameraPose.Of(Scene.Rig).Rotation);
+        _app.ShouldPanWithSpace(pans);
     }
 
     private void Click(params string[] buttons) => Array.ForEach(buttons, _app.Click);

@@ -1,6 +1,5 @@
 using Quillmoor.Scene;
 using Quillmoor.Scene.State;
-using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.View;
 using Quillmoor.Screens.Editor3D.Voxels;
 using Quillmoor.Screens.Gallery;
@@ -115,15 +114,7 @@ public sealed class ViewSettingsJourneys : IDisposable
     {
         _app.Click(button);
         Assert.Equal(pans, _app.TextOf("Camera Hint/Hint").Contains("Space", StringComparison.Ordinal));
-        var from = new Vector2(_app.WindowCenter.X / 2f, _app.WindowCenter.Y);
-        var before = CameraPose.Of(Scene.Rig);
-
-        _app.Holding(Space, () => _app.Drag(from, from + new Vector2(150f, 80f), hold: 0.3f));
-        _app.Step(2);
-        Assert.Equal(pans, CameraPose.Of(Scene.Rig).Target != before.Target);
-
-        _app.Drag(from, from + new Vector2(100f, 0f), MouseButton.Right);
-        Assert.NotEqual(before.Rotation, CameraPose.Of(Scene.Rig).Rotation);
+        _app.ShouldPanWithSpace(pans);
     }
 
     [Theory]

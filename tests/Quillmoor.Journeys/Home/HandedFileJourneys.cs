@@ -35,12 +35,7 @@ public sealed class HandedFileJourneys
 
         app.SaveProject("Castle");
         File.Copy(app.InData("VoxelFiles/Castle.voxel"), project);
-        app.Restart(project);
-        app.Settle();
-
-        Assert.NotNull(app.Showing<MyGalleryMenuViewController>());
-        app.ShouldSee("My Castle.voxel");
-        Assert.Equal(File.ReadAllBytes(project), File.ReadAllBytes(app.InData("VoxelFiles/My Castle.voxel")));
+        ShouldJoinTheGallery(app, project, "My Castle.voxel");
     }
 
     [Fact]
@@ -52,12 +47,7 @@ public sealed class HandedFileJourneys
         var drawing = Path.Combine(folder.Path, "Sly Fox.pixel");
         File.Copy(app.InData("VoxelFiles/Fox.pixel"), drawing);
 
-        app.Restart(drawing);
-        app.Settle();
-
-        Assert.NotNull(app.Showing<MyGalleryMenuViewController>());
-        app.ShouldSee("Sly Fox.pixel");
-        Assert.Equal(File.ReadAllBytes(drawing), File.ReadAllBytes(app.InData("VoxelFiles/Sly Fox.pixel")));
+        ShouldJoinTheGallery(app, drawing, "Sly Fox.pixel");
         Assert.Null(app.Run.AppDelegate.CurrentUrl);
     }
 
@@ -74,5 +64,16 @@ public sealed class HandedFileJourneys
         Assert.Equal("/tmp/picture.png", app.Run.AppDelegate.CurrentUrl);
         Assert.NotNull(app.Showing<NavigationMenuViewController>());
         Assert.Null(app.Showing<MyGalleryMenuViewController>());
+    }
+
+    /// <summary>Starts the app again on a project file, which then stands in the gallery under this name, its bytes as they were.</summary>
+    private static void ShouldJoinTheGallery(Journey app, string file, string name)
+    {
+        app.Restart(file);
+        app.Settle();
+
+        Assert.NotNull(app.Showing<MyGalleryMenuViewController>());
+        app.ShouldSee(name);
+        Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(app.InData($"VoxelFiles/{name}")));
     }
 }
