@@ -205,6 +205,28 @@ public sealed class HomeJourneys
         Assert.Single(app.Events, usage => usage == "playtabclicked");
     }
 
+    /// <summary>
+    /// Home's list, pulled past its top and left while it springs back, is back in its place on the next visit: a click there at
+    /// once lands on what it shows, not on whatever slides under the pointer.
+    /// </summary>
+    [Fact]
+    public void A_list_left_while_it_springs_back_stands_in_its_place_on_return()
+    {
+        using var app = new Journey();
+        // A quick flick down near the top throws the list far past it.
+        var top = app.PointIn("Groups", y: 0.9f);
+        app.MouseDown(top);
+        app.Glide(top - new Vector2(0f, 600f), frames: 3);
+        app.MouseUp();
+        app.Click("Templates Tab");
+        app.WaitFor<TemplatesTabMenuViewController>();
+
+        app.Click("Library Tab");
+        app.Click("See All Tools");
+
+        app.WaitFor<ToolsMenuVC>();
+    }
+
     [Theory]
     [InlineData("help@example.org")]
     [InlineData("")]

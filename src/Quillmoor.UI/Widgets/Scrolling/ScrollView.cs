@@ -27,6 +27,22 @@ public abstract class ScrollView : SwipeArea
 
     private protected override bool CanDrag => Physics.End >= 0f && !DeactivateMovement;
 
+    /// <summary>
+    /// Shows the list where it was left, but within its ends and at rest. Hidden lists do not move, so a glide or a spring-back cut
+    /// short by leaving would else play out on the return, under a pointer that is already on its way to what the list shows.
+    /// </summary>
+    public override void WillEnterView()
+    {
+        if (IsHeld)
+        {
+            base.WillEnterView();
+        }
+        else
+        {
+            ScrollTo(ScrollAmount);
+        }
+    }
+
     public void ResetScroll() => ScrollTo(0f);
 
     public void OffsetScroll(float offset) => ScrollTo(ScrollAmount + offset);
@@ -71,12 +87,15 @@ public abstract class ScrollView : SwipeArea
     private protected override void Advance(float seconds)
     {
         Measure();
-        if (DeactivateMovement || (!IsInputActive && Physics.Velocity != 0f && Canvas?.Pressed?.Lineage().Contains(this) == true))
+
+        // A press on the list catches it, gliding or springing back: what is under the pointer stays there until the press ends.
+        var isCaught = !IsInputActive && Canvas?.PressedOn?.Lineage().Contains(this) == true;
+        if (DeactivateMovement || isCaught)
         {
             Physics.Stop();
         }
 
-        Physics.IsDragging = IsInputActive;
+        Physics.IsDragging = IsInputActive || isCaught;
         Physics.Advance(seconds);
         MoveContent(Physics.Position);
         _bar.Follow(ViewLength);

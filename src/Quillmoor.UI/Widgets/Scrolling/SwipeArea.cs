@@ -47,10 +47,13 @@ public abstract class SwipeArea : Element, IUpdateableUIElement
 
     private protected float ViewLength => Along(Viewport.Size);
 
+    /// <summary>Whether the pointer that drags the content is still down.</summary>
+    private protected bool IsHeld => _isHeld;
+
     private protected abstract bool CanDrag { get; }
 
     /// <summary>Brings the items up to date at once. Every frame does this anyway.</summary>
-    public void WillEnterView() => Advance(0f);
+    public virtual void WillEnterView() => Advance(0f);
 
     protected override bool TakesOverDrag(PointerEvent e)
     {
