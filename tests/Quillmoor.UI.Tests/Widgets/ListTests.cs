@@ -50,6 +50,24 @@ public sealed class ListTests : IDisposable
         Assert.Equal((0f, Vector2.Zero), (row.ScrollAmount, _stage.Input.Mouse.ScrollDelta));
     }
 
+    [Fact]
+    public void A_press_holds_a_list_that_springs_back_until_it_is_released()
+    {
+        var list = _stage.Show(new VerticalTableView("", new Image().Sized(300f, 5000f)));
+        _stage.Drag(Middle, [.. Enumerable.Repeat(new Vector2(0f, -60f), 5)]);
+        _stage.StepUntil(() => list.Physics.Velocity == 0f);
+        var left = list.ScrollAmount;
+        Assert.True(left < -50f, $"{left}");
+
+        _stage.Send(new MouseButtonEvent(MouseButton.Left, true, Middle));
+        _stage.Step(30);
+        Assert.Equal(left, list.ScrollAmount);
+
+        _stage.Send(new MouseButtonEvent(MouseButton.Left, false, Middle));
+        _stage.Step(120);
+        Assert.Equal(0f, list.ScrollAmount);
+    }
+
     public static TheoryData<string> ListKinds => ["table", "grid", "resizing grid"];
 
     [Theory]
