@@ -10,6 +10,7 @@ using Quillmoor.Games.Endless.VoxelSmash;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Scene.State;
+using Quillmoor.Screens;
 using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Modes.Endless;
@@ -70,7 +71,7 @@ public sealed class EndlessJourneys
         app.ShouldSee("New best score");
 
         // A second run in one sitting asks once for a rating, over the summary.
-        app.WaitFor<RatingPopupMenuViewController>();
+        EndlessTour.RatingPrompt(app);
         app.Click("No");
         Assert.True(app.Run.Settings.RatingDialogShownAfterGames.Value);
         app.Click("Restart Button");
@@ -123,7 +124,7 @@ public sealed class EndlessJourneys
         app.ShouldNotSee("Revive Button");
         Assert.Equal(1_000_000, best.Value);
         app.ShouldNotSee("New best score");
-        app.WaitFor<RatingPopupMenuViewController>();
+        EndlessTour.RatingPrompt(app);
         app.Click("No");
         app.Click("Restart Button");
         Assert.Equal((0f, 1, false), (game.Score, game.RevivesLeft, game.GameStarted));
@@ -320,7 +321,7 @@ public sealed class EndlessJourneys
 
         Assert.Equal(0, overRevive);
         Assert.True(app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
-        app.WaitFor<RatingPopupMenuViewController>();
+        EndlessTour.RatingPrompt(app);
         Assert.True(app.Run.Settings.RatingDialogShownAfterGames.Value);
         app.Click("No");
     }
@@ -417,10 +418,41 @@ public sealed class EndlessJourneys
         Assert.True(summary.IsOpen);
         Assert.True(game.GameOver);
 
-        app.Wait(GenericPlayableGameSummaryPopupMenuViewController.ClickGuard);
+        app.Wait(ClickGuard.Seconds);
         app.Click(late.Center);
         Assert.False(summary.IsOpen);
         Assert.Equal((false, false, 1), (game.GameOver, game.GameStarted, game.RevivesLeft));
+    }
+
+    // On a sitting's second run the rating prompt opens over the summary the moment the revive offer runs out, with Yes where Revive
+    // stood. A click meant for Revive that lands then answers nothing, and the same place answers the prompt a moment later.
+    [Fact]
+    public void A_late_click_on_Revive_leaves_the_rating_prompt_unanswered_and_Yes_works_a_moment_later()
+    {
+        using var app = new Journey(new() { Addresses = { ["storePage"] = "https://example.org/store" } });
+        var game = Start(app, GameMode.Jump);
+        EndlessTour.Lose(app);
+        app.Click("Skip Button");
+        EndlessTour.Summary(app);
+        app.Click("Restart Button");
+
+        EndlessTour.Lose(app);
+        var revive = app.Find("Revive Button").ScreenRect;
+        var prompt = app.WaitFor<RatingPopupMenuViewController>();
+        Assert.True(app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
+        var late = revive.Intersect(app.Find("Yes").ScreenRect);
+        Assert.False(late.IsEmpty);
+
+        app.Click(late.Center);
+        Assert.True(prompt.IsOpen);
+        Assert.Empty(app.OpenedAddresses);
+        Assert.True(game.GameOver);
+
+        app.Wait(ClickGuard.Seconds);
+        app.Click(late.Center);
+        Assert.False(prompt.IsOpen);
+        Assert.Equal(["https://example.org/store"], app.OpenedAddresses);
+        Assert.True(app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
     }
 
     [Fact]
