@@ -14,6 +14,7 @@ using Quillmoor.Screens;
 using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Modes.Endless;
+using Quillmoor.UI.Menus;
 
 namespace Quillmoor.Journeys.Modes;
 
@@ -409,18 +410,8 @@ public sealed class EndlessJourneys
         using var app = new Journey();
         var game = Start(app, mode);
         EndlessTour.Lose(app);
-        var revive = app.Find("Revive Button").ScreenRect;
-        var summary = app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
-        var late = revive.Intersect(app.Find("Restart Button").ScreenRect);
-        Assert.False(late.IsEmpty);
 
-        app.Click(late.Center);
-        Assert.True(summary.IsOpen);
-        Assert.True(game.GameOver);
-
-        app.Wait(ClickGuard.Seconds);
-        app.Click(late.Center);
-        Assert.False(summary.IsOpen);
+        ClickLateOnRevive<GenericPlayableGameSummaryPopupMenuViewController>(app, "Restart Button", () => Assert.True(game.GameOver));
         Assert.Equal((false, false, 1), (game.GameOver, game.GameStarted, game.RevivesLeft));
     }
 
@@ -435,24 +426,36 @@ public sealed class EndlessJourneys
         app.Click("Skip Button");
         EndlessTour.Summary(app);
         app.Click("Restart Button");
-
         EndlessTour.Lose(app);
-        var revive = app.Find("Revive Button").ScreenRect;
-        var prompt = app.WaitFor<RatingPopupMenuViewController>();
+
+        ClickLateOnRevive<RatingPopupMenuViewController>(app, "Yes", () =>
+        {
+            Assert.Empty(app.OpenedAddresses);
+            Assert.True(game.GameOver && app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
+        });
+        Assert.Equal(["https://example.org/store"], app.OpenedAddresses);
         Assert.True(app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
-        var late = revive.Intersect(app.Find("Yes").ScreenRect);
+    }
+
+    /// <summary>
+    /// With the revive offer up, waits for the popup that takes its place, and clicks where its button overlaps Revive at once and again
+    /// a moment later. The first click leaves the popup open, and the second answers it.
+    /// </summary>
+    private static void ClickLateOnRevive<T>(Journey app, string button, Action whileGuarded)
+        where T : MenuViewController
+    {
+        var revive = app.Find("Revive Button").ScreenRect;
+        var popup = app.WaitFor<T>();
+        var late = revive.Intersect(app.Find(button).ScreenRect);
         Assert.False(late.IsEmpty);
 
         app.Click(late.Center);
-        Assert.True(prompt.IsOpen);
-        Assert.Empty(app.OpenedAddresses);
-        Assert.True(game.GameOver);
+        Assert.True(popup.IsOpen);
+        whileGuarded();
 
         app.Wait(ClickGuard.Seconds);
         app.Click(late.Center);
-        Assert.False(prompt.IsOpen);
-        Assert.Equal(["https://example.org/store"], app.OpenedAddresses);
-        Assert.True(app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
+        Assert.False(popup.IsOpen);
     }
 
     [Fact]
