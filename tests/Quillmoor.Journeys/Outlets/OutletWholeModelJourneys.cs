@@ -1,0 +1,137 @@
+using System.Globalization;
+using Quillmoor.Screens.Modes;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
+
+namespace Quillmoor.Journeys.Outlets;
+
+public sealed class OutletWholeModelJourneys
+{
+    // Plain and glowing library models, from a flat pizza to a tall castle. The first picture of a session after a smaller one that
+    // glowed is the one that was cut, so plain models come first.
+    private static readonly string[] Stills =
+    [
+        "Nature_Rainbow", "Buildings_Windmill", "Animals_Duck", "Food_Pizza", "Nature_PalmTree", "Props_Gift",
+        "Buildings_Pagoda", "Buildings_Lighthouse", "Buildings_Castle", "Props_Campfire", "Space_RingedPlanet",
+    ];
+
+    private static readonly string[] Videos = ["Buildings_Windmill", "Nature_Rainbow", "Buildings_Skyscraper"];
+
+    /// <summary>The captures of this run and how far each lies from what its setup framed.</summary>
+    private readonly List<(string Model, string Output, double Distance)> _rows = [];
+
+    [Fact]
+    public void Outlet_pictures_and_videos_hold_the_whole_model_that_their_setup_framed_late_in_a_session()
+    {
+        using var app = new Journey();
+        // Earlier in the session: a glowing model in the tall cell of a collage, smaller than the pictures that follow.
+        app.StartOutlet("Instagram Collage");
+        app.Click("Template 0");
+        app.WaitFor<OutletToolsCollageEditMenuVC>();
+        app.Settle();
+        Cell(app, "Cell 0", "Buildings_Lighthouse", "Instagram Collage (two across)");
+        Leave(app);
+
+        app.StartOutletAtModelChoice("Instagram Post");
+        foreach (var model in Stills)
+        {
+            Still(app, model);
+        }
+
+        app.Click("Back Button");
+        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+
+        // Four in a grid, with the same model in two cells.
+        app.StartOutlet("Instagram Collage");
+        app.Click("Template 3");
+        app.WaitFor<OutletToolsCollageEditMenuVC>();
+        app.Settle();
+        Cell(app, "Cell 0", "Nature_Rainbow", "Instagram Collage (grid) cell 0");
+        Cell(app, "Cell 3", "Nature_Rainbow", "Instagram Collage (grid) cell 3");
+        Leave(app);
+
+        app.StartOutletAtModelChoice("Mobile Video");
+        foreach (var model in Videos)
+        {
+            Video(app, model);
+        }
+
+        var table = string.Concat(_rows.Select(row => string.Create(CultureInfo.InvariantCulture, $"{row.Model}\t{row.Output}\t{row.Distance:0.00}\n")));
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(OutletSteps.Artifacts).FullName, "whole-model.tsv"), "model\toutput\tdistance\n" + table);
+        Assert.Equal(Stills.Length + 3 + Videos.Length, _rows.Count);
+        Assert.All(_rows, row => Assert.True(row.Distance <= 8.0, $"{row.Model} in {row.Output} lies {row.Distance:0.00} from its setup's frame."));
+    }
+
+    // The frame that the setup shows, and the window around it, just before the capture starts.
+    private static (Rect Frame, Bitmap View) Framed(Journey app, string frame) => (app.Find(frame).ScreenRect, app.Picture());
+
+    private void Still(Journey app, string model)
+    {
+        app.PickStillModel(model);
+        var (frame, view) = Framed(app, "Outlet-Frame");
+        app.RenderStill();
+        var picture = app.WaitFor<AnimationExportMenuViewController>().Export!;
+        _rows.Add((model, "Instagram Post", OutletSteps.FramedDistance(view, frame, picture)));
+        app.Click("Done Button");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        app.Settle();
+    }
+
+    private void Cell(Journey app, string cell, string model, string output)
+    {
+        app.Click(cell);
+        app.PickStillModel(model);
+        var (frame, view) = Framed(app, "Outlet-Frame");
+        app.RenderStill();
+        var editor = app.WaitFor<OutletToolsCollageEditMenuVC>();
+        var picture = editor.Pictures[int.Parse(cell["Cell ".Length..], CultureInfo.InvariantCulture)]!;
+        _rows.Add((model, output, OutletSteps.FramedDistance(view, frame, picture)));
+        app.Settle();
+    }
+
+    private void Video(Journey app, string model)
+    {
+        app.Click(model);
+        app.WaitFor<OutletToolsVideoResolutionMenuVC>();
+        // The setup builds the model up behind the frame; what it shows once the build has come to rest is what the video ends on.
+        app.WaitUntil(() => !app.Run.Formation.IsPlaying);
+        app.Settle();
+        var (frame, view) = Framed(app, "Frame");
+        app.Click("Play Button");
+        app.WaitUntil(() => app.Showing<OutletToolsVideoShareMenuVC>() is not null);
+        app.Settle();
+        // The recording that Export would save.
+        var video = app.Showing<OutletToolsVideoShareMenuVC>()!.VideoPath!;
+        var (width, height, frames) = OutletSteps.Probe(video);
+        var last = OutletSteps.FrameOf(video, frames - 1, width, height);
+        _rows.Add((model, "Mobile Video", OutletSteps.FramedDistance(view, frame, PictureOf(last, width, height))));
+        app.Click("Back Button");
+        app.WaitFor<OutletToolsModelSelectMenuVC>();
+        app.Settle();
+    }
+
+    // Leaves a collage whose cells were not saved.
+    private static void Leave(Journey app)
+    {
+        app.Press(KeyboardInputCode.Escape);
+        app.Click("Confirm Button");
+        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+        app.Settle();
+    }
+
+    // A decoded frame, rows of RGB from the top, as a picture whose row 0 is the bottom one.
+    private static Bitmap PictureOf(byte[] frame, int width, int height)
+    {
+        var picture = new Bitmap(width, height);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var at = ((y * width) + x) * 3;
+                picture[x, height - 1 - y] = new Rgba(frame[at], frame[at + 1], frame[at + 2], 255);
+            }
+        }
+
+        return picture;
+    }
+}
