@@ -1,6 +1,11 @@
 using System.Globalization;
+using Quillmoor.Engine.Imaging;
+using Quillmoor.Journeys.Modes;
+using Quillmoor.Journeys.Studio;
+using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Modes;
 using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Journeys.Outlets;
@@ -24,7 +29,23 @@ public sealed class OutletWholeModelJourneys
     public void Outlet_pictures_and_videos_hold_the_whole_model_that_their_setup_framed_late_in_a_session()
     {
         using var app = new Journey();
-        // Earlier in the session: a glowing model in the tall cell of a collage, smaller than the pictures that follow.
+        // Earlier in the session: a video of the builder,
+        ModesTour.PlayCat(app, GameMode.Formation);
+        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
+        app.Settle();
+        app.Click("Camera Switch");
+        app.Click("Record Button");
+        app.Click("Export Panel/Opt1");
+        app.Click("Download");
+        ModeCaptureJourneys.WaitThroughCapture<FormationModeExportMenuViewController>(app);
+        app.Settle();
+        app.Click("Done Button");
+        app.WaitFor<FormationModeGameplayMenuViewController>();
+        app.Click("Exit Button");
+        app.WaitFor<GameModeModelSourceMenuViewController>();
+        app.Open<Screens.Home.Tabs.CollectionsTabMenuViewController>();
+
+        // and a glowing model in the tall cell of a collage, smaller than the pictures that follow.
         app.StartOutlet("Instagram Collage");
         app.Click("Template 0");
         app.WaitFor<OutletToolsCollageEditMenuVC>();
@@ -71,7 +92,7 @@ public sealed class OutletWholeModelJourneys
         var (frame, view) = Framed(app, "Outlet-Frame");
         app.RenderStill();
         var picture = app.WaitFor<AnimationExportMenuViewController>().Export!;
-        _rows.Add((model, "Instagram Post", OutletSteps.FramedDistance(view, frame, picture)));
+        Compare(model, "Instagram Post", view, frame, picture);
         app.Click("Done Button");
         app.WaitFor<OutletToolsModelSelectMenuVC>();
         app.Settle();
@@ -85,7 +106,7 @@ public sealed class OutletWholeModelJourneys
         app.RenderStill();
         var editor = app.WaitFor<OutletToolsCollageEditMenuVC>();
         var picture = editor.Pictures[int.Parse(cell["Cell ".Length..], CultureInfo.InvariantCulture)]!;
-        _rows.Add((model, output, OutletSteps.FramedDistance(view, frame, picture)));
+        Compare(model, output, view, frame, picture);
         app.Settle();
     }
 
@@ -104,10 +125,19 @@ public sealed class OutletWholeModelJourneys
         var video = app.Showing<OutletToolsVideoShareMenuVC>()!.VideoPath!;
         var (width, height, frames) = OutletSteps.Probe(video);
         var last = OutletSteps.FrameOf(video, frames - 1, width, height);
-        _rows.Add((model, "Mobile Video", OutletSteps.FramedDistance(view, frame, PictureOf(last, width, height))));
+        Compare(model, "Mobile Video", view, frame, PictureOf(last, width, height));
         app.Click("Back Button");
         app.WaitFor<OutletToolsModelSelectMenuVC>();
         app.Settle();
+    }
+
+    // Keeps how far a capture lies from the frame of its setup, and the capture itself beside the table, to be looked at.
+    private void Compare(string model, string output, Bitmap view, Rect frame, Bitmap picture)
+    {
+        _rows.Add((model, output, OutletSteps.FramedDistance(view, frame, picture)));
+        var folder = Directory.CreateDirectory(Path.Combine(OutletSteps.Artifacts, "whole-model")).FullName;
+        var name = string.Concat(output.Where(char.IsLetterOrDigit));
+        File.WriteAllBytes(Path.Combine(folder, $"{_rows.Count:00}-{model}-{name}.png"), ImageCodec.EncodePng(picture));
     }
 
     // Leaves a collage whose cells were not saved.
