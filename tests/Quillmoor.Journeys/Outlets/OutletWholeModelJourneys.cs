@@ -45,13 +45,8 @@ public sealed class OutletWholeModelJourneys
         app.WaitFor<GameModeModelSourceMenuViewController>();
         app.Open<Screens.Home.Tabs.CollectionsTabMenuViewController>();
 
-        // and a glowing model in the tall cell of a collage, smaller than the pictures that follow.
-        app.StartOutlet("Instagram Collage");
-        app.Click("Template 0");
-        app.WaitFor<OutletToolsCollageEditMenuVC>();
-        app.Settle();
-        Cell(app, "Cell 0", "Buildings_Lighthouse", "Instagram Collage (two across)");
-        Leave(app);
+        // and a glowing model in the tall cell of a collage, narrower than the pictures that follow.
+        Collage(app, "Template 0", "two across", "Buildings_Lighthouse", "Cell 0");
 
         app.StartOutletAtModelChoice("Instagram Post");
         foreach (var model in Stills)
@@ -63,13 +58,7 @@ public sealed class OutletWholeModelJourneys
         app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
 
         // Four in a grid, with the same model in two cells.
-        app.StartOutlet("Instagram Collage");
-        app.Click("Template 3");
-        app.WaitFor<OutletToolsCollageEditMenuVC>();
-        app.Settle();
-        Cell(app, "Cell 0", "Nature_Rainbow", "Instagram Collage (grid) cell 0");
-        Cell(app, "Cell 3", "Nature_Rainbow", "Instagram Collage (grid) cell 3");
-        Leave(app);
+        Collage(app, "Template 3", "grid", "Nature_Rainbow", "Cell 0", "Cell 3");
 
         app.StartOutletAtModelChoice("Mobile Video");
         foreach (var model in Videos)
@@ -98,15 +87,28 @@ public sealed class OutletWholeModelJourneys
         app.Settle();
     }
 
-    private void Cell(Journey app, string cell, string model, string output)
+    // Fills cells of a collage with a model, one by one, and leaves without saving them.
+    private void Collage(Journey app, string template, string layout, string model, params string[] cells)
     {
-        app.Click(cell);
-        app.PickStillModel(model);
-        var (frame, view) = Framed(app, "Outlet-Frame");
-        app.RenderStill();
+        app.StartOutlet("Instagram Collage");
+        app.Click(template);
         var editor = app.WaitFor<OutletToolsCollageEditMenuVC>();
-        var picture = editor.Pictures[int.Parse(cell["Cell ".Length..], CultureInfo.InvariantCulture)]!;
-        Compare(model, output, view, frame, picture);
+        app.Settle();
+        foreach (var cell in cells)
+        {
+            app.Click(cell);
+            app.PickStillModel(model);
+            var (frame, view) = Framed(app, "Outlet-Frame");
+            app.RenderStill();
+            app.WaitFor<OutletToolsCollageEditMenuVC>();
+            var picture = editor.Pictures[int.Parse(cell["Cell ".Length..], CultureInfo.InvariantCulture)]!;
+            Compare(model, $"Instagram Collage ({layout}) {cell.ToLowerInvariant()}", view, frame, picture);
+            app.Settle();
+        }
+
+        app.Press(KeyboardInputCode.Escape);
+        app.Click("Confirm Button");
+        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
         app.Settle();
     }
 
@@ -138,15 +140,6 @@ public sealed class OutletWholeModelJourneys
         var folder = Directory.CreateDirectory(Path.Combine(OutletSteps.Artifacts, "whole-model")).FullName;
         var name = string.Concat(output.Where(char.IsLetterOrDigit));
         File.WriteAllBytes(Path.Combine(folder, $"{_rows.Count:00}-{model}-{name}.png"), ImageCodec.EncodePng(picture));
-    }
-
-    // Leaves a collage whose cells were not saved.
-    private static void Leave(Journey app)
-    {
-        app.Press(KeyboardInputCode.Escape);
-        app.Click("Confirm Button");
-        app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
-        app.Settle();
     }
 
     // A decoded frame, rows of RGB from the top, as a picture whose row 0 is the bottom one.
