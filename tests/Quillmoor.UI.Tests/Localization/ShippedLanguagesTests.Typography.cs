@@ -113,6 +113,38 @@ public sealed partial class ShippedLanguagesTests
         Assert.True(faults.Count == 0, $"{language}:\n{string.Join('\n', faults)}");
     }
 
+    /// <summary>
+    /// Where there is no address to write to, the unhappy step of the rating prompt asks no question it gives no way to answer: its
+    /// title is its own, and no question.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Translations))]
+    [InlineData(Languages.English)]
+    public void The_rating_prompt_thanks_without_asking_where_there_is_no_address(string language)
+    {
+        var title = Read(language)!.GetValueOrDefault("title_rating_heard");
+
+        Assert.False(title is null, $"{language} has no title_rating_heard");
+        Assert.False(title.IndexOfAny(['?', '？', ';', '¿']) >= 0, $"{language}: title_rating_heard = {title} asks a question");
+    }
+
+    /// <summary>English spells the one way throughout, as Optimize and Voxelize do: -ize, never -ise, but for words that have only -ise.</summary>
+    [Fact]
+    public void English_spells_ize_throughout()
+    {
+        string[] onlyIse = ["advertise", "compromise", "concise", "enterprise", "exercise", "expertise", "franchise", "improvise",
+            "otherwise", "clockwise", "precise", "premise", "promise", "revise", "supervise", "surprise", "televise", "devise"];
+        var faults = from entry in English
+                     from Match word in IseSpelling().Matches(entry.Value)
+                     where !onlyIse.Any(stem => word.Value.StartsWith(stem[..^1], StringComparison.OrdinalIgnoreCase))
+                     select $"{entry.Key} = {entry.Value}";
+
+        Assert.Empty(faults);
+    }
+
+    [GeneratedRegex(@"\b\p{L}{3,}is(e|es|ed|ing|ation|ations)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex IseSpelling();
+
     [GeneratedRegex(@"(?<!\u202F)[?!;»]|(?<![\u202F\d]):|(?<=\d):(?!\d)|«(?!\u202F)")]
     private static partial Regex FrenchSpacingFault();
 
