@@ -90,7 +90,7 @@ public sealed partial class ShippedLanguagesTests
     /// <summary>
     /// Texts that a user meets side by side, where one word for both sends them to the wrong control: the privacy policy's link in
     /// the Privacy section, the hand tool beside the Move mode, the render's shading tab and a model's Depth, a recording's progress
-    /// and a file's saving.
+    /// and a file's saving, and a progress title and the button that started it.
     /// </summary>
     [Theory]
     [MemberData(nameof(Translations))]
@@ -104,11 +104,39 @@ public sealed partial class ShippedLanguagesTests
             ("tab_studio_ao", "label_new_depth"),
             ("tab_studio_ao", "label_size_z"),
             ("label_recording_animation", "title_saving_file"),
+            ("label_recording_animation", "action_record"),
+            ("label_voxelizing", "action_voxelize"),
+            ("title_saving_file", "action_save"),
+            ("title_exporting_files", "action_export"),
         ];
         var table = Read(language)!;
         var faults = together.Where(pair => table.ContainsKey(pair.Key)
                 && string.Equals(table[pair.Key], table.GetValueOrDefault(pair.Beside), StringComparison.OrdinalIgnoreCase))
             .Select(pair => $"{pair.Key} and {pair.Beside} both read \"{table[pair.Key]}\"").ToList();
+
+        Assert.True(faults.Count == 0, $"{language}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
+    /// The orbit hint is the camera hint without its pan: the same words for the same drag. The lessons that send the learner to a
+    /// tool name it as its button reads.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Translations))]
+    [InlineData(Languages.English)]
+    public void A_control_is_named_the_same_wherever_a_hint_names_it(string language)
+    {
+        var table = Read(language)!;
+        var camera = table["hint_camera_mouse"].Split(HintSeparator);
+        List<string> faults =
+        [
+            .. table["hint_orbit_mouse"].Split(HintSeparator).Where(part => !camera.Contains(part))
+                .Select(part => $"hint_orbit_mouse says \"{part}\", which hint_camera_mouse does not"),
+            .. from tool in new[] { "add", "erase", "paint" }
+               from lesson in new[] { $"hint_lesson_select{tool}tool", $"hint_lesson_select{tool}tool_touch" }
+               where !table[lesson].Contains(table[$"tool_{tool}"], StringComparison.Ordinal)
+               select $"{lesson} = {table[lesson]} does not name tool_{tool} \"{table[$"tool_{tool}"]}\"",
+        ];
 
         Assert.True(faults.Count == 0, $"{language}:\n{string.Join('\n', faults)}");
     }
@@ -141,6 +169,8 @@ public sealed partial class ShippedLanguagesTests
 
         Assert.Empty(faults);
     }
+
+    private const string HintSeparator = "  ·  ";
 
     [GeneratedRegex(@"\b\p{L}{3,}is(e|es|ed|ing|ation|ations)\b", RegexOptions.IgnoreCase)]
     private static partial Regex IseSpelling();
