@@ -269,10 +269,11 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     /// </summary>
     private void ShowGuides()
     {
-        var pending = Lesson.ShouldMoveToNextStep || Step == TutorialStepType.Done || IsCovered;
-        Colors.Picker.MarkedSwatch = !pending && Lesson.Step is TutorialStepChooseNewColorInfo color ? color.Index : null;
-        LayersPanel.MarkedLayer = !pending && Lesson.Step is TutorialStepSelectLayerInfo layer ? layer.Index : null;
-        if (pending)
+        // Also in the second after a step is done, while the next is not yet asked for.
+        var isResting = Lesson.ShouldMoveToNextStep || Step == TutorialStepType.Done || IsCovered;
+        Colors.Picker.MarkedSwatch = !isResting && Lesson.Step is TutorialStepChooseNewColorInfo color ? color.Index : null;
+        LayersPanel.MarkedLayer = !isResting && Lesson.Step is TutorialStepSelectLayerInfo layer ? layer.Index : null;
+        if (isResting)
         {
             _indicator.Value.Active = false;
             return;
