@@ -1,3 +1,4 @@
+using Quillmoor.Scene;
 using Quillmoor.UI.Widgets.Behaviours;
 
 namespace Quillmoor.Screens.Tutorials;
@@ -5,9 +6,9 @@ namespace Quillmoor.Screens.Tutorials;
 /// <summary>
 /// The pointer of both lessons, "Tap Indicator": an arrow that clicks, or a finger that taps, in turn, with the point of the arrow
 /// or the pad of the finger on the point that it shows, at any size. It is drawn in the lesson's two colours, the accent and the
-/// window's dark, one as its fill and the other as its rim: over a control, the fill is whichever of the two stands further apart
-/// from the control's face under the tip (so dark over a button filled with the accent), and elsewhere the accent. The rim keeps it
-/// apart from a light scene and the model.
+/// window's dark, one as its fill and the other as its rim. The fill is whichever of the two stands further apart from what lies
+/// under the tip: the face of the control that it points at (so dark over a button filled with the accent), or the voxel or pixel
+/// of the model; over the empty scene, the accent, with the dark rim.
 /// </summary>
 public sealed class LessonPointer : UIFollow
 {
@@ -22,13 +23,16 @@ public sealed class LessonPointer : UIFollow
     private static readonly Vector2 FingerTip = new(0.48f, 0.13f);
     private static readonly Vector2 TappingFingerTip = new(0.49f, 0.29f);
 
+    private readonly GameplayController _scene;
     private readonly ModelSwap _frames;
     private readonly Image[] _pictures;
 
     /// <param name="isTouch">Whether the lesson speaks of fingers rather than the mouse.</param>
-    public LessonPointer(Func<bool> isTouch)
+    /// <param name="scene">The scene whose models it points at when it points at no control.</param>
+    public LessonPointer(Func<bool> isTouch, GameplayController scene)
         : base("Tap Indicator")
     {
+        _scene = scene;
         _frames = new(
             "Frames",
             speed: 2f,
@@ -61,17 +65,15 @@ public sealed class LessonPointer : UIFollow
         }
     }
 
-    /// <summary>
-    /// The fill drawn where the tip stands on the control that it follows: the last opaque one there, in the order of drawing, of the
-    /// control, what holds it and what lies within it. None when it follows nothing.
-    /// </summary>
-    private ColorF? FaceUnderTip()
-    {
-        if (Follow is not { IsShowing: true } control)
-        {
-            return null;
-        }
+    /// <summary>What lies under the tip: the face of the control that it follows, or else the model's.</summary>
+    private ColorF? FaceUnderTip() => Follow is { } control ? (control.IsShowing ? FaceOf(control) : null) : ModelFaceAt(ScreenRect.Center);
 
+    /// <summary>
+    /// The fill drawn at the middle of a control, where the tip stands: the last opaque one there, in the order of drawing, of the
+    /// control, what holds it and what lies within it.
+    /// </summary>
+    private static ColorF? FaceOf(Element control)
+    {
         var tip = control.ScreenRect.Center;
         var face = (ColorF?)null;
         foreach (var element in control.Lineage().Reverse().Concat(control.Descendants()))
@@ -79,6 +81,23 @@ public sealed class LessonPointer : UIFollow
             if (element is Image { IsShowing: true, CurrentColor: { A: >= 0.5f } fill } && element.ScreenRect.Contains(tip))
             {
                 face = fill;
+            }
+        }
+
+        return face;
+    }
+
+    /// <summary>The colour of the nearest voxel or pixel of the shown models under a point of the window; none over the empty scene.</summary>
+    private ColorF? ModelFaceAt(Vector2 point)
+    {
+        var ray = _scene.Camera.ScreenPointToRay(point);
+        var (nearest, face) = (float.MaxValue, (ColorF?)null);
+        foreach (var model in _scene.Document.VisibleModels())
+        {
+            if (model.FindVoxel(ray) is { Cell: var cell }
+                && Vector3.Dot((model.Position + cell).ToVector3() - ray.Origin, ray.Direction) is var along && along < nearest)
+            {
+                (nearest, face) = (along, model.Voxels[cell].ToColorF() with { A = 1f });
             }
         }
 

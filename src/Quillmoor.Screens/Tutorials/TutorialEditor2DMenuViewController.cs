@@ -134,7 +134,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
             SwitchRow("Touch Input Toggle", "label_lesson_touch", Icon.HandPoint).Follows(() => Lesson.TutorialForTouch)
                 .OnClick(() => Lesson.TutorialForTouch = !Lesson.TutorialForTouch))
             .Gap(Theme.Gap).At(Anchor.BottomLeft, new(Left: Theme.Inset, Bottom: Theme.Inset)),
-        new LessonPointer(() => Lesson.TutorialForTouch).Hidden());
+        new LessonPointer(() => Lesson.TutorialForTouch, Scene).Hidden());
 
     protected override GestureHandler CreateGestureHandler() => new TutorialPixelGestures(this, Lesson, new TutorialPixelStrokes(this, Lesson));
 

@@ -71,14 +71,14 @@ public sealed class LessonPointerJourneys
     }
 
     [Fact]
-    public void The_pointer_stands_out_over_the_accent_buttons_and_over_the_dog_and_over_a_control_its_fill_stands_apart_from_the_controls_own()
+    public void The_pointers_fill_stands_apart_from_what_it_points_at_over_the_accent_buttons_a_dark_bar_the_dog_and_a_pixel()
     {
         var rows = new List<string> { "lesson\tover\tframe\tcontrast\tedge pixels\tfill contrast\tfill pixels" };
         var lows = new List<string>();
 
-        // The pointer stands out by its rim or by its fill, and over a control by its fill: the rim alone is lost among the control's
-        // own lines.
-        void Measure(Journey app, string lesson, string over, Func<Rgba, bool> isBackground, bool isControl = true)
+        // The fill itself is to stand apart from what lies under it: a rim alone is lost among a control's own lines. How the edge
+        // stands apart from what lies around it is noted too.
+        void Measure(Journey app, string lesson, string over, Func<Rgba, bool> isBackground)
         {
             // Both frames: the lifted arrow and the pressed one.
             for (var look = 0; look < 2; look++)
@@ -87,8 +87,7 @@ public sealed class LessonPointerJourneys
                 var (contrast, count) = OutlineContrast(app, isBackground);
                 var (fill, inside) = FillContrast(app);
                 rows.Add(string.Create(CultureInfo.InvariantCulture, $"{lesson}\t{over}\t{frame}\t{contrast:0.00}\t{count}\t{fill:0.00}\t{inside}"));
-                var standsOut = (contrast >= 3f && count >= 20) || (fill >= 3f && inside >= 50);
-                if (!standsOut || (isControl && (fill < 3f || inside < 50)))
+                if (fill < 3f || inside < 50)
                 {
                     lows.Add(rows[^1]);
                 }
@@ -102,6 +101,8 @@ public sealed class LessonPointerJourneys
         bool IsAccent(Rgba pixel) => Math.Abs(pixel.R - accent.R) + Math.Abs(pixel.G - accent.G) + Math.Abs(pixel.B - accent.B) < 48;
         static bool IsDog(Rgba pixel) => pixel.R >= 90 && pixel.R - pixel.B >= 80;
         static bool IsDark(Rgba pixel) => pixel.R + pixel.G + pixel.B < 150;
+        // The drawing's pale pixels, under the translucent boxes that mark them.
+        static bool IsGuide(Rgba pixel) => pixel.R + pixel.G + pixel.B >= 150 && pixel.R - pixel.B < 80;
 
         using (var app = new Journey())
         {
@@ -121,7 +122,7 @@ public sealed class LessonPointerJourneys
                 }
 
                 app.Wait(1.2f);
-                Measure(app, "3d", over, isBackground, isControl: step != TutorialStepType.TapModel);
+                Measure(app, "3d", over, isBackground);
             }
         }
 
@@ -131,7 +132,8 @@ public sealed class LessonPointerJourneys
             var lesson = app.Run.DrawingLesson();
             foreach (var (step, over, isBackground) in new (TutorialStepType, string, Func<Rgba, bool>)[]
             {
-                (TutorialStepType.SelectPaintTool, "Color Voxel Button", IsDark), (TutorialStepType.TapExport2D, "Play Button", IsAccent),
+                (TutorialStepType.SelectPaintTool, "Color Voxel Button", IsDark), (TutorialStepType.VoxelPaint, "pixel", IsGuide),
+                (TutorialStepType.TapExport2D, "Play Button", IsAccent),
             })
             {
                 while (lesson.CurrentStepType != step)
@@ -141,7 +143,11 @@ public sealed class LessonPointerJourneys
                 }
 
                 app.Wait(1.2f);
-                Assert.True(Vector2.Distance(app.Find(over).ScreenRect.Center, app.Find<UIFollow>("Tap Indicator").ScreenRect.Center) < 0.01f);
+                if (step != TutorialStepType.VoxelPaint)
+                {
+                    Assert.True(Vector2.Distance(app.Find(over).ScreenRect.Center, app.Find<UIFollow>("Tap Indicator").ScreenRect.Center) < 0.01f);
+                }
+
                 Measure(app, "2d", over, isBackground);
             }
         }
