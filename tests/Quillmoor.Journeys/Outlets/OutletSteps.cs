@@ -10,6 +10,30 @@ public static class OutletSteps
 {
     public static readonly string Artifacts = Path.Combine(Repository.Artifacts, "outlets");
 
+    /// <summary>
+    /// The mean difference per channel between a picture and the part of the window inside a frame, sampled at the picture's pixels.
+    /// A twentieth of each side is left out, where the frame's own outline is drawn.
+    /// </summary>
+    public static double FramedDistance(Bitmap window, Rect frame, Bitmap picture)
+    {
+        var (total, count) = (0L, 0L);
+        var (marginX, marginY) = (picture.Width / 20, picture.Height / 20);
+        for (var y = marginY; y < picture.Height - marginY; y++)
+        {
+            for (var x = marginX; x < picture.Width - marginX; x++)
+            {
+                var seen = window[
+                    (int)(frame.X + ((x + 0.5f) / picture.Width * frame.Width)),
+                    (int)(frame.Y + ((y + 0.5f) / picture.Height * frame.Height))];
+                var made = picture[x, y];
+                total += Math.Abs(seen.R - made.R) + Math.Abs(seen.G - made.G) + Math.Abs(seen.B - made.B);
+                count += 3;
+            }
+        }
+
+        return (double)total / count;
+    }
+
     extension(Journey app)
     {
         /// <summary>From home, through "See All Tools", to a row of the tools screen.</summary>
