@@ -9,7 +9,8 @@ namespace Quillmoor.Screens.Studio;
 /// </summary>
 public static class CaptureFraming
 {
-    private const float PlainFieldOfView = 60f;
+    /// <summary>The field of view of every capture, in degrees.</summary>
+    public const float PlainFieldOfView = 60f;
 
     // The tangent of half the plain field of view.
     private const float PlainReach = 0.57735026f;
@@ -53,6 +54,27 @@ public static class CaptureFraming
         else
         {
             rig.SetManualCameraOrthographicScale(1f, 1f);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="capture"/> with the rig's camera fitted to the whole picture at the plain lens, which is what the outline
+    /// shows, and then gives the view back its own viewport and lens.
+    /// </summary>
+    public static void CaptureWhole(CameraRig rig, Action capture)
+    {
+        var (camera, orthographicScale, fovScale) = (rig.Camera, rig.CameraOrthographicScale, rig.CameraFovScale);
+        var viewport = camera.Viewport;
+        camera.Viewport = Rect.Unit;
+        rig.SetManualCameraOrthographicScale(1f, 1f);
+        try
+        {
+            capture();
+        }
+        finally
+        {
+            camera.Viewport = viewport;
+            rig.SetManualCameraOrthographicScale(orthographicScale, fovScale);
         }
     }
 

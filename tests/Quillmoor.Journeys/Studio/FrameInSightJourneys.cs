@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Journeys.Outlets;
 using Quillmoor.Screens.Gallery.Documents;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
 
@@ -9,7 +10,7 @@ namespace Quillmoor.Journeys.Studio;
 
 /// <summary>
 /// The outline of what a capture holds lies where the user can see all of it: clear of the header and of the panel, at every window
-/// size, for the studio's still and for each outlet shape; and the capture holds what it outlines.
+/// size, for the studio's still and video and for each outlet shape; and the capture holds what it outlines.
 /// </summary>
 public sealed class FrameInSightJourneys
 {
@@ -20,15 +21,25 @@ public sealed class FrameInSightJourneys
     // The render setup's panel, found by a control in it.
     private static readonly (string, string) SetupPanel = ("Center Camera Button", "Panel");
 
-    // Each output's road from home to the screen that shows its outline, the outline's name, and what covers the view there.
-    private static readonly (string Output, Action<Journey> Open, string Outline, (string, string) Panel, Func<Journey, Bitmap>? Capture)[] Outputs =
+    // The outlet videos' shapes, found by a tab in them.
+    private static readonly (string, string) VideoSizes = ("YTVideo", "Sizes");
+
+    // Each output's road from home to the screen that shows its outline, the outline's name, what covers the view there, and the capture.
+    private static readonly (string Output, Action<Journey> Open, string Outline, (string, string) Panel, Capture Capture)[] Outputs =
     [
         ("still", OpenStudio, "Frame", SetupPanel, CaptureStill),
         ("1:1", app => OpenOutletStill(app, "Instagram Post"), "Outlet-Frame", SetupPanel, CaptureStill),
-        ("9:16", OpenVideoSize, "Frame", ("YTVideo", "Sizes"), null),
+        ("9:16", app => OpenOutletVideo(app, "YTShort"), "Frame", VideoSizes, RecordVideo),
         ("16:9", app => OpenOutletStill(app, "Youtube Thumbnail"), "Outlet-Frame", SetupPanel, CaptureStill),
+        ("16:9 video", app => OpenOutletVideo(app, "YTVideo"), "Frame", VideoSizes, RecordVideo),
         ("collage cell", OpenCollageCell, "Outlet-Frame", SetupPanel, CaptureCell),
     ];
+
+    /// <summary>
+    /// Makes the capture, and gives the view and the outline that showed what it would hold (while it recorded, for a video), the
+    /// picture, and a fault where the outline was not in sight.
+    /// </summary>
+    private delegate (Bitmap View, Rect Outline, Bitmap Picture, string? Fault) Capture(Journey app, string outline);
 
     [Fact]
     public void The_outline_lies_in_the_uncovered_view_and_the_capture_holds_what_it_outlines()
@@ -39,13 +50,13 @@ public sealed class FrameInSightJourneys
         var faults = new List<string>();
         foreach (var (width, height) in Windows)
         {
+            var window = $"{width}x{height}";
             foreach (var (output, open, name, panel, capture) in Outputs)
             {
                 using var app = new Journey(new() { Width = width, Height = height });
                 open(app);
                 var outline = app.Find(name).ScreenRect;
                 var inSight = IsInSight(app, outline, panel);
-                var window = $"{width}x{height}";
                 rows.Add(string.Create(
                     CultureInfo.InvariantCulture,
                     $"{window}\t{output}\t{outline.X:0.#}\t{outline.Y:0.#}\t{outline.Width:0.#}\t{outline.Height:0.#}\t{(inSight ? "true" : "false")}"));
@@ -55,37 +66,35 @@ public sealed class FrameInSightJourneys
                     faults.Add($"{window} {output}: {outline}");
                 }
 
-                // The studio's video is framed as its still is, and the outlet's other video shape as its first.
-                if (output is "still" or "9:16")
+                if (output == "still")
                 {
-                    app.Click(output == "still" ? "Media Type" : "YTVideo");
+                    // The studio's video is framed as its still is.
+                    app.Click("Media Type");
                     app.Step(2);
                     var video = app.Find(name).ScreenRect;
                     if (!IsInSight(app, video, panel))
                     {
-                        faults.Add($"{window} {(output == "still" ? "studio video" : "16:9 video")}: {video}");
+                        faults.Add($"{window} studio video: {video}");
                     }
 
-                    if (output == "still")
-                    {
-                        app.Click("Photo Tab");
-                        app.Settle();
-                    }
+                    app.Click("Photo Tab");
+                    app.Settle();
                 }
 
-                if (capture is not null)
+                app.Screenshot($"frame-in-sight-{output.Replace(' ', '-').Replace(':', 'x')}-{window}");
+                var (view, framed, picture, fault) = capture(app, name);
+                if (fault is not null)
                 {
-                    app.Screenshot($"frame-in-sight-{output.Replace(' ', '-').Replace(':', 'x')}-{window}");
-                    var view = app.Picture();
-                    var picture = capture(app);
-                    var distance = OutletSteps.FramedDistance(view, outline, picture);
-                    distances.Add(string.Create(CultureInfo.InvariantCulture, $"{window}\t{output}\t{distance:0.00}"));
-                    File.WriteAllLines(Path.Combine(Artifacts, "frame-capture-distance.tsv"), distances);
-                    // The outline has the picture's shape, and the part of the view inside it is the picture, scaled.
-                    if (Math.Abs(((float)picture.Width / picture.Height) - (outline.Width / outline.Height)) > 0.01f || distance > 8.0)
-                    {
-                        faults.Add($"{window} {output}: {picture.Width} x {picture.Height} differs from the outlined view by {distance:0.00}");
-                    }
+                    faults.Add($"{window} {output}: {fault}");
+                }
+
+                var distance = OutletSteps.FramedDistance(view, framed, picture);
+                distances.Add(string.Create(CultureInfo.InvariantCulture, $"{window}\t{output}\t{distance:0.00}"));
+                File.WriteAllLines(Path.Combine(Artifacts, "frame-capture-distance.tsv"), distances);
+                // The outline has the picture's shape, and the part of the view inside it is the picture, scaled.
+                if (Math.Abs(((float)picture.Width / picture.Height) - (framed.Width / framed.Height)) > 0.01f || distance > 8.0)
+                {
+                    faults.Add($"{window} {output}: {picture.Width} x {picture.Height} differs from the outlined view by {distance:0.00}");
                 }
             }
         }
@@ -97,14 +106,15 @@ public sealed class FrameInSightJourneys
     // button and the panel's control.
     private static bool IsInSight(Journey app, Rect outline, (string Control, string Name) panel)
     {
-        var window = new Rect(0f, 0f, app.Window.Width, app.Window.Height);
-        var header = app.Find("Back Button").Lineage().OfType<Image>().First(surface => surface.ScreenRect.Width >= window.Width - 1f);
-        var cover = app.Find(panel.Control).Lineage().First(surface => surface.Name == panel.Name);
-        return Covers(window, outline) && !Overlaps(outline, header.ScreenRect) && !Overlaps(outline, cover.ScreenRect);
+        var header = app.Find("Back Button").Lineage().OfType<Image>().First(surface => surface.ScreenRect.Width >= app.Window.Width - 1f);
+        return IsInWindow(app, outline) && !Overlaps(outline, header.ScreenRect) && !Overlaps(outline, Surface(app, panel));
     }
 
-    private static bool Covers(Rect outer, Rect inner) =>
-        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Top <= outer.Top + 0.5f;
+    private static bool IsInWindow(Journey app, Rect outline) =>
+        outline.X >= -0.5f && outline.Y >= -0.5f && outline.Right <= app.Window.Width + 0.5f && outline.Top <= app.Window.Height + 0.5f;
+
+    private static Rect Surface(Journey app, (string Control, string Name) panel) =>
+        app.Find(panel.Control).Lineage().First(surface => surface.Name == panel.Name).ScreenRect;
 
     // Touching edges, up to rounding, do not overlap.
     private static bool Overlaps(Rect a, Rect b) => a.Intersect(b) is var both && both.Width > 0.5f && both.Height > 0.5f;
@@ -124,13 +134,16 @@ public sealed class FrameInSightJourneys
         app.PickStillModel();
     }
 
-    private static void OpenVideoSize(Journey app)
+    // A small picture of the library, which builds up in a few seconds.
+    private static void OpenOutletVideo(Journey app, string size)
     {
         app.StartOutletAtModelChoice("Youtube Short");
         app.Click("Pixel");
         app.Click("2DTreasures_Key");
         app.WaitFor<OutletToolsVideoResolutionMenuVC>();
         app.Settle();
+        app.Click(size);
+        app.Step(2);
     }
 
     private static void OpenCollageCell(Journey app)
@@ -143,15 +156,37 @@ public sealed class FrameInSightJourneys
         app.PickStillModel();
     }
 
-    private static Bitmap CaptureStill(Journey app)
+    private static (Bitmap, Rect, Bitmap, string?) CaptureStill(Journey app, string outline)
     {
+        var (view, framed) = (app.Picture(), app.Find(outline).ScreenRect);
         app.RenderStill();
-        return app.WaitFor<AnimationExportMenuViewController>().Export!;
+        return (view, framed, app.WaitFor<AnimationExportMenuViewController>().Export!, null);
     }
 
-    private static Bitmap CaptureCell(Journey app)
+    private static (Bitmap, Rect, Bitmap, string?) CaptureCell(Journey app, string outline)
     {
+        var (view, framed) = (app.Picture(), app.Find(outline).ScreenRect);
         app.RenderStill();
-        return Assert.IsType<Bitmap>(app.WaitFor<OutletToolsCollageEditMenuVC>().Pictures[0]);
+        return (view, framed, Assert.IsType<Bitmap>(app.WaitFor<OutletToolsCollageEditMenuVC>().Pictures[0]), null);
+    }
+
+    // The share screen's picture is the last frame's pose and build, rendered again: it is set against the view once the build stops.
+    private static (Bitmap, Rect, Bitmap, string?) RecordVideo(Journey app, string outline)
+    {
+        app.Click("Play Button");
+        app.WaitFor<OutletToolsVideoRecordMenuVC>();
+        var (view, framed, fault) = ((Bitmap?)null, default(Rect), (string?)null);
+        app.WaitUntil(() =>
+        {
+            if (view is null && app.Showing<OutletToolsVideoRecordMenuVC>() is not null && !app.Run.Formation.IsPlaying)
+            {
+                (view, framed) = (app.Picture(), app.Find(outline).ScreenRect);
+                var meter = app.Find("Meter BG").ScreenRect;
+                fault = IsInWindow(app, framed) && !Overlaps(framed, meter) ? null : $"the recording's outline {framed} is out of sight";
+            }
+
+            return app.Showing<OutletToolsVideoShareMenuVC>() is not null;
+        });
+        return (view!, framed, app.Showing<OutletToolsVideoShareMenuVC>()!.Export!, fault);
     }
 }

@@ -32,15 +32,13 @@ public static class FormationFraming
     /// <summary>
     /// Shapes <paramref name="frame"/> as a video of <paramref name="width"/> by <paramref name="height"/> pixels that fits the free
     /// area, and sets the formation camera's view so that the frame shows what such a video holds of the build, the finished model whole
-    /// within it.
+    /// within it. The video itself is taken at the plain lens (<see cref="CaptureFraming.CaptureWhole"/>).
     /// </summary>
     public static void Frame(FormationModeController formation, Element frame, Vector2 area, int width, int height)
     {
         var aspect = (float)width / height;
-        var (outline, fieldOfView) = CaptureFraming.Fit(area, new Vector2(area.Y * aspect, area.Y));
-        (frame.Width, frame.Height) = (outline.X, outline.Y);
-        FitModel(formation, fieldOfView, aspect);
-        formation.Rig.SetManualCameraOrthographicScale(60f / fieldOfView, fieldOfView / 60f);
+        CaptureFraming.Frame(formation.Rig, frame, area, aspect);
+        FitModel(formation, CaptureFraming.PlainFieldOfView, aspect);
     }
 
     /// <summary>Zooms the formation camera out as far as its finished model needs to fit a video of this shape, seen through this view.</summary>
