@@ -77,7 +77,7 @@ internal sealed class GalleryBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Turns the wheel a notch a frame until the last card shows with its thumbnail. Gives each frame's time.</summary>
+    /// <summary>Turns the wheel four notches a frame until the last card shows with its thumbnail. Gives each frame's time.</summary>
     private static List<TimeSpan> Scroll(SteppedApp app, MyGalleryMenuViewController gallery)
     {
         var grid = gallery.Element.Descendants().OfType<GridView>().Single(view => view.Name == "Groups");
@@ -89,7 +89,7 @@ internal sealed class GalleryBenchmark : IBenchmark
                 throw new InvalidOperationException("The gallery did not scroll to its end.");
             }
 
-            app.Run.Input.Enqueue(new WheelEvent(new(0f, -WheelEvent.UnitsPerNotch), grid.ScreenRect.Center));
+            app.Run.Input.Enqueue(new WheelEvent(new(0f, -4f), grid.ScreenRect.Center));
             frames.Add(Time(() => Frame(app)));
         }
 

@@ -18,11 +18,10 @@ public sealed record MouseLeaveEvent : InputEvent;
 /// <param name="Clicks">1 for a single click, 2 for the second press of a double click, and so on.</param>
 public sealed record MouseButtonEvent(MouseButton Button, bool IsDown, Vector2 Position, int Clicks = 1) : InputEvent;
 
-/// <param name="Delta">Scroll units; y is positive when the wheel turns away from the user.</param>
+/// <param name="Delta">Notches of the wheel, as the system counts them; y is positive when the wheel turns away from the user. Fine wheels
+/// and touchpads give fractions of a notch.</param>
 public sealed record WheelEvent(Vector2 Delta, Vector2 Position) : InputEvent
 {
-    public const float UnitsPerNotch = 4f;
-
     public override bool IsMotion => true;
 }
 

@@ -11,7 +11,7 @@ public sealed class MouseInput
     /// <summary>How far the pointer moved in this frame, in pixels.</summary>
     public Vector2 Movement { get; private set; }
 
-    /// <summary>This frame's wheel movement in scroll units, unless a list under the pointer has consumed it.</summary>
+    /// <summary>This frame's wheel movement in notches, unless a list under the pointer has consumed it.</summary>
     public Vector2 ScrollDelta { get; private set; }
 
     /// <summary>Whether the pointer is over the window.</summary>

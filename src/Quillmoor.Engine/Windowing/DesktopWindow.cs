@@ -92,7 +92,7 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
     }
 
     /// <summary>Pixels per unit of the coordinates in which the system reports the pointer.</summary>
-    private float Density => SDL_GetWindowPixelDensity(_window);
+    public float Density => SDL_GetWindowPixelDensity(_window);
 
     /// <summary>Ends a wait in <see cref="PumpEvents"/>. Any thread may call this.</summary>
     public static void Wake()

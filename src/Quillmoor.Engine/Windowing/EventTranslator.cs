@@ -13,7 +13,7 @@ internal readonly struct EventTranslator(Vector2 windowSize, float density)
         SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE => new MouseLeaveEvent(),
         SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP => Button(source.button),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new WheelEvent(
-            new Vector2(source.wheel.x, source.wheel.y) * WheelEvent.UnitsPerNotch, Pixel(source.wheel.mouse_x, source.wheel.mouse_y)),
+            new Vector2(source.wheel.x, source.wheel.y), Pixel(source.wheel.mouse_x, source.wheel.mouse_y)),
         SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP => Key(source.key),
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new TextEvent(source.text.GetText() ?? ""),
         SDL_EventType.SDL_EVENT_TEXT_EDITING => new CompositionEvent(source.edit.GetText() ?? "", Math.Max(source.edit.start, 0)),

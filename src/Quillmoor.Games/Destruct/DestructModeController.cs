@@ -16,7 +16,8 @@ namespace Quillmoor.Games.Destruct;
 /// </summary>
 /// <remarks>
 /// A piece that is still held is a static body: it looks the same as a jointed one and costs far less. Its hold breaks when something
-/// strikes it with more than <see cref="BreakForce"/> over a step, and a bomb's blast always breaks it.
+/// strikes it with more than <see cref="BreakForce"/> over a step, and a bomb's blast always breaks it. A loose piece that lies still
+/// sleeps until something strikes it; one thrown past the floor's edge falls out of the game a little way below it.
 /// </remarks>
 public sealed class DestructModeController(BlockModeHost host, Random random) : BlockModeController(host), IDisposable
 {
@@ -35,6 +36,21 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     private const float LauncherLife = 1f;
     private const float BlastLife = 0.4f;
     private const float BlastSide = 12f;
+
+    // How far below the floor's underside a piece falls out of the game, in lengths of the model's longest side: out of sight below
+    // the model. Thrown past the floor's edge, a piece would fall for ever, and the physics and the drawing would never rest.
+    private const float FallDepth = 0.5f;
+
+    // A loose piece that moves slower than a cell a second and turns slower than half a radian a second for half a second lies still,
+    // and sleeps with those it touches until something strikes them. The physics' own limits are made for metres under a third of
+    // our gravity: by them a heap of rubble trembled on for ten seconds and more.
+    private const float RestingSpeed = 1f;
+    private const float RestingTurn = 0.5f;
+    private static readonly TimeSpan RestingTime = TimeSpan.FromSeconds(0.5);
+
+    // The share of its spin that a loose piece loses each step while it touches something: nothing in the physics resists rolling,
+    // and a rounded piece would roll on across the floor, and keep its heap awake, for many seconds. In the air it spins freely.
+    private const float RollingResistance = 0.05f;
 
     private static readonly Shader SolidShader = new("""
         vec4 shade() {
@@ -58,6 +74,8 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     private World? _world;
     private RigidBody[] _bodies = [];
     private Vector3[] _hullCenters = [];
+    private bool[] _fallen = [];
+    private float _fallLimit;
     private float _pending;
 
     /// <summary>The rigid bodies, the floors included, of every physics world that is still alive.</summary>
@@ -84,10 +102,16 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         _shots.Select(shot => (ToVector(shot.Body.Position), ToVector(shot.Body.Velocity)));
 
     /// <summary>How many pieces have been broken loose.</summary>
-    public int LoosePieces => _bodies.Count(body => body.MotionType == MotionType.Dynamic);
+    public int LoosePieces => Enumerable.Range(0, _bodies.Length).Count(piece => !IsHeld(piece));
+
+    /// <summary>How many loose pieces the physics still moves: those that have not come to rest and gone to sleep.</summary>
+    public int AwakePieces => _bodies.Count(body => body.MotionType == MotionType.Dynamic && body.IsActive);
 
     /// <summary>Whether a piece is still held to the floor.</summary>
-    public bool IsHeld(int piece) => _bodies[piece].MotionType == MotionType.Static;
+    public bool IsHeld(int piece) => _bodies[piece].MotionType == MotionType.Static && !_fallen[piece];
+
+    /// <summary>Whether a piece fell past the floor's edge and out of the game: it is neither simulated nor drawn any more.</summary>
+    public bool HasFallen(int piece) => _fallen[piece];
 
     /// <summary>Where a piece's body is now: the centre of its hull, in world units.</summary>
     public Vector3 CentreOf(int piece) => ToVector(_bodies[piece].Position);
@@ -146,6 +170,24 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         }
 
         _world.Step(GameClock.FixedStep, multiThread: false);
+        for (var i = 0; i < _bodies.Length; i++)
+        {
+            if (_bodies[i] is not { MotionType: MotionType.Dynamic, IsActive: true } body)
+            {
+                continue;
+            }
+
+            if (body.Position.Y < _fallLimit)
+            {
+                Drop(i);
+            }
+            else if (body.Contacts.Count > 0 && body.AngularVelocity.LengthSquared() > RestingTurn * RestingTurn)
+            {
+                // Only while it turns faster than a resting piece: a velocity that is set wakes the piece's heap again.
+                body.AngularVelocity *= 1f - RollingResistance;
+            }
+        }
+
         foreach (var (piece, push) in _breaking)
         {
             if (piece.MotionType == MotionType.Static)
@@ -170,7 +212,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
             var body = _bodies[i];
             var offset = ToVector(body.Position) - at;
             var distance = offset.Length();
-            if (distance >= Projectiles.ExplodeRadius)
+            if (distance >= Projectiles.ExplodeRadius || _fallen[i])
             {
                 continue;
             }
@@ -192,7 +234,7 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     {
         base.Clear();
         DisposeWorld();
-        (_world, _bodies, _hullCenters, _pending) = (null, [], [], 0f);
+        (_world, _bodies, _hullCenters, _fallen, _pending) = (null, [], [], [], 0f);
         _launchers.Clear();
         _shots.Clear();
         _blasts.Clear();
@@ -222,7 +264,9 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         floor.Position = ToJ((Floor.Min + Floor.Max) / 2f);
         floor.MotionType = MotionType.Static;
 
-        (_bodies, _hullCenters) = (new RigidBody[Pieces.Count], new Vector3[Pieces.Count]);
+        (_bodies, _hullCenters, _fallen) = (new RigidBody[Pieces.Count], new Vector3[Pieces.Count], new bool[Pieces.Count]);
+        var model = Bounds.Size;
+        _fallLimit = Floor.Min.Y - (FallDepth * Math.Max(model.X, Math.Max(model.Y, model.Z)));
         for (var i = 0; i < Pieces.Count; i++)
         {
             var hull = _hulls.GetValue(Pieces[i], HullOf);
@@ -234,6 +278,8 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
             body.Friction = 0.6f;
             body.Restitution = 0.1f;
             body.Tag = i;
+            body.DeactivationThreshold = (RestingTurn, RestingSpeed);
+            body.DeactivationTime = RestingTime;
             body.MotionType = MotionType.Static;
             body.BeginCollide += OnContact;
             _bodies[i] = body;
@@ -245,6 +291,11 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         var look = new VoxelLook();
         for (var i = 0; i < Pieces.Count; i++)
         {
+            if (_fallen[i])
+            {
+                continue;
+            }
+
             var (piece, body) = (Pieces[i], _bodies[i]);
             var textures = TexturesOf(i);
             var transform = Matrix4x4.CreateTranslation(-_hullCenters[i]) * Matrix4x4.CreateFromQuaternion(ToQuaternion(body.Orientation)) *
@@ -314,6 +365,14 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
     private static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);
 
     private static Quaternion ToQuaternion(JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    // A piece that fell off stops where it is and loses its shape, so that it costs nothing and nothing lands on it.
+    private void Drop(int piece)
+    {
+        _fallen[piece] = true;
+        _bodies[piece].MotionType = MotionType.Static;
+        _bodies[piece].ClearShapes(MassInertiaUpdateMode.Preserve);
+    }
 
     private static void Free(RigidBody body)
     {

@@ -42,7 +42,7 @@ public sealed class FormationModeController(BlockModeHost host) : FilmedBlockMod
 
     /// <summary>
     /// The studio films a build for a chosen output: the camera holds 45° while pieces remain, and the build stops as soon as the last
-    /// has landed, without a final turn.
+    /// has landed, without a final turn. The finished build stays at that angle, as the last frame of the video shows it.
     /// </summary>
     public bool HoldsOutletAngle { get; set; }
 
@@ -57,7 +57,7 @@ public sealed class FormationModeController(BlockModeHost host) : FilmedBlockMod
         {
             Advance(step);
         }
-        else
+        else if (!HoldsOutletAngle)
         {
             YRotation = 0f;
         }

@@ -87,11 +87,15 @@ public sealed class ProjectStore(AppFolders folders, ILogger log)
         Change(() => AtomicFile.Write(PathOf(target), stream => ProjectWriter.Write(stream, document, log)));
         if (thumbnail is not null)
         {
-            Try("The thumbnail was not saved", () => AtomicFile.Write(ThumbnailPathOf(target), ImageCodec.EncodePng(thumbnail)));
+            SaveThumbnail(target, thumbnail);
         }
 
         return target;
     }
+
+    /// <summary>Writes a stored document's thumbnail, replacing the one it had.</summary>
+    public void SaveThumbnail(ProjectFile file, Bitmap thumbnail) =>
+        Try("The thumbnail was not saved", () => AtomicFile.Write(ThumbnailPathOf(file), ImageCodec.EncodePng(thumbnail)));
 
     /// <summary>
     /// Copies a project byte for byte, without its thumbnail. A copy of "Castle 1" is the first free of "Castle 2" and on.

@@ -119,6 +119,18 @@ public sealed class SceneFiles
         }
     }
 
+    /// <summary>
+    /// Gives a stored document the thumbnail that a save would have given it, such as one copied in from outside, without opening it.
+    /// A document that cannot be read or shot keeps none, which is only logged.
+    /// </summary>
+    public void MakeThumbnail(ProjectFile file)
+    {
+        if (ThumbnailCamera is { } camera && TakeThumbnail(() => camera.TakeHiResShot(Store.Load(file))) is { } thumbnail)
+        {
+            Store.SaveThumbnail(file, thumbnail);
+        }
+    }
+
     /// <summary>Writes some or all of the models as a project file outside the store, for sharing.</summary>
     public void SaveAllSingleFileExact(IReadOnlyList<ModelSpace> models, string path) =>
         AtomicFile.Write(path, stream => ProjectWriter.Write(stream, ToDocument(models), _log));
@@ -136,11 +148,13 @@ public sealed class SceneFiles
         };
     }
 
-    private Bitmap? TakeThumbnail()
+    private Bitmap? TakeThumbnail() => ThumbnailCamera is { } camera ? TakeThumbnail(camera.TakeHiResShot) : null;
+
+    private Bitmap? TakeThumbnail(Func<Bitmap> take)
     {
         try
         {
-            return ThumbnailCamera?.TakeHiResShot();
+            return take();
         }
         catch (Exception failure)
         {

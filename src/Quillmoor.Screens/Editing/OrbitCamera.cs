@@ -12,6 +12,12 @@ namespace Quillmoor.Screens.Editing;
 /// the scene's.</param>
 public sealed class OrbitCamera(GameplayController scene, CameraRig? rig = null)
 {
+    /// <summary>
+    /// The zoom counts a notch of the wheel as four scroll units, so that a notch brings the camera a tenth closer, and the largest
+    /// step of a frame, a quarter, takes a quick turn of a few notches. At one unit a notch, forty notches would not halve the view.
+    /// </summary>
+    public const float ScrollPerNotch = 4f;
+
     private const float DegreesPerScreen = 360f;
     private const float LargestScroll = 10f;
     private const float ZoomPerScrollUnit = 1f / 40f;
@@ -78,8 +84,9 @@ public sealed class OrbitCamera(GameplayController scene, CameraRig? rig = null)
         Target -= ((pivot.Right * movement.X) + (up * movement.Y)) * unitsPerPixel;
     }
 
-    /// <param name="scroll">Scroll units; positive brings the camera closer.</param>
-    public void Zoom(float scroll) => Scale *= 1f - (Math.Clamp(scroll, -LargestScroll, LargestScroll) * ZoomPerScrollUnit);
+    /// <param name="notches">Of the wheel in this frame; positive brings the camera closer.</param>
+    public void Zoom(float notches) =>
+        Scale *= 1f - (Math.Clamp(notches * ScrollPerNotch, -LargestScroll, LargestScroll) * ZoomPerScrollUnit);
 
     /// <summary>Aims at the middle of a box of world cells, from a distance that suits its size.</summary>
     public void Frame(IntBox cells) => (Scale, Target) = (ScaleFor(cells.Size), Bounds.Of(cells).Center);

@@ -54,8 +54,11 @@ public abstract class OrbitScreen : Screen
         return cube;
     }
 
+    /// <summary>The line of <see cref="CameraHint"/> that the screen's layout shows, if it shows one.</summary>
+    protected Image? CameraHintLine { get; private set; }
+
     /// <summary>The line that tells how to move the camera, with the mouse or with fingers, whichever was used last.</summary>
-    protected Image CameraHint() => HintLine().Named("Camera Hint").EachFrame(line => line.Get<Label>("Hint").Key =
+    protected Image CameraHint() => CameraHintLine = HintLine().Named("Camera Hint").EachFrame(line => line.Get<Label>("Hint").Key =
         (Scene.Is2DScene, IsTouchInUse) switch
         {
             (false, var isTouch) when !Allows(EditorAction.Orbit) && !Allows(EditorAction.Pan) =>

@@ -38,6 +38,9 @@ public partial class AnimationRecordMenuViewController : PanelScreen
     /// <summary>Whether the view widens where the frame would not fit, so that the frame shows what a capture holds.</summary>
     protected virtual bool WidensView => true;
 
+    // The frame, and the view that it is fitted to, keep clear of the header and the panel, so that the capture holds nothing unseen.
+    protected override bool KeepsViewUncovered => true;
+
     /// <summary>The point that the pivot rests on while no motion moves it.</summary>
     private Vector3 WorldFocusPoint => Camera.Target;
 
@@ -175,30 +178,13 @@ public partial class AnimationRecordMenuViewController : PanelScreen
         _captureSize.Value.Text = $"{width} x {height}";
     }
 
-    /// <summary>
-    /// Sizes the frame to what a capture shows of the view, and where it would be wider than the free area, shrinks it and widens the
-    /// view to match, so that the frame still shows exactly what the capture takes at the plain field of view.
-    /// </summary>
+    /// <summary>Sizes the frame to what a capture shows of the view, and widens the view where the frame had to shrink to fit.</summary>
     private void FitFrame()
     {
-        var area = FreeArea.Size;
         var (width, height) = CaptureResolution;
-        var aspect = (float)width / height;
-        var frame = new Vector2(area.Y * aspect, area.Y);
-        var share = frame.X > area.X && frame.X > 0f ? area.X / frame.X : 1f;
         foreach (var outline in (ReadOnlySpan<Element>)[_frame.Value, _outletFrame.Value])
         {
-            (outline.Width, outline.Height) = (frame.X * share, frame.Y * share);
-        }
-
-        if (share < 1f && WidensView)
-        {
-            var fieldOfView = 2f * float.RadiansToDegrees(MathF.Atan(0.57735026f / share));
-            Scene.Rig.SetManualCameraOrthographicScale(1f / share, fieldOfView / 60f);
-        }
-        else
-        {
-            Scene.Rig.SetManualCameraOrthographicScale(1f, 1f);
+            CaptureFraming.Frame(Scene.Rig, outline, FreeArea.Size, (float)width / height, WidensView);
         }
     }
 

@@ -74,11 +74,8 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
         PoseCamera();
     }
 
-    public void CaptureFrame()
+    public void CaptureFrame() => CaptureFraming.CaptureWhole(Scene.Rig, () =>
     {
-        var camera = Scene.Camera;
-        var viewport = camera.Viewport;
-        camera.Viewport = Rect.Unit;
         try
         {
             if (IsVideo)
@@ -92,9 +89,9 @@ public sealed partial class AnimationScreencaptureMenuViewController : Screen, I
         }
         finally
         {
-            (camera.Viewport, camera.ProjectionOffset) = (viewport, Vector2.Zero);
+            Scene.Camera.ProjectionOffset = Vector2.Zero;
         }
-    }
+    });
 
     protected override void DidOpen()
     {

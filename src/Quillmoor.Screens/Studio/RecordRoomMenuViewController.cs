@@ -13,6 +13,9 @@ public sealed class RecordRoomMenuViewController : AnimationRecordMenuViewContro
 
     protected override bool WidensView => false;
 
+    // Without a wider view to make up for it, a narrower free area would only shrink the frame below what the still takes.
+    protected override bool KeepsViewUncovered => false;
+
     /// <summary>In a room the view neither turns nor pans: the still is taken as the room editor shows it.</summary>
     public override bool Allows(EditorAction action) =>
         !Scene.Modes.IsRoom || action is not (EditorAction.Orbit or EditorAction.SideView or EditorAction.Pan);

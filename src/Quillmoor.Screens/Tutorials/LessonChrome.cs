@@ -9,7 +9,7 @@ namespace Quillmoor.Screens.Tutorials;
 /// </summary>
 internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox? picker = null)
 {
-    private readonly LessonPointer _pointer = new(() => lesson.Controller.TutorialForTouch);
+    private readonly LessonPointer _pointer = new(() => lesson.Controller.TutorialForTouch, lesson.Scene);
 
     private readonly List<(TutorialStepType Type, Element Hint)> _hints = [];
 

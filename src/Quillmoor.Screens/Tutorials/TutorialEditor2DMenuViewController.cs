@@ -16,7 +16,6 @@ namespace Quillmoor.Screens.Tutorials;
 /// </summary>
 public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewController, ITutorialHost
 {
-    private const float HintsBottom = 132f;
     private const float RevealSeconds = 0.5f;
     private const float RevealMargin = 1f;
 
@@ -35,13 +34,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
 
     private Button[] _unused = [];
 
-    private readonly Outlet<Element> _panHint = new("Lesson Hints", "T_Pan");
-    private readonly Outlet<Element> _zoomHint = new("Lesson Hints", "T_Zoom");
-    private readonly Outlet<Element> _defaultHint = new("Lesson Hints", "T_Default");
-    private readonly Outlet<Element> _tapHint = new("Lesson Hints", "T_Tap");
-    private readonly Outlet<Element> _dragHint = new("Lesson Hints", "T_TapAndDrag");
     private readonly Outlet<LessonPointer> _indicator = new("Tap Indicator");
-    private readonly Outlet<Element> _hints = new("Lesson Hints");
     private readonly Outlet<Button> _exitTutorial = new("Exit Tutorial");
     private readonly Outlet<Button> _mirror = new("Mirror Button");
     private readonly MenuSegue<Tutorial2DCompletePopupMenuViewController> _done = new();
@@ -49,7 +42,6 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     private bool[] _guideMask = [];
     private readonly List<IntBox> _guideRuns = [];
     private readonly List<Bounds> _guideBoxes = [];
-    private Element? _cameraHint;
     private int _highlightedLayer = -1;
     private float _stepAnimationTimer;
     private int _revealedStep = -1;
@@ -59,10 +51,7 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
 
     /// <summary>The bars along the bottom of the window: the lesson's own and the editor's view controls.</summary>
     public Element?[] BottomBars =>
-        [_exitTutorial.Value.Parent, _mirror.Value.Parent, _cameraHint ??= Element.Descendants().FirstOrDefault(element => element.Name == "Camera Hint")];
-
-    /// <summary>Keeps the hints clear of the step's line, wherever that stands.</summary>
-    internal void KeepHintsAbove(Element stepBar) => LessonChrome.KeepAbove(_hints.Value, HintsBottom, stepBar);
+        [_exitTutorial.Value.Parent, _mirror.Value.Parent];
 
     GameplayController ITutorialHost.Scene => Scene;
 
@@ -140,18 +129,12 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
 
     protected override Element Layout() => Layers(
         base.Layout(),
-        Column(
-            HintPill("T_Default", "hint_lesson_default"),
-            HintPill("T_Tap", "hint_lesson_tap"),
-            HintPill("T_TapAndDrag", "hint_lesson_drag"),
-            HintPill("T_Pan", "hint_lesson_pan"),
-            HintPill("T_Zoom", "hint_lesson_zoom")).Named("Lesson Hints").Untouchable().At(Anchor.Bottom, new(Bottom: HintsBottom)),
         Toolbar(
             Button("Exit Tutorial", "action_exit_tutorial", Icon.FastForward).OnClick(Action_ExitTutorial),
             SwitchRow("Touch Input Toggle", "label_lesson_touch", Icon.HandPoint).Follows(() => Lesson.TutorialForTouch)
                 .OnClick(() => Lesson.TutorialForTouch = !Lesson.TutorialForTouch))
             .Gap(Theme.Gap).At(Anchor.BottomLeft, new(Left: Theme.Inset, Bottom: Theme.Inset)),
-        new LessonPointer(() => Lesson.TutorialForTouch).Hidden());
+        new LessonPointer(() => Lesson.TutorialForTouch, Scene).Hidden());
 
     protected override GestureHandler CreateGestureHandler() => new TutorialPixelGestures(this, Lesson, new TutorialPixelStrokes(this, Lesson));
 
@@ -162,7 +145,6 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         Colors.Close();
         (_highlightedLayer, _revealedStep, _reveal) = (-1, -1, null);
         _indicator.Value.Active = false;
-        OpenHelperBox(0);
         if (Lesson.CurrentStep == 0)
         {
             Log.LogDebug("Reset");
@@ -176,6 +158,8 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
     protected override void UpdateEditor()
     {
         base.UpdateEditor();
+        // The lesson's line is the one that says what to do, the moving of the view included.
+        CameraHintLine?.Active = false;
         RevealTargets();
         TakeHighlightedLayer();
         Array.ForEach(_unused, control => control.IsEnabled = false);
@@ -254,8 +238,6 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
             points.Aggregate((IntBox?)null, (box, point) => box is { } around ? new(Int3.Min(around.Min, point), Int3.Max(around.Max, point)) : new(point, point));
     }
 
-    private static Image HintPill(string name, string key) => HintLine(key).Named(name).Hidden();
-
     /// <summary>A layer chosen in the panel is remembered for the step, and its options are not offered.</summary>
     private void TakeHighlightedLayer()
     {
@@ -281,31 +263,19 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         }
     }
 
-    private void OpenHelperBox(int index) =>
-        (_defaultHint.Value.Active, _tapHint.Value.Active, _dragHint.Value.Active) = (index == 0, index == 1, index == 2);
-
+    /// <summary>
+    /// Points at what the step asks for, and marks it on the drawing, while the step waits for the learner. What to do is said by the
+    /// lesson's one line below; under a dialog, and once the lesson is done, nothing shows.
+    /// </summary>
     private void ShowGuides()
     {
-        var touch = Lesson.TutorialForTouch;
-        foreach (var (hint, key) in new[] { (_tapHint, "hint_lesson_tap"), (_panHint, "hint_lesson_pan"), (_zoomHint, "hint_lesson_zoom") })
-        {
-            hint.Value.Get<Label>("Hint").Key = touch ? $"{key}_touch" : key;
-        }
-
-        var pending = Lesson.ShouldMoveToNextStep;
-        Colors.Picker.MarkedSwatch = !pending && Lesson.Step is TutorialStepChooseNewColorInfo color ? color.Index : null;
-        LayersPanel.MarkedLayer = !pending && Lesson.Step is TutorialStepSelectLayerInfo layer ? layer.Index : null;
-        _zoomHint.Value.Active = Step == TutorialStepType.ZoomEditor2D && !pending;
-        _panHint.Value.Active = Step == TutorialStepType.MoveEditor2D && !pending;
-        if (_zoomHint.Value.Active || _panHint.Value.Active)
-        {
-            OpenHelperBox(-1);
-        }
-
-        if (pending)
+        // Also in the second after a step is done, while the next is not yet asked for.
+        var isResting = Lesson.ShouldMoveToNextStep || Step == TutorialStepType.Done || IsCovered;
+        Colors.Picker.MarkedSwatch = !isResting && Lesson.Step is TutorialStepChooseNewColorInfo color ? color.Index : null;
+        LayersPanel.MarkedLayer = !isResting && Lesson.Step is TutorialStepSelectLayerInfo layer ? layer.Index : null;
+        if (isResting)
         {
             _indicator.Value.Active = false;
-            OpenHelperBox(0);
             return;
         }
 
@@ -313,22 +283,18 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         _indicator.Value.Animate();
         if (ControlOf(Step) is { } control)
         {
-            OpenHelperBox(1);
             PointAt(control);
         }
         else if (Lesson.Step is TutorialStepPointsInfo points)
         {
-            OpenHelperBox(1);
             GuidePoints(points);
         }
         else if (Lesson.Step is TutorialStepRectangleSelectInfo rectangle)
         {
-            OpenHelperBox(2);
             DemonstrateDrag(rectangle);
         }
         else if (Lesson.Step is TutorialStepMoveSelectionInfo move)
         {
-            OpenHelperBox(1);
             var size = Scene.Selection.SelectionToolModelSpace.Size;
             PointAtCell(move.End);
             // Where the selection goes, in the colour darkened, as for pixels to add.

@@ -35,8 +35,6 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
 
     public override IVoxelLesson? Lesson => VoxelLesson.Of(Run);
 
-    private Element? _cameraHint;
-
     private LessonChrome Chrome => field ??= new(VoxelLesson.Of(Run), Action_SkipAll, Colors.Picker);
 
     private TutorialModeController Controller => VoxelLesson.Of(Run).Controller;
@@ -139,7 +137,8 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
     protected override void UpdateEditor()
     {
         base.UpdateEditor();
-        HideCameraHint();
+        // The lesson's own line says how to move the view, and only when it may be moved.
+        CameraHintLine?.Active = false;
         var (control, point, heldFrame) = Guide();
         Chrome.Update(control, point, heldFrame, bar: _lowerMenu.Value);
     }
@@ -193,12 +192,5 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
     {
         Gestures.Finish();
         Controller.SkipAll();
-    }
-
-    // The lesson's own line says how to move the view, and only when it may be moved.
-    private void HideCameraHint()
-    {
-        _cameraHint ??= Element.Descendants().FirstOrDefault(element => element.Name == "Camera Hint");
-        _cameraHint?.Active = false;
     }
 }

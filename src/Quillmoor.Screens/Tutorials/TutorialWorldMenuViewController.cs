@@ -25,8 +25,6 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
     private readonly Outlet<Button> _edit = new("Selected Panel", "Table", "Edit Button");
     private readonly Outlet<Element> _selectedPanel = new("Selected Panel");
 
-    private Element? _cameraHint;
-
     private LessonChrome Chrome => field ??= new(Lesson, Action_SkipAll);
 
     private VoxelLesson Lesson => VoxelLesson.Of(Run);
@@ -82,7 +80,8 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
     protected override void UpdateEditor()
     {
         base.UpdateEditor();
-        HideCameraHint();
+        // The lesson's own line says how to move the view, and only when it may be moved.
+        CameraHintLine?.Active = false;
         var isWaiting = !Controller.ShouldMoveToNextStep;
         if (isWaiting && (Controller.IsAt(TapModel) || Controller.IsAt(OpenEditMode)))
         {
@@ -113,12 +112,5 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
     {
         Gestures.Finish();
         Controller.SkipAll();
-    }
-
-    // The lesson's own line says how to move the view, and only when it may be moved.
-    private void HideCameraHint()
-    {
-        _cameraHint ??= Element.Descendants().FirstOrDefault(element => element.Name == "Camera Hint");
-        _cameraHint?.Active = false;
     }
 }

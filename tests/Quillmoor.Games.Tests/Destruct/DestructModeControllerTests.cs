@@ -72,6 +72,36 @@ public sealed class DestructModeControllerTests
         Assert.True(freed > 0);
     }
 
+    // Thrown past the floor's edge, a piece used to fall for ever and keep the physics and the drawing busy; the rest came to lie
+    // still. Now what falls off leaves the game below the floor, what lies still sleeps, and a shot into the heap wakes it.
+    [Fact]
+    public async Task Rubble_of_two_bombs_sleeps_within_12_seconds_and_wakes_when_a_shot_strikes_it()
+    {
+        using var destruct = await Library("Buildings_Lighthouse");
+        var size = destruct.Bounds.Size.ToVector3();
+        destruct.Explode(size * new Vector3(0.5f, 0.15f, 0.5f) - new Vector3(0f, 0f, 3f));
+        Steps(destruct, 75);
+        destruct.Explode(size * new Vector3(0.5f, 0.5f, 0.5f) - new Vector3(0f, 0f, 3f));
+        Steps(destruct, 600);
+
+        var pieces = Enumerable.Range(0, destruct.Pieces.Count).ToList();
+        Assert.Equal(0, destruct.AwakePieces);
+        Assert.Contains(pieces, destruct.HasFallen);
+        Assert.All(pieces.Where(destruct.HasFallen), piece => Assert.False(destruct.IsHeld(piece)));
+        Assert.All(pieces.Where(piece => !destruct.HasFallen(piece)), piece => Assert.True(destruct.CentreOf(piece).Y > destruct.Floor.Min.Y));
+
+        // A shot from outside at the piece that lies farthest out, so that nothing stands between them.
+        var middle = size * new Vector3(0.5f, 0f, 0.5f);
+        var resting = pieces.Where(piece => !destruct.IsHeld(piece) && !destruct.HasFallen(piece)).ToList();
+        var before = Places(destruct);
+        var target = before[resting.MaxBy(piece => Vector3.Distance(before[piece] with { Y = 0f }, middle))];
+        destruct.CurrentProjectileType = ProjectileKind.Fast;
+        destruct.HandleInput(target + (Vector3.Normalize((target - middle) with { Y = 0f }) * 40f), target);
+        Steps(destruct, 50);
+
+        Assert.Contains(resting, piece => Vector3.Distance(destruct.CentreOf(piece), before[piece]) >= 1f);
+    }
+
     [Fact]
     public async Task A_bomb_goes_off_a_second_after_it_first_touches_the_model()
     {

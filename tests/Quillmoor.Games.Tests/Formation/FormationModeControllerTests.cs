@@ -76,6 +76,10 @@ public sealed class FormationModeControllerTests
 
         var seconds = RunToEnd() * Step;
         Assert.InRange(seconds, 1f, 5f);
+
+        // The finished build keeps the angle, as the video's last frame shows it.
+        _formation.ManualUpdatePieces(Step);
+        Assert.Equal(10f - 45f, _formation.Rig.YRotation);
     }
 
     [Fact]

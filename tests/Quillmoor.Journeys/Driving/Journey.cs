@@ -171,6 +171,24 @@ public sealed class Journey : IDisposable
         Step(Run.Input.PendingFrames);
     }
 
+    /// <summary>
+    /// As <see cref="Send"/>, in frames that take no time on the app's clock, as those do that catch up with input which came just after
+    /// the last frame. What the events did shows before anything has had time to move on.
+    /// </summary>
+    public void SendAtOnce(params ReadOnlySpan<InputEvent> events)
+    {
+        foreach (var input in events)
+        {
+            Run.Input.Enqueue(input);
+        }
+
+        while (Run.Input.PendingFrames > 0)
+        {
+            _app.Step(0f);
+            CheckLog();
+        }
+    }
+
     /// <summary>Takes steps during which errors are expected, and returns those that were logged.</summary>
     public List<string> ErrorsDuring(Action steps)
     {

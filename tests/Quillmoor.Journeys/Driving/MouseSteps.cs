@@ -74,8 +74,14 @@ public static class MouseSteps
             app.Drag(app.Reach(slider), slider.ToScreen(slider.Size * new Vector2(share, 0.5f)));
         }
 
-        /// <summary>Turns the wheel where the pointer is, or at a position. Positive notches turn it away from the user.</summary>
-        public void Wheel(float notches, Vector2? at = null) =>
-            app.Send(new WheelEvent(new(0f, notches * WheelEvent.UnitsPerNotch), at ?? app.Run.Input.Mouse.MousePosition));
+        /// <summary>
+        /// Turns the wheel where the pointer is, or at a position, in one quick turn that the window system reports a notch at a time.
+        /// Positive notches turn it away from the user.
+        /// </summary>
+        public void Wheel(float notches, Vector2? at = null) => app.Wheel(new Vector2(0f, notches), at);
+
+        /// <inheritdoc cref="Wheel(Journey, float, Vector2?)"/>
+        /// <param name="notches">Along x, of a sideways wheel: positive turns it to the right.</param>
+        public void Wheel(Vector2 notches, Vector2? at = null) => app.Send(WindowLayer.Wheel(notches, at ?? app.Run.Input.Mouse.MousePosition));
     }
 }

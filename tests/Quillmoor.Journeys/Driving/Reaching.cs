@@ -8,6 +8,9 @@ internal static class Reaching
 {
     private const int MostTurns = 200;
 
+    // A quick turn of the wheel, which moves a list as far in one frame as four turns of a notch each.
+    private const float NotchesATurn = 4f;
+
     /// <summary>The middle of an element, scrolled into view if need be. Fails if a press there would not get to it.</summary>
     public static Vector2 Reach(this Journey app, Element element)
     {
@@ -26,10 +29,10 @@ internal static class Reaching
 
     private static void ScrollIntoView(Journey app, Element element)
     {
-        for (var turn = 0; turn < MostTurns && NextTurn(element) is { } wheel; turn++)
+        for (var turn = 0; turn < MostTurns && NextTurn(element) is (var notches, var at); turn++)
         {
             var before = element.ScreenRect;
-            app.Send(wheel);
+            app.Wheel(notches, at);
             WaitUntilStill(app, element);
             if (element.ScreenRect == before)
             {
@@ -38,10 +41,10 @@ internal static class Reaching
         }
     }
 
-    /// <summary>A notch of the wheel over the outermost list that hides the element; null when none does.</summary>
-    private static WheelEvent? NextTurn(Element element)
+    /// <summary>A turn of the wheel over the outermost list that hides the element, and where; null when none does.</summary>
+    private static (Vector2 Notches, Vector2 At)? NextTurn(Element element)
     {
-        WheelEvent? wheel = null;
+        (Vector2, Vector2)? wheel = null;
         var point = element.ScreenRect.Center;
         foreach (var frame in element.Lineage().Skip(1).Where(above => above.ClipsChildren).Select(list => list.ScreenRect))
         {
@@ -49,7 +52,7 @@ internal static class Reaching
             {
                 var isSideways = point.Y >= frame.Y && point.Y < frame.Top;
                 var towards = (point - frame.Center) * (isSideways ? Vector2.UnitX : Vector2.UnitY);
-                wheel = new WheelEvent(Vector2.Normalize(towards) * WheelEvent.UnitsPerNotch, frame.Center);
+                wheel = (Vector2.Normalize(towards) * NotchesATurn, frame.Center);
 
                 // The lists further out must first show this one.
                 point = frame.Center;

@@ -2,6 +2,7 @@ using Quillmoor.Journeys.Gallery;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Home;
+using Quillmoor.UI.Widgets;
 
 namespace Quillmoor.Journeys.Home;
 
@@ -35,7 +36,7 @@ public sealed class HandedFileJourneys
 
         app.SaveProject("Castle");
         File.Copy(app.InData("VoxelFiles/Castle.voxel"), project);
-        ShouldJoinTheGallery(app, project, "My Castle.voxel");
+        ShouldJoinTheGallery(app, project, "My Castle.voxel", "Castle.voxel");
     }
 
     [Fact]
@@ -47,7 +48,7 @@ public sealed class HandedFileJourneys
         var drawing = Path.Combine(folder.Path, "Sly Fox.pixel");
         File.Copy(app.InData("VoxelFiles/Fox.pixel"), drawing);
 
-        ShouldJoinTheGallery(app, drawing, "Sly Fox.pixel");
+        ShouldJoinTheGallery(app, drawing, "Sly Fox.pixel", "Fox.pixel");
         Assert.Null(app.Run.AppDelegate.CurrentUrl);
     }
 
@@ -66,8 +67,11 @@ public sealed class HandedFileJourneys
         Assert.Null(app.Showing<MyGalleryMenuViewController>());
     }
 
-    /// <summary>Starts the app again on a project file, which then stands in the gallery under this name, its bytes as they were.</summary>
-    private static void ShouldJoinTheGallery(Journey app, string file, string name)
+    /// <summary>
+    /// Starts the app again on a project file, which then stands in the gallery under this name, its bytes as they were, and with the
+    /// thumbnail that the project it was copied from got when it was saved, though it has not been opened.
+    /// </summary>
+    private static void ShouldJoinTheGallery(Journey app, string file, string name, string original)
     {
         app.Restart(file);
         app.Settle();
@@ -75,5 +79,8 @@ public sealed class HandedFileJourneys
         Assert.NotNull(app.Showing<MyGalleryMenuViewController>());
         app.ShouldSee(name);
         Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(app.InData($"VoxelFiles/{name}")));
+        var thumbnail = app.Find<SavedGalleryItem>(name).Thumbnail.Bitmap;
+        Assert.NotNull(thumbnail);
+        Assert.Equal(app.Find<SavedGalleryItem>(original).Thumbnail.Bitmap!.Pixels, thumbnail.Pixels);
     }
 }

@@ -230,7 +230,7 @@ public sealed class HomeJourneys
     [Theory]
     [InlineData("help@example.org")]
     [InlineData("")]
-    public void An_unhappy_user_is_offered_a_mail_only_where_there_is_an_address_to_send_it_to(string address)
+    public void An_unhappy_user_is_offered_an_email_only_where_there_is_an_address_to_send_it_to(string address)
     {
         using var app = new Journey(new() { Addresses = new() { ["supportMail"] = address } });
         app.Open<GeneralRatingStartMenuViewController>();
@@ -239,12 +239,16 @@ public sealed class HomeJourneys
 
         if (address.Length > 0)
         {
-            app.Click("Write a mail");
+            app.ShouldSee("What could be better?");
+            app.Click("Write an email");
             Assert.StartsWith($"mailto:{address}?subject=Quillmoor%20Feedback&body=Quillmoor%2C%20Version%3A%20", Assert.Single(app.OpenedAddresses));
         }
         else
         {
-            app.ShouldNotSee("Write a mail");
+            // With no way to answer, the step asks nothing: it is sorry, thanks and closes.
+            app.ShouldNotSee("What could be better?");
+            app.ShouldSee("Sorry to hear that");
+            app.ShouldNotSee("Write an email");
             app.Click("Exit");
             Assert.Empty(app.OpenedAddresses);
         }

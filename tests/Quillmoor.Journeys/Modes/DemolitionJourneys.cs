@@ -67,6 +67,46 @@ public sealed class DemolitionJourneys
         Assert.Equal(1, destruct.Launched);
     }
 
+    // Two bombs at each model, at its foot and its middle; then every second for ten the pieces that the physics still moves. Loose
+    // pieces come to rest and sleep; those still held stand where they stood.
+    [Fact]
+    public void Bombed_rubble_of_three_library_models_comes_to_rest_within_10_seconds_of_the_last_shot()
+    {
+        using var app = new Journey();
+        var (rows, resting) = (new List<string> { "model\tseconds\tawake_pieces" }, new List<(string, int, int)>());
+        app.Click("Missions Tab");
+        foreach (var (group, model) in new[] { ("Props", "Props_Snowman"), ("Buildings", "Buildings_Lighthouse"), ("Animals", "Animals_Cat") })
+        {
+            app.Click("Demolition");
+            app.WaitFor<GameModeModelSourceMenuViewController>();
+            app.Click(group);
+            app.Click(model);
+            app.WaitFor<GameModeGameplayMenuViewController>();
+            var destruct = app.Run.Destruct;
+            var start = Enumerable.Range(0, destruct.Pieces.Count).Select(destruct.CentreOf).ToArray();
+            app.Click("Item 4");
+            app.Click(ModesJourneys.ModelPoint(app, destruct, 0.15f));
+            app.Wait(0.5f);
+            app.Click(ModesJourneys.ModelPoint(app, destruct, 0.5f));
+            for (var second = 0; second <= 10; second++)
+            {
+                rows.Add($"{model}\t{second}\t{destruct.AwakePieces}");
+                app.Wait(second < 10 ? 1f : 0f);
+            }
+
+            var held = Enumerable.Range(0, start.Length).Where(destruct.IsHeld).ToList();
+            resting.Add((model, destruct.LoosePieces, held.Count(i => destruct.CentreOf(i) != start[i])));
+            app.Click("Exit Button");
+            app.WaitFor<MissionsMenuViewController>();
+        }
+
+        Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "games"));
+        File.WriteAllLines(Path.Combine(Repository.Artifacts, "games", "demolition-rest.tsv"), rows);
+        Assert.All(resting, model => Assert.True(model.Item2 >= 40, $"The bombs freed only {model.Item2} pieces of {model.Item1}."));
+        Assert.All(resting, model => Assert.Equal(0, model.Item3));
+        Assert.Equal([], rows.Where(row => row.Contains("\t10\t", StringComparison.Ordinal) && !row.EndsWith("\t0", StringComparison.Ordinal)));
+    }
+
     private static (string Names, bool HasUndo, bool Unsaved) Document(Journey app) =>
         (string.Join(",", app.Run.Scene.Spaces.Select(model => $"{model.Name}{model.Size}")), app.Run.Scene.History.HasUndo(),
             app.Run.Scene.History.RequiresNewSave);

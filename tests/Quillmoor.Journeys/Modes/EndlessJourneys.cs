@@ -10,9 +10,11 @@ using Quillmoor.Games.Endless.VoxelSmash;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Scene.State;
+using Quillmoor.Screens;
 using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Modes.Endless;
+using Quillmoor.UI.Menus;
 
 namespace Quillmoor.Journeys.Modes;
 
@@ -70,7 +72,7 @@ public sealed class EndlessJourneys
         app.ShouldSee("New best score");
 
         // A second run in one sitting asks once for a rating, over the summary.
-        app.WaitFor<RatingPopupMenuViewController>();
+        EndlessTour.RatingPrompt(app);
         app.Click("No");
         Assert.True(app.Run.Settings.RatingDialogShownAfterGames.Value);
         app.Click("Restart Button");
@@ -123,7 +125,7 @@ public sealed class EndlessJourneys
         app.ShouldNotSee("Revive Button");
         Assert.Equal(1_000_000, best.Value);
         app.ShouldNotSee("New best score");
-        app.WaitFor<RatingPopupMenuViewController>();
+        EndlessTour.RatingPrompt(app);
         app.Click("No");
         app.Click("Restart Button");
         Assert.Equal((0f, 1, false), (game.Score, game.RevivesLeft, game.GameStarted));
@@ -320,7 +322,7 @@ public sealed class EndlessJourneys
 
         Assert.Equal(0, overRevive);
         Assert.True(app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
-        app.WaitFor<RatingPopupMenuViewController>();
+        EndlessTour.RatingPrompt(app);
         Assert.True(app.Run.Settings.RatingDialogShownAfterGames.Value);
         app.Click("No");
     }
@@ -408,19 +410,52 @@ public sealed class EndlessJourneys
         using var app = new Journey();
         var game = Start(app, mode);
         EndlessTour.Lose(app);
+
+        ClickLateOnRevive<GenericPlayableGameSummaryPopupMenuViewController>(app, "Restart Button", () => Assert.True(game.GameOver));
+        Assert.Equal((false, false, 1), (game.GameOver, game.GameStarted, game.RevivesLeft));
+    }
+
+    // On a sitting's second run the rating prompt opens over the summary the moment the revive offer runs out, with Yes where Revive
+    // stood. A click meant for Revive that lands then answers nothing, and the same place answers the prompt a moment later.
+    [Fact]
+    public void A_late_click_on_Revive_leaves_the_rating_prompt_unanswered_and_Yes_works_a_moment_later()
+    {
+        using var app = new Journey(new() { Addresses = { ["storePage"] = "https://example.org/store" } });
+        var game = Start(app, GameMode.Jump);
+        EndlessTour.Lose(app);
+        app.Click("Skip Button");
+        EndlessTour.Summary(app);
+        app.Click("Restart Button");
+        EndlessTour.Lose(app);
+
+        ClickLateOnRevive<RatingPopupMenuViewController>(app, "Yes", () =>
+        {
+            Assert.Empty(app.OpenedAddresses);
+            Assert.True(game.GameOver && app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
+        });
+        Assert.Equal(["https://example.org/store"], app.OpenedAddresses);
+        Assert.True(app.IsShowing(typeof(GenericPlayableGameSummaryPopupMenuViewController)));
+    }
+
+    /// <summary>
+    /// With the revive offer up, waits for the popup that takes its place, and clicks where its button overlaps Revive at once and again
+    /// a moment later. The first click leaves the popup open, and the second answers it.
+    /// </summary>
+    private static void ClickLateOnRevive<T>(Journey app, string button, Action whileGuarded)
+        where T : MenuViewController
+    {
         var revive = app.Find("Revive Button").ScreenRect;
-        var summary = app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
-        var late = revive.Intersect(app.Find("Restart Button").ScreenRect);
+        var popup = app.WaitFor<T>();
+        var late = revive.Intersect(app.Find(button).ScreenRect);
         Assert.False(late.IsEmpty);
 
         app.Click(late.Center);
-        Assert.True(summary.IsOpen);
-        Assert.True(game.GameOver);
+        Assert.True(popup.IsOpen);
+        whileGuarded();
 
-        app.Wait(GenericPlayableGameSummaryPopupMenuViewController.ClickGuard);
+        app.Wait(ClickGuard.Seconds);
         app.Click(late.Center);
-        Assert.False(summary.IsOpen);
-        Assert.Equal((false, false, 1), (game.GameOver, game.GameStarted, game.RevivesLeft));
+        Assert.False(popup.IsOpen);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Quillmoor.Games.Endless;
 using Quillmoor.Games.Endless.VoxelSmash;
 using Quillmoor.Scene.Modes;
+using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Library;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Modes.Endless;
@@ -81,6 +82,14 @@ public sealed class EndlessTour : Tour<EndlessTour>
         var summary = app.WaitFor<GenericPlayableGameSummaryPopupMenuViewController>();
         app.WaitUntil(() => summary.TakesClicks);
         return summary;
+    }
+
+    /// <summary>Waits for the rating prompt that follows a second run, and past the moment after it opens in which it takes no click.</summary>
+    internal static RatingPopupMenuViewController RatingPrompt(Journey app)
+    {
+        var prompt = app.WaitFor<RatingPopupMenuViewController>();
+        app.WaitUntil(() => prompt.TakesClicks);
+        return prompt;
     }
 
     /// <summary>Begins the run and lets the character fall past the bottom edge, until the revive offer shows.</summary>

@@ -80,7 +80,7 @@ public sealed class CollageMakerTests
     [InlineData(250f, 400f, 500f, 1000f, 0.4f)]
     public void A_frame_too_large_for_its_area_shrinks_and_the_view_widens_to_match(float areaX, float areaY, float frameX, float frameY, float scale)
     {
-        var (frame, fieldOfView) = FormationFraming.Fit(new(areaX, areaY), new(frameX, frameY));
+        var (frame, fieldOfView) = CaptureFraming.Fit(new(areaX, areaY), new(frameX, frameY));
         Assert.Equal(frameX * scale, frame.X, 3);
         Assert.Equal(scale == 1f ? 60f : 2f * float.RadiansToDegrees(MathF.Atan(0.57735026f / scale)), fieldOfView, 3);
     }

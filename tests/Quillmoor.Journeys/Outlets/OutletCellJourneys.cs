@@ -64,7 +64,7 @@ public sealed class OutletCellJourneys
         app.RenderStill();
         var picture = Assert.IsType<Bitmap>(app.WaitFor<OutletToolsCollageEditMenuVC>().Pictures[0]);
         // The framed part of the view, scaled to the cell's picture, against that picture.
-        var distance = FramedDistance(view, frame, picture);
+        var distance = OutletSteps.FramedDistance(view, frame, picture);
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(OutletSteps.Artifacts).FullName, "collage-cell-distance.txt"), $"{distance:0.00}\n");
 
         // The tall cell of "Two side by side", fitted into the collage's 1024 x 1024, is what the frame shows and the size names.
@@ -187,30 +187,6 @@ public sealed class OutletCellJourneys
         app.Press(KeyboardInputCode.Escape);
         app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
         app.ShouldNotSee("Leave without saving?");
-    }
-
-    /// <summary>
-    /// The mean difference per channel between a picture and the part of the window inside a frame, sampled at the picture's pixels.
-    /// A twentieth of each side is left out, where the frame's own outline is drawn.
-    /// </summary>
-    private static double FramedDistance(Bitmap window, Rect frame, Bitmap picture)
-    {
-        var (total, count) = (0L, 0L);
-        var (marginX, marginY) = (picture.Width / 20, picture.Height / 20);
-        for (var y = marginY; y < picture.Height - marginY; y++)
-        {
-            for (var x = marginX; x < picture.Width - marginX; x++)
-            {
-                var seen = window[
-                    (int)(frame.X + ((x + 0.5f) / picture.Width * frame.Width)),
-                    (int)(frame.Y + ((y + 0.5f) / picture.Height * frame.Height))];
-                var made = picture[x, y];
-                total += Math.Abs(seen.R - made.R) + Math.Abs(seen.G - made.G) + Math.Abs(seen.B - made.B);
-                count += 3;
-            }
-        }
-
-        return (double)total / count;
     }
 
     private static CellEditScreen OpenCellEditor(Journey app, string row)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Studio;
@@ -9,6 +10,49 @@ namespace Quillmoor.Journeys.Outlets;
 public static class OutletSteps
 {
     public static readonly string Artifacts = Path.Combine(Repository.Artifacts, "outlets");
+
+    /// <summary>
+    /// The mean difference per channel between a picture and the part of the window inside a frame, sampled at the picture's pixels.
+    /// A twentieth of each side is left out, where the frame's own outline is drawn.
+    /// </summary>
+    public static double FramedDistance(Bitmap window, Rect frame, Bitmap picture)
+    {
+        var (total, count) = (0L, 0L);
+        var (marginX, marginY) = (picture.Width / 20, picture.Height / 20);
+        for (var y = marginY; y < picture.Height - marginY; y++)
+        {
+            for (var x = marginX; x < picture.Width - marginX; x++)
+            {
+                var seen = window[
+                    (int)(frame.X + ((x + 0.5f) / picture.Width * frame.Width)),
+                    (int)(frame.Y + ((y + 0.5f) / picture.Height * frame.Height))];
+                var made = picture[x, y];
+                total += Math.Abs(seen.R - made.R) + Math.Abs(seen.G - made.G) + Math.Abs(seen.B - made.B);
+                count += 3;
+            }
+        }
+
+        return (double)total / count;
+    }
+
+    /// <summary>A video's size and the frames that it holds.</summary>
+    public static (int Width, int Height, int Frames) Probe(string path)
+    {
+        var parts = ExternalTool.Run("ffprobe", "-v", "error", "-count_frames", "-show_entries", "stream=width,height,nb_read_frames", "-of", "csv=p=0", path)
+            .Trim().Split(',');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The frame of a video at an index, as rows of RGB from the top.</summary>
+    public static byte[] FrameOf(string path, int index, int width, int height)
+    {
+        var raw = Path.ChangeExtension(path, $".{index}.rgb");
+        ExternalTool.Run("ffmpeg", "-v", "error", "-y", "-i", path, "-vf", $"select=eq(n\\,{index})", "-frames:v", "1", "-f", "rawvideo", "-pix_fmt", "rgb24", raw);
+        var bytes = File.ReadAllBytes(raw);
+        File.Delete(raw);
+        Assert.Equal(width * height * 3, bytes.Length);
+        return bytes;
+    }
 
     extension(Journey app)
     {

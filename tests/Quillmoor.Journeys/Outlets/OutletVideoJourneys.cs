@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Modes;
@@ -76,11 +75,11 @@ public sealed class OutletVideoJourneys
 
         var video = app.SaveAs(artifact, ".mp4");
         app.ShouldSee(Path.GetFileName(video));
-        var (width, height, frames) = Probe(video);
+        var (width, height, frames) = OutletSteps.Probe(video);
         Assert.Equal(probed, $"{width},{height}");
         Assert.InRange(frames, 15, 30 * 10);
         Assert.Equal(yaws.Count, frames);
-        var (first, last) = (FrameOf(video, 0, width, height), FrameOf(video, frames - 1, width, height));
+        var (first, last) = (OutletSteps.FrameOf(video, 0, width, height), OutletSteps.FrameOf(video, frames - 1, width, height));
         // The still is the last frame's pose and build, rendered again.
         Assert.InRange(MeanDifference(app.Showing<OutletToolsVideoShareMenuVC>()!.Export!, last), 0.0, 3.0);
         // The model stays clear of both side edges: the outer fiftieth of each side shows the same empty sky at the start as at the end.
@@ -108,7 +107,7 @@ public sealed class OutletVideoJourneys
         app.Settle();
 
         var video = app.SaveAs("InstagramReel-LongModel.mp4", ".mp4");
-        var (width, height, _) = Probe(video);
+        var (width, height, _) = OutletSteps.Probe(video);
         // Seen from the corner, the bar is wider than the reel at the usual zoom. Where the last frame's camera puts its corners in the
         // video's frame (the floor and the bar's shadow reach the edges, so the pixels cannot tell):
         var camera = app.Run.Formation.Camera!;
@@ -163,17 +162,6 @@ public sealed class OutletVideoJourneys
         static bool[] Switches(Journey app) => [.. ((string[])["YT Video", "YT Short", "IG Reel"]).Select(name => app.Find<Switch>(name).IsOn)];
     }
 
-    /// <summary>The frame at an index, as rows of RGB from the top.</summary>
-    private static byte[] FrameOf(string path, int index, int width, int height)
-    {
-        var raw = Path.ChangeExtension(path, $".{index}.rgb");
-        ExternalTool.Run("ffmpeg", "-v", "error", "-y", "-i", path, "-vf", $"select=eq(n\\,{index})", "-frames:v", "1", "-f", "rawvideo", "-pix_fmt", "rgb24", raw);
-        var bytes = File.ReadAllBytes(raw);
-        File.Delete(raw);
-        Assert.Equal(width * height * 3, bytes.Length);
-        return bytes;
-    }
-
     // The mean difference per channel between a picture (rows from the bottom) and a decoded frame.
     private static double MeanDifference(Bitmap picture, byte[] frame)
     {
@@ -206,12 +194,5 @@ public sealed class OutletVideoJourneys
         }
 
         return largest;
-    }
-
-    private static (int Width, int Height, int Frames) Probe(string path)
-    {
-        var parts = ExternalTool.Run("ffprobe", "-v", "error", "-count_frames", "-show_entries", "stream=width,height,nb_read_frames", "-of", "csv=p=0", path)
-            .Trim().Split(',');
-        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture));
     }
 }

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Rendering.Effects;
 using static Quillmoor.Journeys.Rendering.Stage;
 
 namespace Quillmoor.Journeys.Rendering;
@@ -63,5 +64,25 @@ public sealed class CaptureTests
 
         Assert.All(Enumerable.Range(0, skies.Length), index => Assert.Equal(expected[index].Pixels, read[index].Pixels));
         Assert.Equal(3, expected.Select(picture => picture[0, 0]).Distinct().Count());
+    });
+
+    [Fact]
+    public void A_capture_after_a_smaller_one_that_glowed_is_drawn_whole() => Play(stage =>
+    {
+        var model = Model(new Int3(4), Cell(0x204080));
+        stage.LookAt(model, 0f, 0f);
+        stage.Models.Render(model, optimized: false);
+        var whole = new Bitmap(120, 90);
+        stage.Renderer.CaptureInto(stage.Queue, stage.Camera, whole, opaqueSky: true);
+
+        // A narrow picture with glow, as a collage cell of a glowing model is, then the wide one again without.
+        stage.Queue.Effects = new PostEffects { Bloom = 10f };
+        stage.Renderer.CaptureInto(stage.Queue, stage.Camera, new Bitmap(40, 90), opaqueSky: true);
+        stage.Queue.Effects = default;
+        var again = new Bitmap(120, 90);
+        stage.Renderer.CaptureInto(stage.Queue, stage.Camera, again, opaqueSky: true);
+
+        Assert.Contains(whole.Pixels, pixel => Difference(pixel, Rgba.White) > 100);
+        Assert.Equal(whole.Pixels, again.Pixels);
     });
 }

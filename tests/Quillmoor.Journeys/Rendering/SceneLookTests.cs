@@ -1,6 +1,7 @@
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Storage;
+using Quillmoor.Formats.Projects;
 using Quillmoor.Scene;
 using Quillmoor.Scene.Drawing;
 using Quillmoor.Scene.Drawing.Snapshots;
@@ -80,6 +81,42 @@ public sealed class SceneLookTests : IDisposable
         Assert.DoesNotContain(plain.Pixels, pixel => pixel.A < 255);
         Assert.NotEqual(plain[0, 0], plain[255, 330]);
         Assert.Equal(plain.Pixels, camera.TakeHiResShot().Pixels);
+    });
+
+    // A project copied in from outside gets its thumbnail without being opened: the one its own save would have given it, a drawing
+    // showing only the visible layers of its first frame, a model seen from the view it was stored with.
+    [Fact]
+    public void A_stored_document_s_thumbnail_is_the_one_it_gets_when_open_at_its_first_frame() => Play(stage =>
+    {
+        var camera = new SaveSnapshotCamera(_scene, new Photographer(stage.Renderer));
+        _scene.Rig.YRotation = 100f;
+        var model = new ProjectDocument([_model.ToSnapshot()]) { Options = new SceneOptions { YRotation = 100f } };
+        Assert.Equal(camera.TakeHiResShot().Pixels, camera.TakeHiResShot(model).Pixels);
+        Assert.NotEqual(camera.TakeHiResShot().Pixels, camera.TakeHiResShot(model with { Options = null }).Pixels);
+
+        _scene.Document.Remove(_model);
+        _scene.Is2DScene = true;
+        Layer(0, 0, (0, 0, 0), 0xE53935);
+        Layer(0, 1, (4, 4, 0), 0x1E88E5).IsHidden = true;
+        Layer(1, 0, (4, 0, 0), 0x43A047);
+        var open = camera.TakeHiResShot();
+        var drawing = new ProjectDocument([.. _scene.Spaces.Select(layer => layer.ToSnapshot())]) { Is2D = true };
+
+        Assert.Equal(open.Pixels, camera.TakeHiResShot(drawing).Pixels);
+        Assert.Contains(open.Pixels, pixel => pixel.R > 200 && pixel.G < 100);
+        Assert.DoesNotContain(open.Pixels, pixel => pixel.B > 200 && pixel.R < 100);
+        Assert.DoesNotContain(open.Pixels, pixel => pixel.G > 140 && pixel.R < 100 && pixel.B < 100);
+
+        ModelSpace Layer(int frame, int index, Int3 at, int rgb)
+        {
+            var cells = new VoxelGrid(new Int3(8, 8, 1));
+            foreach (var cell in IntBox.OfSize(new Int3(4, 4, 1), at))
+            {
+                cells[cell] = Cell(rgb);
+            }
+
+            return _scene.Document.Add(new ModelSpace(_scene.Context, cells) { Position = (0, 0, (frame * 2) + index), Frame = frame });
+        }
     });
 
     [Fact]

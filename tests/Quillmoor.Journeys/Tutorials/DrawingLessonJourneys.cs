@@ -1,5 +1,4 @@
 using Quillmoor.Core.Cells;
-using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Journeys.Pixel;
@@ -217,6 +216,73 @@ public sealed class DrawingLessonJourneys : IDisposable
         Assert.Equal(unfinished, Marked());
     }
 
+    [Fact]
+    public void The_lesson_says_one_thing_at_a_time_from_its_first_frame_and_nothing_and_points_at_nothing_under_its_final_dialog()
+    {
+        var rows = new List<string> { "step\tframes\tmost at once\tseen" };
+        var crowded = new List<string>();
+        var (frames, most, seen) = (0, 0, new List<string>());
+
+        void Watch(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+            {
+                _app.Step();
+                var shown = Hints();
+                (frames, most) = (frames + 1, Math.Max(most, shown.Count));
+                seen.AddRange(shown.Except(seen));
+                if (shown.Count > 1)
+                {
+                    crowded.Add($"{Lesson.CurrentStepType}: {string.Join(" + ", shown.Select(text => $"\"{text}\""))}");
+                }
+            }
+        }
+
+        void Note(string step)
+        {
+            rows.Add($"{step}\t{frames}\t{most}\t{string.Join(" | ", seen)}");
+            (frames, most, seen) = (0, 0, []);
+        }
+
+        // From the first frame the lesson shows, through the wait after a step done by hand.
+        _app.OpenDrawingLesson();
+        Watch(90);
+        _app.Holding(KeyboardInputCode.Space, () => _app.Drag(_app.WindowCenter, _app.WindowCenter + new Vector2(160f, 60f)));
+        Watch(70);
+        Note(nameof(TutorialStepType.MoveEditor2D));
+        while (Lesson.CurrentStepType != TutorialStepType.TapExport2D)
+        {
+            var step = Lesson.CurrentStepType;
+            Watch(20);
+            _app.Click("Skip");
+            Watch(5);
+            Note(step.ToString());
+        }
+
+        Watch(20);
+        _app.Click("Play Button");
+        Note(nameof(TutorialStepType.TapExport2D));
+        _app.WaitFor<Tutorial2DCompletePopupMenuViewController>();
+        _app.Screenshot("lesson-2d-complete");
+        var pointedUnder = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Watch(1);
+            pointedUnder += _app.Sees("Tap Indicator") ? 1 : 0;
+        }
+
+        var under = seen.ToList();
+        Note("under the dialog");
+        Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "tutorials"));
+        File.WriteAllLines(Path.Combine(Repository.Artifacts, "tutorials", "hints-2d.tsv"), rows);
+
+        Assert.True(crowded.Count == 0, $"More than one hint at once:\n{string.Join('\n', crowded.Distinct())}");
+        Assert.True(under.Count == 0, $"Under the dialog: {string.Join(" | ", under)}");
+        Assert.Equal(0, pointedUnder);
+        // Every step said what to do.
+        Assert.All(rows.Skip(1).SkipLast(1), row => Assert.NotEqual("0", row.Split('\t')[2]));
+    }
+
     [Theory]
     [InlineData("English", 1280, 800)]
     [InlineData("French", 800, 600)]
@@ -226,7 +292,7 @@ public sealed class DrawingLessonJourneys : IDisposable
         var editor = app.OpenDrawingLesson();
         app.Wait(1.2f);
         var step = app.Find<Button>("Skip")!.Parent!;
-        foreach (var bar in editor.BottomBars.Append(app.Find<Element>("Lesson Hints")))
+        foreach (var bar in editor.BottomBars)
         {
             var (ours, theirs) = (step.ScreenRect, bar!.ScreenRect);
             Assert.False(bar.IsShowing && ours.X < theirs.Right && theirs.X < ours.Right && ours.Y < theirs.Top && theirs.Y < ours.Top, $"{ours} meets {bar.Name}");
@@ -322,6 +388,14 @@ public sealed class DrawingLessonJourneys : IDisposable
 
         return marked;
     }
+
+    /// <summary>The texts of the hint lines and of the step's line that show now.</summary>
+    private List<string> Hints() =>
+    [
+        .. _app.Run.Canvas.Root.Descendants().OfType<Label>()
+            .Where(label => label.IsShowing && label.Text.Length > 0 && (label.Name == "Hint" || label.Path.EndsWith("Ad Offset/Text", StringComparison.Ordinal)))
+            .Select(label => label.Text),
+    ];
 
     private string Cells() => string.Join("|", _app.Run.Scene.Spaces.Select(layer => string.Join(",", layer.Voxels.Cells)));
 

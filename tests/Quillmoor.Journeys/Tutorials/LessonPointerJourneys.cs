@@ -71,11 +71,13 @@ public sealed class LessonPointerJourneys
     }
 
     [Fact]
-    public void The_pointer_stands_out_over_the_accent_buttons_and_over_the_dog()
+    public void The_pointers_fill_stands_apart_from_what_it_points_at_over_the_accent_buttons_a_dark_bar_the_dog_and_a_pixel()
     {
-        var rows = new List<string> { "lesson\tover\tframe\tcontrast\tedge pixels" };
+        var rows = new List<string> { "lesson\tover\tframe\tcontrast\tedge pixels\tfill contrast\tfill pixels" };
         var lows = new List<string>();
 
+        // The fill itself is to stand apart from what lies under it: a rim alone is lost among a control's own lines. How the edge
+        // stands apart from what lies around it is noted too.
         void Measure(Journey app, string lesson, string over, Func<Rgba, bool> isBackground)
         {
             // Both frames: the lifted arrow and the pressed one.
@@ -83,8 +85,9 @@ public sealed class LessonPointerJourneys
             {
                 var frame = Assert.Single(ShownFrames(app)).Icon;
                 var (contrast, count) = OutlineContrast(app, isBackground);
-                rows.Add(string.Create(CultureInfo.InvariantCulture, $"{lesson}\t{over}\t{frame}\t{contrast:0.00}\t{count}"));
-                if (contrast < 3f || count < 20)
+                var (fill, inside) = FillContrast(app);
+                rows.Add(string.Create(CultureInfo.InvariantCulture, $"{lesson}\t{over}\t{frame}\t{contrast:0.00}\t{count}\t{fill:0.00}\t{inside}"));
+                if (fill < 3f || inside < 50)
                 {
                     lows.Add(rows[^1]);
                 }
@@ -97,6 +100,9 @@ public sealed class LessonPointerJourneys
         var accent = Theme.Accent.ToRgba();
         bool IsAccent(Rgba pixel) => Math.Abs(pixel.R - accent.R) + Math.Abs(pixel.G - accent.G) + Math.Abs(pixel.B - accent.B) < 48;
         static bool IsDog(Rgba pixel) => pixel.R >= 90 && pixel.R - pixel.B >= 80;
+        static bool IsDark(Rgba pixel) => pixel.R + pixel.G + pixel.B < 150;
+        // The drawing's pale pixels, under the translucent boxes that mark them.
+        static bool IsGuide(Rgba pixel) => pixel.R + pixel.G + pixel.B >= 150 && pixel.R - pixel.B < 80;
 
         using (var app = new Journey())
         {
@@ -124,14 +130,26 @@ public sealed class LessonPointerJourneys
         {
             var editor = app.OpenDrawingLesson();
             var lesson = app.Run.DrawingLesson();
-            while (lesson.CurrentStepType != TutorialStepType.TapExport2D)
+            foreach (var (step, over, isBackground) in new (TutorialStepType, string, Func<Rgba, bool>)[]
             {
-                app.Do(() => lesson.SkipStep(editor));
-            }
+                (TutorialStepType.SelectPaintTool, "Color Voxel Button", IsDark), (TutorialStepType.VoxelPaint, "pixel", IsGuide),
+                (TutorialStepType.TapExport2D, "Play Button", IsAccent),
+            })
+            {
+                while (lesson.CurrentStepType != step)
+                {
+                    Assert.NotEqual(TutorialStepType.Done, lesson.CurrentStepType);
+                    app.Do(() => lesson.SkipStep(editor));
+                }
 
-            app.Wait(1.2f);
-            Assert.True(Vector2.Distance(app.Find("Play Button").ScreenRect.Center, app.Find<UIFollow>("Tap Indicator").ScreenRect.Center) < 0.01f);
-            Measure(app, "2d", "Play Button", IsAccent);
+                app.Wait(1.2f);
+                if (step != TutorialStepType.VoxelPaint)
+                {
+                    Assert.True(Vector2.Distance(app.Find(over).ScreenRect.Center, app.Find<UIFollow>("Tap Indicator").ScreenRect.Center) < 0.01f);
+                }
+
+                Measure(app, "2d", over, isBackground);
+            }
         }
 
         Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "tutorials"));
@@ -244,17 +262,50 @@ public sealed class LessonPointerJourneys
         static int Distance(Rgba a, Rgba b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
     }
 
-    private static float Contrast(Rgba a, Rgba b)
+    /// <summary>
+    /// How well the pointer's fill stands apart from what it covers: for each pixel of the fill, its smoothed edge left out, the WCAG
+    /// contrast ratio between the pixel shown and the pixel under it without the pointer, and the median of those. The fill is found by
+    /// painting it in a marker colour, without its rim, for one picture.
+    /// </summary>
+    private static (float Median, int Count) FillContrast(Journey app)
     {
-        var (lighter, darker) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
-        return (lighter + 0.05f) / (darker + 0.05f);
-
-        static float Luminance(Rgba color) => (0.2126f * Linear(color.R)) + (0.7152f * Linear(color.G)) + (0.0722f * Linear(color.B));
-
-        static float Linear(byte channel)
+        var pointer = app.Find<UIFollow>("Tap Indicator");
+        var shown = app.Picture();
+        pointer.Opacity = 0f;
+        var bare = app.Picture();
+        pointer.Opacity = 1f;
+        var pictures = ShownFrames(app);
+        var looks = pictures.Select(picture => (picture.Foreground, picture.IconOutline)).ToList();
+        var marker = new Rgba(255, 0, 255, 255);
+        foreach (var picture in pictures)
         {
-            var c = channel / 255f;
-            return c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+            (picture.Foreground, picture.IconOutline) = (marker.ToColorF(), picture.IconOutline with { Color = ColorF.Clear });
         }
+
+        var marked = app.Picture();
+        foreach (var (picture, (fill, rim)) in pictures.Zip(looks))
+        {
+            (picture.Foreground, picture.IconOutline) = (fill, rim);
+        }
+
+        var area = pointer.ScreenRect;
+        bool IsFill(int x, int y) => Math.Abs(marked[x, y].R - marker.R) + Math.Abs(marked[x, y].G - marker.G) + Math.Abs(marked[x, y].B - marker.B) < 24;
+
+        var contrasts = new List<float>();
+        for (var y = Math.Max(0, (int)area.Y); y < Math.Min(shown.Height, (int)area.Top); y++)
+        {
+            for (var x = Math.Max(0, (int)area.X); x < Math.Min(shown.Width, (int)area.Right); x++)
+            {
+                if (IsFill(x, y))
+                {
+                    contrasts.Add(Contrast(shown[x, y], bare[x, y]));
+                }
+            }
+        }
+
+        contrasts.Sort();
+        return (contrasts.Count == 0 ? 1f : contrasts[contrasts.Count / 2], contrasts.Count);
     }
+
+    private static float Contrast(Rgba a, Rgba b) => ColorF.Contrast(a.ToColorF(), b.ToColorF());
 }

@@ -1,4 +1,5 @@
 using Quillmoor.Core.Cells;
+using Quillmoor.Formats.Projects;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Scene.State;
 
@@ -179,5 +180,7 @@ public sealed class SceneFilesTests : SceneFixture
     private sealed class ThumbnailCamera(Func<Bitmap> take) : IThumbnailCamera
     {
         public Bitmap TakeHiResShot() => take();
+
+        public Bitmap TakeHiResShot(ProjectDocument document) => take();
     }
 }

@@ -90,7 +90,7 @@ public sealed partial class ShippedLanguagesTests
     /// <summary>
     /// Texts that a user meets side by side, where one word for both sends them to the wrong control: the privacy policy's link in
     /// the Privacy section, the hand tool beside the Move mode, the render's shading tab and a model's Depth, a recording's progress
-    /// and a file's saving.
+    /// and a file's saving, and a progress title and the button that started it.
     /// </summary>
     [Theory]
     [MemberData(nameof(Translations))]
@@ -104,6 +104,10 @@ public sealed partial class ShippedLanguagesTests
             ("tab_studio_ao", "label_new_depth"),
             ("tab_studio_ao", "label_size_z"),
             ("label_recording_animation", "title_saving_file"),
+            ("label_recording_animation", "action_record"),
+            ("label_voxelizing", "action_voxelize"),
+            ("title_saving_file", "action_save"),
+            ("title_exporting_files", "action_export"),
         ];
         var table = Read(language)!;
         var faults = together.Where(pair => table.ContainsKey(pair.Key)
@@ -112,6 +116,64 @@ public sealed partial class ShippedLanguagesTests
 
         Assert.True(faults.Count == 0, $"{language}:\n{string.Join('\n', faults)}");
     }
+
+    /// <summary>
+    /// The orbit hint is the camera hint without its pan: the same words for the same drag. The lessons that send the learner to a
+    /// tool name it as its button reads.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Translations))]
+    [InlineData(Languages.English)]
+    public void A_control_is_named_the_same_wherever_a_hint_names_it(string language)
+    {
+        var table = Read(language)!;
+        var camera = table["hint_camera_mouse"].Split(HintSeparator);
+        List<string> faults =
+        [
+            .. table["hint_orbit_mouse"].Split(HintSeparator).Where(part => !camera.Contains(part))
+                .Select(part => $"hint_orbit_mouse says \"{part}\", which hint_camera_mouse does not"),
+            .. from tool in new[] { "add", "erase", "paint" }
+               from lesson in new[] { $"hint_lesson_select{tool}tool", $"hint_lesson_select{tool}tool_touch" }
+               where !table[lesson].Contains(table[$"tool_{tool}"], StringComparison.Ordinal)
+               select $"{lesson} = {table[lesson]} does not name tool_{tool} \"{table[$"tool_{tool}"]}\"",
+        ];
+
+        Assert.True(faults.Count == 0, $"{language}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
+    /// Where there is no address to write to, the unhappy step of the rating prompt asks no question it gives no way to answer: its
+    /// title is its own, and no question.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Translations))]
+    [InlineData(Languages.English)]
+    public void The_rating_prompt_thanks_without_asking_where_there_is_no_address(string language)
+    {
+        var title = Read(language)!.GetValueOrDefault("title_rating_heard");
+
+        Assert.False(title is null, $"{language} has no title_rating_heard");
+        Assert.False(title.IndexOfAny(['?', '？', ';', '¿']) >= 0, $"{language}: title_rating_heard = {title} asks a question");
+    }
+
+    /// <summary>English spells the one way throughout, as Optimize and Voxelize do: -ize, never -ise, but for words that have only -ise.</summary>
+    [Fact]
+    public void English_spells_ize_throughout()
+    {
+        string[] onlyIse = ["advertise", "compromise", "concise", "enterprise", "exercise", "expertise", "franchise", "improvise",
+            "otherwise", "clockwise", "precise", "premise", "promise", "revise", "supervise", "surprise", "televise", "devise"];
+        var faults = from entry in English
+                     from Match word in IseSpelling().Matches(entry.Value)
+                     where !onlyIse.Any(stem => word.Value.StartsWith(stem[..^1], StringComparison.OrdinalIgnoreCase))
+                     select $"{entry.Key} = {entry.Value}";
+
+        Assert.Empty(faults);
+    }
+
+    private const string HintSeparator = "  ·  ";
+
+    [GeneratedRegex(@"\b\p{L}{3,}is(e|es|ed|ing|ation|ations)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex IseSpelling();
 
     [GeneratedRegex(@"(?<!\u202F)[?!;»]|(?<![\u202F\d]):|(?<=\d):(?!\d)|«(?!\u202F)")]
     private static partial Regex FrenchSpacingFault();

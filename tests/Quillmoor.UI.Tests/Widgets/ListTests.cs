@@ -68,11 +68,14 @@ public sealed class ListTests : IDisposable
         Assert.Equal(0f, list.ScrollAmount);
     }
 
-    public static TheoryData<string> ListKinds => ["table", "grid", "resizing grid"];
+    public static TheoryData<string, int> ListKindsAndNotches => new()
+    {
+        { "table", 1 }, { "grid", 1 }, { "resizing grid", 1 }, { "table", 2 }, { "grid", 3 }, { "resizing grid", 12 },
+    };
 
     [Theory]
-    [MemberData(nameof(ListKinds))]
-    public void A_notch_of_the_wheel_moves_every_kind_of_list_as_far(string kind)
+    [MemberData(nameof(ListKindsAndNotches))]
+    public void The_notches_of_a_frame_move_every_kind_of_list_in_one_step(string kind, int notches)
     {
         ScrollView list = kind switch
         {
@@ -83,12 +86,19 @@ public sealed class ListTests : IDisposable
         (list as GridView)?.SetItems(Enumerable.Range(0, 30), _ => new Image());
         _stage.Show(list);
 
-        _stage.Send(new WheelEvent(new(0f, -1f), Middle));
+        // A mouse reports each notch on its own; a quick turn brings several in one frame.
+        for (var notch = 0; notch < notches; notch++)
+        {
+            _stage.Input.Enqueue(new WheelEvent(new(0f, -1f), Middle));
+        }
 
-        // A notch of 1 is a fortieth of the largest step, times 500: 12.5 units at once, as far again in the frame's glide, which
-        // keeps 11/12 of the speed.
-        Assert.Equal(25f, list.ScrollAmount, 1e-4f);
-        Assert.Equal(12.5f * 11f / 12f, list.Physics.Velocity, 1e-4f);
+        _stage.Step();
+
+        // A notch is a fortieth of the largest step, ten notches, times 500: 12.5 units at once, as far again in the frame's glide,
+        // which keeps 11/12 of the speed.
+        var step = 12.5f * Math.Min(notches, 10);
+        Assert.Equal(2f * step, list.ScrollAmount, 1e-3f);
+        Assert.Equal(step * 11f / 12f, list.Physics.Velocity, 1e-3f);
     }
 
     [Fact]

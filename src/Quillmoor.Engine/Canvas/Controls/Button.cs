@@ -45,7 +45,7 @@ public class Button(string name = "") : Control(name)
     protected internal override ColorF? CurrentForeground =>
         IsEnabled && !IsSelected ? Foreground ?? Look.Foreground : Look.Foreground ?? Foreground;
 
-    protected override ColorF CurrentColor => Color.A > 0f ? Color : Look.Fill;
+    public override ColorF CurrentColor => Color.A > 0f ? Color : Look.Fill;
 
     protected override Outline CurrentOutline => Look.Outline == default ? Outline : Look.Outline;
 

@@ -48,7 +48,8 @@ public class Image : Element
 
     protected internal override float ClipRadius => Radius;
 
-    protected virtual ColorF CurrentColor => Color;
+    /// <summary>The colour that fills it as it is drawn now: <see cref="Color"/>, or a button's fill for its state.</summary>
+    public virtual ColorF CurrentColor => Color;
 
     protected virtual Outline CurrentOutline => Outline;
 

@@ -16,7 +16,6 @@ internal sealed class SceneTarget(GL gl, uint samples = 4, GLEnum storage = GLEn
     private readonly uint _color = gl.GenRenderbuffer();
     private readonly uint _depth = gl.GenRenderbuffer();
     private uint _glow;
-    private int _glowWidth, _glowHeight;
 
     /// <summary>Where the finished picture goes. A capture may put a picture of its own here while it paints.</summary>
     public ColorTarget Picture { get; set; } = new(gl, storage, levels, isSmooth);
@@ -46,17 +45,23 @@ internal sealed class SceneTarget(GL gl, uint samples = 4, GLEnum storage = GLEn
         BindSamples();
         Attach(_color, storage, GLEnum.ColorAttachment0, width, height);
         Attach(_depth, GLEnum.DepthComponent24, GLEnum.DepthAttachment, width, height);
+
+        // The glow stays attached while a picture without it is drawn, and drawing stops at the edge of the smallest attachment: left
+        // at an earlier size, it would cut off the foreground of every larger picture after it.
+        if (_glow != 0)
+        {
+            Attach(_glow, GLEnum.Rgba8, GLEnum.ColorAttachment1, width, height);
+        }
     }
 
     /// <summary>Binds the multisampled target, with a second colour for the glow when asked.</summary>
     public void BindSamples(bool withGlow = false)
     {
         gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);
-        if (withGlow && (_glowWidth, _glowHeight) != (Width, Height))
+        if (withGlow && _glow == 0)
         {
-            _glow = _glow == 0 ? gl.GenRenderbuffer() : _glow;
-            Attach(_glow, GLEnum.Rgba8, GLEnum.ColorAttachment1, Width, Height);
-            (_glowWidth, _glowHeight) = (Width, Height);
+            _glow = gl.GenRenderbuffer();
+            Attach(_glow, GLEnum.Rgba8, GLEnum.ColorAttachment1, Foreground.Image.Width, Foreground.Image.Height);
         }
 
         gl.DrawBuffers(withGlow ? [GLEnum.ColorAttachment0, GLEnum.ColorAttachment1] : [GLEnum.ColorAttachment0]);

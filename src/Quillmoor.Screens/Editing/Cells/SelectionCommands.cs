@@ -30,10 +30,13 @@ public sealed class SelectionCommands(GameplayController scene, ToolChoice tools
 
     public void Action_Paste() => Actions.PasteClipboardSelection();
 
+    /// <summary>Drops the selection where it floats; the select tool stays.</summary>
+    public void Drop() => Actions.PasteSelection();
+
     /// <summary>Drops the selection where it floats, and goes back to the tool that was in use before.</summary>
     public void Settle()
     {
-        Actions.PasteSelection();
+        Drop();
         tools.LeaveSelectTool();
     }
 
@@ -48,7 +51,7 @@ public sealed class SelectionCommands(GameplayController scene, ToolChoice tools
 
     internal void AddShortcuts(ShortcutTable shortcuts) => shortcuts
         .Add(Shortcut.Control(A), SelectAll)
-        .Add(new(D, KeyModifiers.Control), Actions.PasteSelection)
+        .Add(new(D, KeyModifiers.Control), Drop)
         .Add(new(D, KeyModifiers.Cmd), Action_DuplicateSelection)
         .Add(Shortcut.Control(C), Action_CopySelection, () => IsFloating)
         .Add(Shortcut.Control(V), Action_Paste, () => CanPaste)

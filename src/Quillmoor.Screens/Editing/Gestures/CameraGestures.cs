@@ -23,11 +23,12 @@ internal sealed class CameraGestures(OrbitScreen screen)
         }
     }
 
-    public void Scroll(float scroll)
+    /// <param name="notches">Of the wheel in this frame.</param>
+    public void Scroll(float notches)
     {
         if (screen.Allows(EditorAction.Zoom))
         {
-            Camera.Zoom(scroll);
+            Camera.Zoom(notches);
         }
     }
 

@@ -29,6 +29,12 @@ public abstract class PanelScreen : OrbitScreen, IViewportScreen
     /// <summary>Whether a vertical pan in the isometric view slides along the ground, as on the screens that arrange and turn models.</summary>
     protected virtual bool PansAlongGround => false;
 
+    /// <summary>
+    /// Whether the view keeps to what the header and the panel leave uncovered in a wide window too, as it does in a tall one. A screen
+    /// that frames a picture over the view wants it; the others let the view run under the panel, so that it does not move on opening.
+    /// </summary>
+    protected virtual bool KeepsViewUncovered => false;
+
     public override void UpdateFrame()
     {
         base.UpdateFrame();
@@ -82,23 +88,26 @@ public abstract class PanelScreen : OrbitScreen, IViewportScreen
     {
         var panel = Panel(controls).Named("Panel");
         var hint = CameraHint();
+        var header = Header(
+            Row(
+                IconButton("Back Button", Icon.ArrowLeft, "action_back").OnClick(Action_Back),
+                Strong(titleKey).Named("Title").Margin(12f)),
+            right: Row(Actions(actions).Margin(0f).Set(row => row.Flow = Flow.Row)));
         return Layers(
             ClickArea(),
             _freeArea,
             Workspace(panel, hint, warning?.At(Anchor.Top)),
-            Header(
-                Row(
-                    IconButton("Back Button", Icon.ArrowLeft, "action_back").OnClick(Action_Back),
-                    Strong(titleKey).Named("Title").Margin(12f)),
-                right: Row(Actions(actions).Margin(0f).Set(row => row.Flow = Flow.Row))))
-        .EachFrame(_ => Arrange(panel, hint));
+            header)
+        .EachFrame(_ => Arrange(header, panel, hint));
     }
 
     // A wide window has room beside the model. In a tall one the panel goes below it, and the view keeps to what is left.
-    private void Arrange(Element panel, Element hint)
+    private void Arrange(Element header, Element panel, Element hint)
     {
         var isTall = WindowSize.Y > WindowSize.X;
         (panel.Anchor, hint.Anchor) = isTall ? (Anchor.Bottom, Anchor.Top) : (Anchor.TopRight, Anchor.Bottom);
-        _freeArea.Margin = isTall ? new(Top: Theme.HeaderHeight, Bottom: panel.Size.Y + (2f * Theme.Inset)) : default(Insets);
+        _freeArea.Margin = isTall ? new(Top: header.Size.Y, Bottom: panel.Size.Y + (2f * Theme.Inset))
+            : KeepsViewUncovered ? new(Top: header.Size.Y, Right: panel.Size.X + (2f * Theme.Inset))
+            : default(Insets);
     }
 }

@@ -58,6 +58,18 @@ public partial class EditorMenuViewController : CellEditorScreen
         OpenSceneEditor();
     }
 
+    /// <summary>Escape closes the colour panel, else drops a floating selection where it lies, and only then leaves the editor.</summary>
+    public override bool MenuButtonTapped()
+    {
+        if (OpenPopupMenu is null && OpenSubmenu is null && !Colors.IsOpen && Selection.IsFloating)
+        {
+            Guard(Selection.Drop, EditorAction.Shortcut)();
+            return true;
+        }
+
+        return base.MenuButtonTapped();
+    }
+
     protected override void WillOpenWithSegue(MenuSegue segue)
     {
         if (PreviousMenu is WorldMenuViewController sceneEditor)

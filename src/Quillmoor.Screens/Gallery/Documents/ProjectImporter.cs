@@ -78,7 +78,7 @@ public sealed class ProjectImporter
 
     private void CopyProject(string path)
     {
-        _run.Projects.Import(path);
+        Scene.Files.MakeThumbnail(_run.Projects.Import(path));
         _run.Menus.Get<MyGalleryMenuViewController>().ClearItems();
     }
 

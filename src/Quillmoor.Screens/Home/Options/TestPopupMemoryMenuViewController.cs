@@ -1,6 +1,6 @@
 namespace Quillmoor.Screens.Home.Options;
 
-/// <summary>The settings, with a switch for personalised ads in place of the provider's form.</summary>
+/// <summary>The settings, with a switch for personalized ads in place of the provider's form.</summary>
 public sealed class TestPopupMemoryMenuViewController : SettingsScreen
 {
     protected override Element AdsRow() =>

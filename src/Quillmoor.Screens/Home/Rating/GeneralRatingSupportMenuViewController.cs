@@ -9,7 +9,7 @@ public sealed class GeneralRatingSupportMenuViewController : RatingStep
         ? Dialog("title_rating_support",
             Paragraph("label_rating_support"),
             Actions(NotNow(), Ending(Primary("Support", "action_send_feedback", Icon.Mail)).OnClick(() => SendEmail(address))))
-        : Dialog("title_rating_support", Paragraph("label_rating_heard"), Actions(Ending(Primary("Exit", "action_close"))));
+        : Dialog("title_rating_heard", Paragraph("label_rating_heard"), Actions(Ending(Primary("Exit", "action_close"))));
 
     private void SendEmail(string address)
     {

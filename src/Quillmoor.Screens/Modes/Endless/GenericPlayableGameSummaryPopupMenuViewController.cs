@@ -10,30 +10,22 @@ namespace Quillmoor.Screens.Modes.Endless;
 /// </remarks>
 public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
 {
-    /// <summary>Seconds after it opens in which it takes no click on its buttons.</summary>
-    public const float ClickGuard = 0.5f;
-
     private readonly Outlet<Label> _score = new("Panel", "Score");
     private readonly Outlet<Label> _level = new("Panel", "Level");
     private readonly Outlet<Element> _bestScore = new("Panel", "Best Score");
     private readonly Outlet<Element> _bestLevel = new("Panel", "Best Level");
+    private readonly ClickGuard _guard = new();
     private bool _didShowRatingDialog;
     private bool _isRatingDue;
-    private float _openFor;
 
     public override bool IsPopup => true;
 
-    /// <summary>Whether a click on Restart or Exit counts: once the summary has been open for <see cref="ClickGuard"/>.</summary>
-    public bool TakesClicks => _openFor >= ClickGuard;
+    /// <summary>Whether a click on Restart or Exit counts: once the summary has been open for <see cref="ClickGuard.Seconds"/>.</summary>
+    public bool TakesClicks => _guard.TakesClicks;
 
     public override void UpdateFrame()
     {
         base.UpdateFrame();
-        if (IsOpen)
-        {
-            _openFor += DeltaTime;
-        }
-
         if (Run.SceneController.CurrentEndlessGame is { } game)
         {
             _score.Value.Text = ScoreBoard.PointsText(game.GetScore());
@@ -57,13 +49,13 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
                     Row(Badge("label_new_best_score").Named("Best Score"), Badge("label_new_best_level").Named("Best Level"))
                         .Gap(Theme.Gap).Justify(Alignment.Center),
                     Actions(
-                        Button("Exit Button", "action_exit_game", Icon.ArrowExit).OnClick(() => Guarded(Action_Exit)),
-                        Primary("Restart Button", "action_restart_game", Icon.ArrowRepeatAll).OnClick(() => Guarded(Action_Restart))))
+                        Button("Exit Button", "action_exit_game", Icon.ArrowExit).OnClick(_guard.Guard(Action_Exit)),
+                        Primary("Restart Button", "action_restart_game", Icon.ArrowRepeatAll).OnClick(_guard.Guard(Action_Restart))))
                     .Gap(Theme.Gap)));
 
     protected override void DidOpen()
     {
-        _openFor = 0f;
+        _guard.Open(Run.Clock);
         if (Run.SceneController.CurrentEndlessGame is not { } game)
         {
             return;
@@ -99,14 +91,6 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
 
     // Escape is pressed on purpose; only a click can land late on the wrong popup.
     protected override void Action_Cancel() => Action_Exit();
-
-    private void Guarded(Action action)
-    {
-        if (TakesClicks)
-        {
-            action();
-        }
-    }
 
     private void Action_Restart()
     {

@@ -1,3 +1,5 @@
+using Quillmoor.Screens.Editing;
+
 namespace Quillmoor.Screens.Studio.AR;
 
 /// <summary>
@@ -45,7 +47,7 @@ public sealed class ArGestures(Screen screen)
         UpdateMouse();
         if (Input.Mouse.ScrollDelta.Y != 0f && IsOnClickArea(Input.Mouse.MousePosition))
         {
-            CameraScale *= WheelFactor(Input.Mouse.ScrollDelta.Y);
+            CameraScale *= WheelFactor(Input.Mouse.ScrollDelta.Y * OrbitCamera.ScrollPerNotch);
         }
     }
 

@@ -12,6 +12,9 @@ public abstract class StudioSideMenu : ToolScreen
 {
     private CameraPose _openerPose;
 
+    // The view stays where the render setup showed it: clear of the header and the panel, unless a room's setup opened the menu.
+    protected override bool KeepsViewUncovered => Opener is not RecordRoomMenuViewController;
+
     /// <summary>The frame of what a capture will hold, over the view; null where the menu shows none.</summary>
     protected Image? Frame { get; init; }
 
@@ -32,10 +35,7 @@ public abstract class StudioSideMenu : ToolScreen
         base.UpdateFrame();
         if (IsHierarchyOpen && Frame is { } frame)
         {
-            var area = FreeArea.Size;
-            var width = FrameWidth(area.Y, WindowSize.X > WindowSize.Y);
-            var share = width > area.X && width > 0f ? area.X / width : 1f;
-            (frame.Width, frame.Height) = (width * share, area.Y * share);
+            CaptureFraming.Frame(Scene.Rig, frame, FreeArea.Size, FrameWidth(1f, WindowSize.X > WindowSize.Y), widens: KeepsViewUncovered);
         }
     }
 

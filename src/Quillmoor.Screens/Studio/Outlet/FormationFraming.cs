@@ -32,15 +32,13 @@ public static class FormationFraming
     /// <summary>
     /// Shapes <paramref name="frame"/> as a video of <paramref name="width"/> by <paramref name="height"/> pixels that fits the free
     /// area, and sets the formation camera's view so that the frame shows what such a video holds of the build, the finished model whole
-    /// within it.
+    /// within it. The video itself is taken at the plain lens (<see cref="CaptureFraming.CaptureWhole"/>).
     /// </summary>
     public static void Frame(FormationModeController formation, Element frame, Vector2 area, int width, int height)
     {
         var aspect = (float)width / height;
-        var (outline, fieldOfView) = Fit(area, new Vector2(area.Y * aspect, area.Y));
-        (frame.Width, frame.Height) = (outline.X, outline.Y);
-        FitModel(formation, fieldOfView, aspect);
-        formation.Rig.SetManualCameraOrthographicScale(60f / fieldOfView, fieldOfView / 60f);
+        CaptureFraming.Frame(formation.Rig, frame, area, aspect);
+        FitModel(formation, CaptureFraming.PlainFieldOfView, aspect);
     }
 
     /// <summary>Zooms the formation camera out as far as its finished model needs to fit a video of this shape, seen through this view.</summary>
@@ -73,30 +71,6 @@ public static class FormationFraming
 
     // A sixth of the model's mean side.
     private static float ModelScale(Int3 size) => (size.X + size.Y + size.Z) / 3f / 6f;
-
-    /// <summary>
-    /// The scale at which a frame of an output's aspect, as high as the free area, fits into it: below 1 when the frame is too wide or
-    /// too high, and the field of view that then shows the same part of the scene inside the smaller frame.
-    /// </summary>
-    public static (Vector2 Frame, float FieldOfView) Fit(Vector2 area, Vector2 frame)
-    {
-        var s = 1f;
-        if (area.X < frame.X)
-        {
-            s = area.X / frame.X;
-            if (area.Y < frame.Y * s)
-            {
-                s *= area.Y / (frame.Y * s);
-            }
-        }
-        else if (area.Y < frame.Y)
-        {
-            s = area.Y / frame.Y;
-        }
-
-        var fieldOfView = s == 1f ? 60f : 2f * float.RadiansToDegrees(MathF.Atan(0.57735026f / s));
-        return (frame * s, fieldOfView);
-    }
 
     /// <summary>The video's aspect and size, as "9:16 (1080 x 1920)".</summary>
     public static string RatioLabel(int width, int height) =>

@@ -91,7 +91,7 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
         }
     }
 
-    // The scene has queued the build as it stands after this frame's step; the capture is of that.
+    // The scene has queued the build as it stands after this frame's step; the capture is of that, at the lens that the frame shows.
     public void CaptureFrame()
     {
         if (Recording is not { } recording || Run.Formation.Camera is not { } camera)
@@ -99,9 +99,8 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
             return;
         }
 
-        var viewport = camera.Viewport;
-        camera.Viewport = Rect.Unit;
-        try
+        var finished = false;
+        CaptureFraming.CaptureWhole(Run.Formation.Rig, () =>
         {
             switch (_state)
             {
@@ -123,17 +122,19 @@ public sealed class OutletToolsVideoRecordMenuVC : Screen, ICaptureScreen, IView
                     {
                         recording.Render(Run.DrawQueue, camera);
                         recording.Frame.Pixels.CopyTo(ScreenShot.Pixels);
-                        HandOver(recording.TakeVideo());
+                        finished = true;
                     }
 
                     break;
                 default:
                     break;
             }
-        }
-        finally
+        });
+
+        // Handed over once the view has its own lens back, which the share screen then resets.
+        if (finished)
         {
-            camera.Viewport = viewport;
+            HandOver(recording.TakeVideo());
         }
     }
 

@@ -31,11 +31,18 @@ public class UIFollow : Element
 
     protected override void OnFrame(float deltaTime) => CatchUp();
 
+    /// <summary>Runs after it has caught up with what it follows, or with none: every frame, and whenever that changes.</summary>
+    protected virtual void CaughtUp()
+    {
+    }
+
     private void CatchUp()
     {
         if (Follow is { Canvas: not null })
         {
             MoveTo(Follow.ScreenRect.Center);
         }
+
+        CaughtUp();
     }
 }

@@ -60,7 +60,8 @@ public sealed class ScrollPhysics(float easing)
         Follow(PerStep(step, seconds), seconds);
     }
 
-    /// <param name="delta">Scroll units; positive towards the start.</param>
+    /// <param name="delta">Notches of the wheel in a frame; positive towards the start. One moves the list 12.5 units at once and leaves
+    /// it gliding on at 12.5 units a frame.</param>
     public void Wheel(float delta)
     {
         var share = -Math.Clamp(delta, -10f, 10f) / 40f;

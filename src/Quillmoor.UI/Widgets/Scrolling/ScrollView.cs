@@ -6,6 +6,7 @@ namespace Quillmoor.UI.Widgets.Scrolling;
 public abstract class ScrollView : SwipeArea
 {
     private readonly ScrollBar _bar;
+    private float _wheel;
 
     private protected ScrollView(string name, bool isVertical)
         : base(name, isVertical)
@@ -73,8 +74,20 @@ public abstract class ScrollView : SwipeArea
             return false;
         }
 
-        Physics.Wheel(delta);
+        _wheel += delta;
         return true;
+    }
+
+    protected override void OnFrame(float deltaTime)
+    {
+        // The notches of a frame make one step, as quick turns that come in many events must.
+        if (_wheel != 0f)
+        {
+            Physics.Wheel(_wheel);
+            _wheel = 0f;
+        }
+
+        base.OnFrame(deltaTime);
     }
 
     private protected void Reveal(float start, float length) =>

@@ -36,7 +36,7 @@ public sealed class EnteringAndLeavingJourneys
     }
 
     [Fact]
-    public void Escape_closes_the_colours_and_then_leaves_with_the_selection_put_down()
+    public void Escape_closes_the_colours_then_drops_the_selection_and_only_then_leaves()
     {
         using var slab = new Slab();
         var (app, scene) = (slab.App, slab.App.Run.Scene);
@@ -48,6 +48,13 @@ public sealed class EnteringAndLeavingJourneys
         app.Press(Escape);
         app.ShouldNotSee("Color Box");
         Assert.NotEmpty(slab.Changes());
+        Assert.NotNull(slab.Floating);
+
+        app.Press(Escape);
+        Assert.True(slab.Editor.IsHierarchyOpen);
+        Assert.Equal((null, VoxelTool.Select), (slab.Floating, scene.Tools.CurrentTool));
+        Assert.Empty(slab.Changes());
+
         app.Press(Escape);
         app.WaitFor<WorldMenuViewController>();
         app.Step(2);
