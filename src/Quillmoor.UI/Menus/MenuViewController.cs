@@ -2,6 +2,7 @@ using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.UI.Sprites;
 using Quillmoor.UI.Theming;
+using Quillmoor.UI.Widgets;
 
 namespace Quillmoor.UI.Menus;
 
@@ -297,12 +298,17 @@ public abstract class MenuViewController
 
     /// <summary>
     /// Runs when the menu stops showing: it closed, or a menu that holds it did. The base lets go of the pictures of the library cards
-    /// in its layout, which load again, from the sprites' cache where they are still in it, as the cards next show. A menu that keeps a
+    /// and project cards in its layout, which load again, from their caches where they are still in them, as the cards next show. A menu that keeps a
     /// large picture of its own lets go of it here too, so that no picture outlasts the screen that shows it.
     /// </summary>
     protected virtual void DidHide()
     {
         foreach (var card in MenuElement.ContentOf(Element).OfType<LibraryImageButton>())
+        {
+            card.Unload();
+        }
+
+        foreach (var card in MenuElement.ContentOf(Element).OfType<SavedGalleryItem>())
         {
             card.Unload();
         }

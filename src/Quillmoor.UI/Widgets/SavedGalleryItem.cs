@@ -6,10 +6,12 @@ namespace Quillmoor.UI.Widgets;
 
 /// <summary>
 /// The card of a saved project. Until its thumbnail has a picture, it shows a placeholder; while its name is cut short, the pointer
-/// resting on it shows the whole name.
+/// resting on it shows the whole name. A card given a way to load its thumbnail can let go of it while it is not showing.
 /// </summary>
 public sealed class SavedGalleryItem : VerticalTableButton
 {
+    private bool _isUnloaded;
+
     public SavedGalleryItem(string name = "")
         : base(name)
     {
@@ -18,6 +20,12 @@ public sealed class SavedGalleryItem : VerticalTableButton
         var placeholder = Thumbnail.Add(Glyph(Icon.Image, 96f).Ink(Theme.Disabled));
         Updating += () =>
         {
+            if (_isUnloaded && LoadsThumbnail is { } load)
+            {
+                _isUnloaded = false;
+                load(Thumbnail);
+            }
+
             placeholder.Active = Thumbnail.Bitmap is null;
             if (IsHovered)
             {
@@ -31,8 +39,20 @@ public sealed class SavedGalleryItem : VerticalTableButton
 
     public Image Thumbnail { get; }
 
+    /// <summary>Puts the thumbnail's picture into the image it is given; asked again as the card shows after <see cref="Unload"/>.</summary>
+    public Action<Image>? LoadsThumbnail { get; set; }
+
     public Label NameText { get; }
 
     /// <summary>The badge that says "3D" or "2D".</summary>
     public Label TypeText { get; }
+
+    /// <summary>Lets go of the thumbnail, which loads again when the card next shows. A card that cannot load its own keeps it.</summary>
+    public void Unload()
+    {
+        if (LoadsThumbnail is not null)
+        {
+            (_isUnloaded, Thumbnail.Bitmap) = (true, null);
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Quillmoor.Journeys.Gallery;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
+using Quillmoor.UI.Widgets;
 
 namespace Quillmoor.Journeys.Outlets;
 
@@ -34,5 +35,30 @@ public sealed class OutletSpriteJourneys
         app.Click("Back Button");
         app.WaitFor<Screens.Home.Tabs.CollectionsTabMenuViewController>();
         Assert.Equal(OutletExportFormat.None, app.Run.Studio.Outlet.CurrentFormat);
+    }
+
+    [Fact]
+    public void The_drawings_cards_let_go_of_their_thumbnails_while_a_drawing_is_open_and_show_them_again_on_return()
+    {
+        using var app = new Journey();
+        app.SaveProject("Fox", "2DAnimals_Fox");
+        app.StartOutlet("Game Sprite");
+        app.WaitFor<OutletToolsSpriteSelectMenuVC>();
+        var card = app.Find<SavedGalleryItem>("Fox");
+        app.WaitUntil(() => card.Thumbnail.Bitmap is not null);
+        var thumbnail = new WeakReference(card.Thumbnail.Bitmap);
+
+        // The choice stays open below the editor, and comes back with Done: hidden, its cards hold no picture.
+        app.Click(card);
+        app.WaitFor<PixelExportRootMenu>();
+        app.Settle();
+        Assert.Null(card.Thumbnail.Bitmap);
+
+        app.Click("Done Button");
+        app.WaitFor<OutletToolsSpriteSelectMenuVC>();
+        card = app.Find<SavedGalleryItem>("Fox");
+        app.WaitUntil(() => card.Thumbnail.Bitmap is not null);
+        Assert.Same(thumbnail.Target, card.Thumbnail.Bitmap);
+        app.Screenshot("sprite-choice-after-return");
     }
 }

@@ -29,7 +29,9 @@ public sealed class ProjectTiles(ProjectStore store, SpriteController sprites, U
             ProjectKind.Room => "badge_room",
             _ => "badge_3d",
         });
-        Show(store.ThumbnailPathOf(file), tile.Thumbnail.Filled(Theme.Control));
+        var path = store.ThumbnailPathOf(file);
+        tile.LoadsThumbnail = image => Show(path, image);
+        Show(path, tile.Thumbnail.Filled(Theme.Control));
         return tile;
     }
 
