@@ -297,8 +297,8 @@ public abstract class MenuViewController
     }
 
     /// <summary>
-    /// Runs when the menu stops showing: it closed, or a menu that holds it did. The base lets go of the pictures of the library cards
-    /// and project cards in its layout, which load again, from their caches where they are still in them, as the cards next show. A menu that keeps a
+    /// Runs when the menu stops showing: it closed, or a menu that holds it did. The base lets go of the pictures of the library cards,
+    /// library pictures and project cards in its layout, which load again, from their caches where they are still in them, as the cards next show. A menu that keeps a
     /// large picture of its own lets go of it here too, so that no picture outlasts the screen that shows it.
     /// </summary>
     protected virtual void DidHide()
@@ -311,6 +311,11 @@ public abstract class MenuViewController
         foreach (var card in MenuElement.ContentOf(Element).OfType<SavedGalleryItem>())
         {
             card.Unload();
+        }
+
+        foreach (var picture in MenuElement.ContentOf(Element).OfType<LibraryPicture>())
+        {
+            picture.Unload();
         }
     }
 

@@ -4,11 +4,15 @@ using Quillmoor.UI.Menus;
 
 namespace Quillmoor.UI.Sprites;
 
-/// <summary>A library thumbnail by itself. It is asked for whenever its menu opens without it, as the request may have been dropped.</summary>
+/// <summary>
+/// A library thumbnail by itself. It is asked for whenever its menu opens without it, as the request may have been dropped, and again
+/// as it next shows after <see cref="Unload"/>.
+/// </summary>
 public sealed class LibraryPicture : Image, IUpdateableUIElement
 {
     private readonly SpriteController _sprites;
     private readonly string _spriteName;
+    private bool _isUnloaded;
 
     public LibraryPicture(SpriteController sprites, string spriteName)
         : base("Picture") => (_sprites, _spriteName, HitMode) = (sprites, spriteName, HitMode.None);
@@ -17,7 +21,25 @@ public sealed class LibraryPicture : Image, IUpdateableUIElement
     {
         if (Bitmap is null)
         {
-            _sprites.LoadSprite(new(_spriteName, SpritePriority.Required, this));
+            Load();
         }
+    }
+
+    /// <summary>Lets go of the picture, which is asked for again when it next shows.</summary>
+    public void Unload() => (_isUnloaded, Bitmap) = (true, null);
+
+    protected override void OnFrame(float deltaTime)
+    {
+        base.OnFrame(deltaTime);
+        if (_isUnloaded)
+        {
+            Load();
+        }
+    }
+
+    private void Load()
+    {
+        _isUnloaded = false;
+        _sprites.LoadSprite(new(_spriteName, SpritePriority.Required, this));
     }
 }

@@ -32,6 +32,31 @@ public sealed class LibraryPictureJourneys
         app.Screenshot("templates-after-return");
     }
 
+    [Fact]
+    public void The_carousels_pictures_are_let_go_while_another_tab_shows_and_come_back_with_their_tab()
+    {
+        using var app = new Journey();
+        var tab = app.WaitFor<CollectionsTabMenuViewController>();
+        LetPicturesLoad(app);
+        var pictures = tab.Element.Descendants().Single(element => element.Name == "Feature").Descendants().OfType<LibraryPicture>().ToList();
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, picture => Assert.NotNull(picture.Bitmap));
+        var shown = pictures.Select(picture => new WeakReference(picture.Bitmap)).ToList();
+
+        app.Click("Templates Tab");
+        app.WaitFor<TemplatesTabMenuViewController>();
+        app.Settle();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.DoesNotContain(shown, picture => picture.IsAlive);
+
+        app.Click("Library Tab");
+        app.WaitFor<CollectionsTabMenuViewController>();
+        LetPicturesLoad(app);
+        Assert.All(pictures, picture => Assert.NotNull(picture.Bitmap));
+        app.Screenshot("library-carousel-after-return");
+    }
+
     private static void LetPicturesLoad(Journey app)
     {
         app.Settle();
