@@ -53,10 +53,7 @@ public sealed class OutletCellJourneys
     public void A_collage_cell_holds_what_the_render_setup_framed_at_the_size_it_named()
     {
         using var app = new Journey();
-        app.StartOutlet("Instagram Collage");
-        app.Click("Template 0");
-        app.WaitFor<OutletToolsCollageEditMenuVC>();
-        app.Settle();
+        app.OpenCollage("Template 0");
         app.Click("Cell 0");
         app.PickStillModel();
         var (size, frame, view) = (app.TextOf("Capture Size"), app.Find("Outlet-Frame").ScreenRect, app.Picture());

@@ -74,6 +74,16 @@ public static class OutletSteps
             app.Settle();
         }
 
+        /// <summary>From home to a collage of one of the templates, once its editor has settled.</summary>
+        public OutletToolsCollageEditMenuVC OpenCollage(string template)
+        {
+            app.StartOutlet("Instagram Collage");
+            app.Click(template);
+            var editor = app.WaitFor<OutletToolsCollageEditMenuVC>();
+            app.Settle();
+            return editor;
+        }
+
         /// <summary>Picks a library model on the model choice, and waits for the render setup.</summary>
         public void PickStillModel(string entry = "Animals_Duck")
         {

@@ -90,10 +90,7 @@ public sealed class OutletWholeModelJourneys
     // Fills cells of a collage with a model, one by one, and leaves without saving them.
     private void Collage(Journey app, string template, string layout, string model, params string[] cells)
     {
-        app.StartOutlet("Instagram Collage");
-        app.Click(template);
-        var editor = app.WaitFor<OutletToolsCollageEditMenuVC>();
-        app.Settle();
+        var editor = app.OpenCollage(template);
         foreach (var cell in cells)
         {
             app.Click(cell);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Journeys.Outlets;
-using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
@@ -119,14 +118,7 @@ public sealed class FrameInSightJourneys
     // Touching edges, up to rounding, do not overlap.
     private static bool Overlaps(Rect a, Rect b) => a.Intersect(b) is var both && both.Width > 0.5f && both.Height > 0.5f;
 
-    private static void OpenStudio(Journey app)
-    {
-        app.Do(() => app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));
-        app.Settle();
-        app.Click("Play Button");
-        app.WaitFor<AnimationRecordMenuViewController>();
-        app.Settle();
-    }
+    private static void OpenStudio(Journey app) => app.OpenRenderSetup();
 
     private static void OpenOutletStill(Journey app, string row)
     {
@@ -148,10 +140,7 @@ public sealed class FrameInSightJourneys
 
     private static void OpenCollageCell(Journey app)
     {
-        app.StartOutlet("Instagram Collage");
-        app.Click("Template 0");
-        app.WaitFor<OutletToolsCollageEditMenuVC>();
-        app.Settle();
+        app.OpenCollage("Template 0");
         app.Click("Cell 0");
         app.PickStillModel();
     }

@@ -2,7 +2,6 @@ using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Documents;
-using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.Journeys.Studio;
@@ -247,14 +246,7 @@ public sealed class StudioJourneys : IDisposable
         }
     }
 
-    private void OpenSetup()
-    {
-        _app.Do(() => _app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));
-        _app.Settle();
-        _app.Click("Play Button");
-        _app.WaitFor<AnimationRecordMenuViewController>();
-        _app.Settle();
-    }
+    private void OpenSetup() => _app.OpenRenderSetup();
 
     /// <summary>Starts the capture, and returns the progress texts that it showed, in turn.</summary>
     private List<string> Capture()

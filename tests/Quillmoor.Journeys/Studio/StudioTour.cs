@@ -1,4 +1,3 @@
-using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Journeys.Modes;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Modes;
@@ -80,12 +79,5 @@ public sealed class StudioTour : Tour<StudioTour>
         app.Click("Download");
     }
 
-    private static void OpenSetup(Journey app)
-    {
-        app.Do(() => app.Run.Documents.Open(new(OpenCase.TemplateFile, "Sets_MoonBase")));
-        app.Settle();
-        app.Click("Play Button");
-        app.WaitFor<AnimationRecordMenuViewController>();
-        app.Settle();
-    }
+    private static void OpenSetup(Journey app) => app.OpenRenderSetup();
 }
