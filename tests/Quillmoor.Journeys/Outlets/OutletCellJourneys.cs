@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Journeys.Gallery;
@@ -61,14 +62,17 @@ public sealed class OutletCellJourneys
         app.RenderStill();
         var picture = Assert.IsType<Bitmap>(app.WaitFor<OutletToolsCollageEditMenuVC>().Pictures[0]);
         // The framed part of the view, scaled to the cell's picture, against that picture.
-        var distance = OutletSteps.FramedDistance(view, frame, picture);
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory(OutletSteps.Artifacts).FullName, "collage-cell-distance.txt"), $"{distance:0.00}\n");
+        var (distance, worstTile) = OutletSteps.CompareFramed(view, frame, picture);
+        File.WriteAllText(
+            Path.Combine(Directory.CreateDirectory(OutletSteps.Artifacts).FullName, "collage-cell-distance.txt"),
+            string.Create(CultureInfo.InvariantCulture, $"{distance:0.00}\t{worstTile:0.00}\n"));
 
         // The tall cell of "Two side by side", fitted into the collage's 1024 x 1024, is what the frame shows and the size names.
         Assert.Equal("500 x 1024", size);
         Assert.Equal((500, 1024), (picture.Width, picture.Height));
         Assert.Equal(500f / 1024f, frame.Width / frame.Height, 2);
         Assert.InRange(distance, 0.0, 8.0);
+        Assert.InRange(worstTile, 0.0, 20.0);
     }
 
     [Fact]

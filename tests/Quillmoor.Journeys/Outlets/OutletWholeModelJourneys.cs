@@ -23,7 +23,7 @@ public sealed class OutletWholeModelJourneys
     private static readonly string[] Videos = ["Buildings_Windmill", "Nature_Rainbow", "Buildings_Skyscraper"];
 
     /// <summary>The captures of this run and how far each lies from what its setup framed.</summary>
-    private readonly List<(string Model, string Output, double Distance)> _rows = [];
+    private readonly List<(string Model, string Output, Framing Framing)> _rows = [];
 
     [Fact]
     public void Outlet_pictures_and_videos_hold_the_whole_model_that_their_setup_framed_late_in_a_session()
@@ -66,10 +66,12 @@ public sealed class OutletWholeModelJourneys
             Video(app, model);
         }
 
-        var table = string.Concat(_rows.Select(row => string.Create(CultureInfo.InvariantCulture, $"{row.Model}\t{row.Output}\t{row.Distance:0.00}\n")));
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory(OutletSteps.Artifacts).FullName, "whole-model.tsv"), "model\toutput\tdistance\n" + table);
+        var table = string.Concat(_rows.Select(row => string.Create(CultureInfo.InvariantCulture, $"{row.Model}\t{row.Output}\t{row.Framing.Distance:0.00}\t{row.Framing.WorstTile:0.00}\n")));
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(OutletSteps.Artifacts).FullName, "whole-model.tsv"), "model\toutput\tdistance\tworst_tile\n" + table);
         Assert.Equal(Stills.Length + 3 + Videos.Length, _rows.Count);
-        Assert.All(_rows, row => Assert.True(row.Distance <= 8.0, $"{row.Model} in {row.Output} lies {row.Distance:0.00} from its setup's frame."));
+        Assert.All(_rows, row => Assert.True(
+            row.Framing is { Distance: <= 8.0, WorstTile: <= 20.0 },
+            $"{row.Model} in {row.Output} lies {row.Framing.Distance:0.00} from its setup's frame, {row.Framing.WorstTile:0.00} in its worst block."));
     }
 
     // The frame that the setup shows, and the window around it, just before the capture starts.
@@ -133,7 +135,7 @@ public sealed class OutletWholeModelJourneys
     // Keeps how far a capture lies from the frame of its setup, and the capture itself beside the table, to be looked at.
     private void Compare(string model, string output, Bitmap view, Rect frame, Bitmap picture)
     {
-        _rows.Add((model, output, OutletSteps.FramedDistance(view, frame, picture)));
+        _rows.Add((model, output, OutletSteps.CompareFramed(view, frame, picture)));
         var folder = Directory.CreateDirectory(Path.Combine(OutletSteps.Artifacts, "whole-model")).FullName;
         var name = string.Concat(output.Where(char.IsLetterOrDigit));
         File.WriteAllBytes(Path.Combine(folder, $"{_rows.Count:00}-{model}-{name}.png"), ImageCodec.EncodePng(picture));

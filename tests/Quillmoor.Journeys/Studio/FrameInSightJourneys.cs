@@ -45,7 +45,7 @@ public sealed class FrameInSightJourneys
     {
         Directory.CreateDirectory(Artifacts);
         var rows = new List<string> { "window\toutput\tx\ty\twidth\theight\tin_sight" };
-        var distances = new List<string> { "window\toutput\tdistance" };
+        var distances = new List<string> { "window\toutput\tdistance\tworst_tile" };
         var faults = new List<string>();
         foreach (var (width, height) in Windows)
         {
@@ -87,13 +87,13 @@ public sealed class FrameInSightJourneys
                     faults.Add($"{window} {output}: {fault}");
                 }
 
-                var distance = OutletSteps.FramedDistance(view, framed, picture);
-                distances.Add(string.Create(CultureInfo.InvariantCulture, $"{window}\t{output}\t{distance:0.00}"));
+                var (distance, worstTile) = OutletSteps.CompareFramed(view, framed, picture);
+                distances.Add(string.Create(CultureInfo.InvariantCulture, $"{window}\t{output}\t{distance:0.00}\t{worstTile:0.00}"));
                 File.WriteAllLines(Path.Combine(Artifacts, "frame-capture-distance.tsv"), distances);
                 // The outline has the picture's shape, and the part of the view inside it is the picture, scaled.
-                if (Math.Abs(((float)picture.Width / picture.Height) - (framed.Width / framed.Height)) > 0.01f || distance > 8.0)
+                if (Math.Abs(((float)picture.Width / picture.Height) - (framed.Width / framed.Height)) > 0.01f || distance > 8.0 || worstTile > 20.0)
                 {
-                    faults.Add($"{window} {output}: {picture.Width} x {picture.Height} differs from the outlined view by {distance:0.00}");
+                    faults.Add($"{window} {output}: {picture.Width} x {picture.Height} differs from the outlined view by {distance:0.00}, {worstTile:0.00} in its worst block");
                 }
             }
         }
