@@ -14,9 +14,12 @@ public sealed class SceneParking(GameplayController scene)
 
     /// <summary>Shows the models of a stored project.</summary>
     /// <returns>The project's options, which are not applied: a mode takes its sky from them.</returns>
-    public SceneOptions? LoadAllToAlternativeRender(ProjectFile file)
+    public SceneOptions? LoadAllToAlternativeRender(ProjectFile file) => LoadAllToAlternativeRender(scene.Files.Store.Load(file, modelsOnly: true));
+
+    /// <summary>Shows the models of a stored scene that has been read already, such as a set of the library.</summary>
+    /// <inheritdoc cref="LoadAllToAlternativeRender(ProjectFile)"/>
+    public SceneOptions? LoadAllToAlternativeRender(ProjectDocument project)
     {
-        var project = scene.Files.Store.Load(file, modelsOnly: true);
         Park();
         foreach (var model in project.Models)
         {

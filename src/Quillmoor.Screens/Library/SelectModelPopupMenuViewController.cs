@@ -38,8 +38,18 @@ public sealed class SelectModelPopupMenuViewController : Screen
         Run.Ads.ShowInterstitial(scenes.State == SceneState.GameMode ? $"{scenes.SelectedGameMode}" : $"{scenes.State}");
     }
 
-    private void Action_Create(ModelType entry) =>
+    private void Action_Create(ModelType entry)
+    {
+        var outlet = Run.Studio.Outlet;
+        if (FullFile && outlet.GetFormatFileType() == OutletExportFileType.Video && outlet.IsInFlow)
+        {
+            // A set for a video is built up as the video's model, and what is open stays as it is.
+            MenuController.Get<OutletToolsModelSelectMenuVC>().OpenUnlockedSet(entry);
+            return;
+        }
+
         Run.Documents.Open(new(OpenCase.LoadItemFromStore, entry.FileName) { FullFile = FullFile, IsMainSlider = IsMainSlider });
+    }
 
     private void Action_Add(ModelType entry)
     {

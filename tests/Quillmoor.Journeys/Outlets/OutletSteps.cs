@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Screens.Home.Tools;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
 
@@ -102,6 +103,22 @@ public static class OutletSteps
         return bytes;
     }
 
+    /// <summary>A decoded frame, rows of RGB from the top, as a picture whose row 0 is the bottom one.</summary>
+    public static Bitmap PictureOf(byte[] frame, int width, int height)
+    {
+        var picture = new Bitmap(width, height);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var at = ((y * width) + x) * 3;
+                picture[x, height - 1 - y] = new Rgba(frame[at], frame[at + 1], frame[at + 2], 255);
+            }
+        }
+
+        return picture;
+    }
+
     extension(Journey app)
     {
         /// <summary>From home, through "See All Tools", to a row of the tools screen.</summary>
@@ -148,6 +165,24 @@ public static class OutletSteps
             app.Click("Next Button");
             app.WaitUntil(() => app.Showing<AnimationScreencaptureMenuViewController>() is null);
             app.Settle();
+        }
+
+        /// <summary>
+        /// Records the video of what the video setup builds up. What the setup frames once the build has come to rest is what the video
+        /// ends on: the frame and the window around it then, and the last frame of the recording that Export would save.
+        /// </summary>
+        public (Rect Frame, Bitmap View, Bitmap Last) RecordFramedVideo()
+        {
+            app.WaitFor<OutletToolsVideoResolutionMenuVC>();
+            app.WaitUntil(() => !app.Run.Formation.IsPlaying);
+            app.Settle();
+            var (frame, view) = (app.Find("Frame").ScreenRect, app.Picture());
+            app.Click("Play Button");
+            app.WaitUntil(() => app.Showing<OutletToolsVideoShareMenuVC>() is not null);
+            app.Settle();
+            var video = app.Showing<OutletToolsVideoShareMenuVC>()!.VideoPath!;
+            var (width, height, frames) = Probe(video);
+            return (frame, view, PictureOf(FrameOf(video, frames - 1, width, height), width, height));
         }
 
         /// <summary>Saves through the save dialog's offer, and keeps a copy of what was written under the outlet's name.</summary>

@@ -114,19 +114,8 @@ public sealed class OutletWholeModelJourneys
     private void Video(Journey app, string model)
     {
         app.Click(model);
-        app.WaitFor<OutletToolsVideoResolutionMenuVC>();
-        // The setup builds the model up behind the frame; what it shows once the build has come to rest is what the video ends on.
-        app.WaitUntil(() => !app.Run.Formation.IsPlaying);
-        app.Settle();
-        var (frame, view) = Framed(app, "Frame");
-        app.Click("Play Button");
-        app.WaitUntil(() => app.Showing<OutletToolsVideoShareMenuVC>() is not null);
-        app.Settle();
-        // The recording that Export would save.
-        var video = app.Showing<OutletToolsVideoShareMenuVC>()!.VideoPath!;
-        var (width, height, frames) = OutletSteps.Probe(video);
-        var last = OutletSteps.FrameOf(video, frames - 1, width, height);
-        Compare(model, "Mobile Video", view, frame, PictureOf(last, width, height));
+        var (frame, view, last) = app.RecordFramedVideo();
+        Compare(model, "Mobile Video", view, frame, last);
         app.Click("Back Button");
         app.WaitFor<OutletToolsModelSelectMenuVC>();
         app.Settle();
@@ -139,21 +128,5 @@ public sealed class OutletWholeModelJourneys
         var folder = Directory.CreateDirectory(Path.Combine(OutletSteps.Artifacts, "whole-model")).FullName;
         var name = string.Concat(output.Where(char.IsLetterOrDigit));
         File.WriteAllBytes(Path.Combine(folder, $"{_rows.Count:00}-{model}-{name}.png"), ImageCodec.EncodePng(picture));
-    }
-
-    // A decoded frame, rows of RGB from the top, as a picture whose row 0 is the bottom one.
-    private static Bitmap PictureOf(byte[] frame, int width, int height)
-    {
-        var picture = new Bitmap(width, height);
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var at = ((y * width) + x) * 3;
-                picture[x, height - 1 - y] = new Rgba(frame[at], frame[at + 1], frame[at + 2], 255);
-            }
-        }
-
-        return picture;
     }
 }

@@ -153,7 +153,14 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
     }
 
     /// <summary>A saved project, for a video: set the document aside and build the project's models up.</summary>
-    public void Action_OpenGame(ProjectFile file) => Routines.Start(async () =>
+    public void Action_OpenGame(ProjectFile file) => OpenStoredScene(() => Scene.Parking.LoadAllToAlternativeRender(file));
+
+    /// <summary>A set of the library, for a video: built up as a saved project is.</summary>
+    public void OpenUnlockedSet(ModelType scene) =>
+        OpenStoredScene(() => Scene.Parking.LoadAllToAlternativeRender(Scene.Library.ReadScene(scene.FileName)));
+
+    // A stored scene, for a video: set the document aside, show the scene's models and build them up as one.
+    private void OpenStoredScene(Func<SceneOptions?> show) => Routines.Start(async () =>
     {
         using (Dialogs.ShowBusy("title_loading_model"))
         {
@@ -161,7 +168,7 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
             SceneOptions? options;
             try
             {
-                options = Scene.Parking.LoadAllToAlternativeRender(file);
+                options = show();
             }
             catch (UnreadableFileException failure)
             {
@@ -265,6 +272,12 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
     {
         ReportEvent(Analytics.LibrarySceneClicked);
         Log.LogDebug("{Scene}", scene.FileName);
+        if (Outlet.GetFormatFileType() == OutletExportFileType.Video)
+        {
+            OpenUnlockedSet(scene);
+            return;
+        }
+
         ClearImages();
         PickSet(scene);
     }

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Quillmoor.Scene.State;
+using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Library.Browsing;
+using Quillmoor.Screens.Studio;
+using Quillmoor.Screens.Studio.Outlet;
+
+namespace Quillmoor.Journeys.Outlets;
+
+public sealed class OutletSetVideoJourneys
+{
+    // The row of the tools, what it makes, a set and where it is picked: the sets row of the model choice, or the list of all sets that
+    // the row's "All" opens; and the size of the format's video.
+    private static readonly Pick[] Picks =
+    [
+        new("Mobile Video", OutletExportFormat.InstagramReel, "Sets_TreasureIsland", "Sets", 1080, 1920),
+        new("Youtube Video", OutletExportFormat.YoutubeVideo, "Sets_CosyEvening", "Sets", 1280, 720),
+        new("Youtube Short", OutletExportFormat.YoutubeShort, "Sets_LighthouseBay", nameof(ModelCategoryPopupMenuViewController), 1080, 1920),
+    ];
+
+    [Fact]
+    public void A_set_picked_for_a_video_outlet_is_built_up_and_recorded_as_the_format_s_video()
+    {
+        using var app = new Journey();
+        var made = new List<Made>();
+        foreach (var pick in Picks)
+        {
+            app.StartOutletAtModelChoice(pick.Row);
+            Assert.Equal(pick.Format, app.Run.Studio.Outlet.CurrentFormat);
+            if (pick.Among != "Sets")
+            {
+                app.Click("Sets/All Button");
+                app.WaitFor<ModelCategoryPopupMenuViewController>();
+                app.Settle();
+            }
+
+            app.Click($"{pick.Among}/{pick.Set}");
+            // A set on the road of pictures would open the render setup instead.
+            app.WaitUntil(() => app.Showing<OutletToolsVideoResolutionMenuVC>() is not null || app.Showing<AnimationRecordMenuViewController>() is not null);
+            Assert.True(
+                app.Showing<OutletToolsVideoResolutionMenuVC>() is not null,
+                $"{pick.Set} for {pick.Format} did not open the video setup. {app.Describe()}");
+            Assert.Equal(SceneState.FormationMode, app.Run.SceneController.State);
+            Assert.Null(app.Showing<ModelCategoryPopupMenuViewController>());
+
+            var (frame, view, last) = app.RecordFramedVideo();
+            // Each is offered the same name; the next one is saved as new.
+            File.Delete(app.SaveAs($"Set-{pick.Format}.mp4", ".mp4"));
+            var kept = Path.Combine(OutletSteps.Artifacts, $"Set-{pick.Format}.mp4");
+            var (width, height, _) = OutletSteps.Probe(kept);
+            made.Add(new(pick, kept, width, height, OutletSteps.CompareFramed(view, frame, last)));
+            app.Click("Back Button");
+            app.WaitFor<OutletToolsModelSelectMenuVC>();
+            app.Settle();
+            app.Click("Back Button");
+            app.WaitFor<CollectionsTabMenuViewController>();
+            app.Settle();
+        }
+
+        var rows = made.Select(video => string.Create(
+            CultureInfo.InvariantCulture,
+            $"{video.Pick.Format}\t{video.Pick.Set}\t{Path.GetRelativePath(Repository.Root, video.File).Replace('\\', '/')}\t{video.Width}\t{video.Height}\t{video.Framing.Distance:0.00}\t{video.Framing.WorstTile:0.00}\n"));
+        File.WriteAllText(
+            Path.Combine(Directory.CreateDirectory(OutletSteps.Artifacts).FullName, "set-videos.tsv"),
+            "format\tset\tfile\twidth\theight\tdistance\tworst_tile\n" + string.Concat(rows));
+        Assert.All(made, video =>
+        {
+            Assert.Equal((video.Pick.Width, video.Pick.Height), (video.Width, video.Height));
+            Assert.True(
+                video.Framing is { Distance: <= 8.0, WorstTile: <= 20.0 },
+                $"{video.Pick.Set} in {video.Pick.Format} lies {video.Framing.Distance:0.00} from its setup's frame, {video.Framing.WorstTile:0.00} in its worst block.");
+        });
+    }
+
+    private sealed record Pick(string Row, OutletExportFormat Format, string Set, string Among, int Width, int Height);
+
+    private sealed record Made(Pick Pick, string File, int Width, int Height, Framing Framing);
+}
