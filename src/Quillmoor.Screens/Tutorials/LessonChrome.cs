@@ -13,6 +13,9 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
 
     private readonly List<(TutorialStepType Type, Element Hint)> _hints = [];
 
+    // Said in the second after a step is done, in place of that step's hint.
+    private readonly Element _waitingHint = HintLine(LessonTexts.Waiting).Named("T_Default").Hidden();
+
     private const float ToolbarBottom = Theme.Inset + 110f;
 
     private Button[] _unused = [];
@@ -22,7 +25,7 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
 
     /// <summary>The chrome, to be layered over the editor's own layout. Each step type named gets its hint line.</summary>
     public Element Layout(params IEnumerable<TutorialStepType> steps) => Layers(
-        Layers(steps.Select(Hint)).At(Anchor.Top, new(Top: Theme.HeaderHeight + 150f)),
+        Layers(steps.Select(Hint).Append(_waitingHint)).At(Anchor.Top, new(Top: Theme.HeaderHeight + 150f)),
         _toolbar = Toolbar(
             Button("Skip All", "action_skip_all", Icon.FastForward).OnClick(skipAll),
             Caption("label_touch_hints").Ink(Theme.Muted).Margin(new(Left: 12f)),
@@ -35,7 +38,10 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
     public void FindUnused(Element screen, Func<Button, bool> isUnused) =>
         _unused = [.. screen.Descendants().OfType<Button>().Where(isUnused)];
 
-    /// <summary>Shows the hint of the current step while it waits for the user, and the pointer over a control or a point.</summary>
+    /// <summary>
+    /// Shows the hint of the current step while it waits for the user, and the pointer over a control or a point; in the second
+    /// after a step is done, the neutral line alone.
+    /// </summary>
     /// <param name="control">The control to press; it wins over <paramref name="point"/>.</param>
     /// <param name="point">A point of the window, in pixels.</param>
     /// <param name="bar">A bar of the editor along the bottom that the lesson's own bar must not cover.</param>
@@ -51,6 +57,8 @@ internal sealed class LessonChrome(VoxelLesson lesson, Action skipAll, ColorBox?
         {
             hint.Active = isWaiting && Controller.CurrentStepType == type;
         }
+
+        _waitingHint.Active = Controller.IsTutorialOn && Controller.ShouldMoveToNextStep;
 
         _pointer.Active = isWaiting && (control is { IsShowing: true } || point is not null);
         if (!_pointer.Active)

@@ -5,6 +5,9 @@ namespace Quillmoor.Screens.Tutorials;
 /// <summary>The keys of what the lessons say for each kind of step, for the mouse or for touch.</summary>
 public static class LessonTexts
 {
+    /// <summary>What both lessons say in the second after a step is done, before the next one is asked for.</summary>
+    public const string Waiting = "hint_lesson_default";
+
     public static string Instruction(TutorialStepType step, bool forTouch) => step switch
     {
         TutorialStepType.MoveEditor2D => forTouch ? "lesson_pan_touch" : "lesson_pan",

@@ -46,7 +46,8 @@ public sealed class Tutorial2DRootMenuViewController : Screen
         _skip.Value.Active = editor.IsOpen && !_complete.Destination.IsOpen;
         // The step's line is the lesson's one hint, and it gives way to any dialog over the lesson.
         _stepBar.Value.Active = !IsCovered;
-        _text.Value.Key = LessonTexts.Instruction(Lesson.CurrentStepType, Lesson.TutorialForTouch);
+        // The step just done no longer asks for anything while the lesson waits to ask for the next.
+        _text.Value.Key = Lesson.ShouldMoveToNextStep ? LessonTexts.Waiting : LessonTexts.Instruction(Lesson.CurrentStepType, Lesson.TutorialForTouch);
         if (editor.IsOpen)
         {
             // In a narrow window or a longer language the step's line goes above the bars along the bottom.

@@ -88,12 +88,19 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
     }
 
     /// <summary>
-    /// Marks the next cell to click, or the box to drag, in the scene for this frame: a black wire cube around a translucent one
+    /// Shows the lesson's line and pointer for the step as this frame has left it, so that a step just done no longer shows, and
+    /// marks the next cell to click, or the box to drag, in the scene for this frame: a black wire cube around a translucent one
     /// that pulses, dark in the colour to add, black for what goes, in the colour itself for what is painted.
     /// </summary>
     public override void LateUpdateFrame()
     {
         base.LateUpdateFrame();
+        if (IsHierarchyOpen)
+        {
+            var (control, point, heldFrame) = Guide();
+            Chrome.Update(control, point, heldFrame, bar: _lowerMenu.Value);
+        }
+
         if (!IsHierarchyOpen || Camera.IsTurning || Controller.ShouldMoveToNextStep || Scene.SelectedSpace is not { } model
             || GuideBox(model.Position) is not { } guide)
         {
@@ -139,8 +146,6 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
         base.UpdateEditor();
         // The lesson's own line says how to move the view, and only when it may be moved.
         CameraHintLine?.Active = false;
-        var (control, point, heldFrame) = Guide();
-        Chrome.Update(control, point, heldFrame, bar: _lowerMenu.Value);
     }
 
     /// <summary>What the pointer shows: a control to press, or a point of the window; and, while it shows a drag, its frame.</summary>

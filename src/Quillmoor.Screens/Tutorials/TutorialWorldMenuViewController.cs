@@ -87,6 +87,16 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
         {
             FocusDog();
         }
+    }
+
+    /// <summary>The lesson's line and pointer follow the step as this frame has left it, so that a step just done no longer shows.</summary>
+    public override void LateUpdateFrame()
+    {
+        base.LateUpdateFrame();
+        if (!IsHierarchyOpen)
+        {
+            return;
+        }
 
         Vector2? dogPoint = Controller.IsAt(TapModel) && Dog is { } dog
             ? ScreenPointOf(Bounds.Of(dog.WorldBox).Center)

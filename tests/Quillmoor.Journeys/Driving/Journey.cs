@@ -60,6 +60,9 @@ public sealed class Journey : IDisposable
 
     public IReadOnlyCollection<string> LogLines => _log.Lines;
 
+    /// <summary>Runs after every frame, for a journey that watches what each frame shows, also those that a step takes inside it.</summary>
+    public event Action? Stepped;
+
     /// <summary>
     /// Whether each frame first waits for the app's background jobs to come back, so that what every frame sees depends on the steps
     /// taken alone, not on how fast the machine is. A job that is still out after a long wait may be waiting for frames: until the
@@ -91,6 +94,7 @@ public sealed class Journey : IDisposable
 
             _app.Step();
             CheckLog();
+            Stepped?.Invoke();
         }
     }
 
@@ -186,6 +190,7 @@ public sealed class Journey : IDisposable
         {
             _app.Step(0f);
             CheckLog();
+            Stepped?.Invoke();
         }
     }
 

@@ -1,5 +1,10 @@
 using System.Text;
 using Quillmoor.Journeys.Gallery;
+using Quillmoor.Journeys.Modes;
+using Quillmoor.Journeys.Studio;
+using Quillmoor.Scene.Modes;
+using Quillmoor.Screens.Modes;
+using Quillmoor.Screens.Studio.Modes;
 using Quillmoor.Screens.Home;
 using Quillmoor.UI.Localization;
 
@@ -20,6 +25,34 @@ public sealed class LanguageJourneys
         Assert.Contains(home, app.Texts());
         Assert.Contains(gallery, app.Texts());
         Assert.Empty(app.Run.Localization.MissingKeys);
+    }
+
+    /// <summary>
+    /// While the builder's video records, its title says that it is recording, in words of its own: not those of the button that
+    /// started it, nor those of the panel's heading above that button.
+    /// </summary>
+    [Theory]
+    [InlineData("Dutch")]
+    [InlineData("Greek")]
+    [InlineData("Ukrainian")]
+    public void A_recording_reads_apart_from_the_button_that_started_it(string language)
+    {
+        using var app = new Journey(new AppSetup { Language = language });
+        ModesTour.PlayCat(app, GameMode.Formation);
+        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
+        app.Settle();
+        app.Click("Camera Switch");
+        var opener = app.TextOf("Record Button");
+        app.Click("Record Button");
+        var (heading, button) = (app.Run.Localization["title_record_video"], app.TextOf("Download"));
+        app.ShouldSee(heading);
+        app.Click("Export Panel/Opt2");
+        app.Click("Download");
+        app.WaitUntil(() => app.Sees("Title"));
+        var title = app.TextOf("Title");
+
+        Assert.DoesNotContain(title, new[] { opener, heading, button });
+        ModeCaptureJourneys.WaitThroughCapture<FormationModeExportMenuViewController>(app);
     }
 
     [Theory]

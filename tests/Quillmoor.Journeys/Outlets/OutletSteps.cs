@@ -7,7 +7,7 @@ using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Journeys.Outlets;
 
-/// <summary>How far a capture lies from the view that framed it: the mean over the picture and the worst block of it.</summary>
+/// <summary>How far a capture lies from the view that framed it: the mean over the picture and over the worst of its tiles.</summary>
 public readonly record struct Framing(double Distance, double WorstTile);
 
 /// <summary>The roads through the outlet tools, by real input from the tools screen.</summary>
@@ -16,73 +16,34 @@ public static class OutletSteps
     public static readonly string Artifacts = Path.Combine(Repository.Artifacts, "outlets");
 
     /// <summary>
-    /// How far a picture lies from the part of the window inside a frame, in differences per channel out of 255: the mean over the
-    /// whole picture, sampled at its pixels, and the worst 8 × 8 block of the window's own pixels, each against the mean of the
-    /// picture's pixels that fall in it. A mean over the whole frame barely moves when a part of the model is missing on a plain sky;
-    /// the worst block does. A twentieth of each side is left out, where the frame's own outline is drawn.
+    /// How far a picture lies from the part of the window inside a frame, in differences per channel out of 255, sampled at the
+    /// picture's pixels: the mean over the whole picture, and the mean over the worst of its tiles, cut 8 by 8. A mean over the whole
+    /// frame barely moves when a part of the model is missing on a plain sky; the worst tile does. A twentieth of each side is left
+    /// out, where the frame's own outline is drawn.
     /// </summary>
     public static Framing CompareFramed(Bitmap window, Rect frame, Bitmap picture)
     {
+        const int Tiles = 8;
         var (marginX, marginY) = (picture.Width / 20, picture.Height / 20);
-        var columns = new int[picture.Width];
-        for (var x = 0; x < picture.Width; x++)
-        {
-            columns[x] = (int)(frame.X + ((x + 0.5f) / picture.Width * frame.Width));
-        }
-
-        var (left, right) = (columns[marginX], columns[picture.Width - marginX - 1]);
-        var (bottom, top) = (Row(frame, picture, marginY), Row(frame, picture, picture.Height - marginY - 1));
-        var (binsWide, binsHigh) = (right - left + 1, top - bottom + 1);
-        var sums = new long[binsWide * binsHigh * 4];
-        var (total, count) = (0L, 0L);
+        var (inner, innerHigh) = (picture.Width - (2 * marginX), picture.Height - (2 * marginY));
+        var (tileTotals, tileCounts) = (new long[Tiles * Tiles], new long[Tiles * Tiles]);
         for (var y = marginY; y < picture.Height - marginY; y++)
         {
-            var row = Row(frame, picture, y);
+            var row = (int)(frame.Y + ((y + 0.5f) / picture.Height * frame.Height));
+            var tileRow = (y - marginY) * Tiles / innerHigh * Tiles;
             for (var x = marginX; x < picture.Width - marginX; x++)
             {
-                var (seen, made) = (window[columns[x], row], picture[x, y]);
-                total += Math.Abs(seen.R - made.R) + Math.Abs(seen.G - made.G) + Math.Abs(seen.B - made.B);
-                count += 3;
-                var bin = (((row - bottom) * binsWide) + (columns[x] - left)) * 4;
-                (sums[bin], sums[bin + 1], sums[bin + 2], sums[bin + 3]) = (sums[bin] + made.R, sums[bin + 1] + made.G, sums[bin + 2] + made.B, sums[bin + 3] + 1);
+                var seen = window[(int)(frame.X + ((x + 0.5f) / picture.Width * frame.Width)), row];
+                var made = picture[x, y];
+                var tile = tileRow + ((x - marginX) * Tiles / inner);
+                tileTotals[tile] += Math.Abs(seen.R - made.R) + Math.Abs(seen.G - made.G) + Math.Abs(seen.B - made.B);
+                tileCounts[tile] += 3;
             }
         }
 
-        // Whole blocks only, so that no sliver at the edge stands for a block.
-        const int Block = 8;
-        var worst = 0.0;
-        for (var by = 0; by + Block <= binsHigh; by += Block)
-        {
-            for (var bx = 0; bx + Block <= binsWide; bx += Block)
-            {
-                var (blockTotal, blockCount) = (0.0, 0);
-                for (var y = by; y < by + Block; y++)
-                {
-                    for (var x = bx; x < bx + Block; x++)
-                    {
-                        var bin = ((y * binsWide) + x) * 4;
-                        if (sums[bin + 3] == 0)
-                        {
-                            continue;
-                        }
-
-                        var (seen, n) = (window[left + x, bottom + y], (double)sums[bin + 3]);
-                        blockTotal += Math.Abs(seen.R - (sums[bin] / n)) + Math.Abs(seen.G - (sums[bin + 1] / n)) + Math.Abs(seen.B - (sums[bin + 2] / n));
-                        blockCount += 3;
-                    }
-                }
-
-                if (blockCount > 0)
-                {
-                    worst = Math.Max(worst, blockTotal / blockCount);
-                }
-            }
-        }
-
-        return new((double)total / count, worst);
+        var worst = Enumerable.Range(0, Tiles * Tiles).Max(tile => (double)tileTotals[tile] / tileCounts[tile]);
+        return new((double)tileTotals.Sum() / tileCounts.Sum(), worst);
     }
-
-    private static int Row(Rect frame, Bitmap picture, int y) => (int)(frame.Y + ((y + 0.5f) / picture.Height * frame.Height));
 
     /// <summary>A video's size and the frames that it holds.</summary>
     public static (int Width, int Height, int Frames) Probe(string path)

@@ -90,7 +90,8 @@ public sealed partial class ShippedLanguagesTests
     /// <summary>
     /// Texts that a user meets side by side, where one word for both sends them to the wrong control: the privacy policy's link in
     /// the Privacy section, the hand tool beside the Move mode, the render's shading tab and a model's Depth, a recording's progress
-    /// and a file's saving, and a progress title and the button that started it.
+    /// and a file's saving, and a progress title and the button that started it or the heading over it. An ellipsis does not set a
+    /// progress apart from a command.
     /// </summary>
     [Theory]
     [MemberData(nameof(Translations))]
@@ -108,10 +109,13 @@ public sealed partial class ShippedLanguagesTests
             ("label_voxelizing", "action_voxelize"),
             ("title_saving_file", "action_save"),
             ("title_exporting_files", "action_export"),
+            ("label_saving", "action_save"),
+            ("label_recording_video", "action_record_video"),
+            ("label_recording_video", "title_record_video"),
         ];
         var table = Read(language)!;
         var faults = together.Where(pair => table.ContainsKey(pair.Key)
-                && string.Equals(table[pair.Key], table.GetValueOrDefault(pair.Beside), StringComparison.OrdinalIgnoreCase))
+                && string.Equals(table[pair.Key].TrimEnd('…'), table.GetValueOrDefault(pair.Beside)?.TrimEnd('…'), StringComparison.OrdinalIgnoreCase))
             .Select(pair => $"{pair.Key} and {pair.Beside} both read \"{table[pair.Key]}\"").ToList();
 
         Assert.True(faults.Count == 0, $"{language}:\n{string.Join('\n', faults)}");
