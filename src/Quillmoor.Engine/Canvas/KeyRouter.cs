@@ -104,11 +104,15 @@ internal sealed class KeyRouter(UiCanvas canvas)
             fields.Reverse();
         }
 
-        if (fields.Count > 0)
+        var next = fields.Count > 0 ? fields[(fields.IndexOf(Focused!) + 1) % fields.Count] : null;
+        if (next is not null && next == Focused)
         {
-            fields[(fields.IndexOf(Focused!) + 1) % fields.Count].Focus();
+            // The only field is left, which ends its editing as leaving it for another field would.
+            Focused = null;
+            return true;
         }
 
+        next?.Focus();
         return Focused is not null;
     }
 }

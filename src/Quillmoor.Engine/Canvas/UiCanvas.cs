@@ -115,9 +115,13 @@ public sealed class UiCanvas : IDisposable
         (_stage.Scale, _stage.Width, _stage.Height) = (new(scale), width / scale, height / scale);
     }
 
+    /// <summary>How many times <see cref="Update"/> has run. An element that was not updated in the one before had stopped showing.</summary>
+    public long Frame { get; private set; }
+
     /// <summary>Delivers this frame's input, consuming the keys and wheel movement that it uses, and lets the elements animate.</summary>
     public void Update(DeviceInputController input, float deltaTime)
     {
+        Frame++;
         _keys.DropHiddenFocus();
         foreach (var e in input.Events)
         {

@@ -106,6 +106,22 @@ public sealed class TextFieldTests : CanvasFixture
     }
 
     [Fact]
+    public void Tab_leaves_a_lone_field_and_ends_its_editing_once()
+    {
+        List<string> events = [];
+        var lone = Place(Root.Add(new Image { IsModal = true }), new TextField(), 0, 100, 100, 50);
+        lone.EditingEnded += events.Add;
+        lone.Focus();
+        Send(new TextEvent("8"));
+
+        Assert.False(Tap(KeyboardInputCode.Tab));
+        Assert.Null(Canvas.Focused);
+        Assert.Equal(["8"], events);
+        Tap(KeyboardInputCode.Tab);
+        Assert.Same(lone, Canvas.Focused);
+    }
+
+    [Fact]
     public void The_focus_ends_with_Escape_a_click_elsewhere_or_the_field_hiding()
     {
         Action[] ways =

@@ -54,6 +54,50 @@ public sealed class WheelJourneys
         });
     }
 
+    /// <summary>How a list goes out of sight and comes back: the models' list in its panel, and the templates' behind a tab.</summary>
+    public static TheoryData<string> Roads => ["its panel closed and opened", "another tab"];
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void A_list_left_while_a_notch_still_glides_it_stands_where_it_was_left_on_return(string road)
+    {
+        using var app = new Journey();
+        var (list, leave, comeBack) = Open(app, road);
+        app.Do(() => list.ScrollTo(list.Physics.End));
+
+        app.SendAtOnce(WindowLayer.Wheel(Vector2.UnitY, list.ScreenRect.Center));
+        leave();
+        Assert.False(list.IsShowing, $"The list still shows after {road}.");
+        Assert.True(list.Physics.Velocity != 0f, "The notch had glided to its end before the list went.");
+        var left = list.ScrollAmount;
+        app.Wait(1f);
+        comeBack();
+        app.Wait(1f);
+
+        Assert.True(list.IsShowing, $"The list did not come back after {road}.");
+        Assert.True(list.ScrollAmount == left, $"The list was left at {left} and stood at {list.ScrollAmount} on its return.");
+    }
+
+    private static (ScrollView List, Action Leave, Action ComeBack) Open(Journey app, string road)
+    {
+        if (road == "another tab")
+        {
+            app.Click("Templates Tab");
+            var templates = app.WaitFor<TemplatesTabMenuViewController>();
+            app.Settle();
+            return (
+                Assert.Single(templates.Element.Descendants().OfType<VerticalTableView>(), list => list.IsShowing),
+                () => app.Click("Library Tab"),
+                () => app.Click("Templates Tab"));
+        }
+
+        app.OpenBoxes([.. Enumerable.Range(0, 60).Select(x => (new Int3(x, 0, 0), Int3.One))]);
+        app.Click("Layer 0");
+        app.Settle();
+        var layers = Assert.Single(app.Run.Canvas.Root.Descendants().OfType<VerticalGridView>(), list => list.IsShowing);
+        return (layers, () => app.Click("Close Layers"), () => app.Click("Layers Switch"));
+    }
+
     /// <summary>
     /// Turns the wheel a notch towards the start of a list, with the pointer over its middle, from its end. Gives how far the
     /// list went in that frame, before any time passed, and how far once it came to rest, in canvas units.

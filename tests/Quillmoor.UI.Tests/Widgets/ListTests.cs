@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Input;
 using Quillmoor.UI.Widgets;
@@ -99,6 +100,25 @@ public sealed class ListTests : IDisposable
         var step = 12.5f * Math.Min(notches, 10);
         Assert.Equal(2f * step, list.ScrollAmount, 1e-3f);
         Assert.Equal(step * 11f / 12f, list.Physics.Velocity, 1e-3f);
+    }
+
+    [Fact]
+    public void A_notch_that_comes_as_its_list_goes_is_not_used_on_the_list_s_return()
+    {
+        var list = new VerticalTableView("", new Image().Sized(300f, 9000f));
+        var isGoing = false;
+
+        // Updated before the list, it hides the list between the delivery of the frame's input and the list's own turn.
+        var ahead = new Element();
+        ahead.Updating += () => list.Active &= !isGoing;
+        _stage.Show(new Element().With(ahead, list));
+
+        isGoing = true;
+        _stage.Send(new WheelEvent(new(0f, -1f), Middle));
+        (isGoing, list.Active) = (false, true);
+        _stage.Step(60);
+
+        Assert.Equal(0f, list.ScrollAmount);
     }
 
     [Fact]

@@ -7,6 +7,8 @@ public abstract class ScrollView : SwipeArea
 {
     private readonly ScrollBar _bar;
     private float _wheel;
+    private long _wheelFrame;
+    private long _lastFrame = -1;
 
     private protected ScrollView(string name, bool isVertical)
         : base(name, isVertical)
@@ -74,19 +76,28 @@ public abstract class ScrollView : SwipeArea
             return false;
         }
 
-        _wheel += delta;
+        var frame = Canvas!.Frame;
+        (_wheel, _wheelFrame) = ((_wheelFrame == frame ? _wheel : 0f) + delta, frame);
         return true;
     }
 
     protected override void OnFrame(float deltaTime)
     {
-        // The notches of a frame make one step, as quick turns that come in many events must.
-        if (_wheel != 0f)
+        // A list that stopped showing, by its menu closing or by its panel or itself being hidden, stands where it was left on its
+        // return: notches that came as it went are not applied late, and what it had not yet glided is dropped.
+        var frame = Canvas!.Frame;
+        if (_lastFrame >= 0 && frame > _lastFrame + 1)
         {
-            Physics.Wheel(_wheel);
-            _wheel = 0f;
+            WillEnterView();
         }
 
+        // The notches of a frame make one step, as quick turns that come in many events must.
+        if (_wheel != 0f && _wheelFrame == frame)
+        {
+            Physics.Wheel(_wheel);
+        }
+
+        (_wheel, _lastFrame) = (0f, frame);
         base.OnFrame(deltaTime);
     }
 
