@@ -11,6 +11,12 @@ using Quillmoor.Scene.Drawing;
 
 namespace Quillmoor.Games.Tests;
 
+/// <summary>Tests that weigh the whole process's memory, and so run when no other test does.</summary>
+[CollectionDefinition(nameof(AloneCollection), DisableParallelization = true)]
+public sealed class AloneCollection;
+
+// The long runs weigh the heap, which tests running beside them would swell.
+[Collection(nameof(AloneCollection))]
 public sealed class GameTests : IDisposable
 {
     private readonly GameFixture _fixture = new();
