@@ -85,7 +85,9 @@ public sealed class PicturesOnReturnJourneys
         // The click that brings it back runs the frame that is drawn next.
         back();
         Assert.True(screen.Element.IsShowing, $"The {name} did not come back.");
-        var blank = Visible(screen).Count(card => !Shows(card));
+        var cards = Visible(screen).ToList();
+        Assert.NotEmpty(cards);
+        var blank = cards.Count(card => !Shows(card));
         app.Screenshot($"{name}-first-frame-back");
         return $"{name}\t{shown}\t{blank}";
     }
