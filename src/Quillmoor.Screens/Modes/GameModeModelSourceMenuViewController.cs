@@ -1,7 +1,6 @@
 using Quillmoor.Scene.Catalogue;
 using Quillmoor.Screens.Home.Tabs;
 using Quillmoor.Screens.Library;
-using Quillmoor.UI.Sprites;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Modes;
@@ -48,17 +47,11 @@ public sealed class GameModeModelSourceMenuViewController : GameModePicker
         _featured?.Holding(order.Featured(Catalogue.Groups, FeaturedCount).Select(entry => Run.LibraryTile(entry).OnClick(() => PickLibraryModel(entry))));
     }
 
-    /// <summary>Lets go of the thumbnails of the featured row and the categories.</summary>
-    public void ClearImages()
-    {
-        foreach (var card in Element.Descendants().OfType<LibraryImageButton>())
-        {
-            card.Unload();
-        }
-
-        Run.Sprites.ClearRequiredImages();
-        Run.Sprites.Clear();
-    }
+    /// <summary>
+    /// Lets go of the sprite cache's temporary thumbnails. The cards let go of theirs as the screen stops showing, and the cache keeps
+    /// those as far as its bound allows, so that they show again in the first frame that the screen is back.
+    /// </summary>
+    public void ClearImages() => Run.Sprites.Clear();
 
     protected override void Action_Back()
     {

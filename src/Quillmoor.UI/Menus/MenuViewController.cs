@@ -298,24 +298,27 @@ public abstract class MenuViewController
 
     /// <summary>
     /// Runs when the menu stops showing: it closed, or a menu that holds it did. The base lets go of the pictures of the library cards,
-    /// library pictures and project cards in its layout, which load again, from their caches where they are still in them, as the cards next show. A menu that keeps a
-    /// large picture of its own lets go of it here too, so that no picture outlasts the screen that shows it.
+    /// library pictures and project cards in its layout. The library's go back into the sprites' cache, those in the window last, so
+    /// that they are the last it lets go of; as the menu shows again, the cards take those that their caches still hold at once, so
+    /// that its first frame back has them, and ask for the others. A menu that keeps a large picture of its own lets go of it here
+    /// too, so that no picture outlasts the screen that shows it.
     /// </summary>
     protected virtual void DidHide()
     {
-        foreach (var card in MenuElement.ContentOf(Element).OfType<LibraryImageButton>())
+        foreach (var element in MenuElement.ContentOf(Element).Where(IsPictureCard).OrderBy(IsInWindow).ToList())
         {
-            card.Unload();
-        }
-
-        foreach (var card in MenuElement.ContentOf(Element).OfType<SavedGalleryItem>())
-        {
-            card.Unload();
-        }
-
-        foreach (var picture in MenuElement.ContentOf(Element).OfType<LibraryPicture>())
-        {
-            picture.Unload();
+            switch (element)
+            {
+                case LibraryImageButton card:
+                    card.Unload();
+                    break;
+                case SavedGalleryItem card:
+                    card.Unload();
+                    break;
+                case LibraryPicture picture:
+                    picture.Unload();
+                    break;
+            }
         }
     }
 
@@ -325,6 +328,31 @@ public abstract class MenuViewController
 
     /// <summary>Leaves without doing anything. Override it when cancelling takes more than closing.</summary>
     protected virtual void Action_Cancel() => Close();
+
+    private static bool IsPictureCard(Element element) => element is LibraryImageButton or SavedGalleryItem or LibraryPicture;
+
+    private static bool IsInWindow(Element element) =>
+        element.Canvas is { } canvas && !canvas.Root.ScreenRect.Intersect(element.ScreenRect).IsEmpty;
+
+    // The pictures that DidHide let go of.
+    private void ReloadPictures()
+    {
+        foreach (var element in MenuElement.ContentOf(Element).Where(IsPictureCard))
+        {
+            switch (element)
+            {
+                case LibraryImageButton card:
+                    card.Reload();
+                    break;
+                case SavedGalleryItem card:
+                    card.Reload();
+                    break;
+                case LibraryPicture picture:
+                    picture.Reload();
+                    break;
+            }
+        }
+    }
 
     private IEnumerable<MenuViewController> Lineage() => Parent?.Lineage().Prepend(this) ?? [this];
 
@@ -343,6 +371,7 @@ public abstract class MenuViewController
         if (isVisible)
         {
             BuildLayout();
+            ReloadPictures();
         }
         else if (IsLayoutBuilt)
         {

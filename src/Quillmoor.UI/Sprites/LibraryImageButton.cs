@@ -47,20 +47,43 @@ public sealed class LibraryImageButton : VerticalTableButton
 
     public Element PixelMark { get; }
 
-    /// <summary>Lets go of the sprite, which loads again when the card next shows.</summary>
-    public void Unload() => (DidLoad, Image.Bitmap) = (false, null);
+    /// <summary>Lets go of the sprite, which loads again when the card next shows. It goes back into the sprites' cache.</summary>
+    public void Unload()
+    {
+        if (DidLoad && !IsThumbnail && SpriteName is { } name && Image.Bitmap is { } sprite)
+        {
+            _sprites.Keep(name, sprite, Priority);
+        }
+
+        (DidLoad, Image.Bitmap) = (false, null);
+    }
+
+    /// <summary>Shows the sprite at once if the sprites' cache holds it, as a card does in the frame that it shows again.</summary>
+    public void Reload()
+    {
+        if (!DidLoad && SpriteName is { } name && _sprites.IsCached(name))
+        {
+            Load(name);
+        }
+    }
 
     protected override void OnFrame(float deltaTime)
     {
         base.OnFrame(deltaTime);
         PixelMark.Active = Is2D;
-        _placeholder.Active = DidLoad && Image.Bitmap is null && !_sprites.IsLoading;
         if (!DidLoad && SpriteName is { } name && (_sprites.IsCached(name) || (++_framesShown % SettlingFrames == 0 && IsNearWindow())))
         {
-            (DidLoad, _framesShown, Image.IsSmooth) = (true, 0, !Is2D && !IsThumbnail);
-            Image.Scale = new(IsColorByNumber ? (Is2D ? 0.65f : 0.95f) : IsThumbnail || Is2D ? 0.5f : 1f);
-            _sprites.LoadSprite(new(name, Priority, Image, IsThumbnail));
+            Load(name);
         }
+
+        _placeholder.Active = DidLoad && Image.Bitmap is null && !_sprites.IsLoading;
+    }
+
+    private void Load(string name)
+    {
+        (DidLoad, _framesShown, Image.IsSmooth) = (true, 0, !Is2D && !IsThumbnail);
+        Image.Scale = new(IsColorByNumber ? (Is2D ? 0.65f : 0.95f) : IsThumbnail || Is2D ? 0.5f : 1f);
+        _sprites.LoadSprite(new(name, Priority, Image, IsThumbnail));
     }
 
     private bool IsNearWindow() =>

@@ -6,7 +6,7 @@ namespace Quillmoor.UI.Sprites;
 
 /// <summary>
 /// A library thumbnail by itself. It is asked for whenever its menu opens without it, as the request may have been dropped, and again
-/// as it next shows after <see cref="Unload"/>.
+/// as its menu next shows after <see cref="Unload"/>.
 /// </summary>
 public sealed class LibraryPicture : Image, IUpdateableUIElement
 {
@@ -25,12 +25,20 @@ public sealed class LibraryPicture : Image, IUpdateableUIElement
         }
     }
 
-    /// <summary>Lets go of the picture, which is asked for again when it next shows.</summary>
-    public void Unload() => (_isUnloaded, Bitmap) = (true, null);
-
-    protected override void OnFrame(float deltaTime)
+    /// <summary>Lets go of the picture, which goes back into the sprites' cache and is asked for again by <see cref="Reload"/>.</summary>
+    public void Unload()
     {
-        base.OnFrame(deltaTime);
+        if (Bitmap is { } sprite)
+        {
+            _sprites.Keep(_spriteName, sprite, SpritePriority.Required);
+        }
+
+        (_isUnloaded, Bitmap) = (true, null);
+    }
+
+    /// <summary>After <see cref="Unload"/>, shows the picture again: at once where the sprites' cache still holds it.</summary>
+    public void Reload()
+    {
         if (_isUnloaded)
         {
             Load();

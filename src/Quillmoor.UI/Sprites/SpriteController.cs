@@ -7,8 +7,9 @@ using Quillmoor.Engine.Timing;
 namespace Quillmoor.UI.Sprites;
 
 /// <summary>
-/// Loads thumbnails on other threads, a few at a time, so that a screen with hundreds of them never stalls. An image shows only the
-/// last picture asked for it, and one that has left the canvas by its turn is skipped.
+/// Loads thumbnails on other threads, a few at a time, so that a screen with hundreds of them never stalls. A sprite that is still
+/// cached is given at once, in the frame that asks for it. An image shows only the last picture asked for it, and one that has left
+/// the canvas by its turn is skipped.
 /// </summary>
 public sealed class SpriteController(Resources resources, AppFolders folders, Routines routines)
 {
@@ -34,24 +35,49 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
     {
         var name = command.SpriteName;
         var thumbnail = Path.Combine(folders.Data, "NumberFileImg", $"{name}.png");
-        Enqueue(command.Thumbnail
-            ? new(null, command.Priority, command.Image, () => Read(thumbnail) ?? new(BlankSide, BlankSide))
-            : new(name, command.Priority, command.Image, () => Read(resources.Find($"Sprites/{name}"))));
+        var request = command.Thumbnail
+            ? new Request(null, command.Priority, command.Image, () => Read(thumbnail) ?? new(BlankSide, BlankSide))
+            : new Request(name, command.Priority, command.Image, () => Read(resources.Find($"Sprites/{name}")));
+        if (!command.Thumbnail && _cache.TryGetValue(name, out var cached))
+        {
+            CancelFor(command.Image);
+            Deliver(request, cached.Sprite);
+        }
+        else
+        {
+            Enqueue(request);
+        }
     }
+
+    /// <summary>Reads a picture file on this thread, for a picture that must show in this frame. Null when it cannot be read.</summary>
+    /// <param name="prepare">Crops or shrinks the picture read.</param>
+    public static Bitmap? ReadFile(string path, Func<Bitmap, Bitmap>? prepare = null) =>
+        Read(path) is { } picture ? prepare?.Invoke(picture) ?? picture : null;
 
     /// <summary>Shows a picture file, such as a project's thumbnail, without caching it. One that cannot be read shows as none.</summary>
     /// <param name="loaded">Runs once the image has been given the picture.</param>
     /// <param name="prepare">Crops or shrinks the picture on the loading thread, so that the frame that shows it has less to do.</param>
     public void LoadFile(string path, Image image, Action<Bitmap>? loaded = null, Func<Bitmap, Bitmap>? prepare = null) =>
-        Enqueue(new(null, SpritePriority.Required, image, () => Read(path) is { } picture ? prepare?.Invoke(picture) ?? picture : null, loaded));
+        Enqueue(new(null, SpritePriority.Required, image, () => ReadFile(path, prepare), loaded));
 
     public bool IsCached(string spriteName) => _cache.ContainsKey(spriteName);
 
+    /// <summary>
+    /// Takes back a sprite that an image shown until now lets go of, as the newest in the cache: the pictures a screen showed last
+    /// are the last that the cache lets go of. A required sprite stays required.
+    /// </summary>
+    public void Keep(string spriteName, Bitmap sprite, SpritePriority priority)
+    {
+        if (_cache.TryGetValue(spriteName, out var kept) && kept.Priority == SpritePriority.Required)
+        {
+            priority = SpritePriority.Required;
+        }
+
+        _cache.Set(spriteName, (sprite, priority));
+    }
+
     /// <summary>Drops every temporary request and cached sprite.</summary>
     public void Clear() => Drop(SpritePriority.Temporary);
-
-    /// <summary>Drops every required request and cached sprite.</summary>
-    public void ClearRequiredImages() => Drop(SpritePriority.Required);
 
     public void UpdateFrame()
     {
@@ -80,9 +106,11 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
 
     private void Enqueue(Request request)
     {
-        Cancel(earlier => earlier.Image is not null && earlier.Image == request.Image);
+        CancelFor(request.Image);
         _queue.Add(request);
     }
+
+    private void CancelFor(Image? image) => Cancel(earlier => earlier.Image is not null && earlier.Image == image);
 
     private void Serve(Request request)
     {

@@ -10,6 +10,7 @@ namespace Quillmoor.UI.Widgets;
 /// </summary>
 public sealed class SavedGalleryItem : VerticalTableButton
 {
+    private readonly Element _placeholder;
     private bool _isUnloaded;
 
     public SavedGalleryItem(string name = "")
@@ -17,16 +18,11 @@ public sealed class SavedGalleryItem : VerticalTableButton
     {
         this.DressAsCard(null, Badge());
         (Thumbnail, NameText, TypeText) = (Get<Image>("Image"), Get<Label>("Text"), Get<Label>("Badge"));
-        var placeholder = Thumbnail.Add(Glyph(Icon.Image, 96f).Ink(Theme.Disabled));
+        _placeholder = Thumbnail.Add(Glyph(Icon.Image, 96f).Ink(Theme.Disabled));
         Updating += () =>
         {
-            if (_isUnloaded && LoadsThumbnail is { } load)
-            {
-                _isUnloaded = false;
-                load(Thumbnail);
-            }
-
-            placeholder.Active = Thumbnail.Bitmap is null;
+            Reload();
+            _placeholder.Active = Thumbnail.Bitmap is null;
             if (IsHovered)
             {
                 Tooltip = NameText.IsTruncated ? () => Surfaces.TooltipShowing(NameText.Text) : null;
@@ -39,7 +35,10 @@ public sealed class SavedGalleryItem : VerticalTableButton
 
     public Image Thumbnail { get; }
 
-    /// <summary>Puts the thumbnail's picture into the image it is given; asked again as the card shows after <see cref="Unload"/>.</summary>
+    /// <summary>
+    /// Puts the thumbnail's picture into the image it is given, at once where it is cached; asked again as the card shows after
+    /// <see cref="Unload"/>.
+    /// </summary>
     public Action<Image>? LoadsThumbnail { get; set; }
 
     public Label NameText { get; }
@@ -53,6 +52,17 @@ public sealed class SavedGalleryItem : VerticalTableButton
         if (LoadsThumbnail is not null)
         {
             (_isUnloaded, Thumbnail.Bitmap) = (true, null);
+        }
+    }
+
+    /// <summary>After <see cref="Unload"/>, loads the thumbnail again, as the card does in the frame that it shows again.</summary>
+    public void Reload()
+    {
+        if (_isUnloaded && LoadsThumbnail is { } load)
+        {
+            _isUnloaded = false;
+            load(Thumbnail);
+            _placeholder.Active = Thumbnail.Bitmap is null;
         }
     }
 }

@@ -163,7 +163,7 @@ public sealed class GalleryJourneys
     }
 
     [Fact]
-    public void Of_500_projects_only_the_cards_in_view_exist_and_no_frame_waits_for_their_thumbnails()
+    public void Of_500_projects_only_the_cards_in_view_exist_those_listed_first_show_their_thumbnails_and_no_scroll_waits_for_any()
     {
         using var app = WithProjects("Cat 000");
         for (var number = 1; number < 500; number++)
@@ -175,14 +175,18 @@ public sealed class GalleryJourneys
         app.Run.GameData.GallerySortType.Save((int)ProjectSortOrder.NameAscending);
         app.Open<MyGalleryMenuViewController>();
         var grid = app.Find<GridView>("Groups");
-        Assert.Contains(Cards(app), card => card.Thumbnail.Bitmap is null);
+        Assert.All(Cards(app), card => Assert.NotNull(card.Thumbnail.Bitmap));
 
+        // The cards that scroll into view read theirs on other threads, and show without them at first.
+        var waited = 0;
         app.WaitUntil(() =>
         {
             app.Wheel(-10f, grid.ScreenRect.Center);
             Assert.InRange(grid.Tiles.Count, 1, 40);
+            waited += Cards(app).Count(card => card.Thumbnail.Bitmap is null);
             return app.Sees("Cat 499");
         });
+        Assert.NotEqual(0, waited);
         app.Settle();
         Assert.All(Cards(app), card => Assert.NotNull(card.Thumbnail.Bitmap));
     }

@@ -41,19 +41,17 @@ public sealed class LibraryPictureJourneys
         var pictures = tab.Element.Descendants().Single(element => element.Name == "Feature").Descendants().OfType<LibraryPicture>().ToList();
         Assert.NotEmpty(pictures);
         Assert.All(pictures, picture => Assert.NotNull(picture.Bitmap));
-        var shown = pictures.Select(picture => new WeakReference(picture.Bitmap)).ToList();
+        var shown = pictures.Select(picture => picture.Bitmap).ToList();
 
+        // Only the sprites' cache, which is bounded, keeps them while the tab is hidden; the click back shows them in its frame.
         app.Click("Templates Tab");
         app.WaitFor<TemplatesTabMenuViewController>();
         app.Settle();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        Assert.DoesNotContain(shown, picture => picture.IsAlive);
+        Assert.All(pictures, picture => Assert.Null(picture.Bitmap));
 
         app.Click("Library Tab");
-        app.WaitFor<CollectionsTabMenuViewController>();
-        LetPicturesLoad(app);
-        Assert.All(pictures, picture => Assert.NotNull(picture.Bitmap));
+        Assert.True(tab.Element.IsShowing);
+        Assert.Equal(shown, pictures.Select(picture => picture.Bitmap));
         app.Screenshot("library-carousel-after-return");
     }
 

@@ -50,6 +50,24 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_sprite_shows_in_the_call_that_asks_for_it_and_a_card_takes_its_own_back_as_it_shows_again()
+    {
+        var card = _first.Add(new LibraryImageButton("Dog", _sprites) { SpriteName = "dog" });
+        _stage.Step(10);
+        Finish();
+        var sprite = card.Image.Bitmap;
+        Assert.NotNull(sprite);
+
+        _sprites.LoadSprite(new("dog", SpritePriority.Temporary, _second));
+        Assert.Same(sprite, _second.Bitmap);
+
+        card.Unload();
+        Assert.Null(card.Image.Bitmap);
+        card.Reload();
+        Assert.Same(sprite, card.Image.Bitmap);
+    }
+
+    [Fact]
     public void Missing_and_damaged_pictures_show_as_blank_without_an_error()
     {
         File.WriteAllText(_folder["broken.png"], "not a picture");

@@ -11,6 +11,7 @@ public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectK
 {
     private readonly ResizingScrollingGridView _grid = new("Groups", SavedGalleryItem.DesignSize);
     private List<ProjectFile>? _files;
+    private bool _isListing;
 
     /// <summary>False until the first <see cref="LoadWorlds"/>, and after <see cref="ClearItems"/>.</summary>
     public bool IsLoaded => _files is not null;
@@ -33,7 +34,7 @@ public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectK
         Column(_grid, whenEmpty.Named("No Artwork Panel").Hidden()).Grow()
             .EachFrame(_ => (_grid.Active, whenEmpty.Active) = (_files is not [] || Leading > 0, _files is [] && Leading == 0));
 
-    /// <summary>Lists what is on disk, keeping the scroll position.</summary>
+    /// <summary>Lists what is on disk, keeping the scroll position. The cards in view have their thumbnails from the first frame.</summary>
     public void LoadWorlds()
     {
         _files = onlyKind == ProjectKind.Room
@@ -45,7 +46,8 @@ public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectK
             items.Insert(0, null);
         }
 
-        _grid.SetItems(items, file => file is null ? leadingTile!() : ProjectTiles.Of(run).Tile(file).OnClick(() => chosen(file)));
+        Listing(() => _grid.SetItems(items, file =>
+            file is null ? leadingTile!() : ProjectTiles.Of(run).Tile(file, _isListing).OnClick(() => chosen(file))));
     }
 
     public void ClearItems()
@@ -54,10 +56,26 @@ public sealed class ProjectList(AppRun run, Action<ProjectFile> chosen, ProjectK
         _grid.DeleteAllItems();
     }
 
-    public void ResetScroll() => _grid.ResetScroll();
+    /// <summary>Shows the start of the list, whose cards have their thumbnails from the first frame.</summary>
+    public void ResetScroll() => Listing(_grid.ResetScroll);
 
     /// <summary>Scrolls a project into view and gives its card; null if it is not listed.</summary>
     public Element? Reveal(ProjectFile file) => _files?.IndexOf(file) is int index and >= 0 ? _grid.ScrollIntoView(index + Leading) : null;
+
+    // The grid makes the cards in view as it takes the list or jumps: they read their thumbnails at once, as the first frame of a
+    // list must have them. Those scrolled to later read theirs on other threads.
+    private void Listing(Action makesCards)
+    {
+        _isListing = true;
+        try
+        {
+            makesCards();
+        }
+        finally
+        {
+            _isListing = false;
+        }
+    }
 
     private void SortFiles(int order)
     {

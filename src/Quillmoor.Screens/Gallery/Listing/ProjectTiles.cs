@@ -6,7 +6,8 @@ namespace Quillmoor.Screens.Gallery.Listing;
 
 /// <summary>
 /// Makes the cards of saved projects and rooms: <c>ProjectTiles.Of(Run).Tile(file).OnClick(…)</c>. Thumbnails are read on other
-/// threads, and those used last are kept for as long as their files are not written again.
+/// threads, or at once for a card that must have it in its first frame, and those used last are kept for as long as their files are
+/// not written again. A card whose thumbnail is kept shows it at once.
 /// </summary>
 public sealed class ProjectTiles(ProjectStore store, SpriteController sprites, UiCanvas canvas)
 {
@@ -20,7 +21,8 @@ public sealed class ProjectTiles(ProjectStore store, SpriteController sprites, U
     public static ProjectTiles Of(AppRun run) => run.Get(owner => new ProjectTiles(owner.Projects, owner.Sprites, owner.Canvas));
 
     /// <summary>A card named after the file, which suits any size. Put it into a layout in the same frame.</summary>
-    public SavedGalleryItem Tile(ProjectFile file)
+    /// <param name="readsNow">Reads a thumbnail that is not kept on this thread, as a listing does for the cards it shows first.</param>
+    public SavedGalleryItem Tile(ProjectFile file, bool readsNow = false)
     {
         var tile = new SavedGalleryItem(file.FileName);
         (tile.NameText.Text, tile.TypeText.Key) = (file.Name, file.Kind switch
@@ -31,7 +33,7 @@ public sealed class ProjectTiles(ProjectStore store, SpriteController sprites, U
         });
         var path = store.ThumbnailPathOf(file);
         tile.LoadsThumbnail = image => Show(path, image);
-        Show(path, tile.Thumbnail.Filled(Theme.Control));
+        Show(path, tile.Thumbnail.Filled(Theme.Control), readsNow);
         return tile;
     }
 
@@ -80,18 +82,23 @@ public sealed class ProjectTiles(ProjectStore store, SpriteController sprites, U
         return half;
     }
 
-    private void Show(string path, Image image)
+    private void Show(string path, Image image, bool readsNow = false)
     {
         var key = (path, File.GetLastWriteTimeUtc(path));
+
+        // Cards grow a little beyond their design width to fill a row.
+        var mostPixels = (int)MathF.Ceiling(SavedGalleryItem.DesignSize.X * 1.5f * canvas.PixelsPerUnit);
         if (_thumbnails.TryGetValue(key, out var kept))
         {
             Keep(kept);
         }
-        else
+        else if (!readsNow)
         {
-            // Cards grow a little beyond their design width to fill a row.
-            var mostPixels = (int)MathF.Ceiling(SavedGalleryItem.DesignSize.X * 1.5f * canvas.PixelsPerUnit);
             sprites.LoadFile(path, image, Keep, picture => MiddleSquare(picture, mostPixels));
+        }
+        else if (SpriteController.ReadFile(path, picture => MiddleSquare(picture, mostPixels)) is { } read)
+        {
+            Keep(read);
         }
 
         void Keep(Bitmap thumbnail)

@@ -8,7 +8,6 @@ using Quillmoor.Screens.Home.Options;
 using Quillmoor.Screens.Library;
 using Quillmoor.Screens.Library.Browsing;
 using Quillmoor.Screens.Library.Searching;
-using Quillmoor.UI.Sprites;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Home.Tabs;
@@ -27,17 +26,11 @@ public abstract class LibraryTab : LibraryScreen
     /// <summary>Leaves projects of the other kind out of the <see cref="RecentShelf"/>.</summary>
     protected virtual ProjectKind? RecentKind => null;
 
-    /// <summary>Lets go of the library's thumbnails. They load again as their cards show.</summary>
-    public void ClearImages()
-    {
-        foreach (var card in Element.Descendants().OfType<LibraryImageButton>())
-        {
-            card.Unload();
-        }
-
-        Run.Sprites.ClearRequiredImages();
-        Run.Sprites.Clear();
-    }
+    /// <summary>
+    /// Lets go of the sprite cache's temporary thumbnails. The cards let go of theirs as the screen stops showing, and the cache keeps
+    /// those as far as its bound allows, so that they show again in the first frame that the screen is back.
+    /// </summary>
+    public void ClearImages() => Run.Sprites.Clear();
 
     protected override void DidOpen()
     {

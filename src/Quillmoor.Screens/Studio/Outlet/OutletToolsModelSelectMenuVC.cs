@@ -9,7 +9,6 @@ using Quillmoor.Screens.Gallery.Listing;
 using Quillmoor.Screens.Home.Tabs;
 using Quillmoor.Screens.Library;
 using Quillmoor.Screens.Modes;
-using Quillmoor.UI.Sprites;
 using Quillmoor.UI.Widgets.Scrolling;
 
 namespace Quillmoor.Screens.Studio.Outlet;
@@ -208,17 +207,11 @@ public sealed class OutletToolsModelSelectMenuVC : LibraryScreen, Shell.ISceneCo
         Run.Documents.Open(OpenRequest.Project(file));
     }
 
-    /// <summary>Lets go of the library's thumbnails. They load again as their cards show.</summary>
-    public void ClearImages()
-    {
-        foreach (var card in Element.Descendants().OfType<LibraryImageButton>())
-        {
-            card.Unload();
-        }
-
-        Run.Sprites.ClearRequiredImages();
-        Run.Sprites.Clear();
-    }
+    /// <summary>
+    /// Lets go of the sprite cache's temporary thumbnails. The cards let go of theirs as the screen stops showing, and the cache keeps
+    /// those as far as its bound allows, so that they show again in the first frame that the screen is back.
+    /// </summary>
+    public void ClearImages() => Run.Sprites.Clear();
 
     private IEnumerable<Element> Rows(IEnumerable<ModelGroup> groups, DisplayOrder order) =>
         groups.Take(MostCategories).Select(group => new Shelf(group.Name, group.TitleKey, () => Action_ViewAll(group))
