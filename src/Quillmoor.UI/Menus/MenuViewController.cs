@@ -2,7 +2,6 @@ using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.UI.Sprites;
 using Quillmoor.UI.Theming;
-using Quillmoor.UI.Widgets;
 
 namespace Quillmoor.UI.Menus;
 
@@ -305,20 +304,9 @@ public abstract class MenuViewController
     /// </summary>
     protected virtual void DidHide()
     {
-        foreach (var element in MenuElement.ContentOf(Element).Where(IsPictureCard).OrderBy(IsInWindow).ToList())
+        foreach (var picture in MenuElement.ContentOf(Element).Where(element => element is IShownPicture).OrderBy(IsInWindow).ToList())
         {
-            switch (element)
-            {
-                case LibraryImageButton card:
-                    card.Unload();
-                    break;
-                case SavedGalleryItem card:
-                    card.Unload();
-                    break;
-                case LibraryPicture picture:
-                    picture.Unload();
-                    break;
-            }
+            ((IShownPicture)picture).Unload();
         }
     }
 
@@ -329,28 +317,15 @@ public abstract class MenuViewController
     /// <summary>Leaves without doing anything. Override it when cancelling takes more than closing.</summary>
     protected virtual void Action_Cancel() => Close();
 
-    private static bool IsPictureCard(Element element) => element is LibraryImageButton or SavedGalleryItem or LibraryPicture;
-
     private static bool IsInWindow(Element element) =>
         element.Canvas is { } canvas && !canvas.Root.ScreenRect.Intersect(element.ScreenRect).IsEmpty;
 
     // The pictures that DidHide let go of.
     private void ReloadPictures()
     {
-        foreach (var element in MenuElement.ContentOf(Element).Where(IsPictureCard))
+        foreach (var picture in MenuElement.ContentOf(Element).OfType<IShownPicture>())
         {
-            switch (element)
-            {
-                case LibraryImageButton card:
-                    card.Reload();
-                    break;
-                case SavedGalleryItem card:
-                    card.Reload();
-                    break;
-                case LibraryPicture picture:
-                    picture.Reload();
-                    break;
-            }
+            picture.Reload();
         }
     }
 

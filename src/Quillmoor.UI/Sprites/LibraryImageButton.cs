@@ -9,7 +9,7 @@ namespace Quillmoor.UI.Sprites;
 /// The card of a library model. It asks for its own sprite once it has stayed a few frames in or near the window, so those scrolled past
 /// cost little. A sprite that is missing shows as a placeholder.
 /// </summary>
-public sealed class LibraryImageButton : VerticalTableButton
+public sealed class LibraryImageButton : VerticalTableButton, IShownPicture
 {
     private const int SettlingFrames = 10;
 

@@ -8,7 +8,7 @@ namespace Quillmoor.UI.Sprites;
 /// A library thumbnail by itself. It is asked for whenever its menu opens without it, as the request may have been dropped, and again
 /// as its menu next shows after <see cref="Unload"/>.
 /// </summary>
-public sealed class LibraryPicture : Image, IUpdateableUIElement
+public sealed class LibraryPicture : Image, IUpdateableUIElement, IShownPicture
 {
     private readonly SpriteController _sprites;
     private readonly string _spriteName;

@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.UI.Sprites;
 using Quillmoor.UI.Theming;
 
 namespace Quillmoor.UI.Widgets;
@@ -8,7 +9,7 @@ namespace Quillmoor.UI.Widgets;
 /// The card of a saved project. Until its thumbnail has a picture, it shows a placeholder; while its name is cut short, the pointer
 /// resting on it shows the whole name. A card given a way to load its thumbnail can let go of it while it is not showing.
 /// </summary>
-public sealed class SavedGalleryItem : VerticalTableButton
+public sealed class SavedGalleryItem : VerticalTableButton, IShownPicture
 {
     private readonly Element _placeholder;
     private bool _isUnloaded;
