@@ -12,6 +12,12 @@ public sealed class MenuController(UiCanvas canvas, DeviceInputController input,
 {
     private readonly Dictionary<Type, MenuViewController?> _destinations = [];
     private readonly List<MenuViewController> _dialogs = [];
+
+    // The screens of the root that this trip went through, oldest first: those that a Back from the one showing may lead to.
+    private readonly List<MenuViewController> _way = [];
+
+    // Hidden menus that keep their pictures for as long as they lie on the way back.
+    private readonly List<MenuViewController> _keeping = [];
     private MenuViewController? _root;
 
     public UiCanvas Canvas => canvas;
@@ -83,17 +89,62 @@ public sealed class MenuController(UiCanvas canvas, DeviceInputController input,
         }
 
         Root.UpdateFrame();
+        LetGoOfPicturesLeftBehind();
     }
 
     public void FixedUpdateFrame() => Root.FixedUpdateFrame();
 
     public void LateUpdateFrame() => Root.LateUpdateFrame();
 
+    /// <summary>A screen of the root shows: the way back leads to the screens before it, and no longer to those it came back from.</summary>
+    internal void Arrive(MenuViewController screen)
+    {
+        var at = _way.IndexOf(screen);
+        if (at < 0)
+        {
+            _way.Add(screen);
+        }
+        else
+        {
+            _way.RemoveRange(at + 1, _way.Count - at - 1);
+        }
+    }
+
+    /// <summary>A screen of the root closed: nothing leads back to it.</summary>
+    internal void Leave(MenuViewController screen) => _way.Remove(screen);
+
+    internal bool IsOnTheWayBack(MenuViewController screen) => _way.Contains(screen);
+
+    internal void KeepPictures(MenuViewController menu)
+    {
+        if (!_keeping.Contains(menu))
+        {
+            _keeping.Add(menu);
+        }
+    }
+
     internal void Dismiss(MenuViewController dialog)
     {
         if (_dialogs.Remove(dialog))
         {
             dialog.Element.Remove();
+        }
+    }
+
+    /// <summary>Hidden menus that were kept and are no longer on the way back let go of their pictures; those shown again are done.</summary>
+    private void LetGoOfPicturesLeftBehind()
+    {
+        for (var i = _keeping.Count - 1; i >= 0; i--)
+        {
+            var menu = _keeping[i];
+            if (menu.Element.Active || !menu.IsOnTheWayBack)
+            {
+                _keeping.RemoveAt(i);
+                if (!menu.Element.Active)
+                {
+                    menu.LetGoOfPictures();
+                }
+            }
         }
     }
 

@@ -82,6 +82,18 @@ public abstract class MenuViewController
     /// <summary>Whether a click beside a popup cancels it, as suits a list of choices.</summary>
     protected virtual bool CancelsOnOutsideClick => false;
 
+    /// <summary>
+    /// Whether the menu keeps its pictures whenever it is hidden, not only while it lies on the way back: for the screen that every
+    /// trip comes back to.
+    /// </summary>
+    protected virtual bool KeepsPicturesWhileHidden => false;
+
+    /// <summary>
+    /// Whether the menu, hidden, keeps its pictures: it always does, or it was open within a screen of the root that a Back from the
+    /// screen showing may lead to.
+    /// </summary>
+    internal bool IsOnTheWayBack => KeepsPicturesWhileHidden || (ScreenOpenWithin() is { } screen && MenuController.IsOnTheWayBack(screen));
+
     /// <summary>Adds submenus and popups, before the tree is started. Returns this menu, so that a tree reads as one expression.</summary>
     public MenuViewController Add(params IEnumerable<MenuViewController> children)
     {
@@ -124,6 +136,7 @@ public abstract class MenuViewController
         else if (IsOpen)
         {
             Parent.SetSlot(IsPopup, null);
+            _controller?.Leave(this);
         }
     }
 
@@ -296,17 +309,22 @@ public abstract class MenuViewController
     }
 
     /// <summary>
-    /// Runs when the menu stops showing: it closed, or a menu that holds it did. The base lets go of the pictures of the library cards,
-    /// library pictures and project cards in its layout. The library's go back into the sprites' cache, those in the window last, so
-    /// that they are the last it lets go of; as the menu shows again, the cards take those that their caches still hold at once, so
-    /// that its first frame back has them, and ask for the others. A menu that keeps a large picture of its own lets go of it here
-    /// too, so that no picture outlasts the screen that shows it.
+    /// Runs when the menu stops showing: it closed, or a menu that holds it did. A menu on the way back (<see cref="IsOnTheWayBack"/>)
+    /// keeps the pictures of the library cards, library pictures and project cards in its layout, so that it comes back whole; one
+    /// that is left for good lets go of them, and one that was kept does so once it is no longer on the way back. The library's go
+    /// back into the sprites' cache, those in the window last, so that they are the last it lets go of; as the menu shows again, the
+    /// cards take those that their caches still hold at once and ask for the others. A menu that keeps a large picture of its own lets
+    /// go of it here, so that no such picture outlasts the screen that shows it.
     /// </summary>
     protected virtual void DidHide()
     {
-        foreach (var picture in MenuElement.ContentOf(Element).Where(element => element is IShownPicture).OrderBy(IsInWindow).ToList())
+        if (IsOnTheWayBack)
         {
-            ((IShownPicture)picture).Unload();
+            MenuController.KeepPictures(this);
+        }
+        else
+        {
+            LetGoOfPictures();
         }
     }
 
@@ -320,13 +338,40 @@ public abstract class MenuViewController
     private static bool IsInWindow(Element element) =>
         element.Canvas is { } canvas && !canvas.Root.ScreenRect.Intersect(element.ScreenRect).IsEmpty;
 
-    // The pictures that DidHide let go of.
+    internal void LetGoOfPictures()
+    {
+        foreach (var picture in MenuElement.ContentOf(Element).Where(element => element is IShownPicture).OrderBy(IsInWindow).ToList())
+        {
+            ((IShownPicture)picture).Unload();
+        }
+    }
+
+    // The pictures that were let go of.
     private void ReloadPictures()
     {
         foreach (var picture in MenuElement.ContentOf(Element).OfType<IShownPicture>())
         {
             picture.Reload();
         }
+    }
+
+    /// <summary>The screen of the root that the menu is, or that holds it open, if any. A popup of the root is no screen.</summary>
+    private MenuViewController? ScreenOpenWithin()
+    {
+        for (var menu = this; menu.Parent is { } parent; menu = parent)
+        {
+            if (parent == _controller?.Root)
+            {
+                return menu.IsPopup ? null : menu;
+            }
+
+            if (!menu.IsOpen)
+            {
+                return null;
+            }
+        }
+
+        return null;
     }
 
     private IEnumerable<MenuViewController> Lineage() => Parent?.Lineage().Prepend(this) ?? [this];
@@ -347,6 +392,10 @@ public abstract class MenuViewController
         {
             BuildLayout();
             ReloadPictures();
+            if (!IsPopup && Parent is { } parent && parent == _controller?.Root)
+            {
+                _controller.Arrive(this);
+            }
         }
         else if (IsLayoutBuilt)
         {

@@ -11,7 +11,6 @@ namespace Quillmoor.UI.Widgets;
 /// </summary>
 public sealed class SavedGalleryItem : VerticalTableButton, IShownPicture
 {
-    private readonly Element _placeholder;
     private bool _isUnloaded;
 
     public SavedGalleryItem(string name = "")
@@ -19,11 +18,10 @@ public sealed class SavedGalleryItem : VerticalTableButton, IShownPicture
     {
         this.DressAsCard(null, Badge());
         (Thumbnail, NameText, TypeText) = (Get<Image>("Image"), Get<Label>("Text"), Get<Label>("Badge"));
-        _placeholder = Thumbnail.Add(Glyph(Icon.Image, 96f).Ink(Theme.Disabled));
+        Thumbnail.Placeholder = Thumbnail.Add(Glyph(Icon.Image, 96f).Ink(Theme.Disabled));
         Updating += () =>
         {
             Reload();
-            _placeholder.Active = Thumbnail.Bitmap is null;
             if (IsHovered)
             {
                 Tooltip = NameText.IsTruncated ? () => Surfaces.TooltipShowing(NameText.Text) : null;
@@ -63,7 +61,6 @@ public sealed class SavedGalleryItem : VerticalTableButton, IShownPicture
         {
             _isUnloaded = false;
             load(Thumbnail);
-            _placeholder.Active = Thumbnail.Bitmap is null;
         }
     }
 }

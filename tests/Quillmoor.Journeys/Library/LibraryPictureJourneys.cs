@@ -1,5 +1,5 @@
 using Quillmoor.Screens.Editor3D.World;
-using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Gallery;
 using Quillmoor.Screens.Home.Tabs;
 using Quillmoor.UI.Menus;
 using Quillmoor.UI.Sprites;
@@ -9,7 +9,7 @@ namespace Quillmoor.Journeys.Library;
 public sealed class LibraryPictureJourneys
 {
     [Fact]
-    public void The_templates_cards_let_go_of_their_pictures_when_home_is_left_and_show_them_again_on_return()
+    public void The_templates_cards_let_go_of_their_pictures_once_the_trip_leaves_them_for_good_and_show_them_again_on_return()
     {
         using var app = new Journey();
         app.Click("Templates Tab");
@@ -18,13 +18,15 @@ public sealed class LibraryPictureJourneys
         var shown = Loaded(tab);
         Assert.NotEmpty(shown);
 
+        // Leaving the editor leads to the gallery, not back to the templates.
         app.Click(shown[0]);
         app.WaitFor<WorldMenuViewController>();
         app.Settle();
+        app.Click("Back Button");
+        app.WaitFor<MyGalleryMenuViewController>();
+        app.Settle();
         Assert.Empty(Loaded(tab));
 
-        app.Click("Back Button");
-        app.WaitFor<NavigationMenuViewController>();
         app.Click("Templates Tab");
         app.WaitFor<TemplatesTabMenuViewController>();
         LetPicturesLoad(app);
@@ -33,7 +35,7 @@ public sealed class LibraryPictureJourneys
     }
 
     [Fact]
-    public void The_carousels_pictures_are_let_go_while_another_tab_shows_and_come_back_with_their_tab()
+    public void Home_keeps_the_carousels_pictures_while_another_tab_shows_and_shows_them_in_the_frame_it_comes_back()
     {
         using var app = new Journey();
         var tab = app.WaitFor<CollectionsTabMenuViewController>();
@@ -43,11 +45,11 @@ public sealed class LibraryPictureJourneys
         Assert.All(pictures, picture => Assert.NotNull(picture.Bitmap));
         var shown = pictures.Select(picture => picture.Bitmap).ToList();
 
-        // Only the sprites' cache, which is bounded, keeps them while the tab is hidden; the click back shows them in its frame.
+        // Home is where every trip comes back to: it keeps them while it is hidden, whatever the sprites' cache lets go of.
         app.Click("Templates Tab");
         app.WaitFor<TemplatesTabMenuViewController>();
         app.Settle();
-        Assert.All(pictures, picture => Assert.Null(picture.Bitmap));
+        Assert.Equal(shown, pictures.Select(picture => picture.Bitmap));
 
         app.Click("Library Tab");
         Assert.True(tab.Element.IsShowing);

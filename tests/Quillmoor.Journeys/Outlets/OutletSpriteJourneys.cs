@@ -38,7 +38,7 @@ public sealed class OutletSpriteJourneys
     }
 
     [Fact]
-    public void The_drawings_cards_let_go_of_their_thumbnails_while_a_drawing_is_open_and_show_them_again_on_return()
+    public void The_drawings_cards_keep_their_thumbnails_while_a_drawing_is_open_and_show_them_in_the_first_frame_back()
     {
         using var app = new Journey();
         app.SaveProject("Fox", "2DAnimals_Fox");
@@ -46,19 +46,17 @@ public sealed class OutletSpriteJourneys
         app.WaitFor<OutletToolsSpriteSelectMenuVC>();
         var card = app.Find<SavedGalleryItem>("Fox");
         app.WaitUntil(() => card.Thumbnail.Bitmap is not null);
-        var thumbnail = new WeakReference(card.Thumbnail.Bitmap);
+        var thumbnail = card.Thumbnail.Bitmap;
 
-        // The choice stays open below the editor, and comes back with Done: hidden, its cards hold no picture.
+        // The choice stays open below the editor, and Done leads back to it: hidden, it keeps its cards' pictures.
         app.Click(card);
         app.WaitFor<PixelExportRootMenu>();
         app.Settle();
-        Assert.Null(card.Thumbnail.Bitmap);
+        Assert.Same(thumbnail, card.Thumbnail.Bitmap);
 
         app.Click("Done Button");
-        app.WaitFor<OutletToolsSpriteSelectMenuVC>();
-        card = app.Find<SavedGalleryItem>("Fox");
-        app.WaitUntil(() => card.Thumbnail.Bitmap is not null);
-        Assert.Same(thumbnail.Target, card.Thumbnail.Bitmap);
+        Assert.NotNull(app.Showing<OutletToolsSpriteSelectMenuVC>());
+        Assert.Same(thumbnail, app.Find<SavedGalleryItem>("Fox").Thumbnail.Bitmap);
         app.Screenshot("sprite-choice-after-return");
     }
 }

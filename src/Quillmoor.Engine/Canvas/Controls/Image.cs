@@ -36,7 +36,26 @@ public class Image : Element
     public Outline IconOutline { get; set => SetLook(ref field, value); }
 
     /// <summary>Drawn within the padding; it has no say in the size. After changing its pixels, call <see cref="RefreshBitmap"/>.</summary>
-    public Bitmap? Bitmap { get; set => SetLook(ref field, value); }
+    public Bitmap? Bitmap
+    {
+        get;
+        set
+        {
+            SetLook(ref field, value);
+            Placeholder?.Active = value is null;
+        }
+    }
+
+    /// <summary>An element, such as a glyph, that shows only while there is no <see cref="Bitmap"/>.</summary>
+    public Element? Placeholder
+    {
+        get;
+        set
+        {
+            field = value;
+            value?.Active = Bitmap is null;
+        }
+    }
 
     public ImageFit Fit { get; set => SetLook(ref field, value); }
 

@@ -14,6 +14,9 @@ public sealed partial class CollectionsTabMenuViewController : LibraryTab
 
     private Studio.AR.ArRequest AR => field ??= new(this, OpenARMenu);
 
+    // Every trip comes back home, so home is whole in the first frame that it shows again, however many pictures the trip showed.
+    protected override bool KeepsPicturesWhileHidden => true;
+
     /// <summary>Shows the model choice in AR mode once the machine has said that it can show AR.</summary>
     public void Action_AR()
     {

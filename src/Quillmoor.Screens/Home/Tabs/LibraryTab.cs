@@ -21,6 +21,10 @@ public abstract class LibraryTab : LibraryScreen
 
     private Shelf? _recents;
 
+    // The recent cards as last listed, with the project and the time its thumbnail was written: a project unchanged since keeps its
+    // card, picture and all, so that the tab comes back whole.
+    private List<(ProjectFile File, DateTime Written, Element Card)>? _recentCards;
+
     protected DisplayOrder Order => field ??= DisplayOrder.Of(Run.StoreOrder);
 
     /// <summary>Leaves projects of the other kind out of the <see cref="RecentShelf"/>.</summary>
@@ -122,7 +126,14 @@ public abstract class LibraryTab : LibraryScreen
 
         var projects = Run.Projects.ListProjects();
         Log.LogDebug("{Count}", projects.Count);
-        List<ProjectFile> newest = [.. projects.Where(file => file.Kind == (RecentKind ?? file.Kind)).Take(MostRecents)];
-        _recents.Holding(newest.Select(file => ProjectTiles.Of(Run).Tile(file).OnClick(() => Action_OpenFile(file)))).Active = newest.Count > 0;
+        var listed = _recentCards;
+        _recentCards = [.. projects.Where(file => file.Kind == (RecentKind ?? file.Kind)).Take(MostRecents).Select(file =>
+        {
+            var written = File.GetLastWriteTimeUtc(Run.Projects.ThumbnailPathOf(file));
+            var card = listed?.Find(earlier => earlier.File == file && earlier.Written == written).Card ??
+                ProjectTiles.Of(Run).Tile(file, readsNow: listed is not null).OnClick(() => Action_OpenFile(file));
+            return (file, written, card);
+        })];
+        _recents.Holding(_recentCards.Select(recent => recent.Card)).Active = _recentCards.Count > 0;
     }
 }
