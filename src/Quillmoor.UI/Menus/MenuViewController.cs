@@ -309,22 +309,20 @@ public abstract class MenuViewController
     }
 
     /// <summary>
-    /// Runs when the menu stops showing: it closed, or a menu that holds it did. A menu on the way back (<see cref="IsOnTheWayBack"/>)
-    /// keeps the pictures of the library cards, library pictures and project cards in its layout, so that it comes back whole; one
-    /// that is left for good lets go of them, and one that was kept does so once it is no longer on the way back. The library's go
-    /// back into the sprites' cache, those in the window last, so that they are the last it lets go of; as the menu shows again, the
-    /// cards take those that their caches still hold at once and ask for the others. A menu that keeps a large picture of its own lets
-    /// go of it here, so that no such picture outlasts the screen that shows it.
+    /// Runs when the menu stops showing: it closed, or a menu that holds it did. The base lets go of the pictures of the library cards,
+    /// library pictures and project cards in its layout, but for those in view of a menu on the way back (<see cref="IsOnTheWayBack"/>),
+    /// which come back with it in its first frame; a menu kept so lets go of those too once it is no longer on the way back. The
+    /// library's go back into the sprites' cache, those in the window last, so that they are the last it lets go of; as the menu shows
+    /// again, the cards take those that their caches still hold at once and ask for the others. A menu that keeps a large picture of
+    /// its own lets go of it here, so that no such picture outlasts the screen that shows it.
     /// </summary>
     protected virtual void DidHide()
     {
-        if (IsOnTheWayBack)
+        var keepsThoseInView = IsOnTheWayBack;
+        LetGoOfPictures(keepsThoseInView);
+        if (keepsThoseInView)
         {
             MenuController.KeepPictures(this);
-        }
-        else
-        {
-            LetGoOfPictures();
         }
     }
 
@@ -338,12 +336,36 @@ public abstract class MenuViewController
     private static bool IsInWindow(Element element) =>
         element.Canvas is { } canvas && !canvas.Root.ScreenRect.Intersect(element.ScreenRect).IsEmpty;
 
-    internal void LetGoOfPictures()
+    /// <param name="keepsThoseInView">Keeps the pictures that showed in view as the menu was last shown.</param>
+    internal void LetGoOfPictures(bool keepsThoseInView = false)
     {
-        foreach (var picture in MenuElement.ContentOf(Element).Where(element => element is IShownPicture).OrderBy(IsInWindow).ToList())
+        var pictures = MenuElement.ContentOf(Element).Where(element => element is IShownPicture && !(keepsThoseInView && WasInView(element)));
+        foreach (var picture in pictures.OrderBy(IsInWindow).ToList())
         {
             ((IShownPicture)picture).Unload();
         }
+    }
+
+    // Whether the element showed, at least in part, within the window and every list around it, as the menu was last laid out.
+    private bool WasInView(Element element)
+    {
+        if (element.Canvas is not { } canvas)
+        {
+            return false;
+        }
+
+        var area = canvas.Root.ScreenRect.Intersect(element.ScreenRect);
+        foreach (var around in element.Lineage().TakeWhile(around => around != Element))
+        {
+            if (!around.Active)
+            {
+                return false;
+            }
+
+            area = around.ClipsChildren ? area.Intersect(around.ScreenRect) : area;
+        }
+
+        return !area.IsEmpty;
     }
 
     // The pictures that were let go of.

@@ -35,7 +35,7 @@ public sealed class LibraryPictureJourneys
     }
 
     [Fact]
-    public void Home_keeps_the_carousels_pictures_while_another_tab_shows_and_shows_them_in_the_frame_it_comes_back()
+    public void Home_keeps_the_carousels_page_while_another_tab_shows_and_shows_every_page_in_the_frame_it_comes_back()
     {
         using var app = new Journey();
         var tab = app.WaitFor<CollectionsTabMenuViewController>();
@@ -45,11 +45,13 @@ public sealed class LibraryPictureJourneys
         Assert.All(pictures, picture => Assert.NotNull(picture.Bitmap));
         var shown = pictures.Select(picture => picture.Bitmap).ToList();
 
-        // Home is where every trip comes back to: it keeps them while it is hidden, whatever the sprites' cache lets go of.
+        // Home is where every trip comes back to: while it is hidden it keeps the page in view, whatever the sprites' cache lets go
+        // of, and gives the other pages to the cache.
+        var page = pictures.Single(picture => !picture.ScreenRect.Intersect(tab.Element.Descendants().Single(element => element.Name == "Feature").ScreenRect).IsEmpty);
         app.Click("Templates Tab");
         app.WaitFor<TemplatesTabMenuViewController>();
         app.Settle();
-        Assert.Equal(shown, pictures.Select(picture => picture.Bitmap));
+        Assert.Equal([page], pictures.Where(picture => picture.Bitmap is not null));
 
         app.Click("Library Tab");
         Assert.True(tab.Element.IsShowing);
