@@ -30,6 +30,9 @@ public sealed class NavigationMenuViewController : Screen, ISceneCover
     /// <summary>A link has asked for the GIF template, and the home tab has yet to open it.</summary>
     public bool ShouldOpenGifTemplate { get; set; }
 
+    // The tabs are where every trip begins and ends.
+    protected override bool IsWhereTripsBegin => true;
+
     /// <summary>Makes the home screens fade in when they next show.</summary>
     public void ResetOverlay() => _overlay.Flash(FadeSeconds);
 

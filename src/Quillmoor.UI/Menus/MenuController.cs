@@ -96,12 +96,16 @@ public sealed class MenuController(UiCanvas canvas, DeviceInputController input,
 
     public void LateUpdateFrame() => Root.LateUpdateFrame();
 
-    /// <summary>A screen of the root shows: the way back leads to the screens before it, and no longer to those it came back from.</summary>
+    /// <summary>
+    /// A screen of the root shows: the way back leads to the screens before it, and no longer to those it came back from; where trips
+    /// begin, it leads nowhere.
+    /// </summary>
     internal void Arrive(MenuViewController screen)
     {
-        var at = _way.IndexOf(screen);
+        var at = screen.IsWhereTripsBegin ? -1 : _way.IndexOf(screen);
         if (at < 0)
         {
+            _way.RemoveAll(earlier => screen.IsWhereTripsBegin || earlier == screen);
             _way.Add(screen);
         }
         else

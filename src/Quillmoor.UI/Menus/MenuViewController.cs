@@ -89,6 +89,12 @@ public abstract class MenuViewController
     protected virtual bool KeepsPicturesWhileHidden => false;
 
     /// <summary>
+    /// Whether the menu is the screen of the root that every trip starts from and comes back to: no Back leads on from it, so the
+    /// way back begins anew where it shows.
+    /// </summary>
+    protected internal virtual bool IsWhereTripsBegin => false;
+
+    /// <summary>
     /// Whether the menu, hidden, keeps its pictures: it always does, or it was open within a screen of the root that a Back from the
     /// screen showing may lead to.
     /// </summary>
