@@ -102,6 +102,42 @@ public sealed class MenuTests : IDisposable
             stage.Log.TakeErrors());
     }
 
+    /// <summary>
+    /// Under the root: a first screen, the tabs, where trips begin (home, which keeps its pictures whenever it is hidden, and another
+    /// tab), and two more screens. After each step, the menus that hold their picture, shown or not.
+    /// </summary>
+    [Fact]
+    public void A_hidden_screen_keeps_its_pictures_while_a_back_may_lead_to_it_and_lets_go_of_them_once_left_for_good()
+    {
+        using var stage = new Stage();
+        Pictured[] menus = [new("splash"), new("home", keeps: true), new("tab"), new("first"), new("second")];
+        var (splash, home, tab, first, second) = (menus[0], menus[1], menus[2], menus[3], menus[4]);
+        stage.Menus.Start(new Probe("root", _calls).AddOpen(splash).Add(new Tabs().AddOpen(home).Add(tab), first, second));
+        stage.Step();
+        string Holding(Pictured menu)
+        {
+            stage.Menus.Root.GetLowestOpenMenu().PerformSegue(MenuSegue.To(menu));
+            stage.Step();
+            return string.Join(" ", menus.Where(each => each.Holds).Select(each => each.Name));
+        }
+
+        Assert.Equal("home", Holding(home));
+        Assert.Equal("home tab", Holding(tab));
+        Assert.Equal("home tab first", Holding(first));
+        Assert.Equal("home tab first second", Holding(second));
+        Assert.Equal("home tab first", Holding(first));
+        Assert.Equal("home tab", Holding(tab));
+        Assert.Equal("home", Holding(home));
+        Assert.Equal("home second", Holding(second));
+        Assert.Equal("home first second", Holding(first));
+        Assert.Equal("home", Holding(home));
+
+        // A screen from before the tabs leads back to where the trip began; the tabs then begin it anew.
+        Assert.Equal("splash home", Holding(splash));
+        Assert.Equal("splash home first", Holding(first));
+        Assert.Equal("home", Holding(home));
+    }
+
     public void Dispose() => _stage.Dispose();
 
     private void Go(Probe menu)
@@ -130,6 +166,36 @@ public sealed class MenuTests : IDisposable
         protected override void WillOpenWithSegue(MenuSegue segue) => calls.Add($"segue {name}");
 
         protected override void DidOpen() => calls.Add($"open {name}");
+    }
+
+    private sealed class Tabs : MenuViewController
+    {
+        protected override bool IsWhereTripsBegin => true;
+
+        protected override Element Layout() => SubmenuArea();
+    }
+
+    /// <summary>A screen that shows one picture, which it can let go of.</summary>
+    private sealed class Pictured(string name, bool keeps = false) : MenuViewController
+    {
+        private readonly Picture _picture = new() { Width = 300f, Height = 300f };
+
+        public string Name => name;
+
+        public bool Holds => IsLayoutBuilt && _picture.Holds;
+
+        protected override bool KeepsPicturesWhileHidden => keeps;
+
+        protected override Element Layout() => _picture;
+
+        private sealed class Picture : Image, UI.Sprites.IShownPicture
+        {
+            public bool Holds { get; private set; } = true;
+
+            public void Unload() => Holds = false;
+
+            public void Reload() => Holds = true;
+        }
     }
 
     private sealed class Wired : MenuViewController
