@@ -9,13 +9,16 @@ namespace Quillmoor.App;
 /// <summary>A run with its screens, advanced one frame at a time by the frame loop or by a test.</summary>
 public sealed class Application
 {
-    // How long the user leaves the app alone before it gives back memory.
+    // How long the user leaves the app alone before it gives back memory, once for each time that it is left alone, and how
+    // long it waits after the last time: a collection that gives back holds up a frame for a moment.
     private const double QuietSeconds = 0.5;
+    private const double GiveBackEvery = 5;
 
     // The user's next close is then taken as leaving without saving.
     private bool _wasToldOfFailedSave;
     private int _drawnHandovers;
     private double _lastInput;
+    private double _lastGiveBack;
     private bool _hasGivenBack = true;
 
     /// <param name="declareScreens">Usually <see cref="AppScreens.Declare"/>.</param>
@@ -110,13 +113,14 @@ public sealed class Application
     /// <summary>Once the user has left the app alone for a moment, gives back the memory that the last burst of work freed.</summary>
     private void GiveBackWhenQuiet()
     {
+        var now = Run.Clock.Time;
         if (Run.Input.Events.Count > 0)
         {
-            (_lastInput, _hasGivenBack) = (Run.Clock.Time, false);
+            (_lastInput, _hasGivenBack) = (now, false);
         }
-        else if (!_hasGivenBack && Run.Clock.Time - _lastInput >= QuietSeconds)
+        else if (!_hasGivenBack && now - _lastInput >= QuietSeconds && now - _lastGiveBack >= GiveBackEvery)
         {
-            _hasGivenBack = true;
+            (_lastGiveBack, _hasGivenBack) = (now, true);
             ProcessMemory.GiveBack();
         }
     }

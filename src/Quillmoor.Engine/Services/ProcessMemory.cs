@@ -32,14 +32,10 @@ public static partial class ProcessMemory
     // Giving back walks every arena's free blocks, so it is done at most this often, on a thread of its own.
     private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(2);
 
-    // A collection that gives back all it can blocks the main thread for a moment, so it comes at most this often.
-    private static readonly TimeSpan CollectEvery = TimeSpan.FromSeconds(30);
-
     private static readonly Stopwatch Clock = Stopwatch.StartNew();
     private static int _isSet;
     private static int _isTrimming;
     private static long _lastTrim = -TrimEvery.Ticks;
-    private static long _lastCollection = -CollectEvery.Ticks;
     private static bool _canTrim;
     private static int _fullCollections;
 
@@ -67,17 +63,16 @@ public static partial class ProcessMemory
     }
 
     /// <summary>
-    /// At a quiet moment, such as when the user has done nothing for a while, gives back what the collector keeps beyond the heap
-    /// and the free memory inside the allocator's arenas. The collection comes at most every half minute, and only when the
-    /// collector keeps much more than the heap; the allocator's part runs on another thread.
+    /// Gives back what the collector keeps beyond the heap and the free memory inside the allocator's arenas. The collection that
+    /// this may take holds up the calling thread for a moment, so it is meant for a quiet moment, such as when the user has done
+    /// nothing for a while, and comes only when the collector keeps much more than the heap; the allocator's part runs on another
+    /// thread.
     /// </summary>
     public static void GiveBack()
     {
-        var now = Clock.Elapsed.Ticks;
         var memory = GC.GetGCMemoryInfo();
-        if (now - _lastCollection >= CollectEvery.Ticks && memory.TotalCommittedBytes - memory.HeapSizeBytes > CollectorSlack)
+        if (memory.TotalCommittedBytes - memory.HeapSizeBytes > CollectorSlack)
         {
-            _lastCollection = now;
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
