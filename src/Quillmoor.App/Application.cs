@@ -110,7 +110,10 @@ public sealed class Application
         return false;
     }
 
-    /// <summary>Once the user has left the app alone for a moment, gives back the memory that the last burst of work freed.</summary>
+    /// <summary>
+    /// Once the user has left the app alone for a moment and the work it set off in the background is done, gives back the memory
+    /// that the last burst of work freed.
+    /// </summary>
     private void GiveBackWhenQuiet()
     {
         var now = Run.Clock.Time;
@@ -118,7 +121,7 @@ public sealed class Application
         {
             (_lastInput, _hasGivenBack) = (now, false);
         }
-        else if (!_hasGivenBack && now - _lastInput >= QuietSeconds && now - _lastGiveBack >= GiveBackEvery)
+        else if (!_hasGivenBack && !Run.Routines.HasBackgroundWork && now - _lastInput >= QuietSeconds && now - _lastGiveBack >= GiveBackEvery)
         {
             (_lastGiveBack, _hasGivenBack) = (now, true);
             ProcessMemory.GiveBack();

@@ -23,6 +23,7 @@ public sealed class GiveBackJourneys : IDisposable
         Assert.True(kept > Slack, $"The burst left the collector only {kept >> 20} MiB beyond the heap.");
 
         _app.Click("Templates Tab");
+        _app.Settle();
         _app.Wait(1f);
         Assert.True(Spare() <= Slack, $"Left alone, the app kept {Spare() >> 20} MiB beyond a heap of {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MiB.");
     }
