@@ -17,8 +17,10 @@ public static partial class ProcessMemory
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
-    // Blocks from this size up are mapped on their own, and go back to the system as they are freed.
-    private const int MappedFrom = 128 << 10;
+    // Blocks from this size up are mapped on their own, and go back to the system as they are freed. Smaller ones come from the
+    // arenas, where a freed block is used again without the page faults of a new mapping: opening a room of 40 models took a
+    // fifth longer with the line at 128 KiB.
+    private const int MappedFrom = 1 << 20;
 
     // The free memory at the top of an arena that is kept for the next blocks rather than given back.
     private const int KeptAtTop = 1 << 20;
