@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Services;
 using Quillmoor.Engine.Windowing;
 using Quillmoor.Screens;
 
@@ -8,9 +9,17 @@ namespace Quillmoor.App;
 /// <summary>A run with its screens, advanced one frame at a time by the frame loop or by a test.</summary>
 public sealed class Application
 {
+    // How long the user leaves the app alone before it gives back memory, once for each time that it is left alone, and how
+    // long it waits after the last time: a collection that gives back holds up a frame for a moment.
+    private const double QuietSeconds = 0.5;
+    private const double GiveBackEvery = 5;
+
     // The user's next close is then taken as leaving without saving.
     private bool _wasToldOfFailedSave;
     private int _drawnHandovers;
+    private double _lastInput;
+    private double _lastGiveBack;
+    private bool _hasGivenBack = true;
 
     /// <param name="declareScreens">Usually <see cref="AppScreens.Declare"/>.</param>
     /// <param name="argument">The file or link that the app was started with.</param>
@@ -41,6 +50,7 @@ public sealed class Application
     {
         Run.Clock.Advance(seconds);
         Run.Input.ReloadData();
+        GiveBackWhenQuiet();
         Run.DrawQueue.Clear();
         FitToWindow();
         while (Run.Clock.TryTakeFixedStep())
@@ -98,6 +108,24 @@ public sealed class Application
         _wasToldOfFailedSave = true;
         Survive(() => Run.Dialogs.ShowFailure("title_not_saved_on_close", failure.Message, "label_close_again"));
         return false;
+    }
+
+    /// <summary>
+    /// Once the user has left the app alone for a moment and the work it set off in the background is done, gives back the memory
+    /// that the last burst of work freed.
+    /// </summary>
+    private void GiveBackWhenQuiet()
+    {
+        var now = Run.Clock.Time;
+        if (Run.Input.Events.Count > 0)
+        {
+            (_lastInput, _hasGivenBack) = (now, false);
+        }
+        else if (!_hasGivenBack && !Run.Routines.HasBackgroundWork && now - _lastInput >= QuietSeconds && now - _lastGiveBack >= GiveBackEvery)
+        {
+            (_lastGiveBack, _hasGivenBack) = (now, true);
+            ProcessMemory.GiveBack();
+        }
     }
 
     private void FitToWindow()

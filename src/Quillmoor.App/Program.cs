@@ -16,6 +16,7 @@ internal static class Program
     [STAThread]
     private static int Main(string[] arguments)
     {
+        ProcessMemory.SetPolicy();
         var isLevelGiven = Enum.TryParse(Environment.GetEnvironmentVariable("QUILLMOOR_LOG"), ignoreCase: true, out LogLevel level);
         var log = new ConsoleLogger(Console.Error, isLevelGiven ? level : LogLevel.Warning);
         try

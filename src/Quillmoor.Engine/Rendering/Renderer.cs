@@ -12,11 +12,16 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     /// <summary>Larger captures are rendered in tiles, which keeps them within any driver's limits.</summary>
     private const int TileSide = 2048;
 
+    // The off-screen target is as large as the last capture, four samples deep, and goes once no capture has used it for this many
+    // frames: after a capture of 1920 × 1440 it holds well over 100 MiB of the driver's memory.
+    private const int KeepOffscreenFrames = 60;
+
     private readonly Device _device;
     private readonly ScenePainter _painter;
     private readonly Compositor _compositor;
     private readonly SceneTarget _window;
-    private readonly SceneTarget _offscreen;
+    private SceneTarget? _offscreen;
+    private int _framesWithoutCapture;
     private readonly DrawList _draws = new();
     private readonly DrawList _shownDraws = new();
     private readonly ReflectionPainter _reflections;
@@ -32,7 +37,6 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _painter = new ScenePainter(_device);
         _compositor = new Compositor(_device);
         _window = new SceneTarget(_device.GL);
-        _offscreen = new SceneTarget(_device.GL);
         _reflections = new ReflectionPainter(_device);
         _casting = new ReflectionCasting(_device, _reflections);
         _readBacks = new PixelReadBacks(_device.GL);
@@ -65,6 +69,12 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     {
         _device.BeginFrame();
         _captures.Trim();
+        if (_offscreen is not null && ++_framesWithoutCapture > KeepOffscreenFrames)
+        {
+            _offscreen.Dispose();
+            _offscreen = null;
+        }
+
         _reflections.Follow(queue.Reflection);
         var shownView = _shownView;
         _shownView = null;
@@ -145,8 +155,9 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
             {
                 var tile = view.Crop(x, y, Math.Min(TileSide, width - x), Math.Min(TileSide, height - y));
                 var isWhole = tile.Width == width && tile.Height == height;
-                Paint(queue, camera, tile, _offscreen, force: !isWhole);
-                _offscreen.Picture.ReadInto(picture, x, y, isOpaque: opaqueSky);
+                var offscreen = UseOffscreen();
+                Paint(queue, camera, tile, offscreen, force: !isWhole);
+                offscreen.Picture.ReadInto(picture, x, y, isOpaque: opaqueSky);
             }
         }
 
@@ -166,15 +177,16 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _device.BeginFrame();
         _reflections.Follow(queue.Reflection);
         _draws.Collect(queue, camera);
-        var (picture, home) = (_captures.Lend(width, height), _offscreen.Picture);
-        _offscreen.Picture = picture;
+        var (offscreen, picture) = (UseOffscreen(), _captures.Lend(width, height));
+        var home = offscreen.Picture;
+        offscreen.Picture = picture;
         try
         {
-            Paint(queue, camera, view, _offscreen);
+            Paint(queue, camera, view, offscreen);
         }
         finally
         {
-            _offscreen.Picture = home;
+            offscreen.Picture = home;
             _draws.Clear();
         }
 
@@ -187,11 +199,18 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         _readBacks.Dispose();
         _casting.Dispose();
         _reflections.Dispose();
-        _offscreen.Dispose();
+        _offscreen?.Dispose();
         _window.Dispose();
         _compositor.Dispose();
         _painter.Dispose();
         _device.Dispose();
+    }
+
+    /// <summary>The off-screen target, made again if it had gone, and kept for another while.</summary>
+    private SceneTarget UseOffscreen()
+    {
+        _framesWithoutCapture = 0;
+        return _offscreen ??= new SceneTarget(_device.GL);
     }
 
     /// <summary>Paints one picture of the collected draws: the camera's reflection first, then what its surfaces are handed of it.</summary>

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Services;
 using SDL;
 using static SDL.SDL3;
 
@@ -163,6 +164,8 @@ public sealed unsafe class DesktopWindow : IWindow, IDisposable
 
     private static void StartVideo(string title)
     {
+        // Before the graphics driver starts its threads and makes its first blocks.
+        ProcessMemory.SetPolicy();
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Runtime;
+using System.Runtime.InteropServices;
+
+namespace Quillmoor.Engine.Services;
+
+/// <summary>
+/// Keeps the process from holding on to memory it no longer uses: the C allocator's, which the graphics driver, Skia and SDL
+/// share, and the collector's. Left to itself, glibc raises the size above which a block gets a mapping of its own each time
+/// such a block is freed, so that ever larger blocks are cut from its arenas and stay resident once freed; and the collector
+/// keeps the regions that a burst of work filled long after it has emptied them.
+/// </summary>
+public static partial class ProcessMemory
+{
+    // mallopt's parameters.
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+    private const int ArenaMax = -8;
+
+    // Blocks from this size up are mapped on their own, and go back to the system as they are freed. Smaller ones come from the
+    // arenas, where a freed block is used again without the page faults of a new mapping: opening a room of 40 models took a
+    // fifth longer with the line at 128 KiB.
+    private const int MappedFrom = 1 << 20;
+
+    // The free memory at the top of an arena that is kept for the next blocks rather than given back.
+    private const int KeptAtTop = 1 << 20;
+
+    // Arenas for all threads together: the driver's drawing threads take turns in them rather than each fragmenting its own.
+    private const int Arenas = 2;
+
+    // What the collector may keep beyond the heap before a quiet moment is used to give the rest back.
+    private const long CollectorSlack = 48L << 20;
+
+    // Giving back walks every arena's free blocks, so it is done at most this often, on a thread of its own.
+    private static readonly TimeSpan TrimEvery = TimeSpan.FromSeconds(2);
+
+    private static readonly Stopwatch Clock = Stopwatch.StartNew();
+    private static int _isSet;
+    private static int _isTrimming;
+    private static long _lastTrim = -TrimEvery.Ticks;
+    private static bool _canTrim;
+    private static int _fullCollections;
+
+    /// <summary>Sets the allocator's policy, once per process, before the libraries that allocate the most have started.</summary>
+    public static void SetPolicy()
+    {
+        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _isSet, 1) == 1)
+        {
+            return;
+        }
+
+        try
+        {
+            // Only glibc answers 1; another C library has a policy of its own, or lacks these calls.
+            _canTrim = mallopt(MmapThreshold, MappedFrom) == 1;
+            _ = mallopt(TrimThreshold, KeptAtTop);
+            _ = mallopt(ArenaMax, Arenas);
+        }
+        catch (Exception failure) when (failure is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return;
+        }
+
+        _ = new AfterFullCollections();
+    }
+
+    /// <summary>
+    /// Gives back what the collector keeps beyond the heap and the free memory inside the allocator's arenas. The collection that
+    /// this may take holds up the calling thread for a moment, so it is meant for a quiet moment, such as when the user has done
+    /// nothing for a while, and comes only when the collector keeps much more than the heap; the allocator's part runs on another
+    /// thread.
+    /// </summary>
+    public static void GiveBack()
+    {
+        var memory = GC.GetGCMemoryInfo();
+        if (memory.TotalCommittedBytes - memory.HeapSizeBytes > CollectorSlack)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
+        Trim();
+    }
+
+    /// <summary>Hands the free memory inside the allocator's arenas back to the system, on another thread, at most every few seconds.</summary>
+    private static void Trim()
+    {
+        var now = Clock.Elapsed.Ticks;
+        if (!_canTrim || now - Interlocked.Read(ref _lastTrim) < TrimEvery.Ticks || Interlocked.Exchange(ref _isTrimming, 1) == 1)
+        {
+            return;
+        }
+
+        Interlocked.Exchange(ref _lastTrim, now);
+        ThreadPool.UnsafeQueueUserWorkItem(
+            static _ =>
+            {
+                // The native pictures and buffers that the collection let go of are freed by their finalizers.
+                GC.WaitForPendingFinalizers();
+                _ = malloc_trim(0);
+                Interlocked.Exchange(ref _isTrimming, 0);
+            },
+            null);
+    }
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
+
+    /// <summary>
+    /// Trims after each full collection, whichever part of the app asked for it. It lives as long as the process by putting itself
+    /// back in the finalizer's queue each time it is collected.
+    /// </summary>
+    private sealed class AfterFullCollections
+    {
+        ~AfterFullCollections()
+        {
+            if (Environment.HasShutdownStarted)
+            {
+                return;
+            }
+
+            if (GC.CollectionCount(GC.MaxGeneration) is var count && count != _fullCollections)
+            {
+                _fullCollections = count;
+                Trim();
+            }
+
+            GC.ReRegisterForFinalize(this);
+        }
+    }
+}
