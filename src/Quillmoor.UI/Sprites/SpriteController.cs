@@ -1,5 +1,4 @@
 using Quillmoor.Engine.Canvas.Controls;
-using System.Diagnostics;
 using Quillmoor.Engine.Imaging;
 using Quillmoor.Engine.Storage;
 using Quillmoor.Engine.Timing;
@@ -20,7 +19,9 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
     private const int MostSprites = 256;
     private const long MostSpriteBytes = 48L << 20;
 
-    private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(2);
+    // Requests looked at in one frame, however many wait: a count rather than a time, so that the same frames serve the same
+    // requests however fast the machine is. Each costs a few microseconds.
+    private const int MostServedInAFrame = 24;
 
     private readonly BoundedCache<string, (Bitmap? Sprite, SpritePriority Priority)> _cache =
         new(MostSprites, MostSpriteBytes, entry => entry.Sprite is { } sprite ? (long)sprite.Width * sprite.Height * 4 : 0);
@@ -81,8 +82,7 @@ public sealed class SpriteController(Resources resources, AppFolders folders, Ro
 
     public void UpdateFrame()
     {
-        var start = Stopwatch.GetTimestamp();
-        while (_queue is [var request, ..] && _loads.Count < MaxLoads && Stopwatch.GetElapsedTime(start) < FrameBudget)
+        for (var served = 0; _queue is [var request, ..] && _loads.Count < MaxLoads && served < MostServedInAFrame; served++)
         {
             _queue.RemoveAt(0);
             if (request.Image is not { Canvas: null })
