@@ -121,21 +121,15 @@ public sealed class MenuTests : IDisposable
             return string.Join(" ", menus.Where(each => each.Holds).Select(each => each.Name));
         }
 
-        Assert.Equal("home", Holding(home));
-        Assert.Equal("home tab", Holding(tab));
-        Assert.Equal("home tab first", Holding(first));
-        Assert.Equal("home tab first second", Holding(second));
-        Assert.Equal("home tab first", Holding(first));
-        Assert.Equal("home tab", Holding(tab));
-        Assert.Equal("home", Holding(home));
-        Assert.Equal("home second", Holding(second));
-        Assert.Equal("home first second", Holding(first));
-        Assert.Equal("home", Holding(home));
-
-        // A screen from before the tabs leads back to where the trip began; the tabs then begin it anew.
-        Assert.Equal("splash home", Holding(splash));
-        Assert.Equal("splash home first", Holding(first));
-        Assert.Equal("home", Holding(home));
+        // Each step opens a menu; a screen from before the tabs leads back to where the trip began, and the tabs then begin it anew.
+        (Pictured Opened, string Holds)[] steps =
+        [
+            (home, "home"), (tab, "home tab"), (first, "home tab first"), (second, "home tab first second"), (first, "home tab first"),
+            (tab, "home tab"), (home, "home"), (second, "home second"), (first, "home first second"), (home, "home"),
+            (splash, "splash home"), (first, "splash home first"), (home, "home"),
+        ];
+        List<string> read = [.. steps.Select(step => $"{step.Opened.Name}: {Holding(step.Opened)}")];
+        Assert.Equal(steps.Select(step => $"{step.Opened.Name}: {step.Holds}"), read);
     }
 
     public void Dispose() => _stage.Dispose();
