@@ -144,6 +144,38 @@ public sealed class PicturesOnReturnJourneys
     }
 
     /// <summary>
+    /// Each save of a project while home is away gives it a new recent card on the return. The cards it replaced, and the pictures
+    /// they showed, are let go of, however many listings a long session makes.
+    /// </summary>
+    [Fact]
+    public void Home_lets_go_of_the_recent_cards_that_its_listings_replaced()
+    {
+        using var app = new Journey();
+        SaveProjects(app, 4);
+        app.Click("Library Tab");
+        var home = app.WaitFor<CollectionsTabMenuViewController>();
+        var replaced = new List<WeakReference>();
+        for (var save = 0; save < 4; save++)
+        {
+            LetPicturesLoad(app);
+            replaced.AddRange(WeaklyHeld(home, "Duck"));
+            app.Click("Templates Tab");
+            app.WaitFor<TemplatesTabMenuViewController>();
+            app.SaveProject("Duck", "Animals_Duck");
+            app.Click("Library Tab");
+            app.Settle();
+        }
+
+        LetPicturesLoad(app);
+        Assert.Single(WeaklyHeld(home, "Duck"));
+        Assert.Equal(3, replaced.Count);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.True(replaced.TrueForAll(card => !card.IsAlive), $"Home still holds {replaced.Count(card => card.IsAlive)} of the 3 recent cards it replaced.");
+    }
+
+    /// <summary>
     /// Lets the screen's pictures load, leaves it, checks what it holds while it is away, and comes back: the row of the screen.
     /// </summary>
     private static string Round(
@@ -264,6 +296,10 @@ public sealed class PicturesOnReturnJourneys
     }
 
     /// <summary>Saves one project and copies it, with its thumbnail, under other names, each a minute newer than the last.</summary>
+    // Apart from the journey's own locals, so that nothing but the app keeps the cards.
+    private static List<WeakReference> WeaklyHeld(MenuViewController screen, string name) =>
+        [.. screen.Element.Descendants().OfType<SavedGalleryItem>().Where(card => card.NameText.Text == name).Select(card => new WeakReference(card))];
+
     private static void SaveProjects(Journey app, int count)
     {
         app.SaveProject("Cat 000");

@@ -127,13 +127,18 @@ public abstract class LibraryTab : LibraryScreen
         var projects = Run.Projects.ListProjects();
         Log.LogDebug("{Count}", projects.Count);
         var listed = _recentCards;
-        _recentCards = [.. projects.Where(file => file.Kind == (RecentKind ?? file.Kind)).Take(MostRecents).Select(file =>
+        _recentCards = [];
+        foreach (var file in projects.Where(file => file.Kind == (RecentKind ?? file.Kind)).Take(MostRecents))
         {
             var written = File.GetLastWriteTimeUtc(Run.Projects.ThumbnailPathOf(file));
-            var card = listed?.Find(earlier => earlier.File == file && earlier.Written == written).Card ??
-                ProjectTiles.Of(Run).Tile(file, readsNow: listed is not null).OnClick(() => Action_OpenFile(file));
-            return (file, written, card);
-        })];
+            var card = listed?.Find(earlier => earlier.File == file && earlier.Written == written).Card ?? RecentCard(file, readsNow: listed is not null);
+            _recentCards.Add((file, written, card));
+        }
+
         _recents.Holding(_recentCards.Select(recent => recent.Card)).Active = _recentCards.Count > 0;
     }
+
+    // Made apart from the listing, so that a card kept through later listings holds nothing of the listing that made it.
+    private SavedGalleryItem RecentCard(ProjectFile file, bool readsNow) =>
+        ProjectTiles.Of(Run).Tile(file, readsNow).OnClick(() => Action_OpenFile(file));
 }
