@@ -28,7 +28,8 @@ public static partial class ProcessMemory
     // Arenas for all threads together: the driver's drawing threads take turns in them rather than each fragmenting its own.
     private const int Arenas = 2;
 
-    // What the collector may keep beyond the heap before a quiet moment is used to give the rest back.
+    // What the collector may keep beyond the objects in use, or add to its oldest generations, before a quiet moment is used to give
+    // the rest back.
     private const long CollectorSlack = 48L << 20;
 
     // Giving back walks every arena's free blocks, so it is done at most this often, on a thread of its own.
@@ -65,21 +66,37 @@ public static partial class ProcessMemory
     }
 
     /// <summary>
-    /// Gives back what the collector keeps beyond the heap and the free memory inside the allocator's arenas. The collection that
-    /// this may take holds up the calling thread for a moment, so it is meant for a quiet moment, such as when the user has done
-    /// nothing for a while, and comes only when the collector keeps much more than the heap; the allocator's part runs on another
-    /// thread.
+    /// Gives back what the collector keeps beyond the objects in use and the free memory inside the allocator's arenas. The collection
+    /// that this may take holds up the calling thread for a moment, so it is meant for a quiet moment, such as when the user has done
+    /// nothing for a while. It comes only when the collector keeps much more than is in use, or when the generations that only a full
+    /// collection empties have grown much since the last one, as they do with what a burst of work leaves behind; the allocator's
+    /// part runs on another thread.
     /// </summary>
     public static void GiveBack()
     {
         var memory = GC.GetGCMemoryInfo();
-        if (memory.TotalCommittedBytes - memory.HeapSizeBytes > CollectorSlack)
+        var full = GC.GetGCMemoryInfo(GCKind.FullBlocking) is var blocking && GC.GetGCMemoryInfo(GCKind.Background) is var background &&
+            background.Index > blocking.Index ? background : blocking;
+        if (memory.TotalCommittedBytes - memory.HeapSizeBytes > CollectorSlack || Old(memory) - Old(full) > CollectorSlack)
         {
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         Trim();
+    }
+
+    /// <summary>What the last collection left in the oldest generation and the heaps of large and pinned objects.</summary>
+    private static long Old(GCMemoryInfo memory)
+    {
+        var generations = memory.GenerationInfo;
+        var old = 0L;
+        for (var generation = GC.MaxGeneration; generation < generations.Length; generation++)
+        {
+            old += generations[generation].SizeAfterBytes;
+        }
+
+        return old;
     }
 
     /// <summary>Hands the free memory inside the allocator's arenas back to the system, on another thread, at most every few seconds.</summary>

@@ -6,41 +6,82 @@ namespace Quillmoor.Journeys.Shell;
 [Collection(nameof(AloneCollection))]
 public sealed class GiveBackJourneys : IDisposable
 {
-    // What the collector may keep beyond the heap without a collection to give it back.
+    // What the collector may keep beyond the objects in use without a collection to give it back.
     private const long Slack = 48L << 20;
+
+    private const int Records = 40_000;
 
     private readonly Journey _app = new();
 
+    /// <summary>Where a burst of work leaves the memory it no longer uses.</summary>
+    public enum Leftover
+    {
+        /// <summary>In regions that a full collection emptied, which the collector keeps.</summary>
+        EmptiedRegions,
+
+        /// <summary>In dead objects of the oldest generation, which only a full collection finds.</summary>
+        DeadInOldest,
+    }
+
     public void Dispose() => _app.Dispose();
 
-    [Fact]
-    public void A_moment_left_alone_gives_back_the_regions_that_a_burst_of_work_left_to_the_collector()
+    [Theory]
+    [InlineData(Leftover.EmptiedRegions)]
+    [InlineData(Leftover.DeadInOldest)]
+    public void A_moment_left_alone_gives_back_what_a_burst_of_work_left_to_the_collector(Leftover leftover)
     {
         // Long enough on the clock for the moment to come, however soon after the start one came before.
         _app.Wait(6f);
-        Burst();
-        var kept = Spare();
-        Assert.True(kept > Slack, $"The burst left the collector only {kept >> 20} MiB beyond the heap.");
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        Burst(leftover);
+        var left = GC.GetGCMemoryInfo().TotalCommittedBytes - before;
+        Assert.True(left > Slack, $"The burst left the collector {left >> 20} MiB beyond what was in use before it.");
 
         _app.Click("Templates Tab");
         _app.Settle();
         _app.Wait(1f);
-        Assert.True(Spare() <= Slack, $"Left alone, the app kept {Spare() >> 20} MiB beyond a heap of {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MiB.");
+        var spare = Spare(out var used);
+        Assert.True(spare <= Slack, $"Left alone, the app kept {spare >> 20} MiB beyond the {used >> 20} MiB in use.");
     }
 
-    /// <summary>Fills a few hundred MiB with objects that live through collections, as a large edit's records do, and lets them go.</summary>
-    private static void Burst()
+    /// <summary>
+    /// Fills a few hundred MiB with records that live through collections, as a large edit's do, and lets them go, leaving the collector
+    /// as the leftover says.
+    /// </summary>
+    /// <remarks>The last collection before it is a full one.</remarks>
+    private static void Burst(Leftover leftover)
     {
-        var held = new List<byte[]>();
-        for (var index = 0; index < 40_000; index++)
+        var held = new List<byte[]>(Records);
+        for (var index = 0; index < Records; index++)
         {
             held.Add(new byte[8000]);
         }
 
-        GC.Collect();
-        held.Clear();
-        GC.Collect();
+        switch (leftover)
+        {
+            case Leftover.EmptiedRegions:
+                GC.Collect();
+                held.Clear();
+                GC.Collect();
+                break;
+            case Leftover.DeadInOldest:
+                // Promoted by young collections only, after the last full one.
+                GC.Collect(0);
+                GC.Collect(1);
+                held.Clear();
+                GC.Collect(0);
+                break;
+        }
     }
 
-    private static long Spare() => GC.GetGCMemoryInfo() is var memory ? memory.TotalCommittedBytes - memory.HeapSizeBytes : 0;
+    /// <summary>
+    /// What the collector keeps beyond the objects in use: its memory as the last collection left it, against what a full collection
+    /// then finds in use.
+    /// </summary>
+    private static long Spare(out long used)
+    {
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        used = GC.GetTotalMemory(forceFullCollection: true);
+        return committed - used;
+    }
 }
