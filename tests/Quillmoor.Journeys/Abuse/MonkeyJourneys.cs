@@ -248,7 +248,7 @@ public sealed class MonkeyJourneys
                 $"{DateTime.UtcNow:HH:mm:ss} {clock.Elapsed.TotalMinutes:0.0} min actions {(round + 1) * (actions / rounds)} graphics {held[^1].Graphics} " +
                 $"meshes {meshes} textures {textures} bodies {DestructModeController.LiveBodies} heap {held[^1].Memory >> 20} MiB " +
                 $"working set {process.WorkingSet64 >> 20} MiB threads {process.Threads.Count} " +
-                $"committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MiB\n");
+                $"committed {GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MiB {ResidentMemory.Read()}\n");
 
             // Where it went, to tell a monkey that explores from one that is stuck on the first screen, and where it never did.
             File.WriteAllLines(
