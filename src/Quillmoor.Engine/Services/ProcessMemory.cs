@@ -68,16 +68,16 @@ public static partial class ProcessMemory
     /// <summary>
     /// Gives back what the collector keeps beyond the objects in use and the free memory inside the allocator's arenas. The collection
     /// that this may take holds up the calling thread for a moment, so it is meant for a quiet moment, such as when the user has done
-    /// nothing for a while. It comes only when the collector keeps much more than is in use, or when the generations that only a full
-    /// collection empties have grown much since the last one, as they do with what a burst of work leaves behind; the allocator's
-    /// part runs on another thread.
+    /// nothing for a while. It comes only when the collector keeps much more than is in use, in free regions or in the gaps that a
+    /// background collection leaves, or when the generations that only a full collection empties have grown much since the last one,
+    /// as they do with what a burst of work leaves behind; the allocator's part runs on another thread.
     /// </summary>
     public static void GiveBack()
     {
         var memory = GC.GetGCMemoryInfo();
         var full = GC.GetGCMemoryInfo(GCKind.FullBlocking) is var blocking && GC.GetGCMemoryInfo(GCKind.Background) is var background &&
             background.Index > blocking.Index ? background : blocking;
-        if (memory.TotalCommittedBytes - memory.HeapSizeBytes > CollectorSlack || Old(memory) - Old(full) > CollectorSlack)
+        if (memory.TotalCommittedBytes - InUse(memory) > CollectorSlack || Old(memory) - Old(full) > CollectorSlack)
         {
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -85,6 +85,9 @@ public static partial class ProcessMemory
 
         Trim();
     }
+
+    /// <summary>What the objects took at the last collection: the heap without the gaps that a sweep left between them.</summary>
+    private static long InUse(GCMemoryInfo memory) => memory.HeapSizeBytes - memory.FragmentedBytes;
 
     /// <summary>What the last collection left in the oldest generation and the heaps of large and pinned objects.</summary>
     private static long Old(GCMemoryInfo memory)

@@ -21,6 +21,9 @@ public sealed class GiveBackJourneys : IDisposable
 
         /// <summary>In dead objects of the oldest generation, which only a full collection finds.</summary>
         DeadInOldest,
+
+        /// <summary>In the gaps that a background collection, which does not compact, leaves between the records still in use.</summary>
+        Gaps,
     }
 
     public void Dispose() => _app.Dispose();
@@ -28,13 +31,14 @@ public sealed class GiveBackJourneys : IDisposable
     [Theory]
     [InlineData(Leftover.EmptiedRegions)]
     [InlineData(Leftover.DeadInOldest)]
+    [InlineData(Leftover.Gaps)]
     public void A_moment_left_alone_gives_back_what_a_burst_of_work_left_to_the_collector(Leftover leftover)
     {
         // Long enough on the clock for the moment to come, however soon after the start one came before.
         _app.Wait(6f);
         var before = GC.GetTotalMemory(forceFullCollection: true);
-        Burst(leftover);
-        var left = GC.GetGCMemoryInfo().TotalCommittedBytes - before;
+        var kept = Burst(leftover);
+        var left = GC.GetGCMemoryInfo().TotalCommittedBytes - before - (kept.Count * 8000L);
         Assert.True(left > Slack, $"The burst left the collector {left >> 20} MiB beyond what was in use before it.");
 
         _app.Click("Templates Tab");
@@ -42,14 +46,15 @@ public sealed class GiveBackJourneys : IDisposable
         _app.Wait(1f);
         var spare = Spare(out var used);
         Assert.True(spare <= Slack, $"Left alone, the app kept {spare >> 20} MiB beyond the {used >> 20} MiB in use.");
+        GC.KeepAlive(kept);
     }
 
     /// <summary>
-    /// Fills a few hundred MiB with records that live through collections, as a large edit's do, and lets them go, leaving the collector
-    /// as the leftover says.
+    /// Fills a few hundred MiB with records that live through collections, as a large edit's do, and lets them go, all of them
+    /// or every other one, as the leftover says. Returns the records still in use.
     /// </summary>
     /// <remarks>The last collection before it is a full one.</remarks>
-    private static void Burst(Leftover leftover)
+    private static List<byte[]> Burst(Leftover leftover)
     {
         var held = new List<byte[]>(Records);
         for (var index = 0; index < Records; index++)
@@ -71,7 +76,17 @@ public sealed class GiveBackJourneys : IDisposable
                 held.Clear();
                 GC.Collect(0);
                 break;
+            case Leftover.Gaps:
+                GC.Collect();
+                held = [.. held.Where((_, index) => index % 2 == 1)];
+                var background = GC.GetGCMemoryInfo(GCKind.Background).Index;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                SpinWait.SpinUntil(() => GC.GetGCMemoryInfo(GCKind.Background).Index != background, TimeSpan.FromSeconds(5));
+                Assert.True(GC.GetGCMemoryInfo(GCKind.Background).Index != background, "No background collection came.");
+                return held;
         }
+
+        return [];
     }
 
     /// <summary>
