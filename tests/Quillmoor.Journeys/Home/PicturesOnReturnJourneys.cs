@@ -127,17 +127,8 @@ public sealed class PicturesOnReturnJourneys
     public void A_project_saved_on_the_way_shows_its_picture_on_home_in_the_first_frame_back()
     {
         using var app = new Journey();
-        SaveProjects(app, 4);
-        app.Click("Library Tab");
-        var home = app.WaitFor<CollectionsTabMenuViewController>();
-        var row = Round(app, "home after a save", home, Kept,
-            () =>
-            {
-                app.Click("Templates Tab");
-                app.WaitFor<TemplatesTabMenuViewController>();
-                app.SaveProject("Duck", "Animals_Duck");
-            },
-            () => app.Click("Library Tab"));
+        var home = HomeWithRecents(app);
+        var row = Round(app, "home after a save", home, Kept, () => SaveDuckAway(app), () => app.Click("Library Tab"));
 
         Assert.Equal("Duck", home.Element.Descendants().OfType<SavedGalleryItem>().First().NameText.Text);
         Assert.Matches(@"\t0$", row);
@@ -151,17 +142,13 @@ public sealed class PicturesOnReturnJourneys
     public void Home_lets_go_of_the_recent_cards_that_its_listings_replaced()
     {
         using var app = new Journey();
-        SaveProjects(app, 4);
-        app.Click("Library Tab");
-        var home = app.WaitFor<CollectionsTabMenuViewController>();
+        var home = HomeWithRecents(app);
         var replaced = new List<WeakReference>();
         for (var save = 0; save < 4; save++)
         {
             LetPicturesLoad(app);
             replaced.AddRange(WeaklyHeld(home, "Duck"));
-            app.Click("Templates Tab");
-            app.WaitFor<TemplatesTabMenuViewController>();
-            app.SaveProject("Duck", "Animals_Duck");
+            SaveDuckAway(app);
             app.Click("Library Tab");
             app.Settle();
         }
@@ -299,6 +286,22 @@ public sealed class PicturesOnReturnJourneys
     // Apart from the journey's own locals, so that nothing but the app keeps the cards.
     private static List<WeakReference> WeaklyHeld(MenuViewController screen, string name) =>
         [.. screen.Element.Descendants().OfType<SavedGalleryItem>().Where(card => card.NameText.Text == name).Select(card => new WeakReference(card))];
+
+    /// <summary>Home, with four recent projects listed.</summary>
+    private static CollectionsTabMenuViewController HomeWithRecents(Journey app)
+    {
+        SaveProjects(app, 4);
+        app.Click("Library Tab");
+        return app.WaitFor<CollectionsTabMenuViewController>();
+    }
+
+    /// <summary>Saves the duck as a project while home is away, from the templates.</summary>
+    private static void SaveDuckAway(Journey app)
+    {
+        app.Click("Templates Tab");
+        app.WaitFor<TemplatesTabMenuViewController>();
+        app.SaveProject("Duck", "Animals_Duck");
+    }
 
     private static void SaveProjects(Journey app, int count)
     {
