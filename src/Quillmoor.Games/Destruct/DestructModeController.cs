@@ -257,6 +257,9 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         var world = _world = new World { Gravity = new JVector(0f, -Gravity, 0f), AllowDeactivation = true };
         LiveWorlds[world] = 0;
         world.SolverIterations = (6, 2);
+        // The same shots give the same rubble: the regular solver's order of contacts varies from run to run, and a heap of loose
+        // pieces magnifies the least difference, so that how soon it came to rest varied too.
+        world.SolveMode = SolveMode.Deterministic;
 
         var floor = world.CreateRigidBody();
         var size = Floor.Max - Floor.Min;

@@ -72,7 +72,7 @@ public sealed class DemolitionJourneys
     [Fact]
     public void Bombed_rubble_of_three_library_models_comes_to_rest_within_10_seconds_of_the_last_shot()
     {
-        using var app = new Journey();
+        using var app = new Journey { WaitsForBackgroundWork = true };
         var (rows, resting) = (new List<string> { "model\tseconds\tawake_pieces" }, new List<(string, int, int)>());
         app.Click("Missions Tab");
         foreach (var (group, model) in new[] { ("Props", "Props_Snowman"), ("Buildings", "Buildings_Lighthouse"), ("Animals", "Animals_Cat") })
