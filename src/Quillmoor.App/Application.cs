@@ -9,17 +9,17 @@ namespace Quillmoor.App;
 /// <summary>A run with its screens, advanced one frame at a time by the frame loop or by a test.</summary>
 public sealed class Application
 {
-    // How long the user leaves the app alone before it gives back memory, once for each time that it is left alone, and how
-    // long it waits after the last time: a collection that gives back holds up a frame for a moment.
-    private const double QuietSeconds = 0.5;
+    // How long the app has to be at rest, with no input and nothing changing on screen, before it gives back memory, once for each
+    // time that it comes to rest, and how long it waits after the last time: a collection that gives back holds up a frame for a
+    // moment, which would show as a stall in anything that moves.
+    private const double RestSeconds = 0.5;
     private const double GiveBackEvery = 5;
 
     // The user's next close is then taken as leaving without saving.
     private bool _wasToldOfFailedSave;
     private int _drawnHandovers;
-    private double _lastInput;
+    private double _lastMotion;
     private double _lastGiveBack;
-    private bool _hasGivenBack = true;
 
     /// <param name="declareScreens">Usually <see cref="AppScreens.Declare"/>.</param>
     /// <param name="argument">The file or link that the app was started with.</param>
@@ -50,7 +50,7 @@ public sealed class Application
     {
         Run.Clock.Advance(seconds);
         Run.Input.ReloadData();
-        GiveBackWhenQuiet();
+        GiveBackAtRest();
         Run.DrawQueue.Clear();
         FitToWindow();
         while (Run.Clock.TryTakeFixedStep())
@@ -87,6 +87,11 @@ public sealed class Application
                 hasChanged = true;
             }
         });
+        if (hasChanged)
+        {
+            _lastMotion = Run.Clock.Time;
+        }
+
         return hasChanged;
     }
 
@@ -111,20 +116,31 @@ public sealed class Application
     }
 
     /// <summary>
-    /// Once the user has left the app alone for a moment and the work it set off in the background is done, gives back the memory
-    /// that the last burst of work freed.
+    /// Once the app has been at rest for a moment (no input, no frame asked for, no capture, nothing changed on screen) and the work it
+    /// set off in the background is done, gives back the memory that the last burst of work freed. A game, a build-up or a preview
+    /// moves without input and without asking for frames; it shows only in the pictures that <see cref="Render"/> finds changed.
     /// </summary>
-    private void GiveBackWhenQuiet()
+    private void GiveBackAtRest()
     {
         var now = Run.Clock.Time;
-        if (Run.Input.Events.Count > 0)
+        if (Run.Input.Events.Count > 0 || Run.Routines.NeedsFrames || Run.IsCapturing)
         {
-            (_lastInput, _hasGivenBack) = (now, false);
+            _lastMotion = now;
         }
-        else if (!_hasGivenBack && !Run.Routines.HasBackgroundWork && now - _lastInput >= QuietSeconds && now - _lastGiveBack >= GiveBackEvery)
+
+        if (now - _lastMotion < RestSeconds || Run.Routines.HasBackgroundWork)
         {
-            (_lastGiveBack, _hasGivenBack) = (now, true);
+            return;
+        }
+
+        if (_lastGiveBack < _lastMotion && now - _lastGiveBack >= GiveBackEvery)
+        {
+            _lastGiveBack = now;
             ProcessMemory.GiveBack();
+        }
+        else
+        {
+            ProcessMemory.TrimIfCollected();
         }
     }
 

@@ -40,7 +40,9 @@ public static partial class ProcessMemory
     private static int _isTrimming;
     private static long _lastTrim = -TrimEvery.Ticks;
     private static bool _canTrim;
-    private static int _fullCollections;
+    private static int _trimmedAfter;
+    private static int _collections;
+    private static int _trims;
 
     /// <summary>Sets the allocator's policy, once per process, before the libraries that allocate the most have started.</summary>
     public static void SetPolicy()
@@ -61,33 +63,51 @@ public static partial class ProcessMemory
         {
             return;
         }
-
-        _ = new AfterFullCollections();
     }
+
+    /// <summary>How many collections <see cref="GiveBack"/> has made in this process.</summary>
+    public static int Collections => Volatile.Read(ref _collections);
+
+    /// <summary>How many times the allocator's arenas have been handed back to the system in this process.</summary>
+    public static int Trims => Volatile.Read(ref _trims);
 
     /// <summary>
     /// Gives back what the collector keeps beyond the objects in use and the free memory inside the allocator's arenas. The collection
-    /// that this may take holds up the calling thread for a moment, so it is meant for a quiet moment, such as when the user has done
-    /// nothing for a while. It comes only when the collector keeps much more than is in use, in free regions or in the gaps that a
-    /// background collection leaves, or when the generations that only a full collection empties have grown much since the last one,
-    /// as they do with what a burst of work leaves behind; the allocator's part runs on another thread.
+    /// that this may take holds up the calling thread for a moment, so it is meant for a moment at rest, when nothing moves on screen
+    /// and the user has done nothing for a while. It comes only when the collector keeps much more than is in use, in emptied regions
+    /// and in the gaps that a background collection leaves, or when the generations that only a full collection empties have grown
+    /// much since the last one, as they do with what a burst of work leaves behind; the allocator's part runs on another thread.
     /// </summary>
     public static void GiveBack()
     {
         var memory = GC.GetGCMemoryInfo();
         var full = GC.GetGCMemoryInfo(GCKind.FullBlocking) is var blocking && GC.GetGCMemoryInfo(GCKind.Background) is var background &&
             background.Index > blocking.Index ? background : blocking;
-        if (memory.TotalCommittedBytes - InUse(memory) > CollectorSlack || Old(memory) - Old(full) > CollectorSlack)
+        var emptied = memory.TotalCommittedBytes - memory.HeapSizeBytes;
+        var gaps = memory.FragmentedBytes;
+        var grown = Old(memory) - Old(full);
+        if (emptied + gaps > CollectorSlack || grown > CollectorSlack)
         {
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Interlocked.Increment(ref _collections);
         }
 
         Trim();
     }
 
-    /// <summary>What the objects took at the last collection: the heap without the gaps that a sweep left between them.</summary>
-    private static long InUse(GCMemoryInfo memory) => memory.HeapSizeBytes - memory.FragmentedBytes;
+    /// <summary>
+    /// Hands back the free memory inside the allocator's arenas if a full collection, whichever part of the process asked for it,
+    /// came since they were last handed back: what it let go of leaves the arenas as the finalizers run. It walks the arenas that
+    /// every thread shares, so it too is meant for a quiet moment.
+    /// </summary>
+    public static void TrimIfCollected()
+    {
+        if (GC.CollectionCount(GC.MaxGeneration) != Volatile.Read(ref _trimmedAfter))
+        {
+            Trim();
+        }
+    }
 
     /// <summary>What the last collection left in the oldest generation and the heaps of large and pinned objects.</summary>
     private static long Old(GCMemoryInfo memory)
@@ -112,6 +132,8 @@ public static partial class ProcessMemory
         }
 
         Interlocked.Exchange(ref _lastTrim, now);
+        Volatile.Write(ref _trimmedAfter, GC.CollectionCount(GC.MaxGeneration));
+        Interlocked.Increment(ref _trims);
         ThreadPool.UnsafeQueueUserWorkItem(
             static _ =>
             {
@@ -128,27 +150,4 @@ public static partial class ProcessMemory
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
-
-    /// <summary>
-    /// Trims after each full collection, whichever part of the app asked for it. It lives as long as the process by putting itself
-    /// back in the finalizer's queue each time it is collected.
-    /// </summary>
-    private sealed class AfterFullCollections
-    {
-        ~AfterFullCollections()
-        {
-            if (Environment.HasShutdownStarted)
-            {
-                return;
-            }
-
-            if (GC.CollectionCount(GC.MaxGeneration) is var count && count != _fullCollections)
-            {
-                _fullCollections = count;
-                Trim();
-            }
-
-            GC.ReRegisterForFinalize(this);
-        }
-    }
 }

@@ -236,6 +236,9 @@ public sealed class Journey : IDisposable
     /// <summary>What the window shows. Row 0 is the bottom row, so window positions index it directly.</summary>
     public Bitmap Picture() => _app.Picture();
 
+    /// <summary>Draws the frame as the window does after each step, and tells whether the picture changed.</summary>
+    public bool Draw() => _app.Draw();
+
     /// <summary>Steps the app frame by frame and counts the frames in which the window would have drawn.</summary>
     public int FramesDrawnIn(int frames)
     {

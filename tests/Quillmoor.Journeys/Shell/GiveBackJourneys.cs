@@ -1,17 +1,19 @@
+using Quillmoor.Engine.Services;
+using Quillmoor.Journeys.Modes;
 using Quillmoor.Journeys.Tutorials;
+using Quillmoor.Scene.Modes;
+using Quillmoor.Screens.Modes;
 
 namespace Quillmoor.Journeys.Shell;
 
 /// <summary>What the app gives back to the system once the user leaves it alone.</summary>
 [Collection(nameof(AloneCollection))]
-public sealed class GiveBackJourneys : IDisposable
+public sealed class GiveBackJourneys
 {
     // What the collector may keep beyond the objects in use without a collection to give it back.
     private const long Slack = 48L << 20;
 
     private const int Records = 40_000;
-
-    private readonly Journey _app = new();
 
     /// <summary>Where a burst of work leaves the memory it no longer uses.</summary>
     public enum Leftover
@@ -26,7 +28,21 @@ public sealed class GiveBackJourneys : IDisposable
         Gaps,
     }
 
-    public void Dispose() => _app.Dispose();
+    /// <summary>Screens whose picture moves on without input once the user has set them off.</summary>
+    public enum Motion
+    {
+        /// <summary>Demolition, with the rubble of a bomb in flight.</summary>
+        Game,
+
+        /// <summary>The Builder building the model up.</summary>
+        Builder,
+
+        /// <summary>The Turntable's preview, which turns the camera about the model.</summary>
+        Turntable,
+
+        /// <summary>The Builder filming its build-up.</summary>
+        Recording,
+    }
 
     [Theory]
     [InlineData(Leftover.EmptiedRegions)]
@@ -34,19 +50,113 @@ public sealed class GiveBackJourneys : IDisposable
     [InlineData(Leftover.Gaps)]
     public void A_moment_left_alone_gives_back_what_a_burst_of_work_left_to_the_collector(Leftover leftover)
     {
+        using var app = new Journey();
+
         // Long enough on the clock for the moment to come, however soon after the start one came before.
-        _app.Wait(6f);
+        app.Wait(6f);
         var before = GC.GetTotalMemory(forceFullCollection: true);
         var kept = Burst(leftover);
         var left = GC.GetGCMemoryInfo().TotalCommittedBytes - before - (kept.Count * 8000L);
         Assert.True(left > Slack, $"The burst left the collector {left >> 20} MiB beyond what was in use before it.");
 
-        _app.Click("Templates Tab");
-        _app.Settle();
-        _app.Wait(1f);
+        app.Click("Templates Tab");
+        app.Settle();
+        app.Wait(1f);
         var spare = Spare(out var used);
         Assert.True(spare <= Slack, $"Left alone, the app kept {spare >> 20} MiB beyond the {used >> 20} MiB in use.");
         GC.KeepAlive(kept);
+    }
+
+    // A burst of work just before the last input, then 20 s of frames drawn as the window draws them: nothing is collected or
+    // trimmed while the picture moves, and once it stands still the burst is given back within a second.
+    [Fact]
+    public void Memory_is_given_back_once_the_picture_stands_still_and_never_while_it_moves()
+    {
+        var rows = new List<string> { "scene\tcollections_in_motion\ttrims_in_motion\tspare_at_rest_mib" };
+        var results = new List<(Motion Scene, int Collections, int Trims, long Spare)>();
+        foreach (var scene in Enum.GetValues<Motion>())
+        {
+            using var app = new Journey { WaitsForBackgroundWork = true };
+            var result = Watch(app, scene);
+            results.Add((scene, result.Collections, result.Trims, result.Spare));
+            rows.Add($"{scene.ToString().ToLowerInvariant()}\t{result.Collections}\t{result.Trims}\t{result.Spare >> 20}");
+        }
+
+        Directory.CreateDirectory(Path.Combine(Repository.Artifacts, "memory"));
+        File.WriteAllLines(Path.Combine(Repository.Artifacts, "memory", "give-back-in-motion.tsv"), rows);
+        Assert.All(results, result => Assert.True(
+            result.Collections == 0 && result.Trims == 0 && result.Spare <= Slack,
+            $"{result.Scene}: {result.Collections} collections and {result.Trims} trims while the picture moved, {result.Spare >> 20} MiB spare at rest."));
+    }
+
+    /// <summary>
+    /// Sets <paramref name="scene"/> off with a burst of work just before its last input, and draws every frame as the window does for
+    /// 20 s without input, and on until the app has come to rest. The Turntable's preview stops at the end of its motion. Counts the collections and trims that came while it moved: in a frame next to one whose
+    /// picture changed, or while it filmed. Reads the spare memory a second after the app first came to rest.
+    /// </summary>
+    private static (int Collections, int Trims, long Spare) Watch(Journey app, Motion scene)
+    {
+        var lastInput = Start(app, scene);
+
+        // The user looks a while before acting, long enough that the moment at rest before does not hold the next one back.
+        app.Wait(6f);
+        Burst(Leftover.DeadInOldest);
+        lastInput();
+
+        var second = (int)MathF.Round(1f / SteppedApp.FrameLength);
+        var (collections, trims, hasChanged, stillFrames, spare) = (0, 0, true, 0, (long?)null);
+        for (var frame = 0; frame < 20 * second || spare is null; frame++)
+        {
+            Assert.True(frame < 60 * second, $"{scene} did not come to rest within a minute.");
+            if (frame == 2 * second && hasChanged)
+            {
+                // A full collection that another part of the process asks for, while the picture moves.
+                GC.Collect();
+            }
+
+            var (collected, trimmed, isFilming) = (ProcessMemory.Collections, ProcessMemory.Trims, app.Run.IsCapturing);
+            app.Step();
+            var changes = app.Draw();
+            if (hasChanged || changes || isFilming)
+            {
+                collections += ProcessMemory.Collections - collected;
+                trims += ProcessMemory.Trims - trimmed;
+            }
+
+            var isAtRest = !changes && !app.Run.IsCapturing && !app.Run.Routines.NeedsFrames && !app.Run.Routines.HasBackgroundWork;
+            (hasChanged, stillFrames) = (changes, isAtRest ? stillFrames + 1 : 0);
+            if (stillFrames == second && spare is null)
+            {
+                spare = Spare(out _);
+            }
+        }
+
+        return (collections, trims, spare.Value);
+    }
+
+    /// <summary>Goes to <paramref name="scene"/> as a user would, and returns the input that sets it off.</summary>
+    private static Action Start(Journey app, Motion scene)
+    {
+        var mode = scene is Motion.Game ? GameMode.Destruct : scene is Motion.Turntable ? GameMode.Preview : GameMode.Formation;
+        ModesTour.Source(app, mode);
+        app.Click("group_animals");
+        if (scene is not (Motion.Game or Motion.Recording))
+        {
+            return () => app.Click("Animals_Cat");
+        }
+
+        app.Click("Animals_Cat");
+        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
+        app.Settle();
+        if (scene is Motion.Game)
+        {
+            app.Click("Item 4");
+            return () => app.Click(ModesJourneys.ModelPoint(app, app.Run.Destruct, 0.5f));
+        }
+
+        app.Click("Record Button");
+        app.Click("Export Panel/Opt2");
+        return () => app.Click("Download");
     }
 
     /// <summary>
@@ -67,7 +177,9 @@ public sealed class GiveBackJourneys : IDisposable
             case Leftover.EmptiedRegions:
                 GC.Collect();
                 held.Clear();
-                GC.Collect();
+
+                // Compacted, so that what the rest of the process holds leaves no gaps of its own beside the emptied regions.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
                 break;
             case Leftover.DeadInOldest:
                 // Promoted by young collections only, after the last full one.
