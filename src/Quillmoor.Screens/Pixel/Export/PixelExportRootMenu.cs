@@ -132,7 +132,8 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
     {
         if (ExportScales.IsLow(PhotoScale) && Settings.ShouldShowPixelExportWarning.Value)
         {
-            _warning.Destination.Proceed = Proceed;
+            (_warning.Destination.Proceed, _warning.Destination.OffersSharpSize) =
+                (Proceed, !ExportScales.IsLow(ExportScales.Largest(PhotoType, CanvasSize)));
             PerformSegue(_warning);
         }
         else
