@@ -19,7 +19,7 @@ public sealed class Application
     private bool _wasToldOfFailedSave;
     private int _drawnHandovers;
     private double _lastMotion;
-    private double _lastGiveBack;
+    private double _lastGiveBack = double.NegativeInfinity;
 
     /// <param name="declareScreens">Usually <see cref="AppScreens.Declare"/>.</param>
     /// <param name="argument">The file or link that the app was started with.</param>
