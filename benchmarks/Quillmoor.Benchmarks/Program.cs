@@ -9,6 +9,8 @@ var benchmarks = typeof(Bench).Assembly.GetTypes()
 
 foreach (var type in benchmarks)
 {
+    // What the rows before compiled is optimised before these start, for the rows that time themselves too.
+    Bench.Settle();
     ((IBenchmark)Activator.CreateInstance(type)!).Run(bench);
     GC.Collect();
 }
