@@ -1,3 +1,4 @@
+using System.Runtime;
 using Quillmoor.Engine.Services;
 using Quillmoor.Journeys.Modes;
 using Quillmoor.Journeys.Tutorials;
@@ -50,21 +51,40 @@ public sealed class GiveBackJourneys
     [InlineData(Leftover.Gaps)]
     public void A_moment_left_alone_gives_back_what_a_burst_of_work_left_to_the_collector(Leftover leftover)
     {
-        using var app = new Journey();
+        // Its clock waits for the work that the start set off, so that the moment at rest after it comes at the same time on any machine.
+        using var app = new Journey { WaitsForBackgroundWork = true };
 
         // Long enough on the clock for the moment to come, however soon after the start one came before.
         app.Wait(6f);
-        var before = GC.GetTotalMemory(forceFullCollection: true);
-        var kept = Burst(leftover);
-        var left = GC.GetGCMemoryInfo().TotalCommittedBytes - before - (kept.Count * 8000L);
-        Assert.True(left > Slack, $"The burst left the collector {left >> 20} MiB beyond what was in use before it.");
 
-        app.Click("Templates Tab");
-        app.Settle();
-        app.Wait(1f);
-        var spare = Spare(out var used);
-        Assert.True(spare <= Slack, $"Left alone, the app kept {spare >> 20} MiB beyond the {used >> 20} MiB in use.");
-        GC.KeepAlive(kept);
+        // A full collection of the collector's own choosing, which so many records promoted at once call for, would find the dead
+        // ones and leave emptied regions in their place. Held off, they are still dead in the oldest generation at the moment at rest.
+        var latency = GCSettings.LatencyMode;
+        if (leftover is Leftover.DeadInOldest)
+        {
+            GCSettings.LatencyMode = GCLatencyMode.LowLatency;
+        }
+
+        try
+        {
+            // From a collector that keeps nothing spare, whatever the row before left it.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            var before = GC.GetTotalMemory(forceFullCollection: true);
+            var kept = Burst(leftover);
+            var left = GC.GetGCMemoryInfo().TotalCommittedBytes - before - (kept.Count * 8000L);
+            Assert.True(left > Slack, $"The burst left the collector {left >> 20} MiB beyond what was in use before it.");
+
+            app.Click("Templates Tab");
+            app.Settle();
+            app.Wait(1f);
+            var spare = Spare(out var used);
+            Assert.True(spare <= Slack, $"Left alone, the app kept {spare >> 20} MiB beyond the {used >> 20} MiB in use.");
+            GC.KeepAlive(kept);
+        }
+        finally
+        {
+            GCSettings.LatencyMode = latency;
+        }
     }
 
     // A burst of work just before the last input, then 20 s of frames drawn as the window draws them: nothing is collected or
@@ -178,7 +198,8 @@ public sealed class GiveBackJourneys
                 GC.Collect();
                 held.Clear();
 
-                // Compacted, so that what the rest of the process holds leaves no gaps of its own beside the emptied regions.
+                // Compacted, the large objects too, so that what the rest of the process holds leaves no gaps beside the emptied regions.
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
                 break;
             case Leftover.DeadInOldest:
