@@ -120,38 +120,51 @@ public sealed class GiveBackJourneys
 
         // The user looks a while before acting, long enough that the moment at rest before does not hold the next one back.
         app.Wait(6f);
-        Burst(Leftover.DeadInOldest);
-        lastInput();
 
-        var second = (int)MathF.Round(1f / SteppedApp.FrameLength);
-        var (collections, trims, hasChanged, stillFrames, spare) = (0, 0, true, 0, (long?)null);
-        for (var frame = 0; frame < 20 * second || spare is null; frame++)
+        // Held off until a full collection is asked for, the collector's own full collections leave the burst's dead records as they
+        // are, on any machine.
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.LowLatency;
+        try
         {
-            Assert.True(frame < 60 * second, $"{scene} did not come to rest within a minute.");
-            if (frame == 2 * second && hasChanged)
+            Burst(Leftover.DeadInOldest);
+            lastInput();
+
+            var second = (int)MathF.Round(1f / SteppedApp.FrameLength);
+            var (collections, trims, hasChanged, stillFrames, spare) = (0, 0, true, 0, (long?)null);
+            for (var frame = 0; frame < 20 * second || spare is null; frame++)
             {
-                // A full collection that another part of the process asks for, while the picture moves.
-                GC.Collect();
+                Assert.True(frame < 60 * second, $"{scene} did not come to rest within a minute.");
+                if (frame == 2 * second && hasChanged)
+                {
+                    // A full collection that another part of the process asks for, while the picture moves.
+                    GC.Collect();
+                    GCSettings.LatencyMode = latency;
+                }
+
+                var (collected, trimmed, isFilming) = (ProcessMemory.Collections, ProcessMemory.Trims, app.Run.IsCapturing);
+                app.Step();
+                var changes = app.Draw();
+                if (hasChanged || changes || isFilming)
+                {
+                    collections += ProcessMemory.Collections - collected;
+                    trims += ProcessMemory.Trims - trimmed;
+                }
+
+                var isAtRest = !changes && !app.Run.IsCapturing && !app.Run.Routines.NeedsFrames && !app.Run.Routines.HasBackgroundWork;
+                (hasChanged, stillFrames) = (changes, isAtRest ? stillFrames + 1 : 0);
+                if (stillFrames == second && spare is null)
+                {
+                    spare = Spare(out _);
+                }
             }
 
-            var (collected, trimmed, isFilming) = (ProcessMemory.Collections, ProcessMemory.Trims, app.Run.IsCapturing);
-            app.Step();
-            var changes = app.Draw();
-            if (hasChanged || changes || isFilming)
-            {
-                collections += ProcessMemory.Collections - collected;
-                trims += ProcessMemory.Trims - trimmed;
-            }
-
-            var isAtRest = !changes && !app.Run.IsCapturing && !app.Run.Routines.NeedsFrames && !app.Run.Routines.HasBackgroundWork;
-            (hasChanged, stillFrames) = (changes, isAtRest ? stillFrames + 1 : 0);
-            if (stillFrames == second && spare is null)
-            {
-                spare = Spare(out _);
-            }
+            return (collections, trims, spare.Value);
         }
-
-        return (collections, trims, spare.Value);
+        finally
+        {
+            GCSettings.LatencyMode = latency;
+        }
     }
 
     /// <summary>Goes to <paramref name="scene"/> as a user would, and returns the input that sets it off.</summary>
