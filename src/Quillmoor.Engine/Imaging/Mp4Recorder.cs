@@ -129,9 +129,18 @@ public sealed partial class Mp4Recorder : IDisposable
     private Process Start(string ffmpeg)
     {
         var (width, height) = _settings;
+
+        // 4:2:0 needs even sides. An odd side gains a line that repeats the picture's own edge beside it, so that the video shows
+        // no colour that the picture does not have there.
+        var (right, bottom) = (width % 2, height % 2);
+        var even = right + bottom == 0
+            ? ""
+            : string.Create(
+                CultureInfo.InvariantCulture,
+                $"pad={width + right}:{height + bottom},fillborders=right={right}:bottom={bottom}:mode=smear,");
         var options = string.Create(CultureInfo.InvariantCulture, $"""
             -loglevel error -f rawvideo -pixel_format rgba -video_size {width}x{height} -framerate {_settings.FrameRate} -i pipe:0
-            -vf vflip,pad=ceil(iw/2)*2:ceil(ih/2)*2,scale=out_color_matrix=bt709 -colorspace bt709 -pix_fmt yuv420p
+            -vf vflip,{even}scale=out_color_matrix=bt709 -colorspace bt709 -pix_fmt yuv420p
             -c:v libx264 -b:v {_settings.BitsPerSecond} -g {_settings.KeyframeInterval * _settings.FrameRate} -movflags +faststart -f mp4
             """);
         try

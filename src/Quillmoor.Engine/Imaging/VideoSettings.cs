@@ -1,6 +1,6 @@
 namespace Quillmoor.Engine.Imaging;
 
-/// <summary>The shape of a video without sound. An odd width or height gains a black line in the file.</summary>
+/// <summary>The shape of a video without sound. An odd width or height gains a line in the file that repeats the picture's edge.</summary>
 public sealed record VideoSettings(int Width, int Height)
 {
     public int FrameRate { get; init; } = 30;

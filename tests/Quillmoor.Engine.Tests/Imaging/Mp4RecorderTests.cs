@@ -11,7 +11,7 @@ public sealed class Mp4RecorderTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public async Task A_video_has_its_frames_upright_and_even_sides()
+    public async Task A_video_has_its_frames_upright_and_even_sides_that_repeat_its_edge()
     {
         var frame = new Bitmap(15, 33);
         frame.Pixels.AsSpan(0, 15 * 16).Fill(new Rgba(255, 0, 0));
@@ -32,6 +32,10 @@ public sealed class Mp4RecorderTests : IDisposable
         ExternalTool.Run("ffmpeg", "-v", "error", "-i", path, "-frames:v", "1", _folder["first.png"]);
         var first = ImageCodec.Decode(File.ReadAllBytes(_folder["first.png"]));
         Assert.True(first[7, 6] is { R: > 245, G: < 10 } && first[7, 28].R < 10, $"{first[7, 6]} below {first[7, 28]}");
+
+        // The added column and row repeat the red beside them.
+        Rgba[] added = [first[15, 6], first[7, 0], first[15, 0]];
+        Assert.True(added.All(pixel => pixel is { R: > 245, G: < 10 }), string.Join(", ", added));
     }
 
     [Theory]
