@@ -140,7 +140,7 @@ public sealed class UiCanvas : IDisposable
 
         _stage.Update(deltaTime);
         _pointer.Refresh();
-        _tooltips.Update(_pointer.Hovered, input.Mouse.GetMouseButton(MouseButton.Left), deltaTime);
+        _tooltips.Update(_pointer.Hovered, _pointer.Position, input.Mouse.GetMouseButton(MouseButton.Left), deltaTime);
     }
 
     /// <summary>Brings <see cref="Picture"/> up to date, and returns the bounds of the pixels that changed: empty when none did.</summary>

@@ -92,6 +92,37 @@ public sealed class PointerTests : CanvasFixture
     }
 
     [Fact]
+    public void A_tooltip_comes_only_to_a_pointer_that_moved_onto_its_control()
+    {
+        var bubble = new Image { Width = 200f, Height = 30f };
+        AddButton(Root).Tooltip = () => bubble;
+        var dialog = Place(Root, new Image(), 0, 0, 400, 300);
+        Send(Move(10, 10));
+        Step(1f);
+
+        // The dialog closes over a still pointer; a report of the same place is no movement either.
+        dialog.Active = false;
+        Send(Move(10, 10));
+        Step(1f);
+        Assert.False(bubble.IsShowing);
+        Send(Move(11, 10));
+        Step(1f);
+        Assert.True(bubble.IsShowing);
+
+        // After a press, neither a dialog that comes and goes nor movement on the control brings the bubble back.
+        Send(Down(11, 10), Up(11, 10));
+        dialog.Active = true;
+        Step(1f);
+        dialog.Active = false;
+        Send(Move(20, 20));
+        Step(1f);
+        Assert.False(bubble.IsShowing);
+        Send(Move(200, 200), Move(20, 20));
+        Step(1f);
+        Assert.True(bubble.IsShowing);
+    }
+
+    [Fact]
     public void A_dropdown_is_chosen_from_by_pointer_or_keys_and_swallows_the_click_that_closes_it()
     {
         AddButton(Root);
