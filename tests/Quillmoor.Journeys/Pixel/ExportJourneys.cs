@@ -84,18 +84,30 @@ public sealed class ExportJourneys : IDisposable
         Assert.Equal([.. Colors, Rgba.Clear], [sheet[0, 16], sheet[16, 16], sheet[0, 8], sheet[16, 8], sheet[0, 0], sheet[16, 0]]);
     }
 
+    /// <summary>Nine frames of 256 pixels at x16 would be a sheet of 151 million pixels, more than one picture may hold.</summary>
     [Fact]
-    public void A_sheet_too_large_to_make_is_refused()
+    public void A_sheet_is_offered_no_size_too_large_to_make()
     {
         AddFrames(9, width: 256, height: 256);
         OpenExport();
+        _app.ChooseScale(16);
+
+        _app.ChooseType(PhotoOutputType.Sheet);
+        _app.ShouldSee("2048x2048 (x8)");
+        _app.Click("File Scale Button");
+        Assert.Equal([1, 2, 3, 4, 8], ExportScales.All.Where(scale => _app.Sees($"Scale {scale}")));
+    }
+
+    [Fact]
+    public void A_sheet_of_a_selection_is_offered_every_size_of_a_picture()
+    {
+        AddFrames(9, width: 256, height: 256);
+        OpenExport(() => _app.Run.Scene.DrawingImports.ImportPngFileEditor(new(2, 1, Colors[3..]), 2, 1));
         _app.ChooseType(PhotoOutputType.Sheet);
         _app.ChooseScale(16);
 
-        _app.Click("Export");
-
-        _app.DismissMessage("The drawing could not be exported");
-        Assert.Null(_app.Showing<FileBrowser>());
+        var sheet = UserFiles.ReadPicture(_app.Deliver("Export", "Art.png"));
+        Assert.Equal((32, 16), (sheet.Width, sheet.Height));
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class FileScalePopupMenuViewController : ExportChoicePopup
 
     protected override void DidOpen()
     {
-        var largest = ExportScales.Largest(Export.PhotoType, Export.CanvasSize);
+        var largest = ExportScales.Largest(Export.PhotoType, Export.Extent);
         foreach (var (scale, row) in _rows)
         {
             row.Showing(ExportScales.Describe(Export.CanvasSize, scale));

@@ -59,7 +59,8 @@ public sealed partial class PixelExportRootMenu
         _size.Value.Text = ExportScales.Describe(CanvasSize, PhotoScale);
         _sheetPanel.Value.Active = PhotoType == PhotoOutputType.Sheet;
         (_rows.Value.Text, _columns.Value.Text) = ($"{_sheet.Rows}", $"{_sheet.Columns}");
-        _lowResolutionNote.Value.Active = ExportScales.IsLow(PhotoScale);
+        (_lowResolutionNote.Value.Active, _lowResolutionNote.Value.Key) =
+            (ExportScales.IsLow(PhotoScale), OffersSharpSize ? "hint_low_resolution" : "hint_low_resolution_other_type");
         _selectionNote.Value.Active = _selection is not null && !PhotoType.IsAnimated;
     }
 

@@ -15,7 +15,6 @@ namespace Quillmoor.Screens.Pixel.Export;
 /// </summary>
 public sealed partial class PixelExportRootMenu : Screen, ISceneCover
 {
-    private const long MaxSheetPixels = 2L * 8192 * 8192;
     private const float PulseSpeed = 6f;
     private const float PulseEnd = 4f * MathF.PI;
 
@@ -39,13 +38,21 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
 
     private int FrameCount => Compositing.CountFrames(_drawing);
 
-    private bool IsSheetTooLarge => PhotoType == PhotoOutputType.Sheet && _selection is null
-        && (long)CanvasSize.X * CanvasSize.Y * PhotoScale * PhotoScale * _sheet.Rows * _sheet.Columns > MaxSheetPixels;
+    /// <summary>The size of the file at x1: a sprite sheet's whole grid, or one frame (a sheet of a selection is the selection alone).</summary>
+    public (long Width, long Height) Extent => PhotoType == PhotoOutputType.Sheet && _selection is null
+        ? ((long)CanvasSize.X * _sheet.Columns, (long)CanvasSize.Y * _sheet.Rows)
+        : (CanvasSize.X, CanvasSize.Y);
+
+    /// <summary>Only a sheet of thousands of frames is too large even at x1; no larger scale is offered where it would be.</summary>
+    private bool IsSheetTooLarge => PhotoType == PhotoOutputType.Sheet && !ExportScales.Offers(PhotoType, Extent, PhotoScale);
+
+    /// <summary>Whether the type offers a size that stays sharp, for what the screen and the warning say at a small one.</summary>
+    private bool OffersSharpSize => ExportScales.OffersSharpSize(PhotoType, Extent);
 
     /// <summary>Brings the screen in line with the type, the scale and the sheet, and starts recording an animated type.</summary>
     public void LoadExport()
     {
-        PhotoScale = Math.Min(PhotoScale, ExportScales.Largest(PhotoType, CanvasSize));
+        PhotoScale = Math.Min(PhotoScale, ExportScales.Largest(PhotoType, Extent));
         ShowChoices();
 
         // What was saved is no longer what the screen would write.
@@ -132,8 +139,7 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
     {
         if (ExportScales.IsLow(PhotoScale) && Settings.ShouldShowPixelExportWarning.Value)
         {
-            (_warning.Destination.Proceed, _warning.Destination.OffersSharpSize) =
-                (Proceed, !ExportScales.IsLow(ExportScales.Largest(PhotoType, CanvasSize)));
+            (_warning.Destination.Proceed, _warning.Destination.OffersSharpSize) = (Proceed, OffersSharpSize);
             PerformSegue(_warning);
         }
         else
