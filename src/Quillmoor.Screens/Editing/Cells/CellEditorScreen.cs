@@ -26,7 +26,7 @@ public abstract partial class CellEditorScreen : EditorScreen
     /// <summary>The tool that follows a selection until the user has put another down by key.</summary>
     protected virtual VoxelTool FirstTool => VoxelTool.Add;
 
-    /// <summary>Escape closes the colour panel or the arrow keys, or else leaves the editor.</summary>
+    /// <summary>Escape closes the colour panel or the arrow buttons, or else leaves the editor.</summary>
     public override bool MenuButtonTapped()
     {
         if (!base.MenuButtonTapped())
