@@ -19,7 +19,7 @@ public sealed class ArrowPad
             3,
             new Element(),
             Arrow("Up", Icon.ArrowUp, Vector2.UnitY),
-            IconButton("Close", Icon.Dismiss, "action_close").OnClick(Action_KeyboardClose),
+            IconButton("Close", Icon.Dismiss, "action_close").OnClick(Action_KeyboardClose).ClickedByEscape(),
             Arrow("Left", Icon.ArrowLeft, -Vector2.UnitX),
             Arrow("Down", Icon.ArrowDown, -Vector2.UnitY),
             Arrow("Right", Icon.ArrowRight, Vector2.UnitX)).Gap(8f).Width(256f)).Named("Keyboard").Hidden();

@@ -52,9 +52,14 @@ public abstract class BlockModeScreen : OrbitScreen
     /// <summary>Tells, on the next opening through <see cref="Fail"/>, why the video was not made.</summary>
     public void ShowRecordFailure(string reason) => _failureReason = reason;
 
+    /// <summary>Escape closes the record panel first, and then leaves.</summary>
     public override bool MenuButtonTapped()
     {
-        Action_Exit();
+        if (!base.MenuButtonTapped())
+        {
+            Action_Exit();
+        }
+
         return true;
     }
 
@@ -151,7 +156,7 @@ public abstract class BlockModeScreen : OrbitScreen
     private Image ExportPanel() =>
         Panel(
                 Row(Heading("title_record_video").Grow(),
-                    IconButton("Exit", Icon.Dismiss, "action_close").OnClick(() => _exportPanel.Value.Active = false)),
+                    IconButton("Exit", Icon.Dismiss, "action_close").OnClick(() => _exportPanel.Value.Active = false).ClickedByEscape()),
                 Column(Enum.GetValues<AspectRatio>().Select(aspect =>
                     (Element)(_options[(int)aspect] = TabButton($"Opt{(int)aspect + 1}", null).Follows(() => ExportAspect == aspect)
                         .OnClick(() => ExportAspect = aspect)))).Gap(4f),

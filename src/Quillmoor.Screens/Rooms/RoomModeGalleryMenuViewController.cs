@@ -21,6 +21,17 @@ public sealed class RoomModeGalleryMenuViewController : Screen, ISceneCover
     /// <summary>Lists the rooms on disk again.</summary>
     public void Reload() => List.LoadWorlds();
 
+    /// <summary>Escape goes back, as Back does, once no popup is open over the list.</summary>
+    public override bool MenuButtonTapped()
+    {
+        if (!base.MenuButtonTapped())
+        {
+            Action_Back();
+        }
+
+        return true;
+    }
+
     public override void UpdateFrame()
     {
         base.UpdateFrame();

@@ -109,7 +109,7 @@ public partial class RoomModeMenuViewController
     private Image ColorGroupsPanel()
     {
         var heading = PanelHeading("title_room_colors", "Close Colors");
-        heading.Get<Button>("Close Colors").OnClick(Guard(Action_CloseColorBox));
+        heading.Get<Button>("Close Colors").OnClick(Guard(Action_CloseColorBox)).ClickedByEscape();
         Picker.ColorSelected += color => Guard(() => Action_SelectColor(color))();
         Picker.Changed += color => Guard(() => Action_SelectColor(color))();
         return Panel(heading, Caption("hint_room_colors").Wrapped(), _groupStrip, Picker).Width(Theme.PanelWidth)

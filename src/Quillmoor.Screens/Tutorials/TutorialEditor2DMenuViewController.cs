@@ -99,18 +99,6 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         TakeHighlightedLayer();
     }
 
-    /// <summary>Escape closes the colours first, and then leaves as Back does.</summary>
-    public override bool MenuButtonTapped()
-    {
-        if (OpenPopupMenu is null && Colors.IsOpen)
-        {
-            Colors.Close();
-            return true;
-        }
-
-        return base.MenuButtonTapped();
-    }
-
     /// <summary>The lesson is over once its drawing is saved: it ends now, so nothing of it runs on in the gallery.</summary>
     public override void ExitModelSpace()
     {

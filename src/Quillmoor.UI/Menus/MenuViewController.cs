@@ -179,7 +179,10 @@ public abstract class MenuViewController
         OpenPopupMenu?.LateUpdateFrame();
     }
 
-    /// <summary>Answers Escape, and tells whether it did. The base asks the popup, then the submenu; a popup then cancels itself.</summary>
+    /// <summary>
+    /// Answers Escape, and tells whether it did. The base asks the popup, then the submenu; a popup then cancels itself, and a screen
+    /// closes the panel that lies on top of those open over it, by that panel's close button.
+    /// </summary>
     public virtual bool MenuButtonTapped()
     {
         if (OpenPopupMenu?.MenuButtonTapped() == true || OpenSubmenu?.MenuButtonTapped() == true)
@@ -190,9 +193,42 @@ public abstract class MenuViewController
         if (IsPopup)
         {
             Action_Cancel();
+            return true;
         }
 
-        return IsPopup;
+        var close = OpenPanelClose;
+        close?.Click();
+        return close is not null;
+    }
+
+    /// <summary>Whether a panel is open over this menu that Escape would close.</summary>
+    protected bool HasOpenPanel => OpenPanelClose is not null;
+
+    private Button? OpenPanelClose => Element.IsShowing ? LastPanelCloseIn(Element) : null;
+
+    // The last in drawing order is the one on top; hidden branches are passed over whole.
+    private static Button? LastPanelCloseIn(Element element)
+    {
+        for (var i = element.Children.Count - 1; i >= 0; i--)
+        {
+            var child = element.Children[i];
+            if (!child.Active)
+            {
+                continue;
+            }
+
+            if (LastPanelCloseIn(child) is { } inner)
+            {
+                return inner;
+            }
+
+            if (child is Button { ClosesOnEscape: true, IsEnabled: true } close)
+            {
+                return close;
+            }
+        }
+
+        return null;
     }
 
     internal void Attach(MenuController controller)

@@ -117,6 +117,9 @@ public static class Modifiers
 
         public T Disabled() => button.Set(e => e.IsEnabled = false);
 
+        /// <summary>Makes it the close button that Escape clicks while its panel is open, before the screen is left.</summary>
+        public T ClickedByEscape() => button.Set(e => e.ClosesOnEscape = true);
+
         public T Styled(ButtonStyle style) => button.Set(e => e.Style = style);
 
         /// <summary>Gives the button's label a text that needs no translation, such as a number.</summary>

@@ -29,6 +29,31 @@ public sealed class ModesJourneys
         app.ShouldNotSee("Exit Button");
     }
 
+    // The record panel lies over the mode: Escape closes it as its close button does, and only the next Escape leaves.
+    [Theory]
+    [InlineData(GameMode.Formation)]
+    [InlineData(GameMode.Preview)]
+    public void Escape_closes_the_record_panel_and_then_leaves_the_mode(GameMode mode)
+    {
+        using var app = new Journey();
+        ModesTour.PlayCat(app, mode);
+        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
+        app.Settle();
+        var screen = app.Showing<BlockModeScreen>()!;
+        app.Click("Record Button");
+        app.ShouldSee("Export Panel");
+
+        app.Press(KeyboardInputCode.Escape);
+        app.Settle();
+        app.ShouldNotSee("Export Panel");
+        Assert.Equal((true, mode), (screen.IsHierarchyOpen, app.Run.SceneController.SelectedGameMode));
+        Assert.NotEqual(SceneState.Main, app.Run.SceneController.State);
+
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<GameModeModelSourceMenuViewController>();
+        Assert.Equal((false, SceneState.Main), (screen.IsHierarchyOpen, app.Run.SceneController.State));
+    }
+
     // Each preset tab builds the model again its own way: every piece that has not set off yet waits at the preset's offset from its
     // place, at scale 0, and the tab alone is lit.
     [Theory]

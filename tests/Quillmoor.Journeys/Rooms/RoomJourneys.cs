@@ -4,6 +4,7 @@ using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Drawing.Gizmos;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing.View;
+using Quillmoor.Screens.Gallery.Naming;
 using Quillmoor.Screens.Rooms;
 using Quillmoor.UI.Widgets.Scrolling;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
@@ -315,6 +316,32 @@ public sealed class RoomJourneys : IDisposable
         _app.Click("Missions Tab");
         _app.Click("Room Builder");
         Assert.NotNull(_app.WaitFor<RoomModeGalleryMenuViewController>());
+    }
+
+    [Fact]
+    public void Escape_on_the_rooms_list_goes_back_home_once_its_popups_are_closed()
+    {
+        _app.Click("RoomBuilder");
+        var rooms = _app.WaitFor<RoomModeGalleryMenuViewController>();
+        _app.Click("New");
+        var editor = _app.WaitFor<RoomModeMenuViewController>();
+        _app.Press(Ctrl, S);
+        _app.Step(3);
+        _app.Click("Back Button");
+        _app.WaitFor<RoomModeGalleryMenuViewController>();
+
+        _app.Choose("Room-1.voxel", "Rename");
+        _app.WaitFor<RenamePopupMenuViewController>();
+        _app.Press(Escape);
+        _app.Settle();
+        Assert.Null(_app.Showing<RenamePopupMenuViewController>());
+        Assert.True(rooms.IsHierarchyOpen);
+        _app.ShouldSee("Room-1.voxel");
+
+        _app.Press(Escape);
+        _app.WaitFor<Screens.Home.LibraryMenuViewController>();
+        Assert.False(rooms.IsHierarchyOpen || editor.IsHierarchyOpen);
+        _app.ShouldNotSee("Room-1.voxel");
     }
 
     [Fact]

@@ -88,6 +88,22 @@ public sealed class MenuTests : IDisposable
         Assert.True(_deep.IsHierarchyOpen);
     }
 
+    // Escape presses the close button of the panel on top; a hidden panel, a docked one and one that cannot close now are passed over.
+    [Fact]
+    public void Escape_closes_the_open_panels_from_the_top_down_and_then_is_the_screen_s_own()
+    {
+        using var stage = new Stage();
+        var screen = new Panels();
+        stage.Menus.Start(new Probe("root", _calls).AddOpen(screen));
+        stage.Step();
+
+        bool[] answers = [.. Enumerable.Range(0, 3).Select(_ => stage.Menus.Root.MenuButtonTapped())];
+
+        Assert.Equal(["Above", "Below"], screen.Closed);
+        Assert.Equal([true, true, false], answers);
+        Assert.True(screen.Element.Get<Element>("Body/Docked").IsShowing);
+    }
+
     [Fact]
     public void Outlets_and_segues_bind_by_name_and_type_and_report_what_they_cannot_find()
     {
@@ -189,6 +205,33 @@ public sealed class MenuTests : IDisposable
             public void Unload() => Holds = false;
 
             public void Reload() => Holds = true;
+        }
+    }
+
+    private sealed class Panels : MenuViewController
+    {
+        public List<string> Closed { get; } = [];
+
+        protected override Element Layout()
+        {
+            var body = new Element("Body");
+            body.Add(Panel("Hidden")).Active = false;
+            body.Add(Panel("Docked", closesOnEscape: false));
+            body.Add(Panel("Below"));
+            body.Add(Panel("Locked")).Get<Button>("Close").IsEnabled = false;
+            body.Add(new Element("Frame")).Add(Panel("Above"));
+            return body;
+        }
+
+        private Element Panel(string name, bool closesOnEscape = true)
+        {
+            var panel = new Element(name);
+            panel.Add(new Button("Close") { ClosesOnEscape = closesOnEscape }).Clicked += () =>
+            {
+                panel.Active = false;
+                Closed.Add(name);
+            };
+            return panel;
         }
     }
 

@@ -27,6 +27,9 @@ public class Button(string name = "") : Control(name)
     /// <summary>Whether Enter clicks it while nothing covers it.</summary>
     public bool IsDefault { get; set; }
 
+    /// <summary>Whether Escape clicks it while it shows, before its screen answers the key: the close button of a panel opened over a screen.</summary>
+    public bool ClosesOnEscape { get; set; }
+
     /// <summary>How many pixels the pointer may travel in a press that still clicks.</summary>
     public float ClickSlop { get; set; } = float.PositiveInfinity;
 

@@ -26,13 +26,12 @@ public abstract partial class CellEditorScreen : EditorScreen
     /// <summary>The tool that follows a selection until the user has put another down by key.</summary>
     protected virtual VoxelTool FirstTool => VoxelTool.Add;
 
-    /// <summary>Escape closes the colour panel, or else leaves the editor.</summary>
+    /// <summary>Escape closes the colour panel or the arrow buttons, or else leaves the editor.</summary>
     public override bool MenuButtonTapped()
     {
         if (!base.MenuButtonTapped())
         {
-            var answer = Colors.IsOpen ? Guard(Colors.Close) : Guard(Action_Back, EditorAction.Back);
-            answer();
+            Guard(Action_Back, EditorAction.Back)();
         }
 
         return true;

@@ -38,7 +38,7 @@ public sealed class ColorPanel : Element, IUpdateableUIElement
                 Caption().Named("Opacity Text").Ink(Theme.Text).RightAligned().MinWidth(76f).EachFrame(text => text.Text = DisplayFormats.Percent(OpacityShare, text.Canvas!.Culture)))
             .Gap(12f)));
         _title = panel.Get<Label>("Title");
-        panel.Get<Button>("Close").Clicked += Close;
+        panel.Get<Button>("Close").OnClick(Close).ClickedByEscape();
         Picker.Changed += color => this[CurrentItem] = color.ToColorF();
         Picker.ColorSelected += Action_SelectColor;
         _glass.Changed += _ => ApplyAlpha();

@@ -58,10 +58,10 @@ public partial class EditorMenuViewController : CellEditorScreen
         OpenSceneEditor();
     }
 
-    /// <summary>Escape closes the colour panel, else drops a floating selection where it lies, and only then leaves the editor.</summary>
+    /// <summary>Escape closes an open panel, else drops a floating selection where it lies, and only then leaves the editor.</summary>
     public override bool MenuButtonTapped()
     {
-        if (OpenPopupMenu is null && OpenSubmenu is null && !Colors.IsOpen && Selection.IsFloating)
+        if (OpenPopupMenu is null && OpenSubmenu is null && !HasOpenPanel && Selection.IsFloating)
         {
             Guard(Selection.Drop, EditorAction.Shortcut)();
             return true;

@@ -36,17 +36,22 @@ public sealed class EnteringAndLeavingJourneys
     }
 
     [Fact]
-    public void Escape_closes_the_colours_then_drops_the_selection_and_only_then_leaves()
+    public void Escape_closes_the_arrow_keys_and_the_colours_then_drops_the_selection_and_only_then_leaves()
     {
         using var slab = new Slab();
         var (app, scene) = (slab.App, slab.App.Run.Scene);
         app.Click("Slice Mode");
         app.Slide("Slice Slider", 0.5f);
         app.Press(Ctrl, A);
+        app.Click("Keyboard Button");
         app.Click("Color Button");
 
         app.Press(Escape);
+        app.ShouldNotSee("Keyboard");
+        app.ShouldSee("Color Box");
+        app.Press(Escape);
         app.ShouldNotSee("Color Box");
+        app.ShouldSee("Keyboard Button");
         Assert.NotEmpty(slab.Changes());
         Assert.NotNull(slab.Floating);
 
