@@ -87,6 +87,75 @@ public sealed class GiveBackJourneys
         }
     }
 
+    // Home left alone turns its banner every five seconds, and the app comes to rest after each turn: with nothing spare, none of
+    // these moments collects, which would hold up a frame for nothing. The give-back's own count leaves out any collection that the
+    // runtime makes by itself.
+    [Fact]
+    public void Moments_at_rest_with_nothing_spare_make_no_collection()
+    {
+        using var app = new Journey { WaitsForBackgroundWork = true };
+        app.Wait(6f);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+        var second = (int)MathF.Round(1f / SteppedApp.FrameLength);
+        var (collected, rests, stillFrames) = (ProcessMemory.Collections, 0, 0);
+        for (var frame = 0; frame < 26 * second; frame++)
+        {
+            app.Step();
+            var changes = app.Draw();
+            var isAtRest = !changes && !app.Run.IsCapturing && !app.Run.Routines.NeedsFrames && !app.Run.Routines.HasBackgroundWork;
+            stillFrames = isAtRest ? stillFrames + 1 : 0;
+            rests += stillFrames == second ? 1 : 0;
+        }
+
+        var collections = ProcessMemory.Collections - collected;
+        var spare = Spare(out var used);
+        Assert.True(rests >= 4, $"Home came to rest {rests} times in 26 s.");
+        Assert.True(
+            collections == 0,
+            $"{collections} collections in {rests} moments at rest, with {spare >> 20} MiB spare beside {used >> 20} MiB in use at the end.");
+    }
+
+    // Work still out on another thread when the app comes to rest holds the give-back off, since it is still part of the burst; what
+    // the burst left is given back once the work is done.
+    [Fact]
+    public void A_moment_at_rest_waits_for_the_work_in_the_background_before_it_gives_back()
+    {
+        using var app = new Journey { WaitsForBackgroundWork = true };
+        app.Wait(6f);
+        app.Settle();
+
+        // The job is held out on purpose, so frames must no longer wait for it.
+        app.WaitsForBackgroundWork = false;
+        var release = new TaskCompletionSource();
+        app.Run.Routines.Start(() => app.Run.Routines.InBackground(release.Task.Wait));
+        try
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            var collected = ProcessMemory.Collections;
+            Burst(Leftover.EmptiedRegions);
+            app.Click("Templates Tab");
+            app.Wait(6f);
+            // Read without a collection of its own, which would change what the give-back finds.
+            var memory = GC.GetGCMemoryInfo();
+            var (during, spareDuring) = (ProcessMemory.Collections - collected, memory.TotalCommittedBytes - memory.HeapSizeBytes);
+            Assert.True(app.Run.Routines.HasBackgroundWork, "The held job came back.");
+            Assert.True(during == 0 && spareDuring > Slack, $"With work out: {during} collections, {spareDuring >> 20} MiB spare.");
+
+            // Other work may follow it, on the sprites' and thumbnails' threads: from here each frame waits for it again.
+            release.TrySetResult();
+            app.WaitsForBackgroundWork = true;
+            app.Settle();
+            app.Wait(1f);
+            var (after, spareAfter) = (ProcessMemory.Collections - collected, Spare(out _));
+            Assert.True(after > 0 && spareAfter <= Slack, $"Once it was done: {after} collections, {spareAfter >> 20} MiB spare.");
+        }
+        finally
+        {
+            release.TrySetResult();
+        }
+    }
+
     // A burst of work just before the last input, then 20 s of frames drawn as the window draws them: nothing is collected or
     // trimmed while the picture moves, and once it stands still the burst is given back within a second.
     [Fact]
