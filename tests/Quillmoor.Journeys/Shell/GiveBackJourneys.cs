@@ -70,7 +70,12 @@ public sealed class GiveBackJourneys
             // From a collector that keeps nothing spare, whatever the row before left it.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             var before = GC.GetTotalMemory(forceFullCollection: true);
+            var full = GC.CollectionCount(GC.MaxGeneration);
             var kept = Burst(leftover);
+            Assert.True(
+                leftover is not Leftover.DeadInOldest || GC.CollectionCount(GC.MaxGeneration) == full,
+                "A full collection came during the burst, which counted its records in what it left.");
+
             var left = GC.GetGCMemoryInfo().TotalCommittedBytes - before - (kept.Count * 8000L);
             Assert.True(left > Slack, $"The burst left the collector {left >> 20} MiB beyond what was in use before it.");
 
@@ -285,11 +290,9 @@ public sealed class GiveBackJourneys
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
                 break;
             case Leftover.DeadInOldest:
-                // Promoted by young collections only, after the last full one.
-                GC.Collect(0);
-                GC.Collect(1);
+                // Promoted by the collector's own young collections only, after the last full one. A young collection asked for here
+                // could be made a full one, low latency or not.
                 held.Clear();
-                GC.Collect(0);
                 break;
             case Leftover.Gaps:
                 GC.Collect();
