@@ -3,7 +3,6 @@ using Quillmoor.Journeys.Gallery;
 using Quillmoor.Journeys.Modes;
 using Quillmoor.Journeys.Studio;
 using Quillmoor.Scene.Modes;
-using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio.Modes;
 using Quillmoor.Screens.Home;
 using Quillmoor.UI.Localization;
@@ -38,9 +37,7 @@ public sealed class LanguageJourneys
     public void A_recording_reads_apart_from_the_button_that_started_it(string language)
     {
         using var app = new Journey(new AppSetup { Language = language });
-        ModesTour.PlayCat(app, GameMode.Formation);
-        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
-        app.Settle();
+        ModesTour.ShowCat(app, GameMode.Formation);
         app.Click("Camera Switch");
         var opener = app.TextOf("Record Button");
         app.Click("Record Button");

@@ -36,10 +36,7 @@ public sealed class ModesJourneys
     public void Escape_closes_the_record_panel_and_then_leaves_the_mode(GameMode mode)
     {
         using var app = new Journey();
-        ModesTour.PlayCat(app, mode);
-        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
-        app.Settle();
-        var screen = app.Showing<BlockModeScreen>()!;
+        var screen = ModesTour.ShowCat(app, mode);
         app.Click("Record Button");
         app.ShouldSee("Export Panel");
 

@@ -98,6 +98,15 @@ public sealed class ModesTour : Tour<ModesTour>
         app.Click("Animals_Cat");
     }
 
+    /// <summary>Opens a block mode on the library's cat, and returns its screen once it shows and has settled.</summary>
+    internal static BlockModeScreen ShowCat(Journey app, GameMode mode)
+    {
+        PlayCat(app, mode);
+        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
+        app.Settle();
+        return app.Showing<BlockModeScreen>()!;
+    }
+
     /// <summary>Opens the model choice for a mode from the hub, as its row does.</summary>
     internal static void Source(Journey app, GameMode mode)
     {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quillmoor.Engine.Imaging;
-using Quillmoor.Journeys.Modes;
 using Quillmoor.Journeys.Studio;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Modes;
@@ -30,13 +29,7 @@ public sealed class OutletWholeModelJourneys
     {
         using var app = new Journey();
         // Earlier in the session: a video of the builder,
-        ModesTour.PlayCat(app, GameMode.Formation);
-        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
-        app.Settle();
-        app.Click("Camera Switch");
-        app.Click("Record Button");
-        app.Click("Export Panel/Opt1");
-        app.Click("Download");
+        ModeCaptureJourneys.RecordCat(app, GameMode.Formation, "Opt1");
         ModeCaptureJourneys.WaitThroughCapture<FormationModeExportMenuViewController>(app);
         app.Settle();
         app.Click("Done Button");

@@ -1,9 +1,7 @@
 using Quillmoor.Core.Models;
-using Quillmoor.Journeys.Modes;
 using Quillmoor.Journeys.Pixel;
 using Quillmoor.Journeys.Studio;
 using Quillmoor.Scene.Modes;
-using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Studio.Modes;
 using Quillmoor.UI.Dialogs.Files;
@@ -42,13 +40,7 @@ public sealed class TooltipJourneys
     public void A_builder_video_saved_with_the_pointer_still_shows_its_name_uncovered(string language)
     {
         using var app = new Journey(new AppSetup { Language = language });
-        ModesTour.PlayCat(app, GameMode.Formation);
-        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
-        app.Settle();
-        app.Click("Camera Switch");
-        app.Click("Record Button");
-        app.Click("Export Panel/Opt2");
-        app.Click("Download");
+        ModeCaptureJourneys.RecordCat(app, GameMode.Formation, "Opt2");
         ModeCaptureJourneys.WaitThroughCapture<FormationModeExportMenuViewController>(app);
         app.Settle();
 

@@ -146,6 +146,23 @@ public sealed class ModeCaptureJourneys : IDisposable
         IEnumerable<string> Recordings() => Directory.GetFiles(data).Select(Path.GetFileName).Where(name => name![0] == '.' || name.StartsWith("recording_", StringComparison.Ordinal))!;
     }
 
+    /// <summary>
+    /// Starts a video of a block mode on the cat in one of the record panel's shapes (<c>Opt1</c> to <c>Opt3</c>); the builder's final
+    /// turn is switched off first, which keeps the video short.
+    /// </summary>
+    internal static void RecordCat(Journey app, GameMode mode, string option)
+    {
+        ModesTour.ShowCat(app, mode);
+        if (mode == GameMode.Formation)
+        {
+            app.Click("Camera Switch");
+        }
+
+        app.Click("Record Button");
+        app.Click($"Export Panel/{option}");
+        app.Click("Download");
+    }
+
     /// <summary>Waits for the result of a capture for as long as its meter moves on.</summary>
     internal static T WaitThroughCapture<T>(Journey app)
         where T : MenuViewController

@@ -34,50 +34,30 @@ public sealed class StudioTour : Tour<StudioTour>
         }),
         Stop.At<FormationModeGameplayMenuViewController>(app =>
         {
-            PlayCat(app, GameMode.Formation);
+            ModesTour.ShowCat(app, GameMode.Formation);
             app.Click("Record Button");
         }, "Record"),
         Stop.At<FormationModeScreencaptureMenuViewController>(app =>
         {
-            Record(app, GameMode.Formation, "Opt1");
+            ModeCaptureJourneys.RecordCat(app, GameMode.Formation, "Opt1");
             app.Step(40);
         }) with { Settles = false },
         Stop.At<PreviewModeScreencaptureMenuViewController>(app =>
         {
-            Record(app, GameMode.Preview, "Opt3");
+            ModeCaptureJourneys.RecordCat(app, GameMode.Preview, "Opt3");
             app.Step(40);
         }) with { Settles = false },
         Stop.At<FormationModeExportMenuViewController>(app =>
         {
-            Record(app, GameMode.Formation, "Opt2");
+            ModeCaptureJourneys.RecordCat(app, GameMode.Formation, "Opt2");
             ModeCaptureJourneys.WaitThroughCapture<FormationModeExportMenuViewController>(app);
         }),
         Stop.At<PreviewModeExportMenuViewController>(app =>
         {
-            Record(app, GameMode.Preview, "Opt1");
+            ModeCaptureJourneys.RecordCat(app, GameMode.Preview, "Opt1");
             ModeCaptureJourneys.WaitThroughCapture<PreviewModeExportMenuViewController>(app);
         }),
     ];
-
-    private static void PlayCat(Journey app, GameMode mode)
-    {
-        ModesTour.PlayCat(app, mode);
-        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
-        app.Settle();
-    }
-
-    private static void Record(Journey app, GameMode mode, string option)
-    {
-        PlayCat(app, mode);
-        if (mode == GameMode.Formation)
-        {
-            app.Click("Camera Switch");
-        }
-
-        app.Click("Record Button");
-        app.Click($"Export Panel/{option}");
-        app.Click("Download");
-    }
 
     private static void OpenSetup(Journey app) => app.OpenRenderSetup();
 }
