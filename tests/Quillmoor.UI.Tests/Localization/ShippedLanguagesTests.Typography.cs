@@ -61,6 +61,31 @@ public sealed partial class ShippedLanguagesTests
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// After a negation French takes "de" for "un", "une" and "des": « ne propose pas de taille », not « pas une taille ». Only
+    /// « être » keeps its article (« ce n’est pas un dessin »).
+    /// </summary>
+    [Fact]
+    public void French_says_de_after_a_negation()
+    {
+        var faults = Read("French")!.Where(entry => FrenchArticleAfterNegation().IsMatch(entry.Value))
+            .Select(entry => $"{entry.Key} = {entry.Value}");
+
+        Assert.Empty(faults);
+    }
+
+    /// <summary>
+    /// German names a least size as „eine Größe ab x8“: a bare „ab x8“ after a file type reads as if it belonged to the type.
+    /// </summary>
+    [Fact]
+    public void German_gives_a_least_size_after_the_word_for_size()
+    {
+        var faults = Read("German")!.Where(entry => GermanBareLeastSize().IsMatch(entry.Value))
+            .Select(entry => $"{entry.Key} = {entry.Value}");
+
+        Assert.Empty(faults);
+    }
+
     /// <summary>After Han or kana, punctuation is full-width: ベスト：{0}, not ベスト: {0}; （HD）, not (HD).</summary>
     [Theory]
     [InlineData("Japanese")]
@@ -181,6 +206,12 @@ public sealed partial class ShippedLanguagesTests
 
     [GeneratedRegex(@"(?<!\u202F)[?!;»]|(?<![\u202F\d]):|(?<=\d):(?!\d)|«(?!\u202F)")]
     private static partial Regex FrenchSpacingFault();
+
+    [GeneratedRegex(@"\b[Nn]e\s+(?!sont\b|soit\b|sera\b)\w+\s+pas\s+(un|une|des)\b")]
+    private static partial Regex FrenchArticleAfterNegation();
+
+    [GeneratedRegex(@"(?<!Größe) ab x\d")]
+    private static partial Regex GermanBareLeastSize();
 
     [GeneratedRegex(@"[\p{IsCJKUnifiedIdeographs}\p{IsHiragana}\p{IsKatakana}] ?[?!:;,(]|[(] ?[\p{IsCJKUnifiedIdeographs}\p{IsHiragana}\p{IsKatakana}]")]
     private static partial Regex HalfWidthAfterIdeographs();
