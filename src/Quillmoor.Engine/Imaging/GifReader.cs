@@ -58,7 +58,8 @@ internal sealed class GifReader
 
     /// <summary>
     /// Hands each frame in turn to <paramref name="take"/>, at least one and at most <paramref name="limit"/>. The canvas is
-    /// the same bitmap each time, changed by the next image once <paramref name="take"/> returns.
+    /// the same bitmap each time, changed by the next image once <paramref name="take"/> returns; once <paramref name="limit"/>
+    /// frames are taken it is left as the last of them, so a taker of one frame may keep the canvas itself.
     /// </summary>
     /// <exception cref="UnreadableFileException">The file is no GIF, is damaged before its first image, or is too large.</exception>
     public static void Read(byte[] bytes, Action<Bitmap> take, int limit = int.MaxValue)
@@ -141,6 +142,14 @@ internal sealed class GifReader
                             colors, (flags & 0x80) != 0 || _hasGlobalColors, transparent, codeSize, data);
                     }
                     take!(canvas);
+
+                    // At the limit no next image needs the disposal, and a taker that keeps the canvas itself rather than
+                    // a copy keeps the frame as it was shown.
+                    if (frames == limit)
+                    {
+                        break;
+                    }
+
                     if (disposal == 2)
                     {
                         area.Clear(canvas.Pixels, _width, _height);

@@ -143,6 +143,32 @@ public sealed class GifDecoderTests
         Assert.Equal((Palette[1], 3), (first[0, 0], count));
     }
 
+    /// <summary>Each case: how the first image is disposed of, and a file whose next image covers part of it.</summary>
+    public static TheoryData<string, byte[]> FirstFrames => new()
+    {
+        { "none", Gif(3, 2, Image(0, 0, 2, 2, "rgbr"), Image(1, 0, 2, 1, "bb")) },
+        { "keep", Gif(3, 2, Control(disposal: 1), Image(0, 0, 2, 2, "rgbr"), Image(1, 0, 2, 1, "bb")) },
+        { "background", Gif(3, 2, Control(disposal: 2), Image(0, 0, 2, 2, "rgbr"), Image(1, 0, 2, 1, "bb")) },
+        { "previous", Gif(3, 2, Control(disposal: 3), Image(0, 0, 2, 2, "rgbr"), Image(1, 0, 2, 1, "bb")) },
+        {
+            "background, with a transparent index",
+            Gif(3, 1, Control(disposal: 2, transparent: 0), Image(0, 0, 3, 1, "rkg"), Image(0, 0, 1, 1, "b"))
+        },
+        { "background, as the app's own export writes it", OwnExport() },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstFrames))]
+    public void The_first_frame_read_alone_is_the_first_frame_of_the_whole_animation(string disposal, byte[] gif)
+    {
+        var expected = GifCodec.Decode(gif)[0];
+        Assert.Contains(expected.Pixels, pixel => pixel.A != 0);
+
+        Assert.NotEmpty(disposal);
+        Assert.Equal(expected.Pixels, GifCodec.DecodeFirst(gif).First.Pixels);
+        Assert.Equal(expected.Pixels, ImageCodec.Decode(gif).Pixels);
+    }
+
     [Theory]
     [InlineData("a file cut inside its colour table", 20)]
     [InlineData("a file cut inside its first image", 30)]
@@ -152,6 +178,15 @@ public sealed class GifDecoderTests
         var gif = Gif(2, 1, Image(0, 0, 2, 1, "rg"));
         Assert.True(length < gif.Length - 2, kind);
         Assert.Throws<UnreadableFileException>(() => GifCodec.Decode(gif[..length]));
+    }
+
+    private static byte[] OwnExport()
+    {
+        Rgba red = new(255, 0, 0), green = new(0, 255, 0);
+        var first = new Bitmap(35, 21, [.. Enumerable.Range(0, 35 * 21).Select(i => i % 7 == 0 ? Rgba.Clear : i % 2 == 0 ? red : green)]);
+        using var stream = new MemoryStream();
+        GifCodec.Encode(stream, [first, new Bitmap(35, 21)], TimeSpan.FromSeconds(0.1));
+        return stream.ToArray();
     }
 
     private static string Rows(string pixels, int width) => string.Join('/', pixels.Chunk(width).Select(row => new string(row)));

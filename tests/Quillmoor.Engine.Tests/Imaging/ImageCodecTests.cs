@@ -90,6 +90,7 @@ public sealed class ImageCodecTests
         var path = Repository.Sample($"gif/{name}");
         var frames = GifCodec.Decode(File.ReadAllBytes(path));
         Assert.Equal(SampleTable.RowOf(path)["rgba_sha256"], Convert.ToHexStringLower(SHA256.HashData([.. frames.SelectMany(TopDown)])));
+        Assert.Equal(frames[0].Pixels, GifCodec.DecodeFirst(File.ReadAllBytes(path)).First.Pixels);
     }
 
     [Theory]
