@@ -311,6 +311,35 @@ public sealed class RoomJourneys : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_colours_keeping_the_pick_and_a_second_Escape_leaves_the_room_editor_as_it_is()
+    {
+        var editor = _app.NewRoom();
+        var box = _app.AddModel(new VoxelGrid(new(6, 6, 6), Teal), new(40, 1, 40));
+        _app.Step(2);
+        _app.Click(_app.PointOn(box, new(3, 5, 3)));
+        _app.Click("Edit Button");
+        _app.Click("Color 25");
+        _app.Settle();
+        _app.ShouldSee("Color Box");
+        var picked = box.Voxels.Cells.ToArray();
+        Assert.DoesNotContain(Teal, picked);
+
+        _app.Press(Escape);
+        _app.Settle();
+        _app.ShouldNotSee("Color Box");
+        Assert.False(editor.IsColorBoxOpen);
+        Assert.Equal(picked, box.Voxels.Cells);
+        Assert.Same(box, _app.Run.Scene.ModelSelection.One);
+
+        _app.Press(Escape);
+        _app.Settle();
+        Assert.NotNull(_app.Showing<RoomModeMenuViewController>());
+        Assert.Same(box, _app.Run.Scene.ModelSelection.One);
+        _app.ShouldSee("Edit Button");
+        _app.ShouldNotSee("Color Box");
+    }
+
+    [Fact]
     public void The_games_hub_leads_to_the_rooms_too()
     {
         _app.Click("Missions Tab");

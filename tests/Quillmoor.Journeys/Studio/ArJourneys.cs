@@ -8,6 +8,7 @@ using Quillmoor.Screens.Home.Tabs;
 using Quillmoor.Screens.Home.Tools;
 using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio.AR;
+using static Quillmoor.Engine.Input.KeyboardInputCode;
 
 namespace Quillmoor.Journeys.Studio;
 
@@ -53,37 +54,60 @@ public sealed class ArJourneys : IDisposable
         Assert.False(_app.Run.AR.IsOn);
     }
 
-    [Fact]
-    public void Here_every_AR_entry_shows_its_not_supported_note_which_its_back_button_closes()
+    /// <summary>
+    /// Each place that asks for AR: the clicks that lead to its screen and those on its AR entry, and the screen that a further Escape
+    /// shows once the note is closed, which is the note's own screen where Escape does nothing without the note.
+    /// </summary>
+    [Theory]
+    [InlineData("Missions Tab", "AR", typeof(MissionsMenuViewController), typeof(MissionsMenuViewController))]
+    [InlineData("Library Tab", "AR", typeof(CollectionsTabMenuViewController), typeof(CollectionsTabMenuViewController))]
+    [InlineData("Library Tab > See All Tools", "Tool Rows/AR", typeof(ToolsMenuVC), typeof(CollectionsTabMenuViewController))]
+    [InlineData("My Gallery Tab", "Whale.voxel > Options/AR", typeof(MyGalleryMenuViewController), typeof(MyGalleryMenuViewController))]
+    public void Here_an_AR_entry_shows_its_not_supported_note_which_its_back_button_and_Escape_close(
+        string route, string entry, Type screen, Type afterwards)
     {
-        _app.Click("Missions Tab");
-        _app.WaitFor<MissionsMenuViewController>();
-        CheckNote("AR");
-
-        _app.Open<CollectionsTabMenuViewController>();
-        _app.Settle();
-        CheckNote("AR");
-
-        _app.Open<ToolsMenuVC>();
-        _app.Settle();
-        CheckNote("Tool Rows/AR");
-
         _app.SaveProject("Whale", "Animals_Whale");
-        _app.Open<MyGalleryMenuViewController>();
+        Click(route);
+        OpenNote();
+        _app.Click("ARNotSupported/Back Button");
         _app.Settle();
-        _app.Click(_app.PointIn("Whale.voxel"), MouseButton.Right);
-        _app.Settle();
-        CheckNote("Options/AR");
-        Assert.NotNull(_app.Showing<MyGalleryMenuViewController>());
+        _app.ShouldNotSee("ARNotSupported");
+        Assert.True(_app.IsShowing(screen));
 
-        void CheckNote(string entry)
+        OpenNote();
+        _app.Press(Escape);
+        _app.Settle();
+        _app.ShouldNotSee("ARNotSupported");
+        Assert.True(_app.IsShowing(screen), $"{screen.Name} was left by the Escape that was to close its note.");
+
+        _app.Press(Escape);
+        _app.Settle();
+        _app.ShouldNotSee("ARNotSupported");
+        Assert.True(_app.IsShowing(afterwards));
+        Assert.Equal(screen == afterwards, _app.IsShowing(screen));
+
+        void OpenNote()
         {
-            _app.Click(entry);
-            _app.Settle();
+            Click(entry);
             _app.ShouldSee("ARNotSupported");
-            _app.Click("ARNotSupported/Back Button");
-            _app.Settle();
-            _app.ShouldNotSee("ARNotSupported");
+            Assert.True(_app.IsShowing(screen));
+        }
+
+        void Click(string clicks)
+        {
+            foreach (var step in clicks.Split(" > "))
+            {
+                if (step.EndsWith(".voxel", StringComparison.Ordinal))
+                {
+                    _app.Click(_app.PointIn(step), MouseButton.Right);
+                }
+                else
+                {
+                    _app.Click(step);
+                }
+
+                _app.Settle();
+            }
         }
     }
 

@@ -50,9 +50,14 @@ public sealed class ToolsMenuVC : Screen
     /// <summary>The text key of a row's title, from its name.</summary>
     public static string RowTitleKey(string row) => $"tool_{row.Replace(' ', '_').ToLowerInvariant()}";
 
+    /// <summary>Escape closes the AR note while it shows, or else goes back, as Back does.</summary>
     public override bool MenuButtonTapped()
     {
-        Action_Back();
+        if (!base.MenuButtonTapped())
+        {
+            Action_Back();
+        }
+
         return true;
     }
 

@@ -2,8 +2,8 @@ namespace Quillmoor.Screens.Studio.AR;
 
 /// <summary>
 /// An AR button's wait for the machine's answer: while it is not known a loading note shows; once it is, the AR view opens, or a note
-/// says that this machine has no AR, until its Back button closes it. A screen lays <see cref="Frames"/> over its layout, calls
-/// <see cref="Ask"/> from its AR button, <see cref="Reset"/> when it opens and <see cref="Update"/> in every frame.
+/// says that this machine has no AR, until its Back button or Escape closes it. A screen lays <see cref="Frames"/> over its layout,
+/// calls <see cref="Ask"/> from its AR button, <see cref="Reset"/> when it opens and <see cref="Update"/> in every frame.
 /// </summary>
 public sealed class ArRequest(Screen screen, Action open)
 {
@@ -20,7 +20,7 @@ public sealed class ArRequest(Screen screen, Action open)
             .Untouchable().Hidden(),
         _notSupported = Dialog("title_ar_not_supported",
                 Paragraph("label_ar_not_supported_here"),
-                Actions(Primary("Back Button", "action_close").OnClick(Action_ExitARNotSupported)))
+                Actions(Primary("Back Button", "action_close").OnClick(Action_ExitARNotSupported).ClickedByEscape()))
             .Named("ARNotSupported").Hidden(),
     ];
 
