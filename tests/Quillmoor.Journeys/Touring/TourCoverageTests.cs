@@ -20,6 +20,19 @@ public sealed class TourCoverageTests
         Assert.True(missed.Count == 0, $"No stop at {string.Join(", ", missed.Select(type => type.Name))}.");
     }
 
+    [Fact]
+    public void Every_tour_has_its_rest_walk()
+    {
+        var types = typeof(ITour).Assembly.GetTypes();
+        var walked = types.Select(type => type.BaseType)
+            .Where(type => type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(RestWalk<>))
+            .Select(type => type!.GetGenericArguments()[0]);
+
+        var missed = types.Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITour))).Except(walked).ToList();
+
+        Assert.True(missed.Count == 0, $"No rest walk for {string.Join(", ", missed.Select(type => type.Name))}.");
+    }
+
     // A menu that only holds others has nothing of its own to look at.
     internal static bool HasLayout(Type menu) =>
         menu.GetMethod("Layout", BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(MenuViewController);
