@@ -84,18 +84,19 @@ public abstract class RestWalk<TTour>
             return;
         }
 
-        var faults = Rest(app);
+        var faults = Rest(app).GroupBy(fault => fault.What).Select(group =>
+            $"{group.Key} in {group.Count()} of {RestFrames} frames, first in frame {group.Min(fault => fault.Frame)}").ToList();
 
-        Assert.True(faults.Count == 0, $"{name} did not rest: {string.Join("; ", faults.Distinct().Take(6))}. {app.Describe()}");
+        Assert.True(faults.Count == 0, $"{name} did not rest: {string.Join("; ", faults)}. {app.Describe()}");
     }
 
     /// <summary>
     /// Steps two seconds and tells what the window would have drawn in them, and each frame in which the loop would have stayed awake.
     /// The interface is painted apart from the rest, so that a frame that only repainted a beating part can be told from others.
     /// </summary>
-    private static List<string> Rest(Journey app)
+    private static List<(string What, int Frame)> Rest(Journey app)
     {
-        var faults = new List<string>();
+        var faults = new List<(string What, int Frame)>();
         app.Run.Canvas.Paint();
         app.Draw();
         for (var frame = 0; frame < RestFrames; frame++)
@@ -104,17 +105,17 @@ public abstract class RestWalk<TTour>
             var painted = app.Run.Canvas.Paint();
             if (!painted.IsEmpty && !IsBeat(app, painted))
             {
-                faults.Add($"{What(app, painted)} repainted in frame {frame}");
+                faults.Add(($"{What(app, painted)} repainted", frame));
             }
 
             if (app.Draw())
             {
-                faults.Add($"the scene changed in frame {frame}");
+                faults.Add(("the scene changed", frame));
             }
 
             if (app.Run.Routines.NeedsFrames || app.Run.IsCapturing)
             {
-                faults.Add($"it was kept awake in frame {frame}");
+                faults.Add(("the loop was kept awake", frame));
             }
         }
 
