@@ -75,8 +75,7 @@ public sealed class Tutorial2DCompletePopupMenuViewController : Screen
 
     private void Action_Done()
     {
-        _overlay.Opacity = 0f;
-        _overlay.Active = false;
+        _overlay.Uncover();
         Close();
         Run.Menus.Get<NavigationMenuViewController>().ResetOverlay();
         // The editor hides the layers in front of the one being edited; the finished drawing is handed over whole.

@@ -44,9 +44,11 @@ public sealed class TutorialCompletePopupMenuViewController : Screen
             Actions(Primary("Done Button", "action_done").OnClick(Action_Done))).Named("Panel"),
         _overlay);
 
+    // The popup lives for the whole run: Done left the cover over it at full, and the next lesson's end must be seen.
     protected override void DidOpen()
     {
         _buttonWasTapped = false;
+        _overlay.Uncover();
         _saved.Value.Text = Localization.Format("label_dog_saved", Scene.Files.CurrentFileName);
     }
 

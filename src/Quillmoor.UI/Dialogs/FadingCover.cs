@@ -32,6 +32,13 @@ public sealed class FadingCover : Image
         return Reveal(seconds);
     }
 
+    /// <summary>Clears at once, as a part opened again must start: a fade under way ends, and whoever waits for it goes on.</summary>
+    public void Uncover()
+    {
+        (_target, Opacity, Active) = (0f, 0f, false);
+        _arrival?.TrySetResult();
+    }
+
     protected override void OnFrame(float deltaTime)
     {
         Opacity = _seconds > 0f ? Approach.Value(Opacity, _target, deltaTime / _seconds) : _target;

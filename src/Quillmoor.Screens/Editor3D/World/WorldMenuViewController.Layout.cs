@@ -119,7 +119,8 @@ public partial class WorldMenuViewController
         (_layersPanel.Value.Active, _viewCube.Value.Active) = (_layersSwitch.Value.IsOn && isClear, isClear);
         _noLayers.Value.Active = Scene.Spaces.Count == 0;
         _multiSelect.Value.IsSelected = Arranging.IsMultiSelect;
-        _play.Value.IsEnabled = _ar.Value.IsEnabled = HasSomethingToShow;
+        // Greyed too where the screen's filter would refuse their clicks, so that a guided screen never has to grey them again after.
+        _play.Value.IsEnabled = _ar.Value.IsEnabled = HasSomethingToShow && Allows(EditorAction.Other);
         LayerList.Refresh();
     }
 }
