@@ -45,7 +45,6 @@ public abstract class RestWalk<TTour>
         ["OutletToolsVideoRecordMenuVC"] = "a recording films every frame",
         ["OutletToolsVideoShareMenuVC"] = "the video plays over and over",
         ["PixelEditorMenuViewController.Playing"] = "the animation plays",
-        ["TutorialRootMenuViewController"] = Lesson,
         ["TutorialWorldMenuViewController"] = Lesson,
         ["TutorialEditorMenuViewController"] = Lesson,
         ["TutorialEditorMenuViewController.Colors"] = Lesson,
