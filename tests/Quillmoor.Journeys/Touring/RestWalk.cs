@@ -6,7 +6,7 @@ namespace Quillmoor.Journeys.Touring;
 
 /// <summary>
 /// Takes the way to each stop of a tour, lets the screen settle, and reads that the frame loop then rests: for two seconds it draws no
-/// frame, and nothing asks it to stay awake, so that it dozes. The screens in <see cref="Moving"/> move by design, each for its reason,
+/// frame, and nothing asks it to stay awake, so that it dozes. The screens in <see cref="MovingScreens"/> move by design, each for its reason,
 /// and are read to move; within any other screen only the parts in <see cref="Beating"/> may change, each at its own beat.
 /// </summary>
 public abstract class RestWalk<TTour>
@@ -19,44 +19,6 @@ public abstract class RestWalk<TTour>
 
     // Painting snaps to whole pixels and smooths edges a little beyond an element's own bounds.
     private const float Fringe = 4f;
-
-    private const string Builder = "the builder builds the model up, piece by piece, and turns around it";
-
-    private const string Lesson = "the lesson's step pulses the marks of what it asks for, and its pointer taps";
-
-    private static readonly Dictionary<string, string> Moving = new()
-    {
-        ["GenericPlayableGameMenuViewController.Jump"] = "the character has fallen, and the revive offer counts down",
-        ["GenericPlayableGameMenuViewController.VoxelSmashPower"] = "a game in play moves on by itself",
-        ["GenericPlayableGameMenuViewController.BirdNavigate"] = "a game in play moves on by itself",
-        ["GenericPlayableGameMenuViewController.StairsHop"] = "the character has fallen, and the revive offer counts down",
-        ["GenericPlayableGameMenuViewController.ColorPath"] = "the character has fallen, and the revive offer counts down",
-        ["GenericPlayableGameRevivePopupMenuViewController"] = "the revive offer counts down to the run's summary",
-        ["PreviewModeGameplayMenuViewController"] = "the turntable turns the model",
-        ["FormationModeGameplayMenuViewController"] = Builder,
-        ["FormationModeGameplayMenuViewController.Record"] = Builder,
-        ["OutletToolsVideoResolutionMenuVC"] = Builder,
-        ["AnimationRecordMenuViewController.Video"] = "the chosen camera motion plays over and over",
-        ["GameModeGameplayMenuViewController"] = "the pieces that a shot knocked loose fall and roll",
-        ["AnimationMenuViewController"] = "the chosen particles fly",
-        ["AnimationScreencaptureMenuViewController"] = "a recording films every frame",
-        ["FormationModeScreencaptureMenuViewController"] = "a recording films every frame",
-        ["PreviewModeScreencaptureMenuViewController"] = "a recording films every frame",
-        ["OutletToolsVideoRecordMenuVC"] = "a recording films every frame",
-        ["OutletToolsVideoShareMenuVC"] = "the video plays over and over",
-        ["PixelEditorMenuViewController.Playing"] = "the animation plays",
-        ["TutorialWorldMenuViewController"] = Lesson,
-        ["TutorialEditorMenuViewController"] = Lesson,
-        ["TutorialEditorMenuViewController.Colors"] = Lesson,
-        ["TutorialEditorMenuViewController.Guides"] = Lesson,
-        ["TutorialEditorMenuViewController.Touch"] = Lesson,
-        ["TutorialEditor2DMenuViewController"] = Lesson,
-        ["TutorialEditor2DMenuViewController.Outline"] = Lesson,
-        ["TutorialEditor2DMenuViewController.Layers"] = Lesson,
-        ["TutorialEditor2DMenuViewController.Touch"] = Lesson,
-        ["TutorialEndMenu"] =
-            "opened before the lesson's end, as only a jump can, it stands over the lesson with its saving spinner; in use it saves at once and gives way to the complete popup",
-    };
 
     private static readonly (string Reason, Func<Journey, IEnumerable<Element>> Parts)[] Beating =
     [
@@ -77,7 +39,7 @@ public abstract class RestWalk<TTour>
         app.Settle();
         app.Wait(SettleSeconds);
 
-        if (Moving.TryGetValue(name, out var reason))
+        if (MovingScreens.All.FirstOrDefault(moving => moving.Stops.Contains(name)).Reason is { } reason)
         {
             Assert.True(app.FramesDrawnIn(RestFrames) > 0, $"{name} stood still, although it is listed as moving because {reason}.");
             return;
@@ -140,4 +102,44 @@ public abstract class RestWalk<TTour>
 
     private static IEnumerable<Element> Showing(Journey app) =>
         app.Run.Canvas.Root.Descendants().Concat(app.Run.Canvas.Overlay.Descendants()).Where(element => element.IsShowing);
+}
+
+/// <summary>The tour stops whose screens move by design while the user only looks, by the reason why.</summary>
+internal static class MovingScreens
+{
+    public static readonly (string Reason, string[] Stops)[] All =
+    [
+        (
+            "a game in play moves on by itself, and once the character has fallen the revive offer counts down to the summary",
+            [
+                "GenericPlayableGameMenuViewController.Jump", "GenericPlayableGameMenuViewController.VoxelSmashPower",
+                "GenericPlayableGameMenuViewController.BirdNavigate", "GenericPlayableGameMenuViewController.StairsHop",
+                "GenericPlayableGameMenuViewController.ColorPath", "GenericPlayableGameRevivePopupMenuViewController",
+            ]),
+        ("the pieces that a shot knocked loose fall and roll", ["GameModeGameplayMenuViewController"]),
+        ("the turntable turns the model", ["PreviewModeGameplayMenuViewController"]),
+        (
+            "the builder builds the model up, piece by piece, and turns around it",
+            ["FormationModeGameplayMenuViewController", "FormationModeGameplayMenuViewController.Record", "OutletToolsVideoResolutionMenuVC"]),
+        ("the chosen camera motion plays over and over", ["AnimationRecordMenuViewController.Video"]),
+        ("the chosen particles fly", ["AnimationMenuViewController"]),
+        (
+            "a recording films every frame",
+            [
+                "AnimationScreencaptureMenuViewController", "FormationModeScreencaptureMenuViewController",
+                "PreviewModeScreencaptureMenuViewController", "OutletToolsVideoRecordMenuVC",
+            ]),
+        ("the video or the animation plays over and over", ["OutletToolsVideoShareMenuVC", "PixelEditorMenuViewController.Playing"]),
+        (
+            "the lesson's step pulses the marks of what it asks for, and its pointer taps",
+            [
+                "TutorialWorldMenuViewController", "TutorialEditorMenuViewController", "TutorialEditorMenuViewController.Colors",
+                "TutorialEditorMenuViewController.Guides", "TutorialEditorMenuViewController.Touch", "TutorialEditor2DMenuViewController",
+                "TutorialEditor2DMenuViewController.Outline", "TutorialEditor2DMenuViewController.Layers",
+                "TutorialEditor2DMenuViewController.Touch",
+            ]),
+        (
+            "opened before the lesson's end, as only a jump can, it stands over the lesson with its saving spinner; in use it saves at once and gives way to the complete popup",
+            ["TutorialEndMenu"]),
+    ];
 }
