@@ -1,5 +1,4 @@
 using Quillmoor.Engine.Canvas;
-using Quillmoor.UI.Sprites;
 
 namespace Quillmoor.Journeys.Touring;
 
@@ -23,8 +22,6 @@ namespace Quillmoor.Journeys.Touring;
 public abstract class Tour<TSelf> : ITour
     where TSelf : Tour<TSelf>, new()
 {
-    private const float FadeSeconds = 0.4f;
-
     public static TheoryData<string> Names => [.. new TSelf().Stops.Select(stop => stop.Name)];
 
     public abstract IEnumerable<Stop> Stops { get; }
@@ -37,16 +34,7 @@ public abstract class Tour<TSelf> : ITour
         using var app = new Journey(
             stop.Setup with { Width = window.Width, Height = window.Height, DisplayScale = window.Scale, Language = window.Language });
 
-        stop.Reach(app);
-        app.Send(new MouseLeaveEvent());
-        if (stop.Settles)
-        {
-            app.Settle();
-            // A card asks for its picture only once it has been in view for a few frames, which settling alone does not wait for.
-            app.WaitUntil(() => CardsInView(app).All(card => card.Image.Bitmap is not null), "every card in view to show its picture");
-            app.Wait(FadeSeconds);
-        }
-
+        stop.Visit(app);
         app.Screenshot(Path.Combine(window.Folder, name));
 
         List<string> faults =
@@ -58,7 +46,4 @@ public abstract class Tour<TSelf> : ITour
         Assert.True(app.IsShowing(stop.Screen), $"{stop.Screen.Name} has closed by itself; a screen that passes needs Settles = false.");
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
-
-    private static IEnumerable<LibraryImageButton> CardsInView(Journey app) =>
-        app.Run.Canvas.Root.Descendants().OfType<LibraryImageButton>().Where(card => card.SpriteName is not null && app.Run.Canvas.IsReachable(card));
 }

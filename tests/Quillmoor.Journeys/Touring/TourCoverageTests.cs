@@ -20,6 +20,30 @@ public sealed class TourCoverageTests
         Assert.True(missed.Count == 0, $"No stop at {string.Join(", ", missed.Select(type => type.Name))}.");
     }
 
+    [Fact]
+    public void Every_tour_has_its_rest_walk()
+    {
+        var types = typeof(ITour).Assembly.GetTypes();
+        var walked = types.Select(type => type.BaseType)
+            .Where(type => type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(RestWalk<>))
+            .Select(type => type!.GetGenericArguments()[0]);
+
+        var missed = types.Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITour))).Except(walked).ToList();
+
+        Assert.True(missed.Count == 0, $"No rest walk for {string.Join(", ", missed.Select(type => type.Name))}.");
+    }
+
+    [Fact]
+    public void Every_screen_listed_as_moving_is_a_stop()
+    {
+        var stops = typeof(ITour).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITour)))
+            .SelectMany(type => ((ITour)Activator.CreateInstance(type)!).Stops).Select(stop => stop.Name);
+
+        var unknown = MovingScreens.All.SelectMany(moving => moving.Stops).Except(stops).ToList();
+
+        Assert.True(unknown.Count == 0, $"No stop is named {string.Join(", ", unknown)}.");
+    }
+
     // A menu that only holds others has nothing of its own to look at.
     internal static bool HasLayout(Type menu) =>
         menu.GetMethod("Layout", BindingFlags.Instance | BindingFlags.NonPublic, [])!.DeclaringType != typeof(MenuViewController);
