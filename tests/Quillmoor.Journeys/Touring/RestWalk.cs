@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Screens.Home.Tabs;
@@ -13,6 +14,8 @@ public abstract class RestWalk<TTour>
     where TTour : ITour, new()
 {
     private const int RestFrames = 120;
+
+    private static readonly TimeSpan MovePatience = TimeSpan.FromSeconds(20);
 
     // Long enough for the fades, blinks and warnings that follow a step to end: the longest, a refused name, stands for two seconds.
     private const float SettleSeconds = 2.5f;
@@ -41,7 +44,14 @@ public abstract class RestWalk<TTour>
 
         if (MovingScreens.All.FirstOrDefault(moving => moving.Stops.Contains(name)).Reason is { } reason)
         {
-            Assert.True(app.FramesDrawnIn(RestFrames) > 0, $"{name} stood still, although it is listed as moving because {reason}.");
+            // A video's decoder and encoder run at the machine's pace, not the stepped clock's, so the wait for a move is in real time.
+            var watch = Stopwatch.StartNew();
+            while (app.FramesDrawnIn(1) == 0)
+            {
+                Assert.True(watch.Elapsed < MovePatience, $"{name} stood still, although it is listed as moving because {reason}. {app.Describe()}");
+                Thread.Sleep(5);
+            }
+
             return;
         }
 
