@@ -1,10 +1,13 @@
 using System.Runtime.CompilerServices;
 using Quillmoor.Journeys.Library;
+using Quillmoor.Journeys.Modes;
 using Quillmoor.Journeys.Outlets;
+using Quillmoor.Scene.Modes;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Journeys.Abuse;
@@ -106,5 +109,19 @@ public sealed class LeftBehindJourneys
             Assert.NotEmpty(app.Run.Scene.Spaces);
             return [.. app.Run.Scene.Spaces.Select(model => new WeakReference(model))];
         }
+    }
+
+    // A game left in the frame after it was handed the scene was never told that another mode had it, and so kept the cut of its
+    // model, an atlas of 16 MiB at least, until it was next shown and left.
+    [Fact]
+    public void A_block_mode_left_as_soon_as_it_shows_keeps_no_cut()
+    {
+        using var app = new Journey();
+        ModesTour.PlayCat(app, GameMode.Formation);
+        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<GameModeModelSourceMenuViewController>();
+        app.Settle();
+        Assert.Equal(0, app.Run.Formation.HeldCuts);
     }
 }
