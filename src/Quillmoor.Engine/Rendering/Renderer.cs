@@ -69,10 +69,11 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     {
         _device.BeginFrame();
         _captures.Trim();
+        var captureLapsed = false;
         if (_offscreen is not null && ++_framesWithoutCapture > KeepOffscreenFrames)
         {
             _offscreen.Dispose();
-            _offscreen = null;
+            (_offscreen, captureLapsed) = (null, true);
         }
 
         _reflections.Follow(queue.Reflection);
@@ -81,9 +82,10 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         if (camera is not { IsActiveInWorld: true })
         {
             // Once the scene is no longer shown, nothing that it last drew is held: those models may be long gone. A capture made
-            // while it is covered keeps its shadows from frame to frame.
+            // while it is covered keeps its shadows from frame to frame, until no capture has been made for as long as the off-screen
+            // target is kept.
             _shownDraws.Clear();
-            if (shownView is not null)
+            if (shownView is not null || captureLapsed)
             {
                 _painter.ForgetShadows();
             }

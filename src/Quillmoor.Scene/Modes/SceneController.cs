@@ -14,7 +14,21 @@ public sealed class SceneController(SceneModes modes, ISceneMode editor)
 
     public event Action? EndlessGameOpened;
 
-    public SceneState State { get => modes.State; set => modes.State = value; }
+    public SceneState State
+    {
+        get => modes.State;
+        set
+        {
+            var named = Owner;
+            modes.State = value;
+
+            // A mode handed the scene and given it up again before a frame showed it would never hear of a handover: it is told here.
+            if (_shown is not null && named != _shown && named != Owner)
+            {
+                named?.Leave();
+            }
+        }
+    }
 
     public GameMode SelectedGameMode { get; set; }
 

@@ -111,6 +111,12 @@ public partial class RoomModeMenuViewController : EditorScreen
         return isSaved;
     }
 
+    protected override void DidHide()
+    {
+        base.DidHide();
+        LayerList.Clear();
+    }
+
     protected override void DidOpen()
     {
         Warning.Reset();

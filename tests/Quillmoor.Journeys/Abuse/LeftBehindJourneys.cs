@@ -1,5 +1,13 @@
+using System.Runtime.CompilerServices;
+using Quillmoor.Journeys.Library;
+using Quillmoor.Journeys.Modes;
 using Quillmoor.Journeys.Outlets;
+using Quillmoor.Scene.Modes;
+using Quillmoor.Screens.Editor3D.World;
+using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Home;
+using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Modes;
 using Quillmoor.Screens.Studio.Outlet;
 
 namespace Quillmoor.Journeys.Abuse;
@@ -65,5 +73,55 @@ public sealed class LeftBehindJourneys
 
         app.Picture();
         Assert.True(app.LiveGraphics <= Usual, $"Home holds {app.LiveGraphics} graphics after {from} ({drawn} while there).");
+    }
+
+    // The scene editor's list of models outlived the screen: a long session kept the cells of a large scene that it had given up,
+    // well over a hundred megabytes of them, until the editor showed again.
+    [Fact]
+    public void A_scene_given_up_for_a_drawing_is_not_held_by_the_editor_that_listed_it()
+    {
+        using var app = new Journey();
+        app.Open<CollectionsTabMenuViewController>();
+        app.Search("CAT");
+        app.Click("Animals_Cat");
+        app.WaitFor<WorldMenuViewController>();
+        app.Settle();
+        var models = Weakly(app);
+
+        app.Do(() => app.Run.Documents.CreateDrawing("Sketch", 8, 5, transparent: true));
+        app.Settle();
+        if (app.Showing<SaveBeforeCloseMenuViewController>() is not null)
+        {
+            app.Click("Delete Button");
+        }
+
+        app.WaitFor<Screens.Pixel.PixelEditorMenuViewController>();
+        app.Settle();
+        app.Picture();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, models.Count(model => model.IsAlive));
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static List<WeakReference> Weakly(Journey app)
+        {
+            Assert.NotEmpty(app.Run.Scene.Spaces);
+            return [.. app.Run.Scene.Spaces.Select(model => new WeakReference(model))];
+        }
+    }
+
+    // A game left in the frame after it was handed the scene was never told that another mode had it, and so kept the cut of its
+    // model, an atlas of 16 MiB at least, until it was next shown and left.
+    [Fact]
+    public void A_block_mode_left_as_soon_as_it_shows_keeps_no_cut()
+    {
+        using var app = new Journey();
+        ModesTour.PlayCat(app, GameMode.Formation);
+        app.WaitUntil(() => app.Showing<BlockModeScreen>() is not null);
+        app.Press(KeyboardInputCode.Escape);
+        app.WaitFor<GameModeModelSourceMenuViewController>();
+        app.Settle();
+        Assert.Equal(0, app.Run.Formation.HeldCuts);
     }
 }

@@ -57,6 +57,36 @@ public sealed class RendererTests
     });
 
     [Fact]
+    public void A_capture_made_while_the_scene_is_covered_keeps_its_shadows_only_while_captures_go_on() => Play(stage =>
+    {
+        stage.Camera.IsActive = false;
+        var captured = CaptureOnce(stage);
+        stage.Frame();
+        GC.Collect();
+        Assert.True(captured.IsAlive);
+
+        for (var frame = 0; frame < 2 * GraphicsResource.KeptFrames; frame++)
+        {
+            stage.Frame();
+        }
+
+        stage.Renderer.FreeUndrawn();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(captured.IsAlive);
+
+        static WeakReference CaptureOnce(Stage stage)
+        {
+            var model = Model(new Int3(8), Clay);
+            stage.LookAt(model, 30f, 45f);
+            stage.Queue.Clear();
+            stage.Models.Render(model, optimized: false);
+            _ = stage.Renderer.Capture(stage.Queue, stage.Camera, Side, Side);
+            return new WeakReference(stage.Queue.Submissions[0].Mesh);
+        }
+    });
+
+    [Fact]
     public void Copies_on_the_graphics_card_last_while_their_model_is_shown() => Play(stage =>
     {
         var (stays, goes) = (Model(Int3.One, Clay), Model(Int3.One, Clay));

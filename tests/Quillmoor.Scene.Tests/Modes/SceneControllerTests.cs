@@ -61,6 +61,20 @@ public sealed class SceneControllerTests
         Assert.True(_calls.IndexOf("preview left") < _calls.IndexOf("editor frame"), string.Join(", ", _calls));
     }
 
+    [Fact]
+    public void A_mode_given_up_again_before_a_frame_showed_it_is_told_that_it_left()
+    {
+        RunFrame();
+        _calls.Clear();
+
+        _controller.State = SceneState.PreviewMode;
+        _controller.State = SceneState.Main;
+        RunFrame();
+
+        Assert.Single(_calls, call => call == "preview left");
+        Assert.DoesNotContain("preview frame", _calls);
+    }
+
     [Theory]
     [InlineData(SceneState.Main, false)]
     [InlineData(SceneState.RoomMode, false)]

@@ -51,6 +51,17 @@ public sealed class ModelList
         _revealed = selected;
     }
 
+    /// <summary>
+    /// Drops the rows and the models they stand for. Call it as the screen stops showing: the scene may have quite other models by
+    /// the time it shows again, and those it had then, with their cells, would stay held for as long as nothing refreshed the list.
+    /// The next <see cref="Refresh"/> lists the scene's models afresh and scrolls the selected one into view.
+    /// </summary>
+    public void Clear()
+    {
+        (_listed, _revealed) = ([], null);
+        Table.DeleteAllItems();
+    }
+
     private Button CreateRow(int index, ModelSpace model)
     {
         var row = ThumbnailRow($"Layer {index}").OnClick(() => _clicked(model));

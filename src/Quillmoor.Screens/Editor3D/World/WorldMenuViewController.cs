@@ -129,6 +129,12 @@ public partial class WorldMenuViewController : EditorScreen
         return isSaved;
     }
 
+    protected override void DidHide()
+    {
+        base.DidHide();
+        LayerList.Clear();
+    }
+
     protected override void DidOpen()
     {
         var outlet = Run.Studio.Outlet;
