@@ -46,20 +46,7 @@ public sealed class LessonEndJourneys : IDisposable
             ShouldRestDrawn(popup, $"the 3D lesson ended by {ends[run]}, time {run + 1}", $"lesson-end-3d-{run + 1}");
 
             // Once by Escape, which goes on as Done does.
-            if (run == 1)
-            {
-                _app.Press(KeyboardInputCode.Escape);
-            }
-            else
-            {
-                _app.Click("Done Button");
-            }
-
-            if (run == 0)
-            {
-                _app.WaitFor<GeneralRatingStartMenuViewController>();
-                _app.Click("Exit");
-            }
+            CloseDialog(byEscape: run == 1, isFirstOfAll: run == 0);
 
             _app.WaitUntil(() => _app.Showing<WorldMenuViewController>()?.GetType() == typeof(WorldMenuViewController), "the scene editor");
             Assert.Null(_app.Showing<TutorialCompletePopupMenuViewController>());
@@ -99,26 +86,32 @@ public sealed class LessonEndJourneys : IDisposable
 
             var popup = _app.WaitFor<Tutorial2DCompletePopupMenuViewController>();
             ShouldRestDrawn(popup, $"the drawing lesson ended by {ends[run]}, time {run + 1}", $"lesson-end-drawing-{run + 1}");
-            if (run % 2 == 1)
-            {
-                _app.Press(KeyboardInputCode.Escape);
-            }
-            else
-            {
-                _app.Click("Done Button");
-            }
-
-            if (run == 0)
-            {
-                _app.WaitFor<GeneralRatingStartMenuViewController>();
-                _app.Click("Exit");
-            }
+            CloseDialog(byEscape: run % 2 == 1, isFirstOfAll: run == 0);
 
             var pixelEditor = _app.Run.Menus.Get<PixelEditorMenuViewController>();
             _app.WaitUntil(() => pixelEditor.IsHierarchyOpen && _app.Showing<Tutorial2DCompletePopupMenuViewController>() is null, "the pixel editor");
             _app.Wait(0.5f);
             _app.Click("Back Button");
             _app.WaitUntil(() => !pixelEditor.IsHierarchyOpen, "the gallery");
+        }
+    }
+
+    /// <summary>Closes the end dialog by Escape or by Done; the first lesson's end of all is followed by the rating prompt.</summary>
+    private void CloseDialog(bool byEscape, bool isFirstOfAll)
+    {
+        if (byEscape)
+        {
+            _app.Press(KeyboardInputCode.Escape);
+        }
+        else
+        {
+            _app.Click("Done Button");
+        }
+
+        if (isFirstOfAll)
+        {
+            _app.WaitFor<GeneralRatingStartMenuViewController>();
+            _app.Click("Exit");
         }
     }
 

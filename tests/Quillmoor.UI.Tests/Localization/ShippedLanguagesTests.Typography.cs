@@ -55,10 +55,7 @@ public sealed partial class ShippedLanguagesTests
     [Fact]
     public void French_keeps_its_high_punctuation_off_the_word_before_with_a_narrow_space()
     {
-        var faults = Read("French")!.Where(entry => FrenchSpacingFault().IsMatch(entry.Value))
-            .Select(entry => $"{entry.Key} = {entry.Value}");
-
-        Assert.Empty(faults);
+        Assert.Empty(EntriesMatching("French", FrenchSpacingFault()));
     }
 
     /// <summary>
@@ -68,10 +65,7 @@ public sealed partial class ShippedLanguagesTests
     [Fact]
     public void French_says_de_after_a_negation()
     {
-        var faults = Read("French")!.Where(entry => FrenchArticleAfterNegation().IsMatch(entry.Value))
-            .Select(entry => $"{entry.Key} = {entry.Value}");
-
-        Assert.Empty(faults);
+        Assert.Empty(EntriesMatching("French", FrenchArticleAfterNegation()));
     }
 
     /// <summary>
@@ -80,10 +74,7 @@ public sealed partial class ShippedLanguagesTests
     [Fact]
     public void German_gives_a_least_size_after_the_word_for_size()
     {
-        var faults = Read("German")!.Where(entry => GermanBareLeastSize().IsMatch(entry.Value))
-            .Select(entry => $"{entry.Key} = {entry.Value}");
-
-        Assert.Empty(faults);
+        Assert.Empty(EntriesMatching("German", GermanBareLeastSize()));
     }
 
     /// <summary>After Han or kana, punctuation is full-width: ベスト：{0}, not ベスト: {0}; （HD）, not (HD).</summary>
@@ -93,10 +84,7 @@ public sealed partial class ShippedLanguagesTests
     [InlineData("ChineseTraditional")]
     public void Chinese_and_Japanese_use_full_width_punctuation_after_their_own_script(string language)
     {
-        var faults = Read(language)!.Where(entry => HalfWidthAfterIdeographs().IsMatch(entry.Value))
-            .Select(entry => $"{entry.Key} = {entry.Value}");
-
-        Assert.Empty(faults);
+        Assert.Empty(EntriesMatching(language, HalfWidthAfterIdeographs()));
     }
 
     /// <summary>
@@ -106,10 +94,7 @@ public sealed partial class ShippedLanguagesTests
     [Fact]
     public void Japanese_sets_latin_letters_and_digits_against_kana_and_kanji_without_a_space()
     {
-        var faults = Read("Japanese")!.Where(entry => SpaceBesideKanaOrKanji().IsMatch(entry.Value))
-            .Select(entry => $"{entry.Key} = {entry.Value}");
-
-        Assert.Empty(faults);
+        Assert.Empty(EntriesMatching("Japanese", SpaceBesideKanaOrKanji()));
     }
 
     /// <summary>
@@ -200,6 +185,10 @@ public sealed partial class ShippedLanguagesTests
     }
 
     private const string HintSeparator = "  ·  ";
+
+    /// <summary>The entries of a language that a rule finds at fault, as "key = text".</summary>
+    private static IEnumerable<string> EntriesMatching(string language, Regex fault) =>
+        Read(language)!.Where(entry => fault.IsMatch(entry.Value)).Select(entry => $"{entry.Key} = {entry.Value}");
 
     [GeneratedRegex(@"\b\p{L}{3,}is(e|es|ed|ing|ation|ations)\b", RegexOptions.IgnoreCase)]
     private static partial Regex IseSpelling();
