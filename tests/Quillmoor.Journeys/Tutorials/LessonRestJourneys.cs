@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillmoor.Scene.Tutorials;
 using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Tutorials;
@@ -73,6 +74,34 @@ public sealed class LessonRestJourneys
 
         Assert.True(restless.Count == 0, $"Steps that did not rest:\n{string.Join('\n', restless)}");
         Assert.True(read > 10, $"Only {read} steps were read.");
+    }
+
+    [Fact]
+    public void The_rings_around_a_swatch_and_a_layer_pulse_in_a_few_steps_a_second_so_that_the_window_is_drawn_only_for_those()
+    {
+        using var app = new Journey();
+        var editor = app.OpenDrawingLesson();
+        var lesson = app.Run.DrawingLesson();
+        var drawn = new List<string>();
+        while (lesson.CurrentStepType != TutorialStepType.SelectLayer)
+        {
+            if (lesson.CurrentStepType == TutorialStepType.ChooseNewColor && !editor.Colors.IsOpen)
+            {
+                app.Click("Color Button");
+                app.Wait(LineSeconds);
+                drawn.Add($"step {lesson.CurrentStep}, the swatch: {app.FramesDrawnIn(Stillness.Frames)}");
+            }
+
+            app.Click("Skip");
+        }
+
+        app.Wait(LineSeconds);
+        drawn.Add($"step {lesson.CurrentStep}, the layer: {app.FramesDrawnIn(Stillness.Frames)}");
+
+        // The pulse takes 1.26 s: it is seen to change, in about a quarter of the frames with the pointer's taps.
+        Assert.True(
+            drawn.All(reading => int.Parse(reading.Split(": ")[1], CultureInfo.InvariantCulture) is >= 4 and <= Stillness.Frames / 3),
+            $"Frames drawn in {Stillness.Frames}:\n{string.Join('\n', drawn)}");
     }
 
     private static void Read(Journey app, string step, List<string> restless)
