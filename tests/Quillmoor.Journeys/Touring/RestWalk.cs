@@ -18,11 +18,12 @@ public abstract class RestWalk<TTour>
     // Long enough for the fades, blinks and warnings that follow a step to end: the longest, a refused name, stands for two seconds.
     private const float SettleSeconds = 2.5f;
 
-    // Longer than the longest take that ends by itself, the turntable's fourteen seconds.
-    private const float PastAnyTake = 16f;
+    // Longer than any take that ends by itself: the turntable turns for 14 s, and the builder builds the tours' models in up to 25 s.
+    private const float PastAnyTake = 30f;
 
-    // The longest that a motion which ends is given to end, on the app's clock.
+    // The longest that a motion which ends is given to end, on the app's clock, and in all.
     private const float EndPatience = 90f;
+    private static readonly TimeSpan EndPatienceWithWorkers = TimeSpan.FromMinutes(3);
 
     public static TheoryData<string> Names => [.. new TTour().Stops.Select(stop => stop.Name)];
 
@@ -54,12 +55,23 @@ public abstract class RestWalk<TTour>
 
         if (MovingScreens.Ending.FirstOrDefault(moving => moving.Stops.Contains(name)) is { Motion: { } motion, HasEnded: var hasEnded })
         {
-            var waited = 0f;
+            // Time in which the app waits for its encoder and other workers does not count against the patience.
+            var (waited, watch) = (0f, Stopwatch.StartNew());
             while (!hasEnded(app))
             {
-                Assert.True(waited < EndPatience, $"{name} still moved after {EndPatience} s: {motion} had not ended. {app.Describe()}");
+                Assert.True(
+                    waited < EndPatience && watch.Elapsed < EndPatienceWithWorkers,
+                    $"{name} still moved after {EndPatience} s: {motion} had not ended. {app.Describe()}");
+                if (app.Run.Routines.HasBackgroundWork)
+                {
+                    Thread.Sleep(2);
+                }
+                else
+                {
+                    waited += SteppedApp.FrameLength;
+                }
+
                 app.Step();
-                waited += SteppedApp.FrameLength;
             }
 
             app.Settle();
@@ -82,12 +94,7 @@ internal static class MovingScreens
             ["GenericPlayableGameMenuViewController.VoxelSmashPower"]),
         ("the chosen camera motion plays over and over", ["AnimationRecordMenuViewController.Video"]),
         ("the chosen particles fly", ["AnimationMenuViewController"]),
-        (
-            "a recording films every frame, and the video that it made then plays over and over",
-            [
-                "AnimationScreencaptureMenuViewController", "FormationModeScreencaptureMenuViewController",
-                "PreviewModeScreencaptureMenuViewController", "OutletToolsVideoRecordMenuVC",
-            ]),
+        ("a recording films every frame, and the video that it made then plays over and over", ["OutletToolsVideoRecordMenuVC"]),
         ("the video or the animation plays over and over", ["OutletToolsVideoShareMenuVC", "PixelEditorMenuViewController.Playing"]),
         (
             "the lesson's step marks in the scene what it asks for, pulsing, and its pointer shows the drag",
@@ -110,13 +117,20 @@ internal static class MovingScreens
             ]),
         (
             "the fall of the pieces that a shot knocked loose",
-            app => app.Run.Destruct is { ProjectileCount: 0, AwakePieces: 0 },
+            app => app.Run.Destruct is { Launched: > 0, ProjectileCount: 0, AwakePieces: 0 },
             ["GameModeGameplayMenuViewController"]),
         ("the turntable's turn", app => !app.Run.Preview.IsPlaying, ["PreviewModeGameplayMenuViewController"]),
         (
             "the build, in which the builder builds the model up, piece by piece, and turns around it",
             app => !app.Run.Formation.IsPlaying,
             ["FormationModeGameplayMenuViewController", "FormationModeGameplayMenuViewController.Record", "OutletToolsVideoResolutionMenuVC"]),
+        (
+            "the recording, which films every frame until its take is in and then gives way to what it made",
+            app => !app.Run.IsCapturing,
+            [
+                "AnimationScreencaptureMenuViewController", "FormationModeScreencaptureMenuViewController",
+                "PreviewModeScreencaptureMenuViewController",
+            ]),
     ];
 
     /// <summary>Every stop on either list.</summary>
