@@ -75,7 +75,7 @@ public partial class RoomModeMenuViewController
 
     private static Image FloatingPanel(string name, IEnumerable<Element> tools) =>
         ToolColumn(
-            Strong().Named("Model Name").Centered().Truncating().MaxWidth(Theme.PanelWidth).AlignSelf(Alignment.Center).Margin(6f),
+            Strong().Named("Model Name").Centered().AsName().MaxWidth(Theme.PanelWidth).AlignSelf(Alignment.Center).Margin(6f),
             new HorizontalTableView("Table", [.. tools]) { Spacing = 4f }).Named(name).At(Anchor.BottomLeft).Hidden();
 
     /// <summary>Edit, Rotate, Delete and Duplicate, over a placed model.</summary>
