@@ -58,8 +58,9 @@ public partial class RoomModeMenuViewController
                     ToolButton("Select Button", "tool_select_models", Icon.SelectObject, "M").Tip("tip_room_multi_select", "M")
                         .OnClick(Guard(Action_MultiSelect)))
                 .At(Anchor.TopLeft),
+            // The list takes the height left above the arrow keys, and scrolls when its rows need more.
             Column(
-                    LayersPanel(),
+                    Row(LayersPanel()).Align(Alignment.Start).Grow(),
                     ArrowPad.Pad,
                     Toolbar(
                         IconButton("Focus Camera Button", Icon.Target, "tip_room_center_view").OnClick(Guard(Action_CenterCamera)),
