@@ -79,6 +79,37 @@ public sealed class GameTests : IDisposable
         Assert.Equal(top, game.PlayerRoot.LocalPosition.Y, 4);
     }
 
+    // The world's sinking brings a landing down to the base level exactly, and then stops: the course stands still after a loss.
+    [Fact]
+    public void Jump_sinks_a_high_landing_to_exactly_the_base_level_and_then_holds_the_world_still()
+    {
+        var game = new JumpGameModeController(_fixture.Context);
+        game.LoadModel(_fixture.Model(3, 3, 3));
+        game.UpdateFrame();
+        game.Begin();
+        var high = game.Platforms.First(platform => platform.Name == "Platform" && platform.Position.Y > 2f);
+        game.PlayerVelocity = new Vector2(0f, -40f);
+        game.PlayerRoot.LocalPosition = high.Position with { Y = high.Position.Y + (high.LocalScale.Y / 2f) + 0.5f };
+        game.UpdateFrame();
+        Assert.Equal(high.Position.Y, game.LastTileLanded, 4);
+        game.EndGame();
+
+        for (var frame = 0; frame < 600; frame++)
+        {
+            game.UpdateFrame();
+        }
+
+        var (course, score) = (game.Platforms.Select(platform => platform.Position).ToList(), game.Score);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.UpdateFrame();
+        }
+
+        Assert.Equal(game.Settings.BaseYLevel, game.LastTileLanded);
+        Assert.Equal(course, game.Platforms.Select(platform => platform.Position));
+        Assert.Equal(score, game.Score);
+    }
+
     [Theory]
     [InlineData(1.5f, 2)]
     [InlineData(2.5f, 2)]

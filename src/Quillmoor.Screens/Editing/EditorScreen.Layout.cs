@@ -35,7 +35,7 @@ public abstract partial class EditorScreen
         Header(
             Row(
                 IconButton("Back Button", Icon.ArrowLeft, "action_back").OnClick(Guard(Action_Back, EditorAction.Back)),
-                Strong().Named("File Name").Truncating().MaxWidth(480f).Margin(12f),
+                Strong().Named("File Name").AsName().MaxWidth(480f).Margin(12f),
                 IconButton("Save Button", Icon.Save, "action_save", "Ctrl+S").OnClick(Guard(Action_Save, EditorAction.Save))),
             Row(
                 IconButton("Undo Button", Icon.ArrowUndo, "action_undo", "Ctrl+Z").OnClick(Guard(Action_Undo, EditorAction.Undo)),

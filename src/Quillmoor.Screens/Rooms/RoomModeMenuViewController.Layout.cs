@@ -58,8 +58,9 @@ public partial class RoomModeMenuViewController
                     ToolButton("Select Button", "tool_select_models", Icon.SelectObject, "M").Tip("tip_room_multi_select", "M")
                         .OnClick(Guard(Action_MultiSelect)))
                 .At(Anchor.TopLeft),
+            // The list takes the height left above the arrow keys, and scrolls when its rows need more.
             Column(
-                    LayersPanel(),
+                    Row(LayersPanel()).Align(Alignment.Start).Grow(),
                     ArrowPad.Pad,
                     Toolbar(
                         IconButton("Focus Camera Button", Icon.Target, "tip_room_center_view").OnClick(Guard(Action_CenterCamera)),
@@ -75,7 +76,7 @@ public partial class RoomModeMenuViewController
 
     private static Image FloatingPanel(string name, IEnumerable<Element> tools) =>
         ToolColumn(
-            Strong().Named("Model Name").Centered().Truncating().MaxWidth(Theme.PanelWidth).AlignSelf(Alignment.Center).Margin(6f),
+            Strong().Named("Model Name").Centered().AsName().MaxWidth(Theme.PanelWidth).AlignSelf(Alignment.Center).Margin(6f),
             new HorizontalTableView("Table", [.. tools]) { Spacing = 4f }).Named(name).At(Anchor.BottomLeft).Hidden();
 
     /// <summary>Edit, Rotate, Delete and Duplicate, over a placed model.</summary>

@@ -65,11 +65,11 @@ public abstract partial class ResultScreen : Screen, ISceneCover
     public override void UpdateFrame()
     {
         base.UpdateFrame();
-        if (_exportText.Value.Active)
+        // The line blinks twice and then stays: the phase stops at the end, so that the last frame's length does not move it on.
+        if (_exportText.Value.Active && _exportTextPhase < BlinkEnd)
         {
-            _exportTextPhase += DeltaTime * BlinkSpeed;
+            _exportTextPhase = MathF.Min(_exportTextPhase + (DeltaTime * BlinkSpeed), BlinkEnd);
             _exportText.Value.Opacity = (MathF.Cos(_exportTextPhase) * 0.5f) + 0.5f;
-            _exportTextPhase = MathF.Min(_exportTextPhase, BlinkEnd);
         }
 
         if (_showRatingDialog)

@@ -31,7 +31,7 @@ public sealed class Tutorial2DCompletePopupMenuViewController : Screen
     protected override Element Layout() => Layers(
         Dialog("title_apple_complete",
             Picture("Export Image").Sized(320f).Rounded(12f).PixelArt().AlignSelf(Alignment.Center),
-            Paragraph().Named("Saved").Centered(),
+            Paragraph().Named("Saved").Centered().Literal(),
             Actions(Primary("Done Button", "action_done").MinWidth(150f).OnClick(Action_Done2))).Named("Panel"),
         _overlay);
 

@@ -40,7 +40,7 @@ public sealed class TutorialCompletePopupMenuViewController : Screen
         Dialog(
             "title_lesson_complete",
             Glyph(Icon.AnimalDog, 120f).Ink(Theme.Accent).AlignSelf(Alignment.Center),
-            Paragraph().Named("Saved Text").Centered(),
+            Paragraph().Named("Saved Text").Centered().Literal(),
             Actions(Primary("Done Button", "action_done").OnClick(Action_Done))).Named("Panel"),
         _overlay);
 

@@ -54,7 +54,7 @@ public sealed class TutorialEndMenu : Screen
         "title_lesson_end",
         Row(
             AxisGizmo(),
-            Column(Row(Busy(size: 44f), Strong().Named("File Name").Truncating().Grow()).Gap(20f), Paragraph("label_lesson_end"))
+            Column(Row(Busy(size: 44f), Strong().Named("File Name").AsName().Grow()).Gap(20f), Paragraph("label_lesson_end"))
                 .Gap(Theme.Gap).Grow())
             .Gap(Theme.Gap * 2f),
         Actions(Button("Skip All", "action_skip_all", Icon.FastForward).OnClick(Action_SkipAll)));

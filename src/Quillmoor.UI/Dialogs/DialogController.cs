@@ -30,7 +30,7 @@ public sealed class DialogController
 
     /// <param name="items">Fill the placeholders of the text.</param>
     public Task ShowMessage(string titleKey, string textKey, params object?[] items) =>
-        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)));
+        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { QuotesNames = items.Length > 0 });
 
     /// <summary>Says what failed, why, and that nothing was lost.</summary>
     /// <param name="reason">A sentence for the user, such as the message of an <see cref="UnreadableFileException"/>.</param>
@@ -39,13 +39,18 @@ public sealed class DialogController
 
     /// <summary>Asks a question with a Cancel button and a button for the action.</summary>
     public Task<bool> Confirm(string titleKey, string textKey, string actionKey, params object?[] items) =>
-        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey });
+        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey, QuotesNames = items.Length > 0 });
 
     /// <summary>
     /// Like <see cref="Confirm"/>, for an action that destroys something. Its button is red, and Enter does not click it.
     /// </summary>
     public Task<bool> ConfirmDestruction(string titleKey, string textKey, string actionKey, params object?[] items) =>
-        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey, IsDestructive = true });
+        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items))
+        {
+            ActionKey = actionKey,
+            IsDestructive = true,
+            QuotesNames = items.Length > 0,
+        });
 
     /// <summary>
     /// Asks before something is thrown away, with the words of both buttons: the red one for the action, which Enter does not click, and

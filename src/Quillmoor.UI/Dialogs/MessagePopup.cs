@@ -19,6 +19,9 @@ public sealed class MessagePopup(string titleKey, string text) : Prompt<bool>(ca
 
     public bool IsDestructive { get; init; }
 
+    /// <summary>Whether the text quotes names, such as those of files, which then show letter for letter.</summary>
+    public bool QuotesNames { get; init; }
+
     /// <summary>Makes it the report of a failure, with this line on what became of the user's work.</summary>
     public string? ReassuranceKey { get; init; }
 
@@ -28,7 +31,7 @@ public sealed class MessagePopup(string titleKey, string text) : Prompt<bool>(ca
                 Row(
                     ReassuranceKey is null ? null : Glyph(Icon.ErrorCircle).Ink(Theme.Error),
                     Column(
-                        Body().Named("Message").Showing(text).Wrapped(),
+                        Body().Named("Message").Showing(text).Wrapped().Set(message => message.IsLiteral = QuotesNames),
                         ReassuranceKey is null ? null : Paragraph(ReassuranceKey)).Grow())
                 .Gap(22f).Align(Alignment.Start)),
             Actions(ActionKey is null ? null : CancelButton(key: CancelKey), MainButton().MinWidth(150f).OnClick(() => Answer(true))));

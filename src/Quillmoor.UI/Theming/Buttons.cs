@@ -78,7 +78,7 @@ public static class Buttons
         MenuRow(name, null, Icon.None, trailing).Height(null).Padding(13f).Gap(22f).Set(row =>
         {
             row.Insert(0, Thumbnail("Image"));
-            row.Label?.Truncating();
+            row.Label?.AsName();
         });
 
     /// <summary>A large choice: an accented icon beside a title and a line that explains it.</summary>
@@ -107,7 +107,7 @@ public static class Buttons
             Row(CardText(key).Named("Text").Grow()).With(trailing).Set(row => row.MinHeight = 72f).Padding(Insets.Symmetric(22f)));
 
     // A name of the user's or of the library's may be cut short; a text of the app's own takes a second line instead.
-    private static Label CardText(string? key) => key is null ? Body().Truncating() : Body(key).Wrapped(2);
+    private static Label CardText(string? key) => key is null ? Body().AsName() : Body(key).Wrapped(2);
 
     /// <summary>A colour to pick, ringed while selected.</summary>
     public static Button Swatch(string name, ColorF color, float size = 64f) =>

@@ -142,5 +142,11 @@ public static class Modifiers
 
         /// <inheritdoc cref="Label.MayTruncate"/>
         public Label Truncating() => label.Set(e => e.MayTruncate = true);
+
+        /// <inheritdoc cref="Label.IsLiteral"/>
+        public Label Literal() => label.Set(e => e.IsLiteral = true);
+
+        /// <summary>Marks a name of the user's or of the library's, which shows letter for letter and may be cut short.</summary>
+        public Label AsName() => label.Literal().Truncating();
     }
 }

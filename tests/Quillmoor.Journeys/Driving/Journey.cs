@@ -34,6 +34,9 @@ public sealed class Journey : IDisposable
     // Longer than any job that needs no frames takes on a busy machine; one that outlasts it may be waiting for frames.
     private static readonly TimeSpan PatienceForAFrame = TimeSpan.FromSeconds(20);
 
+    // The lengths of the frames of a window's loop at rest: a doze of a tenth of a second and the time that a frame took, never quite the same.
+    private static readonly float[] UnevenFrames = [0.117f, 1f / 60f, 0.121f, 0.103f, 1f / 50f];
+
     private readonly TempFolder? _folder;
     private readonly string _path;
     private readonly TestLog _log = new();
@@ -247,6 +250,26 @@ public sealed class Journey : IDisposable
         for (var frame = 0; frame < frames; frame++)
         {
             Step();
+            drawn += _app.Draw() ? 1 : 0;
+        }
+
+        return drawn;
+    }
+
+    /// <summary>
+    /// Steps the app in frames of uneven length, as the window's clock gives them once the loop dozes between quiet frames, and counts
+    /// the frames in which the window would have drawn. Something that moves with the time that passes settles only in frames of one
+    /// length would show here.
+    /// </summary>
+    public int FramesDrawnAtAWindowsPaceIn(int frames)
+    {
+        _app.Draw();
+        var drawn = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            _app.Step(UnevenFrames[frame % UnevenFrames.Length]);
+            CheckLog();
+            Stepped?.Invoke();
             drawn += _app.Draw() ? 1 : 0;
         }
 

@@ -8,6 +8,8 @@ using Quillmoor.Games.Tests;
 using Quillmoor.Games.Endless.Jump;
 using Quillmoor.Games.Endless.VoxelSmash;
 using Quillmoor.Journeys.Gallery;
+using Quillmoor.Screens.Home.Tabs;
+using Quillmoor.Screens.Library;
 using Quillmoor.Scene.Modes;
 using Quillmoor.Scene.State;
 using Quillmoor.Screens;
@@ -350,6 +352,51 @@ public sealed class EndlessJourneys
             Assert.Equal(90f * turns, game.CharRotationY);
             Assert.Equal(0f, Turn(Yaw() - start - (90f * turns)), 2);
         }
+    }
+
+    // Jump's score screen, reached as a player does: a featured card, a fall, and the revive offer left to run out. Whatever the course
+    // (platforms swinging out of sight or in view, a world still sinking its last sliver), the picture then stands still until the next
+    // input, and Restart sets the game going again. A held arrow falls off the side at once; the climber plays a while and then steers
+    // away from the platforms.
+    [Theory]
+    [InlineData(0, 4, KeyboardInputCode.LeftArrow)]
+    [InlineData(1, 6, KeyboardInputCode.RightArrow)]
+    [InlineData(2, 1, KeyboardInputCode.LeftArrow)]
+    [InlineData(0, 4, null)]
+    [InlineData(1, 6, null)]
+    [InlineData(2, 9, null)]
+    public void Jumps_score_screen_draws_nothing_once_the_revive_offer_has_run_out(int card, int course, KeyboardInputCode? held)
+    {
+        using var app = new Journey();
+        var featured = DisplayOrder.Of(app.Run.StoreOrder).Featured(app.Run.Catalogue.Groups, 3).ToList();
+        ModesTour.Source(app, GameMode.Jump);
+        app.Click(featured[card].FileName);
+        var game = (JumpGameModeController)app.WaitFor<GenericPlayableGameMenuViewController>().Game!;
+        game.Context.Random = new Random(course);
+        game.ResetGame();
+        app.Step();
+        app.Click("Play Button");
+        if (held is { } key)
+        {
+            app.Holding(key, () => app.Wait(3f));
+        }
+        else
+        {
+            var player = new Player(app, game);
+            player.Play(until: () => game.Score >= 150f);
+            player.Play(until: () => game.GameOver, wantsToLose: true);
+        }
+
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        EndlessTour.Summary(app);
+        app.Wait(0.5f);
+        var (drawn, swinging) = (app.FramesDrawnIn(120), game.Course.Pieces.Count(piece => piece.Moving is not null));
+        Assert.True(drawn == 0, $"The score screen drew {drawn} of 120 frames, with {swinging} platforms swinging and the last landing at {game.LastTileLanded}.");
+
+        app.Click("Restart Button");
+        app.Click("Play Button");
+        Assert.True(app.FramesDrawnIn(10) >= 9);
+        Assert.True(game.GameStarted && !game.IsPaused && !game.GameOver);
     }
 
     private static EndlessGame Start(Journey app, GameMode mode)

@@ -13,6 +13,9 @@ public readonly record struct Framing(double Distance, double WorstTile);
 /// <summary>The roads through the outlet tools, by real input from the tools screen.</summary>
 public static class OutletSteps
 {
+    /// <summary>How long a result screen's saved line takes to blink twice, at its speed of six, before it stays.</summary>
+    public const float SavedLineBlinkSeconds = 2.2f;
+
     public static readonly string Artifacts = Path.Combine(Repository.Artifacts, "outlets");
 
     /// <summary>
@@ -126,6 +129,15 @@ public static class OutletSteps
             app.Click("Next Button");
             app.WaitUntil(() => app.Showing<AnimationScreencaptureMenuViewController>() is null);
             app.Settle();
+        }
+
+        /// <summary>Saves a result screen's picture through the save dialog's offer, and waits for the line that tells the file's name.</summary>
+        public void SaveResult(string fileName)
+        {
+            app.WaitFor<AnimationExportMenuViewController>();
+            app.Click("Export");
+            app.AcceptSaveDialog();
+            app.WaitUntil(() => app.Sees($"Saved: {fileName}"));
         }
 
         /// <summary>

@@ -9,7 +9,7 @@ public sealed class OutletStillJourneys
 {
     [Theory]
     [InlineData("Facebook Cover Photo", "FacebookCoverPhoto.png", 820, 312, "Facebook Cover Photo")]
-    [InlineData("Youtube Thumbnail", "YoutubeThumbnail.png", 1280, 720, "Youtube Thumbnail")]
+    [InlineData("Youtube Thumbnail", "YoutubeThumbnail.png", 1280, 720, "YouTube Thumbnail")]
     [InlineData("Instagram Post", "InstagramPost.png", 1024, 1024, "Instagram Post")]
     [InlineData("Print Design", "PrintDesign.png", 1024, 1024, "Print Design")]
     [InlineData("Facebook Profile", "FacebookProfile.png", 1024, 1024, "Facebook Profile Photo")]

@@ -31,6 +31,16 @@ public sealed class OutletTour : Tour<OutletTour>
                 app.Wait(2f);
             },
             "Video"),
+        Stop.At<AnimationExportMenuViewController>(
+            app =>
+            {
+                app.StartOutlet("Youtube Thumbnail");
+                app.PickStillModel();
+                app.RenderStill();
+                app.SaveResult("Untitled-1.png");
+                app.Wait(OutletSteps.SavedLineBlinkSeconds);
+            },
+            "Saved"),
         Stop.At<OutletToolsVideoSizeMenuVC>(app =>
         {
             app.StartOutletAtModelChoice("Youtube Video");

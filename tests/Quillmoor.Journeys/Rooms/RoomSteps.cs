@@ -1,5 +1,7 @@
 using Quillmoor.Core.Models;
+using Quillmoor.Journeys.Outlets;
 using Quillmoor.Screens.Rooms;
+using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.Journeys.Rooms;
 
@@ -15,6 +17,16 @@ public static class RoomSteps
             var editor = app.WaitFor<RoomModeMenuViewController>();
             app.Settle();
             return editor;
+        }
+
+        /// <summary>Makes a new room and renders a still of it from Play, up to the result screen.</summary>
+        public void RenderNewRoom()
+        {
+            app.NewRoom();
+            app.Click("Play Button");
+            app.WaitFor<RecordRoomMenuViewController>();
+            app.Settle();
+            app.RenderStill();
         }
 
         /// <summary>Writes a new room of the start pieces, with any library models put in it, under a name, without going through the screens.</summary>

@@ -1,4 +1,6 @@
+using Quillmoor.Journeys.Outlets;
 using Quillmoor.Screens.Rooms;
+using Quillmoor.Screens.Studio;
 
 namespace Quillmoor.Journeys.Rooms;
 
@@ -79,10 +81,18 @@ public sealed class RoomTour : Tour<RoomTour>
             app.NewRoom();
             app.Click("Visual Settings Button");
         }),
-        Stop.At<Quillmoor.Screens.Studio.RecordRoomMenuViewController>(app =>
+        Stop.At<RecordRoomMenuViewController>(app =>
         {
             app.NewRoom();
             app.Click("Play Button");
         }),
+        Stop.At<AnimationExportMenuViewController>(
+            app =>
+            {
+                app.RenderNewRoom();
+                app.SaveResult("Room-1.png");
+                app.Wait(OutletSteps.SavedLineBlinkSeconds);
+            },
+            "RoomSaved"),
     ];
 }

@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Canvas.Controls;
+using Quillmoor.Engine.Canvas.Text;
 using Quillmoor.UI.Dialogs;
 using Quillmoor.UI.Dialogs.Files;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
@@ -57,6 +59,67 @@ public sealed class FileBrowserJourneys
         app.Settle();
 
         Assert.Equal([app.InDocuments("Frame 299.png"), app.InDocuments("Frame 300.png")], chosen);
+    }
+
+    /// <summary>The font draws the x between two figures as a multiplication sign, which a name must not show.</summary>
+    [Fact]
+    public void A_name_is_drawn_as_typed_in_the_name_field_and_in_the_file_list()
+    {
+        using var app = new Journey();
+        var export = Path.Combine(app.Run.Folders.Cache, "Castle.png");
+        File.WriteAllText(export, "");
+        File.WriteAllText(app.InDocuments("room4x.png"), "");
+        File.WriteAllText(app.InDocuments("room4x3.png"), "");
+        Begin(app, files => files.Share(export));
+
+        // The 3 typed after the x leaves the x as it was drawn before.
+        app.Type("room4x");
+        var (field, before) = (app.Find<TextField>("Name"), app.Picture());
+        app.Type("3");
+        Assert.Equal("room4x3.png", app.TextOf("Name"));
+        var start = field.ScreenRect with
+        {
+            X = field.ScreenRect.X + (field.Padding.Left * app.Run.Canvas.PixelsPerUnit),
+            Width = WidthOf(app, "room4x", field.FontSize, FontWeight.Medium),
+        };
+        Assert.True(Same(app.Picture(), start, before, start), "Typing a 3 after the x changed how the x is drawn.");
+
+        // The two files' names start alike in the list.
+        var (shorter, longer) = (app.Find<Button>("room4x.png").Label!, app.Find<Button>("room4x3.png").Label!);
+        var width = WidthOf(app, "room4x", longer.FontSize, longer.Weight);
+        var (top, bottom) = (shorter.ScreenRect with { Width = width }, longer.ScreenRect with { Width = width });
+        Assert.True(Same(app.Picture(), top, app.Picture(), bottom), "The x of room4x3.png is drawn unlike the x of room4x.png.");
+    }
+
+    // In pixels: how far the letters reach, alone in a label, where nothing after them can change their form.
+    private static float WidthOf(Journey app, string text, float fontSize, FontWeight weight)
+    {
+        var (measure, width) = (new Label { Text = text, FontSize = fontSize, Weight = weight, Active = false }, 0f);
+        app.Do(() =>
+        {
+            app.Run.Canvas.Overlay.Add(measure);
+            width = (measure.InkArea.Width * app.Run.Canvas.PixelsPerUnit) - 2f;
+            measure.Remove();
+        });
+        return width;
+    }
+
+    // Rows count up from the bottom, as on the screen.
+    private static bool Same(Bitmap one, Rect area, Bitmap other, Rect otherArea)
+    {
+        var (dx, dy) = ((int)otherArea.X - (int)area.X, (int)otherArea.Y - (int)area.Y);
+        for (var y = (int)area.Y; y < (int)area.Top; y++)
+        {
+            for (var x = (int)area.X; x < (int)area.Right; x++)
+            {
+                if (one[x, y] != other[x + dx, y + dy])
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private static Task Begin(Journey app, Func<FileDialogs, Task> ask)

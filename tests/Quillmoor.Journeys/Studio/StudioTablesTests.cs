@@ -29,7 +29,7 @@ public sealed class StudioTablesTests
     [InlineData(OutletExportFormat.InstagramReel, OutletExportFileType.Video, 1080, 1920, "Edit Mobile Video")]
     [InlineData(OutletExportFormat.FacebookPost, OutletExportFileType.Carousel, 1024, 1024, "Edit Facebook Post")]
     [InlineData(OutletExportFormat.FacebookCoverPhoto, OutletExportFileType.SingleImage, 820, 312, "Edit Facebook Cover Photo")]
-    [InlineData(OutletExportFormat.YoutubeThumbnail, OutletExportFileType.SingleImage, 1280, 720, "Edit Youtube Thumbnail")]
+    [InlineData(OutletExportFormat.YoutubeThumbnail, OutletExportFileType.SingleImage, 1280, 720, "Edit YouTube Thumbnail")]
     [InlineData(OutletExportFormat.InstagramCollage, OutletExportFileType.Collage, 1024, 1024, "Edit Instagram Collage")]
     [InlineData(OutletExportFormat.FacebookProfile, OutletExportFileType.SingleImage, 1024, 1024, "Edit Facebook Profile Photo")]
     [InlineData(OutletExportFormat.SocialMediaPost, OutletExportFileType.Carousel, 1024, 1024, "Edit Social Media Post")]

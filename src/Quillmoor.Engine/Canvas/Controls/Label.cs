@@ -48,6 +48,12 @@ public class Label(string name = "") : Element(name)
 
     public Alignment VerticalAlign { get; set => SetLook(ref field, value); } = Alignment.Center;
 
+    /// <summary>
+    /// Draws each letter as it is, as a name must be, where the font would give some a form that suits their neighbours: the x
+    /// of "4x3" would become a multiplication sign.
+    /// </summary>
+    public bool IsLiteral { get; set => SetContent(ref field, value); }
+
     /// <summary>Marks text such as a user's own names, where an ellipsis is no fault of the layout.</summary>
     public bool MayTruncate { get; set; }
 
@@ -115,6 +121,6 @@ public class Label(string name = "") : Element(name)
         Break(area.Width, Math.Clamp((int)((area.Height / LineHeight) + 0.25f), 1, MaxLines));
 
     private (List<ShapedLine> Lines, bool IsCut) Break(float width, int maxLines) =>
-        new LineBreaker(Canvas!.Typesetter, Weight, width / FontSize)
+        new LineBreaker(Canvas!.Typesetter, Weight, width / FontSize, IsLiteral)
             .Break(_text, Wraps ? maxLines : Math.Min(maxLines, _text.Count('\n') + 1));
 }

@@ -195,7 +195,7 @@ public partial class TextField(string name = "") : Control(name)
         painter.Fill(Span(shown.Start, shown.End), 0f, Style.Accent with { A = 0.35f });
         painter.Fill(Span(shown.Caret - _composition.Length, shown.Caret) with { Height = CaretWidth }, 0f, painter.Foreground);
         var ink = shown.Text.Length == 0 || !IsEnabled ? Style.Faint : painter.Foreground;
-        painter.DrawText(shown.Text.Length == 0 ? Shape(_placeholder) : line, new(band.X, band.Center.Y), FontSize, ink);
+        painter.DrawText(shown.Text.Length == 0 ? Shape(_placeholder, isLiteral: false) : line, new(band.X, band.Center.Y), FontSize, ink);
         if (IsFocused && _isCaretLit && shown.IsEmpty)
         {
             painter.Fill(band with { X = band.X + caret, Width = CaretWidth }, 0f, Style.Accent);
@@ -237,7 +237,8 @@ public partial class TextField(string name = "") : Control(name)
     private bool Allows(string text) =>
         Content == TextContent.Any || (PartialNumber().IsMatch(text) && (Content == TextContent.Decimal || !text.Contains('.')));
 
-    private ShapedLine Shape(string text) => Canvas!.Typesetter.Shape(text, FontWeight.Medium);
+    // What the user typed shows letter for letter.
+    private ShapedLine Shape(string text, bool isLiteral = true) => Canvas!.Typesetter.Shape(text, FontWeight.Medium, isLiteral);
 
     private int PlaceAt(Vector2 screenPoint)
     {

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Quillmoor.Engine.Canvas.Text;
 
 /// <summary>Fits text into a width, given in ems, by wrapping it and by cutting it short with an ellipsis.</summary>
-internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, float width)
+internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, float width, bool isLiteral)
 {
     private const string Ellipsis = "…";
     private const float Tolerance = 0.01f;
@@ -17,24 +17,26 @@ internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, f
             var rest = paragraph;
             while (!Fits(rest) && lines.Count < maxLines - 1 && WrapPoint(rest) is var end && end < rest.Length)
             {
-                lines.Add(typesetter.Shape(rest[..end].TrimEnd(), weight));
+                lines.Add(Shape(rest[..end].TrimEnd()));
                 rest = rest[end..].TrimStart();
             }
 
             if (!Fits(rest) || (lines.Count == maxLines - 1 && index < paragraphs.Length - 1))
             {
-                var kept = FittingLength(rest, width - typesetter.Shape(Ellipsis, weight).Width);
-                lines.Add(typesetter.Shape(rest[..kept].TrimEnd() + Ellipsis, weight));
+                var kept = FittingLength(rest, width - Shape(Ellipsis).Width);
+                lines.Add(Shape(rest[..kept].TrimEnd() + Ellipsis));
                 return (lines, true);
             }
 
-            lines.Add(typesetter.Shape(rest, weight));
+            lines.Add(Shape(rest));
         }
 
         return (lines, false);
     }
 
-    private bool Fits(string text) => typesetter.Shape(text, weight).Width <= width + Tolerance;
+    private ShapedLine Shape(string text) => typesetter.Shape(text, weight, isLiteral);
+
+    private bool Fits(string text) => Shape(text).Width <= width + Tolerance;
 
     /// <summary>
     /// After the last word that fits, or between two Chinese or Japanese characters, or else within a word that is too long.
@@ -63,7 +65,7 @@ internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, f
 
     private int FittingLength(string text, float room)
     {
-        var carets = typesetter.Shape(text, weight).Carets;
+        var carets = Shape(text).Carets;
         var length = 0;
         while (length < text.Length && length + StringInfo.GetNextTextElementLength(text, length) is var next && carets[next] <= room)
         {

@@ -14,16 +14,21 @@ internal sealed class Typesetter : IDisposable
 
     private readonly Dictionary<FontWeight, List<FontFace>> _faces = [];
     private readonly HashSet<(int, FontWeight)> _sought = [];
-    private readonly BoundedCache<(string, FontWeight), ShapedLine> _lines = new(MostLines, MostLineBytes, BytesOf);
+    private readonly BoundedCache<(string, FontWeight, bool), ShapedLine> _lines = new(MostLines, MostLineBytes, BytesOf);
+
+    // The font's contextual forms, such as the multiplication sign that it draws for the x of "4x3", or its arrow for "->".
+    private static readonly HarfBuzzSharp.Feature[] AsTyped = [new(HarfBuzzSharp.Tag.Parse("calt"), 0u)];
 
     /// <summary>The BCP 47 tag of the texts' language; the system's fonts are asked for its forms of shared characters first.</summary>
     public string Language { get; set; } = "en";
 
-    public ShapedLine Shape(string text, FontWeight weight)
+    /// <param name="isLiteral">Whether each letter is drawn as it is, as a name or what the user typed must be, rather than in
+    /// the form that the font gives it among its neighbours.</param>
+    public ShapedLine Shape(string text, FontWeight weight, bool isLiteral = false)
     {
-        if (!_lines.TryGetValue((text, weight), out var line))
+        if (!_lines.TryGetValue((text, weight, isLiteral), out var line))
         {
-            _lines.Set((text, weight), line = ShapeAnew(text, weight));
+            _lines.Set((text, weight, isLiteral), line = ShapeAnew(text, weight, isLiteral));
         }
 
         return line;
@@ -55,13 +60,14 @@ internal sealed class Typesetter : IDisposable
         }
     }
 
-    private static float ShapeRun(string text, Range range, FontFace face, float pen, float[] advances, SKTextBlobBuilder builder)
+    private static float ShapeRun(
+        string text, Range range, FontFace face, bool isLiteral, float pen, float[] advances, SKTextBlobBuilder builder)
     {
         using var buffer = new HarfBuzzSharp.Buffer();
         var (start, length) = range.GetOffsetAndLength(text.Length);
         buffer.AddUtf16(text, start, length);
         buffer.GuessSegmentProperties();
-        face.Shaping.Shape(buffer);
+        face.Shaping.Shape(buffer, isLiteral ? AsTyped : []);
         var glyphs = buffer.GetGlyphInfoSpan();
         var places = buffer.GetGlyphPositionSpan();
         var run = builder.AllocatePositionedRun(face.Drawing, glyphs.Length);
@@ -76,14 +82,14 @@ internal sealed class Typesetter : IDisposable
         return pen;
     }
 
-    private ShapedLine ShapeAnew(string text, FontWeight weight)
+    private ShapedLine ShapeAnew(string text, FontWeight weight, bool isLiteral)
     {
         using var builder = new SKTextBlobBuilder();
         var carets = new float[text.Length + 1];
         var pen = 0f;
         foreach (var (range, face) in Runs(text, weight))
         {
-            pen = ShapeRun(text, range, face, pen, carets, builder);
+            pen = ShapeRun(text, range, face, isLiteral, pen, carets, builder);
         }
 
         for (var i = 1; i < carets.Length; i++)

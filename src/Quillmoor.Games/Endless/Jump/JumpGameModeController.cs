@@ -11,6 +11,9 @@ public sealed class JumpGameModeController : EndlessGame
 {
     public const float MeterScore = 1000f;
 
+    // A thousandth of a unit: far below a pixel at the camera's distance.
+    private const float SettledDistance = 1e-3f;
+
     private readonly JumpSettings _settings;
     private readonly Landing _landing;
     private readonly List<CoursePiece> _platforms = [];
@@ -110,10 +113,12 @@ public sealed class JumpGameModeController : EndlessGame
             Fly(dt);
         }
 
-        // The world sinks to bring the last landing back to the base level, and the sinking is the score.
+        // The world sinks to bring the last landing back to the base level, and the sinking is the score. The approach is exponential
+        // and would never arrive in floats, shifting the world by a rounding step in every frame: the last sliver goes at once.
         if (LastTileLanded > _settings.BaseYLevel)
         {
-            var sink = (LastTileLanded - _settings.BaseYLevel) * dt * 5f;
+            var left = LastTileLanded - _settings.BaseYLevel;
+            var sink = left <= SettledDistance ? left : left * dt * 5f;
             Sink(sink);
             Score += sink * _settings.ScoreMultiplier;
         }

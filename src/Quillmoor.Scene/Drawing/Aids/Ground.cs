@@ -6,7 +6,8 @@ namespace Quillmoor.Scene.Drawing.Aids;
 
 /// <summary>
 /// The floor of a 3D document and the grid on it. The floor is a disc that melts into the sky, so the sky shows in every projection,
-/// and it lies behind all models, so it never hides one that is moved below it.
+/// and it lies behind all models, so it never hides one that is moved below it. While a model is edited the floor lies under it, on its
+/// grid, so that its shadow falls there wherever the model stands in the scene.
 /// </summary>
 internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitches view, SkyAndFloor colors, ShapeDrawer shapes)
 {
@@ -72,7 +73,9 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
     /// <param name="mirror">What hands the floor the models' reflection; null for none.</param>
     public void Draw(Bounds? guest, PlanarReflectionCaster? mirror)
     {
-        var disc = DiscUnder(guest);
+        var edited = modes.IsEditorMode ? document.SelectedSpace : null;
+        var editedBox = edited is null ? (Bounds?)null : Bounds.Of(edited.WorldBox);
+        var disc = DiscUnder(guest, editedBox?.Min.Y ?? Level);
         var floor = modes.IsSchematicPreview ? SceneColors.SchematicFloor : view.ShowBaseFloor ? colors.FloorColor : (ColorF?)null;
         if (floor is { } tint)
         {
@@ -87,10 +90,9 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
         }
 
         var lines = new Material(WorldGrid, DrawStage.Backdrop) { Tint = LinesOn(floor ?? colors.SkyColor2), IsTwoSided = true };
-        if (document.SelectedSpace is { } edited)
+        if (editedBox is { } box)
         {
             // While a model is edited, the grid marks the cells that can be built on.
-            var box = Bounds.Of(edited.WorldBox);
             var footprint = new Vector4(box.Min.X, box.Min.Z, box.Size.X, box.Size.Z);
             shapes.Plane(box.Inflated(1f).Flattened(Axis.Y, box.Min.Y), Axis.Y, lines with { Shader = ModelGrid, Parameters = footprint });
         }
@@ -103,8 +105,8 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
     private static ColorF LinesOn(ColorF ground) =>
         (0.3f * ground.R) + (0.6f * ground.G) + (0.1f * ground.B) > 0.4f ? DarkLines : LightLines;
 
-    /// <summary>The square around a disc that is wide enough for the models and their shadows.</summary>
-    private Bounds DiscUnder(Bounds? guest)
+    /// <summary>The square at <paramref name="level"/> around a disc that is wide enough for the models and their shadows.</summary>
+    private Bounds DiscUnder(Bounds? guest, float level)
     {
         var room = guest;
         foreach (var model in document.Spaces)
@@ -113,7 +115,9 @@ internal sealed class Ground(SceneDocument document, SceneModes modes, ViewSwitc
         }
 
         var all = room ?? Bounds.Of(default);
-        var radius = MathF.Max(LeastRadius, (all.Size with { Y = 0f }).Length() + MathF.Max(all.Max.Y, 0f));
-        return Bounds.Around(all.Center, new Vector3(2f * radius)).Flattened(Axis.Y, Level);
+        // How high the models reach above the floor, counted as over the scene's floor.
+        var height = MathF.Max(all.Max.Y - level + Level, 0f);
+        var radius = MathF.Max(LeastRadius, (all.Size with { Y = 0f }).Length() + height);
+        return Bounds.Around(all.Center, new Vector3(2f * radius)).Flattened(Axis.Y, level);
     }
 }

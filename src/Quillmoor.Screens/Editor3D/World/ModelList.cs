@@ -20,6 +20,8 @@ public sealed class ModelList
     private readonly ConditionalWeakTable<ModelSpace, Snapshot> _snapshots = [];
     private List<ModelSpace> _listed = [];
     private ModelSpace? _revealed;
+    private string _document = "";
+    private Place? _left;
 
     public ModelList(AppRun run, float width, Action<ModelSpace> clicked)
     {
@@ -32,7 +34,11 @@ public sealed class ModelList
     /// <summary>What the user reads as a model's name.</summary>
     public string NameOf(ModelSpace model) => model.Name.Length > 0 ? model.Name : _run.Localization["label_unnamed_model"];
 
-    /// <summary>Follows the scene's models, and scrolls to one that has just been selected. Call it each frame.</summary>
+    /// <summary>
+    /// Follows the scene's models, and scrolls to one that has just been selected. Call it each frame. The first time after
+    /// <see cref="Clear"/>, the same document shows the rows it was left at, and scrolls to its selected model only if another
+    /// one is selected than then.
+    /// </summary>
     public void Refresh()
     {
         if (!_listed.SequenceEqual(_run.Scene.Spaces))
@@ -42,6 +48,14 @@ public sealed class ModelList
             Table.SetItems(_listed.Index(), entry => CreateRow(entry.Index, entry.Item));
         }
 
+        var document = _run.Scene.Files.CurrentFileName;
+        if (_left is { } left && left.Document == document)
+        {
+            Table.ScrollTo(left.Offset);
+            _revealed = left.Revealed?.TryGetTarget(out var model) == true ? model : null;
+        }
+
+        (_left, _document) = (null, document);
         var selected = _run.Scene.ModelSelection.One;
         if (selected is not null && selected != _revealed && Table.IsShowing)
         {
@@ -54,10 +68,13 @@ public sealed class ModelList
     /// <summary>
     /// Drops the rows and the models they stand for. Call it as the screen stops showing: the scene may have quite other models by
     /// the time it shows again, and those it had then, with their cells, would stay held for as long as nothing refreshed the list.
-    /// The next <see cref="Refresh"/> lists the scene's models afresh and scrolls the selected one into view.
+    /// Only the place is kept, with the document's name and, held weakly, the selected model. The next <see cref="Refresh"/> lists
+    /// the scene's models afresh.
     /// </summary>
     public void Clear()
     {
+        // A list that has not shown since it was last cleared has no rows to measure; its place is the one kept then.
+        _left ??= new(_document, Table.ScrollAmount, _revealed is null ? null : new(_revealed));
         (_listed, _revealed) = ([], null);
         Table.DeleteAllItems();
     }
@@ -85,4 +102,7 @@ public sealed class ModelList
     }
 
     private sealed record Snapshot(int Version, Bitmap Picture, double TakenAt);
+
+    /// <summary>Where the list of a document stood as it stopped showing, and which model was selected then.</summary>
+    private sealed record Place(string Document, float Offset, WeakReference<ModelSpace>? Revealed);
 }

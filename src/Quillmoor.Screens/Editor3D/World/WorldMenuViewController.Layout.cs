@@ -58,7 +58,7 @@ public partial class WorldMenuViewController
 
     private static Image SelectionPanel(string name, string labelName, params ReadOnlySpan<Element> tools) =>
         ToolColumn(
-            Strong().Named(labelName).Centered().Truncating().MaxWidth(Theme.PanelWidth).AlignSelf(Alignment.Center).Margin(6f),
+            Strong().Named(labelName).Centered().AsName().MaxWidth(Theme.PanelWidth).AlignSelf(Alignment.Center).Margin(6f),
             new HorizontalTableView("Table", tools) { Spacing = 4f }).Named(name).Hidden();
 
     private Image ModelPanel() => SelectionPanel(

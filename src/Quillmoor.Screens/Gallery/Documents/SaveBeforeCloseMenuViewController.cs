@@ -26,7 +26,7 @@ public sealed class SaveBeforeCloseMenuViewController : Screen
 
     protected override Element Layout() =>
         Dialog("title_save_changes",
-            Paragraph().Named("Question"),
+            Paragraph().Named("Question").Literal(),
             Actions(
                 Button("Delete Button", "action_dont_save").OnClick(Proceed),
                 CancelButton(),

@@ -13,7 +13,7 @@ public sealed class ConfirmDeletePopupMenu : Screen
 
     protected override Element Layout() =>
         Dialog("title_confirm_delete",
-            Paragraph().Named("Question"),
+            Paragraph().Named("Question").Literal(),
             Actions(CancelButton(), Danger("Delete Button", "action_delete").OnClick(Action_Delete)));
 
     protected override void DidOpen() => _question.Value.Text = Localization.Format("label_confirm_delete", ItemName);

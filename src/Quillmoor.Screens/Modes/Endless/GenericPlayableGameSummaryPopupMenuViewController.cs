@@ -61,6 +61,8 @@ public sealed class GenericPlayableGameSummaryPopupMenuViewController : Screen
             return;
         }
 
+        // The run is over for good: the game holds still behind its score, swinging platforms and all, until Restart resets it.
+        game.Pause();
         var score = ScoreBoard.Points(game.GetScore());
         _score.Value.Text = ScoreBoard.PointsText(game.GetScore());
         var level = ScoreBoard.Level(game.GetScore(), game.GetMeterScoreLength());

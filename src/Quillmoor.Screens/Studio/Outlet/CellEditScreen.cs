@@ -80,7 +80,7 @@ public abstract class CellEditScreen : Screen, ISceneCover
                                 .Height(420f),
                             Caption("hint_fill_cells").Wrapped(),
                             Spacer(),
-                            Strong().Named("Export Text").Ink(Theme.Accent).Centered().Truncating().Hidden(),
+                            Strong().Named("Export Text").Ink(Theme.Accent).Centered().AsName().Hidden(),
                             EvenWrappingRow(
                                 Button("Share", "action_share", Icon.Share).OnClick(Action_Share).EachFrame(b => b.IsEnabled = HasOutput),
                                 Primary("Export", "action_save", Icon.ArrowDownload).OnClick(Action_Export).EachFrame(b => b.IsEnabled = HasOutput))

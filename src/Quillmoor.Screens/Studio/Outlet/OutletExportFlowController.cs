@@ -24,7 +24,7 @@ public sealed class OutletExportFlowController
     private static readonly string[] Names =
     [
         "Mobile Video", "Facebook Post", "Mobile Video", "Game Sprite", "Instagram Carousel", "Mobile Video", "Facebook Cover Photo",
-        "Animated GIF", "Instagram Post", "Print Design", "Instagram Collage", "Youtube Thumbnail", "Facebook Profile Photo",
+        "Animated GIF", "Instagram Post", "Print Design", "Instagram Collage", "YouTube Thumbnail", "Facebook Profile Photo",
         "Social Media Post",
     ];
 

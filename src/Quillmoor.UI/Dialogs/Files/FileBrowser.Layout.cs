@@ -44,7 +44,7 @@ public sealed partial class FileBrowser
             {
                 if (place.Key is null)
                 {
-                    button.Showing(place.Name).Label?.Truncating();
+                    button.Showing(place.Name).Label?.AsName();
                 }
             })
             .EachFrame(button => button.IsSelected = place.Path == Folder)

@@ -22,7 +22,7 @@ internal sealed class FileRow : VerticalTableButton
         this.Gap(22f).Rounded(14f).Padding(Insets.Symmetric(20f)).With(
             Caption().Showing(entry.IsFolder ? "" : DisplayFormats.Size(entry.Bytes, culture)).RightAligned().Width(140f),
             Caption().Showing(DisplayFormats.Date(entry.Modified, culture)).RightAligned().Width(DateWidth));
-        Label?.Showing(entry.Name).Truncating().Grow();
+        Label?.Showing(entry.Name).AsName().Grow();
         IconImage?.Ink(entry.IsFolder ? Theme.Accent : Theme.Muted);
     }
 

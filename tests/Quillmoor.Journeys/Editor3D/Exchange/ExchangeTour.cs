@@ -40,15 +40,22 @@ public sealed class ExchangeTour : Tour<ExchangeTour>
         Array.ForEach(clicks, app.Click);
     }
 
-    // The mesh is one of the app's own exports, so that the tour needs no sample files.
-    private static void LoadMesh(Journey app)
+    /// <summary>Opens the voxelizer from the scene editor that shows, and gives it a mesh with its texture.</summary>
+    /// <remarks>The mesh is one of the app's own exports, so that nothing needs sample files.</remarks>
+    public static void LoadWhale(Journey app)
     {
         using var zip = new MemoryStream();
         new ObjArchive(new(ObjExportType.NonOptimized, true, ObjExportOptions.TextureScaleOff, "Whale"), ImageCodec.EncodePng, app.Run.Log)
             .Write(zip, [app.Run.Scene.Library.ReadModel("Animals_Whale") with { Name = "" }]);
         ZipFile.ExtractToDirectory(new MemoryStream(zip.ToArray()), app.Run.Folders.Documents);
-        Open(app, "Voxelize Button");
+        app.Click("Voxelize Button");
         app.Pick("Add Button", "Whale.obj");
         app.Pick("Texture Button", "Whale-texture.png");
+    }
+
+    private static void LoadMesh(Journey app)
+    {
+        app.OpenZoo();
+        LoadWhale(app);
     }
 }

@@ -78,7 +78,7 @@ public sealed class VoxelizerSetupMenuViewController : PanelScreen
         {
             Log.LogDebug("{Path}", path);
             adopt(await Dialogs.RunBusy("title_reading_file", () => read(path)));
-            pathLabel.Text = Path.GetFileName(path);
+            (pathLabel.Text, pathLabel.IsLiteral) = (Path.GetFileName(path), true);
             pathLabel.Lineage().OfType<Button>().First().Tip("label_read_from", path);
             if (Source.Mesh is not null)
             {
