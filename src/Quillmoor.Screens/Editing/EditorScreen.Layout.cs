@@ -61,7 +61,8 @@ public abstract partial class EditorScreen
     {
         var history = Scene.History;
         (_fileName.Value.Text, _saveIcon.Value.Opacity) = (FileLabel, history.RequiresNewSave ? 1f : 0.5f);
-        (_undo.Value.IsEnabled, _redo.Value.IsEnabled) = (history.HasUndo(), history.HasRedo());
+        // Greyed too where the screen's filter would refuse their clicks, so that a guided screen never has to grey them again after.
+        (_undo.Value.IsEnabled, _redo.Value.IsEnabled) = (history.HasUndo() && Allows(EditorAction.Undo), history.HasRedo() && Allows(EditorAction.Redo));
         (_loading.Value.Active, _loading.Value.HitMode) = (ShowsLoading, Saving.IsLeaving ? HitMode.Solid : HitMode.None);
     }
 }

@@ -54,12 +54,12 @@ public abstract class OrbitScreen : Screen
         return cube;
     }
 
-    /// <summary>The line of <see cref="CameraHint"/> that the screen's layout shows, if it shows one.</summary>
-    protected Image? CameraHintLine { get; private set; }
+    /// <summary>Whether the screen shows <see cref="CameraHint"/>. A guided screen that says how to move the view in its own words does not.</summary>
+    protected virtual bool ShowsCameraHint => true;
 
     /// <summary>The line that tells how to move the camera, with the mouse or with fingers, whichever was used last.</summary>
-    protected Image CameraHint() => CameraHintLine = HintLine().Named("Camera Hint").EachFrame(line => line.Get<Label>("Hint").Key =
-        (Scene.Is2DScene, IsTouchInUse) switch
+    protected Image CameraHint() => HintLine().Named("Camera Hint").Set(line => line.Active = ShowsCameraHint)
+        .EachFrame(line => line.Get<Label>("Hint").Key = (Scene.Is2DScene, IsTouchInUse) switch
         {
             (false, var isTouch) when !Allows(EditorAction.Orbit) && !Allows(EditorAction.Pan) =>
                 isTouch ? "hint_zoom_touch" : "hint_zoom_mouse",

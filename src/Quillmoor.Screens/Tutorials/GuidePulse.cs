@@ -4,7 +4,7 @@ namespace Quillmoor.Screens.Tutorials;
 /// The beat that every mark of the lessons pulses to: the guide boxes in the scene and on the drawing, and the rings
 /// around the swatch or layer that a step asks for. One wave, so that marks shown together pulse together.
 /// </summary>
-internal static class GuidePulse
+public static class GuidePulse
 {
     /// <summary>The colour of a ring or outline that points at a control.</summary>
     public static readonly ColorF Color = ColorF.FromHex(0xFFB547);

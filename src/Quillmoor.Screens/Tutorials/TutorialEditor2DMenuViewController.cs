@@ -143,11 +143,12 @@ public sealed class TutorialEditor2DMenuViewController : PixelEditorMenuViewCont
         _unused = [.. Element.Descendants().OfType<Button>().Where(button => UnusedControls.Contains(button.Name))];
     }
 
+    // The lesson's line is the one that says what to do, the moving of the view included.
+    protected override bool ShowsCameraHint => false;
+
     protected override void UpdateEditor()
     {
         base.UpdateEditor();
-        // The lesson's line is the one that says what to do, the moving of the view included.
-        CameraHintLine?.Active = false;
         RevealTargets();
         TakeHighlightedLayer();
         Array.ForEach(_unused, control => control.IsEnabled = false);

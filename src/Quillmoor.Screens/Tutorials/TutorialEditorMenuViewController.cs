@@ -141,12 +141,8 @@ public sealed class TutorialEditorMenuViewController : EditorMenuViewController
 
     protected override void OpenSceneEditor() => PerformSegue<TutorialWorldMenuViewController>();
 
-    protected override void UpdateEditor()
-    {
-        base.UpdateEditor();
-        // The lesson's own line says how to move the view, and only when it may be moved.
-        CameraHintLine?.Active = false;
-    }
+    // The lesson's own line says how to move the view, and only when it may be moved.
+    protected override bool ShowsCameraHint => false;
 
     /// <summary>What the pointer shows: a control to press, or a point of the window; and, while it shows a drag, its frame.</summary>
     private (Element? Control, Vector2? Point, int? HeldFrame) Guide()

@@ -77,11 +77,12 @@ public sealed class TutorialWorldMenuViewController : WorldMenuViewController
 
     protected override void OpenVoxelEditor() => PerformSegue<TutorialEditorMenuViewController>();
 
+    // The lesson's own line says how to move the view, and only when it may be moved.
+    protected override bool ShowsCameraHint => false;
+
     protected override void UpdateEditor()
     {
         base.UpdateEditor();
-        // The lesson's own line says how to move the view, and only when it may be moved.
-        CameraHintLine?.Active = false;
         var isWaiting = !Controller.ShouldMoveToNextStep;
         if (isWaiting && (Controller.IsAt(TapModel) || Controller.IsAt(OpenEditMode)))
         {

@@ -39,7 +39,7 @@ public sealed class TourCoverageTests
         var stops = typeof(ITour).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(ITour)))
             .SelectMany(type => ((ITour)Activator.CreateInstance(type)!).Stops).Select(stop => stop.Name);
 
-        var unknown = MovingScreens.All.SelectMany(moving => moving.Stops).Except(stops).ToList();
+        var unknown = MovingScreens.Stops.Except(stops).ToList();
 
         Assert.True(unknown.Count == 0, $"No stop is named {string.Join(", ", unknown)}.");
     }

@@ -26,11 +26,17 @@ internal sealed class DogPlayer(Journey app, bool byTouch = false, Action<int, V
 
     private Vector2 Sky => app.WindowCenter + new Vector2(app.Window.Width / 4f, 0f);
 
-    /// <summary>Does the current step by hand and waits for the next one.</summary>
-    public void PlayStep()
+    /// <summary>Waits until the current step waits for the user, with its controls in line with it.</summary>
+    public void WaitForUser()
     {
         app.WaitUntil(() => !Lesson.ShouldMoveToNextStep && !EditorCamera.IsTurning && !Lesson.IsAt(SetCameraAngle), "the step to wait for the user");
         app.Step(); // the controls follow the step from the next frame
+    }
+
+    /// <summary>Does the current step by hand and waits for the next one.</summary>
+    public void PlayStep()
+    {
+        WaitForUser();
         var step = Lesson.CurrentStep;
         switch (Lesson.Current)
         {

@@ -39,7 +39,7 @@ public partial class EditorMenuViewController
             .With(steady).Named("Lower Menu").Align(Alignment.Center).EachFrame(_ =>
             {
                 (shapes.Active, selection.Active) = (FillShapesOpen, Selection.IsFloating || Selection.CanPaste);
-                hint.Active = !shapes.Active && !selection.Active;
+                hint.Active = ShowsCameraHint && !shapes.Active && !selection.Active;
                 Array.ForEach(boxes, box => box.Modes.Active = box.Tool == Tools.CurrentTool);
             });
     }
