@@ -137,7 +137,7 @@ public static class OutletSteps
             app.WaitFor<AnimationExportMenuViewController>();
             app.Click("Export");
             app.AcceptSaveDialog();
-            app.WaitUntil(() => app.Sees($"Saved: {fileName}"));
+            app.WaitUntil(() => app.Sees(app.Run.Localization.Format("label_saved_as", fileName)));
         }
 
         /// <summary>
