@@ -267,13 +267,19 @@ public sealed class Journey : IDisposable
         var drawn = 0;
         for (var frame = 0; frame < frames; frame++)
         {
-            _app.Step(UnevenFrames[frame % UnevenFrames.Length]);
-            CheckLog();
-            Stepped?.Invoke();
+            StepAtAWindowsPace(frame);
             drawn += _app.Draw() ? 1 : 0;
         }
 
         return drawn;
+    }
+
+    /// <summary>Steps the app one frame of a window's loop at rest, the <paramref name="frame"/>th of a round of uneven lengths.</summary>
+    public void StepAtAWindowsPace(int frame)
+    {
+        _app.Step(UnevenFrames[frame % UnevenFrames.Length]);
+        CheckLog();
+        Stepped?.Invoke();
     }
 
     /// <inheritdoc cref="SteppedApp.Reflections"/>

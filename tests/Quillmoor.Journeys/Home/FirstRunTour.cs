@@ -12,7 +12,8 @@ public sealed class FirstRunTour : Tour<FirstRunTour>
 
     public override IEnumerable<Stop> Stops =>
     [
-        Stop.At<LoadingMenuViewController>(app => app.Open<LoadingMenuViewController>(loading => loading.Timer = 10f)),
+        // Held long enough for the rest walk's reading, whose frames come at a dozing window's pace, to end before it moves on.
+        Stop.At<LoadingMenuViewController>(app => app.Open<LoadingMenuViewController>(loading => loading.Timer = 30f)),
         Stop.At<StartupMenuViewController>(_ => { }) with { Setup = new() { IsReturningUser = false } },
         Stop.At<UserFocusQuestionMenuViewController>(),
         Stop.At<InstallSourceQuestionMenuViewController>(),

@@ -6,8 +6,8 @@ namespace Quillmoor.Journeys.Touring;
 
 /// <summary>
 /// Takes the way to each stop of a tour, lets the screen settle, and reads that the frame loop then rests (<see cref="Stillness"/>):
-/// for two seconds it draws no frame but the beat of a caret, a banner, a spinner or a lesson's pointer and ring, and nothing asks it
-/// to stay awake, so that it dozes. A screen in <see cref="MovingScreens.Forever"/> is read to move still once any take would have
+/// for 120 frames, stepped at a dozing window's uneven pace, it draws no frame but the beat of a caret, a banner, a spinner or a
+/// lesson's pointer and ring, and nothing asks it to stay awake, so that it dozes. A screen in <see cref="MovingScreens.Forever"/> is read to move still once any take would have
 /// ended; one in <see cref="MovingScreens.Ending"/> is watched until its motion ends, and then read to rest like any other.
 /// </summary>
 public abstract class RestWalk<TTour>

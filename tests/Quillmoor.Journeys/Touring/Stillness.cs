@@ -11,7 +11,7 @@ namespace Quillmoor.Journeys.Touring;
 /// </summary>
 internal static class Stillness
 {
-    /// <summary>Two seconds.</summary>
+    /// <summary>About nine seconds of a dozing window's frames.</summary>
     public const int Frames = 120;
 
     // Painting snaps to whole pixels and smooths edges a little beyond an element's own bounds.
@@ -38,7 +38,8 @@ internal static class Stillness
         app.Draw();
         for (var frame = 0; frame < frames; frame++)
         {
-            app.Step();
+            // A still window dozes, and its frames come at uneven intervals: what settles only in frames of one length shows here.
+            app.StepAtAWindowsPace(frame);
             var painted = app.Run.Canvas.Paint();
             if (!painted.IsEmpty && !IsBeat(app, painted))
             {
