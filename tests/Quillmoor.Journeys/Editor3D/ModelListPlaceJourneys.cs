@@ -1,4 +1,5 @@
 using Quillmoor.Journeys.Gallery;
+using Quillmoor.Journeys.Modes;
 using Quillmoor.Screens.Editor3D.Exchange.Voxelizing;
 using Quillmoor.Screens.Editor3D.Voxels;
 using Quillmoor.Screens.Editor3D.World;
@@ -204,11 +205,7 @@ public sealed class ModelListPlaceJourneys : IDisposable
     private void PlayAGame()
     {
         _app.Click("Missions Tab");
-        _app.Click("Demolition");
-        _app.WaitFor<GameModeModelSourceMenuViewController>();
-        _app.Click("Animals");
-        _app.Click("Animals_Cat");
-        _app.WaitFor<GameModeGameplayMenuViewController>();
+        _app.StartDemolition("Animals", "Animals_Cat");
         _app.Settle();
         _app.Click("Exit Button");
         _app.WaitFor<MissionsMenuViewController>();

@@ -14,11 +14,7 @@ public sealed class DemolitionJourneys
         var before = Document(app);
 
         app.Click("Missions Tab");
-        app.Click("Demolition");
-        app.WaitFor<GameModeModelSourceMenuViewController>();
-        app.Click("Animals");
-        app.Click("Animals_Cat");
-        app.WaitFor<GameModeGameplayMenuViewController>();
+        app.StartDemolition("Animals", "Animals_Cat");
         var destruct = app.Run.Destruct;
         Assert.Equal((SceneState.GameMode, 0), (app.Run.SceneController.State, destruct.LoosePieces));
         Assert.Equal("Click the model to fire the chosen shot", app.TextOf("Play Hint"));
@@ -77,11 +73,7 @@ public sealed class DemolitionJourneys
         app.Click("Missions Tab");
         foreach (var (group, model) in new[] { ("Props", "Props_Snowman"), ("Buildings", "Buildings_Lighthouse"), ("Animals", "Animals_Cat") })
         {
-            app.Click("Demolition");
-            app.WaitFor<GameModeModelSourceMenuViewController>();
-            app.Click(group);
-            app.Click(model);
-            app.WaitFor<GameModeGameplayMenuViewController>();
+            app.StartDemolition(group, model);
             var destruct = app.Run.Destruct;
             var start = Enumerable.Range(0, destruct.Pieces.Count).Select(destruct.CentreOf).ToArray();
             app.Click("Item 4");

@@ -35,10 +35,7 @@ public sealed class LessonEndJourneys : IDisposable
         string[] ends = ["Back", "Escape", "Skip All", "Skip All in the voxel editor", "Back"];
         for (var run = 0; run < ends.Length; run++)
         {
-            _app.WaitFor<NavigationMenuViewController>();
-            _app.Click("Settings Button");
-            _app.Click("Tutorial Button");
-            _app.WaitFor<TutorialWorldMenuViewController>();
+            _app.OpenDogLesson();
             _app.Wait(1.2f);
             EndDogLesson(ends[run]);
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Quillmoor.Scene.Tutorials;
-using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Tutorials;
 
 namespace Quillmoor.Journeys.Tutorials;
@@ -16,12 +15,8 @@ public sealed partial class LessonLengthJourneys : IDisposable
     [Fact]
     public void The_README_gives_the_3D_lesson_as_many_prompts_as_Skip_walks_through_to_the_last_Back()
     {
-        _app.WaitFor<NavigationMenuViewController>();
-        _app.Click("Settings Button");
-        _app.Click("Tutorial Button");
-        _app.WaitFor<TutorialWorldMenuViewController>();
+        var lesson = _app.OpenDogLesson();
         _app.Wait(1.2f);
-        var lesson = VoxelLesson.Of(_app.Run).Controller;
 
         Assert.Equal(Prompts(() => lesson.IsAt(TutorialStepType.CloseEditMode), () => lesson.ShouldMoveToNextStep), Claimed("3D"));
     }

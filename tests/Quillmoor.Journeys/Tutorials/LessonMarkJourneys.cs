@@ -31,10 +31,7 @@ public sealed class LessonMarkJourneys : IDisposable
     [Fact]
     public void The_voxel_lesson_rings_the_swatch_of_its_colour_steps()
     {
-        _app.Click("Settings Button");
-        _app.Click("Tutorial Button");
-        _app.WaitFor<TutorialWorldMenuViewController>();
-        var lesson = VoxelLesson.Of(_app.Run).Controller;
+        var lesson = _app.OpenDogLesson();
         SkipTo(lesson, TutorialStepType.ChooseNewColor, () => lesson.CurrentStepType);
         ShouldRingTheSwatchUntilPicked(((TutorialStepChooseNewColorInfo)lesson.Current).Index, neighbour: -2, () => lesson.CurrentStepType);
     }

@@ -3,7 +3,6 @@ using Quillmoor.Engine.Canvas;
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Scene.Tutorials;
-using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Tutorials;
 using Quillmoor.UI.Theming;
 using Quillmoor.UI.Widgets.Behaviours;
@@ -106,11 +105,7 @@ public sealed class LessonPointerJourneys
 
         using (var app = new Journey())
         {
-            app.WaitFor<NavigationMenuViewController>();
-            app.Click("Settings Button");
-            app.Click("Tutorial Button");
-            app.WaitFor<TutorialWorldMenuViewController>();
-            var lesson = VoxelLesson.Of(app.Run).Controller;
+            var lesson = app.OpenDogLesson();
             foreach (var (step, over, isBackground) in new (TutorialStepType, string, Func<Rgba, bool>)[]
             {
                 (TutorialStepType.TapModel, "dog", IsDog), (TutorialStepType.OpenEditMode, "Edit Button", IsAccent),

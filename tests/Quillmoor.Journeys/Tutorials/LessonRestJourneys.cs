@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quillmoor.Scene.Tutorials;
-using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Tutorials;
 
 namespace Quillmoor.Journeys.Tutorials;
@@ -22,11 +21,7 @@ public sealed class LessonRestJourneys
     public void The_3D_lesson_played_by_hand_draws_only_its_pointer_at_every_step_that_points_at_a_control()
     {
         using var app = new Journey();
-        app.WaitFor<NavigationMenuViewController>();
-        app.Click("Settings Button");
-        app.Click("Tutorial Button");
-        app.WaitFor<TutorialWorldMenuViewController>();
-        var lesson = VoxelLesson.Of(app.Run).Controller;
+        var lesson = app.OpenDogLesson();
         var player = new DogPlayer(app);
         var restless = new List<string>();
         var read = 0;

@@ -1,6 +1,5 @@
 using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Scene.Tutorials;
-using Quillmoor.Screens.Home;
 using Quillmoor.Screens.Tutorials;
 
 namespace Quillmoor.Journeys.Tutorials;
@@ -30,12 +29,8 @@ public sealed class LessonWaitJourneys
 
         using (var app = new Journey())
         {
-            app.WaitFor<NavigationMenuViewController>();
-            app.Click("Settings Button");
-            app.Click("Tutorial Button");
-            app.WaitFor<TutorialWorldMenuViewController>();
+            var lesson = app.OpenDogLesson();
             app.Wait(1.2f);
-            var lesson = VoxelLesson.Of(app.Run).Controller;
             var watch = new WaitWatch(app, "lesson-wait-3d", () => lesson.CurrentStep, () => lesson.CurrentStepType, () => lesson.ShouldMoveToNextStep);
             var player = new DogPlayer(app);
             // From turning the view to the first voxels added in the voxel editor.

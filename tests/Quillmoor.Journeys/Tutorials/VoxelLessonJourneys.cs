@@ -63,10 +63,7 @@ public sealed class VoxelLessonJourneys : IDisposable
         foreach (var (width, height) in new[] { (1280, 800), (800, 600) })
         {
             using var app = new Journey(new AppSetup { Width = width, Height = height });
-            app.WaitFor<NavigationMenuViewController>();
-            app.Click("Settings Button");
-            app.Click("Tutorial Button");
-            app.WaitFor<TutorialWorldMenuViewController>();
+            app.OpenDogLesson();
             app.Wait(1.2f);
             var player = new DogPlayer(app, atPointer: (step, at, isDone) =>
                 rows.Add(FormattableString.Invariant($"{step}\t{width}x{height}\t{at.X:0}\t{at.Y:0}\t{(isDone ? "true" : "false")}")));
@@ -231,11 +228,7 @@ public sealed class VoxelLessonJourneys : IDisposable
     public void The_lesson_bar_stays_clear_of_the_bar_of_the_selected_dog(string language, int width, int height)
     {
         using var app = new Journey(new AppSetup { Language = language, Width = width, Height = height });
-        app.WaitFor<NavigationMenuViewController>();
-        app.Click("Settings Button");
-        app.Click("Tutorial Button");
-        app.WaitFor<TutorialWorldMenuViewController>();
-        var lesson = VoxelLesson.Of(app.Run).Controller;
+        var lesson = app.OpenDogLesson();
         while (!lesson.IsAt(TutorialStepType.OpenEditMode))
         {
             lesson.SkipStep();
@@ -337,10 +330,7 @@ public sealed class VoxelLessonJourneys : IDisposable
 
     private void StartFromTheSettings()
     {
-        _app.WaitFor<NavigationMenuViewController>();
-        _app.Click("Settings Button");
-        _app.Click("Tutorial Button");
-        _app.WaitFor<TutorialWorldMenuViewController>();
+        _app.OpenDogLesson();
         _app.Wait(1.2f);
     }
 
