@@ -19,7 +19,10 @@ public sealed class FileDialogs
     public Task<string[]> ChooseFiles(string titleKey, string actionKey, params FileFilter[] filters) =>
         Browse(new(FileBrowserMode.OpenMany, titleKey, actionKey, filters));
 
-    /// <summary>A path to write to; null if the user cancels. The user has agreed to replace a file that is there.</summary>
+    /// <summary>
+    /// A path to write to; null if the user cancels. The user has agreed to replace a file that is there, and the path is then that
+    /// file's, even where the typed name encodes its accents otherwise.
+    /// </summary>
     /// <param name="fileName">The name to suggest. Without a filter, its extension makes one.</param>
     public async Task<string?> ChooseSavePath(
         string fileName, FileFilter? filter = null, string titleKey = "title_choose_location", string actionKey = "action_export") =>
