@@ -5,6 +5,7 @@ using Quillmoor.Journeys.Gallery;
 using Quillmoor.Screens.Gallery.Documents;
 using Quillmoor.Screens.Studio;
 using Quillmoor.Screens.Studio.Outlet;
+using Quillmoor.UI.Dialogs;
 
 namespace Quillmoor.Journeys.Outlets;
 
@@ -153,6 +154,42 @@ public sealed class OutletCellJourneys
     }
 
     [Theory]
+    [InlineData("Instagram Carousel", 3)]
+    [InlineData("Social Media Post", 1)]
+    public void A_carousel_asks_to_replace_only_the_slides_it_writes(string row, int slides)
+    {
+        using var app = new Journey();
+        app.StartOutlet(row);
+        app.WaitFor<OutletToolsCarouselEditMenuVC>();
+        foreach (var cell in Enumerable.Range(0, slides))
+        {
+            Fill(app, $"Cell {cell}");
+        }
+
+        File.WriteAllText(app.InDocuments("room4x3.png"), "mine");
+        string[] written = [.. Enumerable.Range(0, slides).Select(slide => $"room4x3-{slide}.png")];
+
+        // A picture of the name it was given is none of its slides.
+        ExportAs(app, "room4x3");
+        Assert.True(app.Showing<MessagePopup>() is null, $"It asked: {app.Describe()}");
+        Assert.All(written, name => Assert.True(File.Exists(app.InDocuments(name)), $"{name} was not written."));
+        Assert.Equal("mine", File.ReadAllText(app.InDocuments("room4x3.png")));
+
+        // Saved again, it asks once, of its slides.
+        File.WriteAllText(app.InDocuments(written[0]), "older");
+        ExportAs(app, "room4x3");
+        app.WaitFor<MessagePopup>();
+        var question = slides == 1
+            ? ("Replace this file?", "\u201croom4x3-0.png\u201d is already in this folder. Replacing it cannot be undone.")
+            : ("Replace these files?", $"This folder already holds {string.Join(", ", written)}. Replacing them cannot be undone.");
+        Assert.Equal(question, (app.TextOf("Title"), app.TextOf("Message")));
+        app.Click("Replace");
+        app.Settle();
+        Assert.Null(app.Showing<MessagePopup>());
+        Assert.NotEqual("older", File.ReadAllText(app.InDocuments(written[0])));
+    }
+
+    [Theory]
     [InlineData("Instagram Collage")]
     [InlineData("Instagram Carousel")]
     public void Escape_asks_before_it_throws_away_cells_that_were_not_saved(string row)
@@ -201,6 +238,15 @@ public sealed class OutletCellJourneys
         var editor = app.WaitFor<CellEditScreen>();
         app.Settle();
         return editor;
+    }
+
+    private static void ExportAs(Journey app, string name)
+    {
+        app.Click("Export");
+        app.WaitFor<UI.Dialogs.Files.FileBrowser>();
+        app.Fill("Name", name);
+        app.Click("Confirm Button");
+        app.Settle();
     }
 
     // Fills a cell by the still road: the model choice, a library model, the render setup and the capture.

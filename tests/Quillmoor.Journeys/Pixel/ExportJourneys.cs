@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using Quillmoor.Core.Cells;
 using Quillmoor.Core.Models;
+using Quillmoor.Formats;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Scene.Documents;
 using Quillmoor.Screens.Home.Rating;
 using Quillmoor.Screens.Pixel.Export;
+using Quillmoor.UI.Dialogs;
 using Quillmoor.UI.Dialogs.Files;
 
 namespace Quillmoor.Journeys.Pixel;
@@ -154,6 +156,30 @@ public sealed class ExportJourneys : IDisposable
         _app.Settle();
         Assert.Null(_app.Showing<PixelExportRootMenu>());
         Assert.Empty(Recordings);
+    }
+
+    /// <summary>The store keeps a drawing's name with its accents decomposed; a name typed in the save dialog has them composed.</summary>
+    [Fact]
+    public void A_name_typed_again_with_its_accents_encoded_otherwise_replaces_the_file_of_that_name()
+    {
+        _app.Run.Scene.Files.CurrentFileName = FileNames.Normalize("Caf\u00e9 Stra\u00dfe 4x3");
+        AddFrames(1);
+        OpenExport();
+        _app.ChooseType(PhotoOutputType.Gif);
+        var first = _app.Deliver("Export", "Cafe\u0301 Stra\u00dfe 4x3.gif");
+        File.WriteAllText(first, "older");
+
+        _app.Click("Export");
+        _app.WaitFor<FileBrowser>();
+        _app.Fill("Name", "Caf\u00e9 Stra\u00dfe 4x3.gif");
+        _app.Click("Confirm Button");
+        _app.WaitFor<MessagePopup>();
+        Assert.Equal("Replace this file?", _app.TextOf("Title"));
+        _app.Click("Replace");
+        _app.Settle();
+
+        Assert.Equal([first], Directory.GetFiles(Path.GetDirectoryName(first)!, "*.gif"));
+        Assert.Equal(Colors[0], UserFiles.ReadGifFrames(first)[0][0, 0]);
     }
 
     [Theory]

@@ -36,6 +36,28 @@ public sealed class FileBrowserJourneys
     }
 
     [Fact]
+    public void Files_shared_into_a_folder_replace_those_whose_names_differ_only_in_how_their_accents_are_encoded()
+    {
+        using var app = new Journey();
+        string[] exports = [.. new[] { "Cafe\u0301.vox", "Tower.vox" }.Select(name => Path.Combine(app.Run.Folders.Cache, name))];
+        Array.ForEach(exports, export => File.WriteAllText(export, "new"));
+        File.WriteAllText(app.InDocuments("Caf\u00e9.vox"), "old");
+
+        var shared = Begin(app, files => files.Share(exports));
+        app.Click("Confirm Button");
+        app.WaitFor<MessagePopup>();
+        Assert.Equal(
+            ("Replace this file?", "\u201cCaf\u00e9.vox\u201d is already in this folder. Replacing it cannot be undone."),
+            (app.TextOf("Title"), app.TextOf("Message")));
+        app.Click("Replace");
+        app.WaitUntil(() => shared.IsCompleted);
+
+        var folder = Directory.GetFiles(Path.GetDirectoryName(app.InDocuments("Tower.vox"))!, "*.vox");
+        Assert.Equal(["Caf\u00e9.vox", "Tower.vox"], folder.Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("new", File.ReadAllText(app.InDocuments("Caf\u00e9.vox")));
+    }
+
+    [Fact]
     public void The_keys_reach_the_end_of_a_long_folder_under_another_filter()
     {
         using var app = new Journey();

@@ -40,21 +40,13 @@ public sealed class OutletToolsCarouselEditMenuVC : CellEditScreen
 
     protected override async Task Save()
     {
-        if (await Dialogs.Files.ChooseSavePath("Carousel.png", new FileFilter(Localization["filter_one_image"], ".png")) is not { } chosen)
+        var filter = new FileFilter(Localization["filter_one_image"], ".png");
+        if (await Dialogs.Files.ChooseSavePaths("Carousel.png", SlidesFor, filter) is not { } targets)
         {
             return;
         }
 
-        Log.LogDebug("{Path}", chosen);
-        var folder = Path.GetDirectoryName(chosen) ?? "";
-        var baseName = Path.GetFileName(chosen).Replace(".png", "", StringComparison.Ordinal);
-        string[] targets = [.. NamesOf(Pictures, baseName).Select(name => Path.Combine(folder, name))];
-        var taken = string.Join(", ", targets.Where(File.Exists).Select(Path.GetFileName));
-        if (taken.Length > 0 && !await Dialogs.ConfirmDestruction("title_replace_files", "label_replace_files", "action_replace", taken))
-        {
-            return;
-        }
-
+        Log.LogDebug("{Paths}", string.Join(", ", targets));
         foreach (var (picture, target) in Slides().Zip(targets))
         {
             if (!await Dialogs.Files.Write(target, Png(picture)))
@@ -64,6 +56,14 @@ public sealed class OutletToolsCarouselEditMenuVC : CellEditScreen
         }
 
         ShowSaved(string.Join(", ", targets.Select(Path.GetFileName)));
+    }
+
+    /// <summary>The slides' files for the path that the user chose.</summary>
+    private IEnumerable<string> SlidesFor(string chosen)
+    {
+        var folder = Path.GetDirectoryName(chosen) ?? "";
+        var baseName = Path.GetFileName(chosen).Replace(".png", "", StringComparison.Ordinal);
+        return NamesOf(Pictures, baseName).Select(name => Path.Combine(folder, name));
     }
 
     private IEnumerable<Bitmap> Slides() => Pictures.Where(picture => picture is not null)!;

@@ -225,10 +225,9 @@ public sealed partial class FileBrowser : Prompt<string[]>
         {
             ShowError(_name.Value, "error_file_name_invalid");
         }
-        else if (!File.Exists(path)
-            || await _dialogs.ConfirmDestruction("title_replace_file", "label_replace_file", "action_replace", Path.GetFileName(path)))
+        else if (await ReplaceQuestion.Ask(_dialogs, _request.Writes?.Invoke(path) ?? [path]) is { } targets)
         {
-            Answer([path]);
+            Answer(targets);
         }
     }
 }

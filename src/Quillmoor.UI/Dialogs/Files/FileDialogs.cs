@@ -19,16 +19,32 @@ public sealed class FileDialogs
     public Task<string[]> ChooseFiles(string titleKey, string actionKey, params FileFilter[] filters) =>
         Browse(new(FileBrowserMode.OpenMany, titleKey, actionKey, filters));
 
-    /// <summary>A path to write to; null if the user cancels. The user has agreed to replace a file that is there.</summary>
+    /// <summary>
+    /// A path to write to; null if the user cancels. The user has agreed to replace a file that is there, and the path is then that
+    /// file's, even where the typed name encodes its accents otherwise.
+    /// </summary>
     /// <param name="fileName">The name to suggest. Without a filter, its extension makes one.</param>
     public async Task<string?> ChooseSavePath(
-        string fileName, FileFilter? filter = null, string titleKey = "title_choose_location", string actionKey = "action_export")
+        string fileName, FileFilter? filter = null, string titleKey = "title_choose_location", string actionKey = "action_export") =>
+        (await ChooseSavePaths(fileName, path => [path], filter, titleKey, actionKey))?.Single();
+
+    /// <summary>
+    /// Like <see cref="ChooseSavePath"/>, for a save that writes other files than the one named: <paramref name="writes"/> gives
+    /// them for the chosen path. The user is asked about those of them that are there; the answer is the paths to write, in order.
+    /// </summary>
+    public async Task<string[]?> ChooseSavePaths(
+        string fileName,
+        Func<string, IEnumerable<string>> writes,
+        FileFilter? filter = null,
+        string titleKey = "title_choose_location",
+        string actionKey = "action_export")
     {
         filter ??= Path.GetExtension(fileName) is [_, .. var type] extension
             ? new(_dialogs.Texts.Format("filter_files_of_type", type.ToUpperInvariant()), extension)
             : null;
-        FileRequest request = new(FileBrowserMode.Save, titleKey, actionKey, filter is null ? [] : [filter], Path.GetFileName(fileName));
-        return (await Browse(request)).SingleOrDefault();
+        FileRequest request = new(
+            FileBrowserMode.Save, titleKey, actionKey, filter is null ? [] : [filter], Path.GetFileName(fileName), writes);
+        return await Browse(request) is { Length: > 0 } paths ? paths : null;
     }
 
     /// <summary>The path of a folder; null if the user cancels.</summary>
@@ -65,10 +81,7 @@ public sealed class FileDialogs
     {
         while (await ChooseFolder(actionKey: "action_save_here") is { } folder)
         {
-            var targets = Array.ConvertAll(paths, path => Path.Combine(folder, Path.GetFileName(path)));
-            var taken = string.Join(", ", targets.Where(File.Exists).Select(Path.GetFileName));
-            if (taken.Length == 0
-                || await _dialogs.ConfirmDestruction("title_replace_files", "label_replace_files", "action_replace", taken))
+            if (await ReplaceQuestion.Ask(_dialogs, paths.Select(path => Path.Combine(folder, Path.GetFileName(path)))) is { } targets)
             {
                 return targets;
             }
