@@ -21,6 +21,7 @@ namespace Quillmoor.Scene;
 public sealed class GameplayController
 {
     private readonly ILogger _log;
+    private bool _wireframeIn3D;
 
     public GameplayController(AppFolders folders, Resources resources, SettingsData settings, ILogger log, Random? random = null)
     {
@@ -120,7 +121,32 @@ public sealed class GameplayController
     /// <inheritdoc cref="SceneDocument.SelectedSpace"/>
     public ModelSpace? SelectedSpace { get => Document.SelectedSpace; set => Document.SelectedSpace = value; }
 
-    public bool Is2DScene { get => Document.Is2DScene; set => Document.Is2DScene = value; }
+    /// <summary>
+    /// Whether the document is a drawing. A drawing shows no outlines between its cells, so the 3D scene's choice is kept
+    /// aside while one is open, and a 3D scene that follows it starts with that choice again.
+    /// </summary>
+    public bool Is2DScene
+    {
+        get => Document.Is2DScene;
+        set
+        {
+            if (value == Document.Is2DScene)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                _wireframeIn3D = View.ShowWireframe;
+            }
+            else
+            {
+                View.ShowWireframe = _wireframeIn3D;
+            }
+
+            Document.Is2DScene = value;
+        }
+    }
 
     public Camera Camera => Rig.Camera;
 

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Engine.Input;
 
 namespace Quillmoor.Engine.Canvas;
@@ -101,7 +102,10 @@ internal sealed class PointerRouter(UiCanvas canvas)
         Cancel();
         (Position, _press) = (e.Position, e);
         var hit = canvas.ElementAt(e.Position);
-        if (canvas.Focused is { } field && hit?.Lineage().Contains(field) != true)
+
+        // A greyed control does nothing, so it leaves the field that is being typed in to go on with.
+        var isDisabled = hit?.Lineage().OfType<Control>().FirstOrDefault() is { IsEnabled: false };
+        if (canvas.Focused is { } field && hit?.Lineage().Contains(field) != true && !isDisabled)
         {
             canvas.Focused = null;
         }

@@ -1,11 +1,17 @@
-using Quillmoor.Journeys.Gallery;
+using Quillmoor.Engine.Canvas.Controls;
 using Quillmoor.Journeys.Editor3D;
+using Quillmoor.Journeys.Gallery;
+using Quillmoor.Journeys.Rooms;
+using Quillmoor.Screens.Gallery.Creating;
 using Quillmoor.Screens.Pixel.Import;
 using static Quillmoor.Engine.Input.KeyboardInputCode;
 
 namespace Quillmoor.Journeys.Editing;
 
-/// <summary>A number typed into a field of the scale, resize and colour screens takes as soon as the field is left, as on Enter.</summary>
+/// <summary>
+/// A number typed into a field of the scale, resize and colour screens takes as soon as the field is left, as on Enter. A click on a
+/// greyed button does not leave it.
+/// </summary>
 public sealed class LeavingAFieldJourneys : IDisposable
 {
     private readonly Journey _app = new(new() { IsReturningUser = true });
@@ -39,6 +45,38 @@ public sealed class LeavingAFieldJourneys : IDisposable
         _app.Step();
         Assert.Equal(read, reading());
         Assert.False(_app.Run.Canvas.IsTyping, $"The {field} field kept the keyboard after {leaving}.");
+    }
+
+    [Theory]
+    [InlineData("new project", "Name Box", "NewScenePopupMenuViewController/Create")]
+    [InlineData("project", "Name", "Save")]
+    [InlineData("room", "Name", "Save")]
+    public void Typing_goes_on_in_a_name_field_after_a_click_on_its_greyed_button(string popup, string field, string button)
+    {
+        switch (popup)
+        {
+            case "new project":
+                _app.Open<NewScenePopupMenuViewController>();
+                break;
+            case "project":
+                _app.SaveProject("Cat");
+                _app.OpenGallery();
+                _app.Choose("Cat.voxel", "Rename");
+                break;
+            default:
+                _app.SaveRoom("Kitchen");
+                _app.Click("RoomBuilder");
+                _app.Choose("Kitchen.voxel", "Rename");
+                break;
+        }
+
+        _app.Fill(field, "room/4x3");
+        _app.Step();
+        Assert.False(_app.Find<Button>(button).IsEnabled);
+
+        _app.Click(_app.PointIn(button));
+        _app.Type("5");
+        Assert.Equal("room/4x35", _app.TextOf(field));
     }
 
     /// <summary>Opens a screen, and gives what it shows of the field's value.</summary>

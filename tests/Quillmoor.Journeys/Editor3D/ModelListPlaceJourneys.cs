@@ -81,24 +81,7 @@ public sealed class ModelListPlaceJourneys : IDisposable
     [MemberData(nameof(RoomWays))]
     public void The_room_editor_shows_the_rows_it_was_left_at(string way)
     {
-        var editor = _app.Run.Menus.Get<RoomModeMenuViewController>();
-        _app.Do(() =>
-        {
-            editor.OpenNewRoom();
-            for (var x = 0; _app.Run.Scene.Spaces.Count < Models; x += 2)
-            {
-                _app.Run.Scene.Content.CreateNewCubeSpace((x, 1, 10), Int3.One, new(200, 120, 60));
-            }
-
-            _app.Run.Scene.Files.CurrentFileName = "Kitchen";
-            _app.Run.Scene.Files.Save();
-            _app.Run.Scene.ResetScene();
-            _app.Run.Scene.Modes.State = Quillmoor.Scene.State.SceneState.Main;
-        });
-        _app.Click("RoomBuilder");
-        _app.Choose("Kitchen.voxel", "Edit");
-        _app.WaitFor<RoomModeMenuViewController>();
-        _app.Settle();
+        OpenKitchen();
         var left = LeaveScrolled(withSelection: false);
 
         if (way == "Play")
@@ -172,6 +155,33 @@ public sealed class ModelListPlaceJourneys : IDisposable
         Assert.Contains(Models, RowsInView());
     }
 
+    // The arrow keys open below the list and shorten it; the selected row at its foot stays in view.
+    [Theory]
+    [InlineData("scene")]
+    [InlineData("room")]
+    public void The_selected_row_at_the_foot_of_the_list_stays_in_view_as_the_arrow_keys_open(string editor)
+    {
+        if (editor == "scene")
+        {
+            _app.OpenBoxes([.. Enumerable.Range(0, Models).Select(x => (new Int3(x * 2, 0, 0), Int3.One))]);
+        }
+        else
+        {
+            OpenKitchen();
+        }
+
+        var list = List();
+        _app.Do(() => list.ScrollTo(list.Physics.End));
+        _app.Click($"Layer {Models - 1}");
+        _app.Settle();
+        Assert.Contains(Models - 1, RowsInView());
+
+        _app.Click("Keyboard Button");
+        _app.Settle();
+        Assert.True(_app.Sees("Keyboard"), "The arrow keys did not open.");
+        Assert.True(RowsInView().Contains(Models - 1), $"The list shows rows {Span(RowsInView())} with the arrow keys open.");
+    }
+
     private static string Span(List<int> rows) => rows.Count == 0 ? "none" : $"{rows[0]} to {rows[^1]}";
 
     private VerticalGridView List() => _app.Find("Layers Panel").Get<VerticalGridView>("Table");
@@ -201,6 +211,29 @@ public sealed class ModelListPlaceJourneys : IDisposable
     /// <summary>The rows of the showing list whose middle a click would reach.</summary>
     private List<int> RowsInView() =>
         [.. List().Tiles.Where(tile => _app.Run.Canvas.IsReachable(tile.Value)).Select(tile => tile.Key).Order()];
+
+    /// <summary>Saves a room of many models, and opens it from the room gallery in the room editor.</summary>
+    private void OpenKitchen()
+    {
+        var editor = _app.Run.Menus.Get<RoomModeMenuViewController>();
+        _app.Do(() =>
+        {
+            editor.OpenNewRoom();
+            for (var x = 0; _app.Run.Scene.Spaces.Count < Models; x += 2)
+            {
+                _app.Run.Scene.Content.CreateNewCubeSpace((x, 1, 10), Int3.One, new(200, 120, 60));
+            }
+
+            _app.Run.Scene.Files.CurrentFileName = "Kitchen";
+            _app.Run.Scene.Files.Save();
+            _app.Run.Scene.ResetScene();
+            _app.Run.Scene.Modes.State = Quillmoor.Scene.State.SceneState.Main;
+        });
+        _app.Click("RoomBuilder");
+        _app.Choose("Kitchen.voxel", "Edit");
+        _app.WaitFor<RoomModeMenuViewController>();
+        _app.Settle();
+    }
 
     private void PlayAGame()
     {

@@ -22,6 +22,8 @@ public sealed class ModelList
     private ModelSpace? _revealed;
     private string _document = "";
     private Place? _left;
+    private float _length;
+    private bool _wasInView;
 
     public ModelList(AppRun run, float width, Action<ModelSpace> clicked)
     {
@@ -57,12 +59,16 @@ public sealed class ModelList
 
         (_left, _document) = (null, document);
         var selected = _run.Scene.ModelSelection.One;
-        if (selected is not null && selected != _revealed && Table.IsShowing)
+        var (index, length) = (selected is null ? -1 : _listed.IndexOf(selected), Table.Size.Y);
+
+        // A selected row in view stays there when the list's height changes, as it does when the arrow keys open below it.
+        var isCut = _wasInView && selected == _revealed && length != _length;
+        if (index >= 0 && (selected != _revealed || isCut) && Table.IsShowing)
         {
-            Table.ScrollIntoView(_listed.IndexOf(selected));
+            Table.ScrollIntoView(index);
         }
 
-        _revealed = selected;
+        (_revealed, _length, _wasInView) = (selected, length, index >= 0 && Table.IsInView(index));
     }
 
     /// <summary>

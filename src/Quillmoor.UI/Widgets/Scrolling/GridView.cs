@@ -58,6 +58,13 @@ public abstract class GridView : ScrollView
         return TileAt(index);
     }
 
+    /// <summary>Whether all of a tile lies in the view, give or take a unit.</summary>
+    public bool IsInView(int index)
+    {
+        var start = SlotOf(index) / ColumnCount * RowPitch;
+        return start >= ScrollAmount - 1f && start + GetScaledItemSize().Y <= ScrollAmount + ViewLength + 1f;
+    }
+
     /// <summary>Where the left edge of a column's tiles lies.</summary>
     private protected abstract float ColumnStart(int column);
 
