@@ -79,6 +79,9 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
     /// <summary>The floor: a box under the models, in world units.</summary>
     public Bounds Floor { get; private set; }
 
+    /// <summary>The floor as it is drawn: a thin plate a little wider than the models, with its top where the floor's is.</summary>
+    public Bounds Plate { get; private set; }
+
     /// <summary>The number of cuts made so far, for tests of the cache.</summary>
     public int CutCount { get; private set; }
 
@@ -180,7 +183,7 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
             return;
         }
 
-        host.Queue.Draw(FloorMesh, new Material(FloorShader) { Tint = FloorColor }, ShapeDrawer.Filling(Plate()));
+        host.Queue.Draw(FloorMesh, new Material(FloorShader) { Tint = FloorColor }, ShapeDrawer.Filling(Plate));
         SubmitPieces(host.Queue);
     }
 
@@ -244,14 +247,6 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
                 queue.Draw(meshes[atlas], look.ToMaterial(part.Cut.Textures[atlas], isTransparent: false), at);
             }
         }
-    }
-
-    // The floor is shown as a thin plate a little wider than the models, with its top where the floor's is.
-    private Bounds Plate()
-    {
-        var (margin, top) = (((Floor.Max - Floor.Min) * PlateMargin) + Vector3.One, Floor.Max.Y);
-        return new Bounds(new Vector3(Floor.Min.X - margin.X, top - PlateDepth, Floor.Min.Z - margin.Z),
-            new Vector3(Floor.Max.X + margin.X, top, Floor.Max.Z + margin.Z));
     }
 
     private async Task Load(IReadOnlyList<ModelSpace> models)
@@ -330,6 +325,9 @@ public abstract class BlockModeController(BlockModeHost host) : ISceneMode
         var half = new Vector3(size.X, FloorDepth, size.Z) * spread / 2f;
         var top = Bounds.Min.Y - 0.5f;
         Floor = new Bounds(new Vector3(middle.X - half.X, top - FloorDepth, middle.Z - half.Z), new Vector3(middle.X + half.X, top, middle.Z + half.Z));
+        var margin = ((Floor.Max - Floor.Min) * PlateMargin) + Vector3.One;
+        Plate = new Bounds(new Vector3(Floor.Min.X - margin.X, top - PlateDepth, Floor.Min.Z - margin.Z),
+            new Vector3(Floor.Max.X + margin.X, top, Floor.Max.Z + margin.Z));
         OnPiecesPlaced();
     }
 

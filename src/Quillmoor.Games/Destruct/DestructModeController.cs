@@ -261,9 +261,10 @@ public sealed class DestructModeController(BlockModeHost host, Random random) : 
         // pieces magnifies the least difference, so that how soon it came to rest varied too.
         world.SolveMode = SolveMode.Deterministic;
 
+        // The floor holds pieces as far as its plate is drawn, and no further: past the plate's edge they fall out of the game.
         var floor = world.CreateRigidBody();
-        var size = Floor.Max - Floor.Min;
-        floor.AddShape(new BoxShape(size.X * 4f, size.Y, size.Z * 4f));
+        var (depth, plate) = (Floor.Max.Y - Floor.Min.Y, Plate.Max - Plate.Min);
+        floor.AddShape(new BoxShape(plate.X, depth, plate.Z));
         floor.Position = ToJ((Floor.Min + Floor.Max) / 2f);
         floor.MotionType = MotionType.Static;
 

@@ -89,6 +89,7 @@ public sealed class DestructModeControllerTests
         Assert.Contains(pieces, destruct.HasFallen);
         Assert.All(pieces.Where(destruct.HasFallen), piece => Assert.False(destruct.IsHeld(piece)));
         Assert.All(pieces.Where(piece => !destruct.HasFallen(piece)), piece => Assert.True(destruct.CentreOf(piece).Y > destruct.Floor.Min.Y));
+        Assert.All(pieces.Where(piece => !destruct.HasFallen(piece)), piece => Assert.True(OverPlate(destruct, destruct.CentreOf(piece))));
 
         // A shot from outside at the piece that lies farthest out, so that nothing stands between them.
         var middle = size * new Vector3(0.5f, 0f, 0.5f);
@@ -226,6 +227,9 @@ public sealed class DestructModeControllerTests
 
         Assert.Equal(0, destruct.ProjectileCount);
     }
+
+    private static bool OverPlate(DestructModeController destruct, Vector3 at) =>
+        at.X >= destruct.Plate.Min.X && at.X <= destruct.Plate.Max.X && at.Z >= destruct.Plate.Min.Z && at.Z <= destruct.Plate.Max.Z;
 
     private static Vector3[] Places(DestructModeController destruct) => [.. Enumerable.Range(0, destruct.Pieces.Count).Select(destruct.CentreOf)];
 

@@ -99,6 +99,31 @@ public sealed class DemolitionJourneys
         Assert.Equal([], rows.Where(row => row.Contains("\t10\t", StringComparison.Ordinal) && !row.EndsWith("\t0", StringComparison.Ordinal)));
     }
 
+    // Two bombs at a model, fired as a player fires them; once the rubble lies still, the block of every loose piece reaches over the
+    // plate that is drawn (a piece may overhang its edge, or lie on one that does), and none rests beyond it on a floor that is not.
+    [Theory]
+    [InlineData("Space", "Space_Astronaut")]
+    [InlineData("Furniture", "Furniture_FishTank")]
+    public void Bombed_rubble_rests_only_over_the_drawn_plate(string group, string model)
+    {
+        using var app = new Journey { WaitsForBackgroundWork = true };
+        app.Click("Missions Tab");
+        app.StartDemolition(group, model);
+        var destruct = app.Run.Destruct;
+        app.Click("Item 4");
+        app.Click(ModesJourneys.ModelPoint(app, destruct, 0.4f));
+        app.Click(ModesJourneys.ModelPoint(app, destruct, 0.3f));
+        app.Wait(7f);
+        app.WaitUntil(() => destruct is { ProjectileCount: 0, AwakePieces: 0 });
+
+        var (plate, reach) = (destruct.Plate, destruct.BlockSize / 2f);
+        var loose = Enumerable.Range(0, destruct.Pieces.Count).Where(piece => !destruct.IsHeld(piece) && !destruct.HasFallen(piece)).ToList();
+        var beyond = loose.Select(destruct.CentreOf).Where(at => at.X < plate.Min.X - reach || at.X > plate.Max.X + reach
+            || at.Z < plate.Min.Z - reach || at.Z > plate.Max.Z + reach).ToList();
+        Assert.True(loose.Count >= 10, $"The bombs left only {loose.Count} loose pieces of {model} on the plate.");
+        Assert.True(beyond.Count == 0, $"{beyond.Count} pieces of {model} rest beyond the plate, from {plate.Min} to {plate.Max}: {string.Join(", ", beyond.Take(5))}.");
+    }
+
     private static (string Names, bool HasUndo, bool Unsaved) Document(Journey app) =>
         (string.Join(",", app.Run.Scene.Spaces.Select(model => $"{model.Name}{model.Size}")), app.Run.Scene.History.HasUndo(),
             app.Run.Scene.History.RequiresNewSave);

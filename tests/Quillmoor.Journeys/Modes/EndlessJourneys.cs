@@ -399,6 +399,61 @@ public sealed class EndlessJourneys
         Assert.True(game.GameStarted && !game.IsPaused && !game.GameOver);
     }
 
+    // A run of Jump lost as a player loses it, at three window sizes: the model is not in the picture while the revive offer stands
+    // nor on the score screen. Read from the picture: drawn with the model where the run was lost and drawn again with it a little
+    // lower, the window is the same (but for the offer's running meter), as it could not be if any of the model showed.
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(720, 1280)]
+    [InlineData(1600, 600)]
+    public void Jumps_lost_model_is_out_of_the_picture_through_the_revive_offer_and_on_the_score_screen(int width, int height)
+    {
+        using var app = new Journey();
+        app.Resize(width, height);
+        EndlessTour.Play(app, GameMode.Jump);
+        var game = (JumpGameModeController)app.Showing<GenericPlayableGameMenuViewController>()!.Game!;
+        app.Click("Play Button");
+        app.Holding(KeyboardInputCode.LeftArrow, () => app.WaitUntil(() => game.GameOver));
+
+        app.WaitFor<GenericPlayableGameRevivePopupMenuViewController>();
+        var offer = ModelPixels(app, game, app.Find("Revive Meter BG").ScreenRect.Inflate(2f));
+        Assert.True(offer == 0, $"The lost model shows in {offer} pixels of the revive offer's picture.");
+
+        EndlessTour.Summary(app);
+        app.Wait(0.5f);
+        var summary = ModelPixels(app, game, default);
+        Assert.True(summary == 0, $"The lost model shows in {summary} pixels of the score screen's picture.");
+    }
+
+    // The pixels that change when the character moves a quarter unit down for a frame, with the course held still; those in the given
+    // part of the window aside. A quarter unit is some pixels at any window size, and too little to change how the shadows are fitted.
+    private static int ModelPixels(Journey app, EndlessGame game, Rect aside)
+    {
+        var wasPaused = game.IsPaused;
+        game.Pause();
+        app.Step();
+        var (shown, at) = (app.Picture(), game.PlayerRoot.LocalPosition);
+        game.PlayerRoot.LocalPosition = at - new Vector3(0f, 0.25f, 0f);
+        app.Step();
+        var moved = app.Picture();
+        game.PlayerRoot.LocalPosition = at;
+        if (!wasPaused)
+        {
+            game.Resume();
+        }
+
+        var changed = 0;
+        for (var y = 0; y < shown.Height; y++)
+        {
+            for (var x = 0; x < shown.Width; x++)
+            {
+                changed += shown[x, y] != moved[x, y] && !aside.Contains(new Vector2(x, y)) ? 1 : 0;
+            }
+        }
+
+        return changed;
+    }
+
     private static EndlessGame Start(Journey app, GameMode mode)
     {
         EndlessTour.Play(app, mode);

@@ -148,10 +148,26 @@ public sealed class JumpGameModeController : EndlessGame
             PlayerRoot.LocalPosition = position with { X = position.X + _settings.XWrapRange };
         }
 
-        if (PlayerRoot.LocalPosition.Y < _settings.ClipYMin && !GameOver)
+        if (!GameOver && IsBelowView())
         {
             GameOver = true;
         }
+    }
+
+    // Whether the whole character shows below the bottom edge of the camera's picture, whatever the window's size: only then has it
+    // fallen off the screen. It stays where the loss was found, out of sight, until the run is revived or restarted.
+    private bool IsBelowView()
+    {
+        var box = CharacterBox;
+        for (var i = 0; i < 8; i++)
+        {
+            if (Camera.WorldToScreenPoint(box.Corner(i)).Y >= 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Fly(float dt)

@@ -5,6 +5,7 @@ public sealed record JumpSettings : EndlessSettings
 {
     public float ClipYMax { get; init; } = 13f;
 
+    /// <summary>The height below which a platform is taken away.</summary>
     public float ClipYMin { get; init; } = -9f;
 
     public float GenerateXRange { get; init; } = 8f;
