@@ -10,6 +10,7 @@ using Quillmoor.Journeys.Outlets;
 using Quillmoor.Journeys.Pixel;
 using Quillmoor.Journeys.Rooms;
 using Quillmoor.Screens.Pixel.Export;
+using Quillmoor.Screens.Studio;
 using Quillmoor.UI.Dialogs;
 using Quillmoor.UI.Dialogs.Files;
 
@@ -49,6 +50,22 @@ public sealed class NamesAsTypedJourneys
             app.WaitUntil(() => app.Showing<FileBrowser>() is null, "the dialog to close");
             app.Settle();
             return (Read(app.Find<Label>("Export Text")), "Saved: |[room4x3.png]");
+        },
+        ["a render's saved line"] = app =>
+        {
+            app.SaveProject("shed 4x3");
+            app.OpenProject("shed 4x3.voxel");
+            app.Click("Play Button");
+            app.WaitFor<AnimationRecordMenuViewController>();
+            app.Settle();
+            app.RenderStill();
+            app.WaitFor<AnimationExportMenuViewController>();
+            app.Click("Export");
+            app.AcceptSaveDialog();
+            app.WaitUntil(() => app.Find("Export Text").IsShowing);
+            var saved = Path.GetFileName(Assert.Single(Directory.GetFiles(app.Run.Folders.Documents, "*.png")));
+            Assert.Contains("4x3", saved, StringComparison.Ordinal);
+            return (Read(app.Find<Label>("Export Text")), $"Saved: |[{saved}]");
         },
         ["a gallery card's whole name"] = app =>
         {
