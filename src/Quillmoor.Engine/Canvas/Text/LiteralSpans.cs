@@ -20,6 +20,11 @@ internal readonly struct LiteralSpans : IEquatable<LiteralSpans>
     /// <summary>Each place where one of the names stands in the text.</summary>
     public static LiteralSpans Of(string text, IReadOnlyList<string> names)
     {
+        if (names.Count == 0)
+        {
+            return default;
+        }
+
         var taken = new bool[text.Length];
         foreach (var name in names.Where(name => name.Length > 0))
         {
@@ -51,6 +56,11 @@ internal readonly struct LiteralSpans : IEquatable<LiteralSpans>
     /// <summary>The spans within a part of the line, counted from the part's start.</summary>
     public LiteralSpans Within(int start, int length)
     {
+        if (IsEmpty)
+        {
+            return this;
+        }
+
         List<(int, int)> within = [];
         foreach (var (from, to) in Spans)
         {

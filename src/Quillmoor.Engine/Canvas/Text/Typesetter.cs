@@ -89,7 +89,7 @@ internal sealed class Typesetter : IDisposable
         var pen = 0f;
 
         // The features name the characters that they cover, as the shaped glyphs do, by their place in the whole line.
-        var features = Array.ConvertAll(literal.Spans.ToArray(), span => new HarfBuzzSharp.Feature(
+        var features = literal.IsEmpty ? [] : Array.ConvertAll(literal.Spans.ToArray(), span => new HarfBuzzSharp.Feature(
             ContextualForms, 0u, (uint)span.Start, (uint)Math.Min(span.End, text.Length)));
         foreach (var (range, face) in Runs(text, weight))
         {
