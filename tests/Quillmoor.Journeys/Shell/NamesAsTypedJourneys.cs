@@ -168,7 +168,6 @@ public sealed class NamesAsTypedJourneys
             runs[^1].Text.Append(text[i]);
         }
 
-        var read = string.Join('|', runs.Select(run => run.IsLiteral ? $"[{run.Text}]" : $"{run.Text}"));
-        return read;
+        return string.Join('|', runs.Select(run => run.IsLiteral ? $"[{run.Text}]" : $"{run.Text}"));
     }
 }
