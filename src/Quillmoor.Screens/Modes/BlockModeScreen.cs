@@ -5,6 +5,7 @@ using Quillmoor.Scene.State;
 using Quillmoor.Screens.Editing;
 using Quillmoor.Screens.Editing.Gestures;
 using Quillmoor.Screens.Studio.Modes;
+using Quillmoor.UI.Dialogs;
 
 namespace Quillmoor.Screens.Modes;
 
@@ -105,7 +106,7 @@ public abstract class BlockModeScreen : OrbitScreen
         base.WillOpenWithSegue(segue);
         var reason = segue.Identifier == Fail ? _failureReason : null;
         (_failRecordMessage.Value.Active, _failureReason) = (reason is not null, null);
-        _failRecordMessage.Value.Text = Localization.Format("label_video_failed", reason ?? "");
+        _failRecordMessage.Value.Quote(Localization.Format("label_video_failed", reason ?? ""), Quotations.In(reason ?? ""));
     }
 
     protected override GestureHandler CreateGestureHandler() => new ModeGestures();

@@ -7,6 +7,7 @@ using Quillmoor.Screens.Editing.ModelTools;
 using Quillmoor.Screens.Editor3D.World;
 using Quillmoor.Screens.Pixel.Export;
 using Quillmoor.Screens.Rooms;
+using Quillmoor.UI.Dialogs;
 
 namespace Quillmoor.Screens.Studio;
 
@@ -90,7 +91,7 @@ public partial class AnimationRecordMenuViewController : PanelScreen
     {
         base.WillOpenWithSegue(segue);
         _failRecordMessage.Value.Active = segue.Identifier == Fail && FailureReason is not null;
-        _failRecordMessage.Value.Text = Localization.Format("label_capture_failed", FailureReason ?? "");
+        _failRecordMessage.Value.Quote(Localization.Format("label_capture_failed", FailureReason ?? ""), Quotations.In(FailureReason ?? ""));
         _timer = 0f;
     }
 

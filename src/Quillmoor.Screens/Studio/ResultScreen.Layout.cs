@@ -19,7 +19,7 @@ public abstract partial class ResultScreen
                             Caption("label_output_size"),
                             Heading().Named("Ratio Text"),
                             Spacer(),
-                            Strong().Named("Export Text").Ink(Theme.Accent).Centered().AsName().Hidden(),
+                            Strong().Named("Export Text").Ink(Theme.Accent).Centered().Truncating().Hidden(),
                             Group(
                                 "Share",
                                 EvenWrappingRow(

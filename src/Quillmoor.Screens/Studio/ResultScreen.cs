@@ -87,9 +87,11 @@ public abstract partial class ResultScreen : Screen, ISceneCover
         return true;
     }
 
-    public void SetExportText(string text)
+    /// <summary>Shows the line that says that the result was saved, under the file's name.</summary>
+    public void SetExportText(string fileName)
     {
-        (_exportText.Value.Text, _exportText.Value.Active, _exportText.Value.Opacity, _exportTextPhase) = (text, true, 1f, 0f);
+        _exportText.Value.Quote(SavedText(fileName), fileName);
+        (_exportText.Value.Active, _exportText.Value.Opacity, _exportTextPhase) = (true, 1f, 0f);
     }
 
     protected override void DidOpen()
@@ -170,7 +172,7 @@ public abstract partial class ResultScreen : Screen, ISceneCover
             : Export is { } picture && await Dialogs.Files.Write(target, PhotoType.Encode(picture));
         if (isWritten)
         {
-            SetExportText(SavedText(Path.GetFileName(target)));
+            SetExportText(Path.GetFileName(target));
         }
     });
 

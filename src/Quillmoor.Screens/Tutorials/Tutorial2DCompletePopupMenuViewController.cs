@@ -31,7 +31,7 @@ public sealed class Tutorial2DCompletePopupMenuViewController : Screen
     protected override Element Layout() => Layers(
         Dialog("title_apple_complete",
             Picture("Export Image").Sized(320f).Rounded(12f).PixelArt().AlignSelf(Alignment.Center),
-            Paragraph().Named("Saved").Centered().Literal(),
+            Paragraph().Named("Saved").Centered(),
             Actions(Primary("Done Button", "action_done").MinWidth(150f).OnClick(Action_Done2))).Named("Panel"),
         _overlay);
 
@@ -47,7 +47,7 @@ public sealed class Tutorial2DCompletePopupMenuViewController : Screen
             Scene.History.Reset();
         }
 
-        _saved.Value.Text = Localization.Format("label_lesson_saved", Scene.Files.CurrentFileName);
+        _saved.Value.Quote(Localization.Format("label_lesson_saved", Scene.Files.CurrentFileName), Scene.Files.CurrentFileName);
         LoadExport();
     }
 

@@ -40,7 +40,7 @@ public sealed class TutorialCompletePopupMenuViewController : Screen
         Dialog(
             "title_lesson_complete",
             Glyph(Icon.AnimalDog, 120f).Ink(Theme.Accent).AlignSelf(Alignment.Center),
-            Paragraph().Named("Saved Text").Centered().Literal(),
+            Paragraph().Named("Saved Text").Centered(),
             Actions(Primary("Done Button", "action_done").OnClick(Action_Done))).Named("Panel"),
         _overlay);
 
@@ -49,7 +49,7 @@ public sealed class TutorialCompletePopupMenuViewController : Screen
     {
         _buttonWasTapped = false;
         _overlay.Uncover();
-        _saved.Value.Text = Localization.Format("label_dog_saved", Scene.Files.CurrentFileName);
+        _saved.Value.Quote(Localization.Format("label_dog_saved", Scene.Files.CurrentFileName), Scene.Files.CurrentFileName);
     }
 
     // The fade runs only while the popup is open: closing it halfway would leave the lesson's screens with no way on.

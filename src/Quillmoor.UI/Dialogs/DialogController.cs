@@ -28,18 +28,22 @@ public sealed class DialogController
 
     internal Routines Routines { get; }
 
-    /// <param name="items">Fill the placeholders of the text.</param>
+    /// <param name="items">Fill the placeholders of the text. Those that are texts are names, which show letter for letter.</param>
     public Task ShowMessage(string titleKey, string textKey, params object?[] items) =>
-        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { QuotesNames = items.Length > 0 });
+        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { Quotes = Names(items) });
 
     /// <summary>Says what failed, why, and that nothing was lost.</summary>
-    /// <param name="reason">A sentence for the user, such as the message of an <see cref="UnreadableFileException"/>.</param>
-    public Task ShowFailure(string titleKey, string reason, string reassuranceKey = "label_nothing_lost") =>
-        Ask(new MessagePopup(titleKey, reason) { ReassuranceKey = reassuranceKey });
+    /// <param name="reason">
+    /// A sentence for the user, such as the message of an <see cref="UnreadableFileException"/>. What it puts in quotation marks,
+    /// as the system does a path, shows letter for letter.
+    /// </param>
+    /// <param name="names">Other names in the reason, such as those of the files that it lists, which show letter for letter.</param>
+    public Task ShowFailure(string titleKey, string reason, string reassuranceKey = "label_nothing_lost", IEnumerable<string>? names = null) =>
+        Ask(new MessagePopup(titleKey, reason) { ReassuranceKey = reassuranceKey, Quotes = [.. Quotations.In(reason), .. names ?? []] });
 
     /// <summary>Asks a question with a Cancel button and a button for the action.</summary>
     public Task<bool> Confirm(string titleKey, string textKey, string actionKey, params object?[] items) =>
-        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey, QuotesNames = items.Length > 0 });
+        Ask(new MessagePopup(titleKey, Texts.Format(textKey, items)) { ActionKey = actionKey, Quotes = Names(items) });
 
     /// <summary>
     /// Like <see cref="Confirm"/>, for an action that destroys something. Its button is red, and Enter does not click it.
@@ -49,7 +53,7 @@ public sealed class DialogController
         {
             ActionKey = actionKey,
             IsDestructive = true,
-            QuotesNames = items.Length > 0,
+            Quotes = Names(items),
         });
 
     /// <summary>
@@ -95,4 +99,7 @@ public sealed class DialogController
 
     /// <summary>Presents a dialog of the caller's own making.</summary>
     public Task<T> Ask<T>(Prompt<T> prompt) => prompt.Ask(_menus);
+
+    // The texts that fill a message's placeholders are names; numbers are written in the language's own way.
+    private static string[] Names(object?[] items) => [.. items.OfType<string>()];
 }

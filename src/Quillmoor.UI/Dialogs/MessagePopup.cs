@@ -19,8 +19,8 @@ public sealed class MessagePopup(string titleKey, string text) : Prompt<bool>(ca
 
     public bool IsDestructive { get; init; }
 
-    /// <summary>Whether the text quotes names, such as those of files, which then show letter for letter.</summary>
-    public bool QuotesNames { get; init; }
+    /// <summary>Names that the text quotes, such as those of files, which show letter for letter.</summary>
+    public IReadOnlyList<string> Quotes { get; init; } = [];
 
     /// <summary>Makes it the report of a failure, with this line on what became of the user's work.</summary>
     public string? ReassuranceKey { get; init; }
@@ -31,7 +31,7 @@ public sealed class MessagePopup(string titleKey, string text) : Prompt<bool>(ca
                 Row(
                     ReassuranceKey is null ? null : Glyph(Icon.ErrorCircle).Ink(Theme.Error),
                     Column(
-                        Body().Named("Message").Showing(text).Wrapped().Set(message => message.IsLiteral = QuotesNames),
+                        Body().Named("Message").Wrapped().Set(message => message.Quote(text, Quotes)),
                         ReassuranceKey is null ? null : Paragraph(ReassuranceKey)).Grow())
                 .Gap(22f).Align(Alignment.Start)),
             Actions(ActionKey is null ? null : CancelButton(key: CancelKey), MainButton().MinWidth(150f).OnClick(() => Answer(true))));

@@ -79,6 +79,9 @@ public static class Modifiers
         /// <param name="shortcut">As the user should read it, such as "Ctrl+Z".</param>
         public T Tip(string key, string? shortcut = null) => element.Set(e => e.Tooltip = () => Surfaces.TooltipBubble(key, shortcut));
 
+        /// <summary>Gives a tooltip of a text and a name beside it, such as a file's path, which shows letter for letter.</summary>
+        public T TipNaming(string key, string name) => element.Set(e => e.Tooltip = () => Surfaces.TooltipNaming(key, name));
+
         /// <summary>Runs on every frame in which the element is showing.</summary>
         public T EachFrame(Action<T> update) => element.Set(e => e.Updating += () => update(e));
 

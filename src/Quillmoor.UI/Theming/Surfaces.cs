@@ -70,13 +70,17 @@ public static class Surfaces
         WrappingRow(buttons).Justify(Alignment.End).Margin(new(Top: 22f)).Set(row =>
             row.Children.OfType<Button>().LastOrDefault(button => button.Style == ButtonStyles.Primary)?.IsDefault = true);
 
-    internal static Image TooltipBubble(string key, string? shortcut) => Bubble(Caption(key), shortcut);
+    internal static Image TooltipBubble(string key, string? shortcut) =>
+        Bubble(Caption(key), shortcut is null ? null : Caption().Showing(shortcut));
 
-    /// <summary>A tooltip of a text as it stands, such as a name that its place cuts short.</summary>
-    internal static Image TooltipShowing(string text) => Bubble(Caption().Showing(text), null);
+    /// <summary>A tooltip of a text beside a name, such as the path of the file that a button read.</summary>
+    internal static Image TooltipNaming(string key, string name) => Bubble(Caption(key), Caption().Showing(name).Literal());
 
-    private static Image Bubble(Label text, string? shortcut) =>
-        Floating(Flow.Row, [text.Ink(Theme.Text).Wrapped(), shortcut is null ? null : Caption().Showing(shortcut)])
+    /// <summary>A tooltip of a name whole, where its place cuts it short.</summary>
+    internal static Image TooltipShowing(string name) => Bubble(Caption().Showing(name).Literal(), null);
+
+    private static Image Bubble(Label text, Label? trailing) =>
+        Floating(Flow.Row, [text.Ink(Theme.Text).Wrapped(), trailing])
             .Named("Tooltip").Filled(Theme.Control).Rounded(14f).Padding(Insets.Symmetric(20f, 12f)).MaxWidth(Theme.DialogWidth)
             .Set(bubble => bubble.Outline = new(Theme.Outline));
 

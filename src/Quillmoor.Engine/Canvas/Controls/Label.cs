@@ -9,17 +9,25 @@ public class Label(string name = "") : Element(name)
 {
     private string _text = "";
     private string? _key;
+    private IReadOnlyList<string> _quotes = [];
 
-    /// <summary>The text as shown. Setting it forgets the <see cref="Key"/>.</summary>
+    /// <summary>The text as shown. Setting it forgets the <see cref="Key"/> and the <see cref="Quotes"/>.</summary>
     public string Text
     {
         get => _text;
         set
         {
             _key = null;
+            SetQuotes([]);
             SetContent(ref _text, value);
         }
     }
+
+    /// <summary>
+    /// Names that the text quotes, such as a file's in a sentence that says it was saved: wherever one stands in the text it is
+    /// drawn letter for letter, while the sentence around it keeps the font's forms.
+    /// </summary>
+    public IReadOnlyList<string> Quotes => _quotes;
 
     /// <summary>The key of the text to show, which then follows the language.</summary>
     public string? Key
@@ -54,6 +62,10 @@ public class Label(string name = "") : Element(name)
     /// </summary>
     public bool IsLiteral { get; set => SetContent(ref field, value); }
 
+    /// <summary>The text as the lines painted now show it, in runs, each drawn letter for letter or in the font's forms.</summary>
+    public IReadOnlyList<(string Text, bool IsLiteral)> Runs =>
+        Canvas is null ? [] : [.. Fit(Padding.Shrink(new(Vector2.Zero, Size))).Lines.SelectMany(line => line.Runs())];
+
     /// <summary>Marks text such as a user's own names, where an ellipsis is no fault of the layout.</summary>
     public bool MayTruncate { get; set; }
 
@@ -87,6 +99,13 @@ public class Label(string name = "") : Element(name)
         }
     }
 
+    /// <summary>Shows a text with the names that it quotes.</summary>
+    public void Quote(string text, params IReadOnlyList<string> names)
+    {
+        Text = text;
+        SetQuotes(names);
+    }
+
     protected internal override Rect PaintedArea => _text.Length == 0 ? default : Area.Inflate(FontSize / 2f);
 
     private float LineHeight => FontSize * ShapedLine.Spacing;
@@ -117,10 +136,20 @@ public class Label(string name = "") : Element(name)
         }
     }
 
+    private void SetQuotes(IReadOnlyList<string> names)
+    {
+        if (!_quotes.SequenceEqual(names))
+        {
+            _quotes = names;
+            Repaint();
+            InvalidateLayout();
+        }
+    }
+
     private (List<ShapedLine> Lines, bool IsCut) Fit(Rect area) =>
         Break(area.Width, Math.Clamp((int)((area.Height / LineHeight) + 0.25f), 1, MaxLines));
 
     private (List<ShapedLine> Lines, bool IsCut) Break(float width, int maxLines) =>
-        new LineBreaker(Canvas!.Typesetter, Weight, width / FontSize, IsLiteral)
+        new LineBreaker(Canvas!.Typesetter, Weight, width / FontSize, IsLiteral, _quotes)
             .Break(_text, Wraps ? maxLines : Math.Min(maxLines, _text.Count('\n') + 1));
 }

@@ -238,7 +238,8 @@ public partial class TextField(string name = "") : Control(name)
         Content == TextContent.Any || (PartialNumber().IsMatch(text) && (Content == TextContent.Decimal || !text.Contains('.')));
 
     // What the user typed shows letter for letter.
-    private ShapedLine Shape(string text, bool isLiteral = true) => Canvas!.Typesetter.Shape(text, FontWeight.Medium, isLiteral);
+    private ShapedLine Shape(string text, bool isLiteral = true) =>
+        Canvas!.Typesetter.Shape(text, FontWeight.Medium, isLiteral ? LiteralSpans.All : default);
 
     private int PlaceAt(Vector2 screenPoint)
     {

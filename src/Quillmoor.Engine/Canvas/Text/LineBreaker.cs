@@ -3,7 +3,9 @@ using System.Globalization;
 namespace Quillmoor.Engine.Canvas.Text;
 
 /// <summary>Fits text into a width, given in ems, by wrapping it and by cutting it short with an ellipsis.</summary>
-internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, float width, bool isLiteral)
+/// <param name="isLiteral">Whether all of the text is drawn letter for letter.</param>
+/// <param name="quotes">Names that the text quotes, drawn letter for letter wherever they stand, where not all of it is.</param>
+internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, float width, bool isLiteral, IReadOnlyList<string> quotes)
 {
     private const string Ellipsis = "…";
     private const float Tolerance = 0.01f;
@@ -14,37 +16,43 @@ internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, f
         var paragraphs = text.ReplaceLineEndings("\n").Split('\n');
         foreach (var (index, paragraph) in paragraphs.Index())
         {
-            var rest = paragraph;
-            while (!Fits(rest) && lines.Count < maxLines - 1 && WrapPoint(rest) is var end && end < rest.Length)
+            // A name never spans two paragraphs, but it may be wrapped onto a second line, which then draws the rest of it.
+            var literal = isLiteral ? LiteralSpans.All : LiteralSpans.Of(paragraph, quotes);
+            var (rest, at) = (paragraph, 0);
+            var spans = literal.Within(at, rest.Length);
+            while (!Fits(rest, spans) && lines.Count < maxLines - 1 && WrapPoint(rest, spans) is var end && end < rest.Length)
             {
-                lines.Add(Shape(rest[..end].TrimEnd()));
-                rest = rest[end..].TrimStart();
+                var line = rest[..end].TrimEnd();
+                lines.Add(Shape(line, spans.Within(0, line.Length)));
+                var next = rest[end..].TrimStart();
+                (at, rest) = (at + rest.Length - next.Length, next);
+                spans = literal.Within(at, rest.Length);
             }
 
-            if (!Fits(rest) || (lines.Count == maxLines - 1 && index < paragraphs.Length - 1))
+            if (!Fits(rest, spans) || (lines.Count == maxLines - 1 && index < paragraphs.Length - 1))
             {
-                var kept = FittingLength(rest, width - Shape(Ellipsis).Width);
-                lines.Add(Shape(rest[..kept].TrimEnd() + Ellipsis));
+                var kept = rest[..FittingLength(rest, spans, width - Shape(Ellipsis, default).Width)].TrimEnd();
+                lines.Add(Shape(kept + Ellipsis, spans.Within(0, kept.Length)));
                 return (lines, true);
             }
 
-            lines.Add(Shape(rest));
+            lines.Add(Shape(rest, spans));
         }
 
         return (lines, false);
     }
 
-    private ShapedLine Shape(string text) => typesetter.Shape(text, weight, isLiteral);
+    private ShapedLine Shape(string text, LiteralSpans literal) => typesetter.Shape(text, weight, literal);
 
-    private bool Fits(string text) => Shape(text).Width <= width + Tolerance;
+    private bool Fits(string text, LiteralSpans literal) => Shape(text, literal).Width <= width + Tolerance;
 
     /// <summary>
     /// After the last word that fits, or between two Chinese or Japanese characters, or else within a word that is too long.
     /// A line never starts with a closing mark such as 。 or 」, nor ends with an opening one.
     /// </summary>
-    private int WrapPoint(string text)
+    private int WrapPoint(string text, LiteralSpans literal)
     {
-        var fitting = Math.Max(FittingLength(text, width), StringInfo.GetNextTextElementLength(text));
+        var fitting = Math.Max(FittingLength(text, literal, width), StringInfo.GetNextTextElementLength(text));
         for (var end = Math.Min(fitting, text.Length - 1); end > 0; end--)
         {
             if (text[end] == ' ' || ((IsIdeographic(text[end - 1]) || IsIdeographic(text[end])) && CanBreakBetween(text[end - 1], text[end])))
@@ -63,9 +71,9 @@ internal readonly struct LineBreaker(Typesetter typesetter, FontWeight weight, f
         !char.IsLowSurrogate(after) && !"、。，．・：；！？）」』】〕〉》ーゝゞぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々〜…,.!?)".Contains(after) &&
         !"（「『【〔〈《(".Contains(before) && !(char.IsAsciiLetterOrDigit(before) && char.IsAsciiLetterOrDigit(after));
 
-    private int FittingLength(string text, float room)
+    private int FittingLength(string text, LiteralSpans literal, float room)
     {
-        var carets = Shape(text).Carets;
+        var carets = Shape(text, literal).Carets;
         var length = 0;
         while (length < text.Length && length + StringInfo.GetNextTextElementLength(text, length) is var next && carets[next] <= room)
         {

@@ -14,21 +14,21 @@ internal sealed class Typesetter : IDisposable
 
     private readonly Dictionary<FontWeight, List<FontFace>> _faces = [];
     private readonly HashSet<(int, FontWeight)> _sought = [];
-    private readonly BoundedCache<(string, FontWeight, bool), ShapedLine> _lines = new(MostLines, MostLineBytes, BytesOf);
+    private readonly BoundedCache<(string, FontWeight, LiteralSpans), ShapedLine> _lines = new(MostLines, MostLineBytes, BytesOf);
 
     // The font's contextual forms, such as the multiplication sign that it draws for the x of "4x3", or its arrow for "->".
-    private static readonly HarfBuzzSharp.Feature[] AsTyped = [new(HarfBuzzSharp.Tag.Parse("calt"), 0u)];
+    private static readonly HarfBuzzSharp.Tag ContextualForms = HarfBuzzSharp.Tag.Parse("calt");
 
     /// <summary>The BCP 47 tag of the texts' language; the system's fonts are asked for its forms of shared characters first.</summary>
     public string Language { get; set; } = "en";
 
-    /// <param name="isLiteral">Whether each letter is drawn as it is, as a name or what the user typed must be, rather than in
+    /// <param name="literal">Where each letter is drawn as it is, as a name or what the user typed must be, rather than in
     /// the form that the font gives it among its neighbours.</param>
-    public ShapedLine Shape(string text, FontWeight weight, bool isLiteral = false)
+    public ShapedLine Shape(string text, FontWeight weight, LiteralSpans literal = default)
     {
-        if (!_lines.TryGetValue((text, weight, isLiteral), out var line))
+        if (!_lines.TryGetValue((text, weight, literal), out var line))
         {
-            _lines.Set((text, weight, isLiteral), line = ShapeAnew(text, weight, isLiteral));
+            _lines.Set((text, weight, literal), line = ShapeAnew(text, weight, literal));
         }
 
         return line;
@@ -61,13 +61,13 @@ internal sealed class Typesetter : IDisposable
     }
 
     private static float ShapeRun(
-        string text, Range range, FontFace face, bool isLiteral, float pen, float[] advances, SKTextBlobBuilder builder)
+        string text, Range range, FontFace face, HarfBuzzSharp.Feature[] features, float pen, float[] advances, SKTextBlobBuilder builder)
     {
         using var buffer = new HarfBuzzSharp.Buffer();
         var (start, length) = range.GetOffsetAndLength(text.Length);
         buffer.AddUtf16(text, start, length);
         buffer.GuessSegmentProperties();
-        face.Shaping.Shape(buffer, isLiteral ? AsTyped : []);
+        face.Shaping.Shape(buffer, features);
         var glyphs = buffer.GetGlyphInfoSpan();
         var places = buffer.GetGlyphPositionSpan();
         var run = builder.AllocatePositionedRun(face.Drawing, glyphs.Length);
@@ -82,14 +82,18 @@ internal sealed class Typesetter : IDisposable
         return pen;
     }
 
-    private ShapedLine ShapeAnew(string text, FontWeight weight, bool isLiteral)
+    private ShapedLine ShapeAnew(string text, FontWeight weight, LiteralSpans literal)
     {
         using var builder = new SKTextBlobBuilder();
         var carets = new float[text.Length + 1];
         var pen = 0f;
+
+        // The features name the characters that they cover, as the shaped glyphs do, by their place in the whole line.
+        var features = literal.IsEmpty ? [] : Array.ConvertAll(literal.Spans.ToArray(), span => new HarfBuzzSharp.Feature(
+            ContextualForms, 0u, (uint)span.Start, (uint)Math.Min(span.End, text.Length)));
         foreach (var (range, face) in Runs(text, weight))
         {
-            pen = ShapeRun(text, range, face, isLiteral, pen, carets, builder);
+            pen = ShapeRun(text, range, face, features, pen, carets, builder);
         }
 
         for (var i = 1; i < carets.Length; i++)
@@ -97,7 +101,7 @@ internal sealed class Typesetter : IDisposable
             carets[i] += carets[i - 1];
         }
 
-        return new(builder.Build(), carets);
+        return new(builder.Build(), carets, text, literal);
     }
 
     private IEnumerable<(Range Range, FontFace Face)> Runs(string text, FontWeight weight)

@@ -26,14 +26,17 @@ public sealed class SaveBeforeCloseMenuViewController : Screen
 
     protected override Element Layout() =>
         Dialog("title_save_changes",
-            Paragraph().Named("Question").Literal(),
+            Paragraph().Named("Question"),
             Actions(
                 Button("Delete Button", "action_dont_save").OnClick(Proceed),
                 CancelButton(),
                 Primary("Save Button", "action_save").MinWidth(150f).OnClick(Action_Save)));
 
-    protected override void DidOpen() => _question.Value.Text =
-        HasName ? Localization.Format("label_save_changes", Scene.Files.CurrentFileName) : Localization["label_save_unnamed"];
+    protected override void DidOpen()
+    {
+        var name = Scene.Files.CurrentFileName;
+        _question.Value.Quote(HasName ? Localization.Format("label_save_changes", name) : Localization["label_save_unnamed"], name);
+    }
 
     private void Action_Save()
     {

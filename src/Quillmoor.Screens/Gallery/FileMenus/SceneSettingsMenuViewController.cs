@@ -53,7 +53,7 @@ public sealed partial class SceneSettingsMenuViewController : FileMenu
     private async Task Import(string titleKey, FileFilter[] filters, Action<string> import)
     {
         var paths = await Dialogs.Files.ChooseFiles(titleKey, "action_import", filters);
-        List<string> failures = [];
+        List<(string Name, string Reason)> failures = [];
         foreach (var path in paths)
         {
             try
@@ -63,14 +63,15 @@ public sealed partial class SceneSettingsMenuViewController : FileMenu
             catch (UnreadableFileException failure)
             {
                 Log.LogDebug(failure, "Error Loading File.");
-                failures.Add($"{Path.GetFileName(path)}: {failure.Message}");
+                failures.Add((Path.GetFileName(path), failure.Message));
             }
         }
 
         if (failures.Count > 0)
         {
             var reassurance = failures.Count < paths.Length ? "label_others_imported" : "label_nothing_lost";
-            await Dialogs.ShowFailure("title_not_imported", string.Join('\n', failures), reassurance);
+            var lines = string.Join('\n', failures.Select(failed => $"{failed.Name}: {failed.Reason}"));
+            await Dialogs.ShowFailure("title_not_imported", lines, reassurance, failures.Select(failed => failed.Name));
         }
         else if (paths.Length > 0)
         {

@@ -13,10 +13,10 @@ public sealed class ConfirmDeletePopupMenu : Screen
 
     protected override Element Layout() =>
         Dialog("title_confirm_delete",
-            Paragraph().Named("Question").Literal(),
+            Paragraph().Named("Question"),
             Actions(CancelButton(), Danger("Delete Button", "action_delete").OnClick(Action_Delete)));
 
-    protected override void DidOpen() => _question.Value.Text = Localization.Format("label_confirm_delete", ItemName);
+    protected override void DidOpen() => _question.Value.Quote(Localization.Format("label_confirm_delete", ItemName), ItemName);
 
     private void Action_Delete()
     {

@@ -42,7 +42,7 @@ public sealed partial class PixelExportRootMenu
             Spacer(),
             ErrorLine("Problem"),
             Row(Caption("label_recording_animation"), Progress("Progress").Grow()).Named("Loading").Hidden(),
-            Strong().Named("Export Text").Ink(Theme.Accent).Centered().AsName().Hidden(),
+            Strong().Named("Export Text").Ink(Theme.Accent).Centered().Truncating().Hidden(),
             EvenRow(
                 Button("Share", "action_share", Icon.Share).Tip("tip_share_picture").OnClick(Action_Share),
                 Primary("Export", "action_export", Icon.ArrowDownload).Tip("tip_export_picture").OnClick(Action_Export)))

@@ -128,7 +128,8 @@ public sealed partial class PixelExportRootMenu : Screen, ISceneCover
         _message.Value.Active = false;
         if (await new PixelOutput(Run, PhotoType).Save(content) is { } name)
         {
-            (_message.Value.Text, _message.Value.Active, _messagePhase) = (Localization.Format("label_saved_as", name), true, 0f);
+            _message.Value.Quote(Localization.Format("label_saved_as", name), name);
+            (_message.Value.Active, _messagePhase) = (true, 0f);
             (_savedChoice, _showRatingDialog) = ((PhotoType, PhotoScale, _sheet), true);
         }
     });

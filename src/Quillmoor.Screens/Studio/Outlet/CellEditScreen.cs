@@ -80,7 +80,7 @@ public abstract class CellEditScreen : Screen, ISceneCover
                                 .Height(420f),
                             Caption("hint_fill_cells").Wrapped(),
                             Spacer(),
-                            Strong().Named("Export Text").Ink(Theme.Accent).Centered().AsName().Hidden(),
+                            Strong().Named("Export Text").Ink(Theme.Accent).Centered().Truncating().Hidden(),
                             EvenWrappingRow(
                                 Button("Share", "action_share", Icon.Share).OnClick(Action_Share).EachFrame(b => b.IsEnabled = HasOutput),
                                 Primary("Export", "action_save", Icon.ArrowDownload).OnClick(Action_Export).EachFrame(b => b.IsEnabled = HasOutput))
@@ -125,8 +125,11 @@ public abstract class CellEditScreen : Screen, ISceneCover
     /// <summary>Hands the output on through the share dialog; true once it has been handed on.</summary>
     protected abstract Task<bool> Share();
 
-    protected void ShowSaved(string fileName) =>
-        (_status.Value.Text, _status.Value.Active, _isSaved) = (Localization.Format("label_saved_as", fileName), true, true);
+    protected void ShowSaved(string fileName)
+    {
+        _status.Value.Quote(Localization.Format("label_saved_as", fileName), fileName);
+        (_status.Value.Active, _isSaved) = (true, true);
+    }
 
     protected static byte[] Png(Bitmap picture) => ImageCodec.EncodePng(picture);
 

@@ -79,7 +79,7 @@ public sealed class VoxelizerSetupMenuViewController : PanelScreen
             Log.LogDebug("{Path}", path);
             adopt(await Dialogs.RunBusy("title_reading_file", () => read(path)));
             (pathLabel.Text, pathLabel.IsLiteral) = (Path.GetFileName(path), true);
-            pathLabel.Lineage().OfType<Button>().First().Tip("label_read_from", path);
+            pathLabel.Lineage().OfType<Button>().First().TipNaming("label_read_from", path);
             if (Source.Mesh is not null)
             {
                 (Camera.Scale, Camera.Target) = Source.Focus;
