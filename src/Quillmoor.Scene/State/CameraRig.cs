@@ -78,8 +78,21 @@ public sealed class CameraRig
         }
     }
 
-    /// <summary>Lets the camera look anywhere in a 3D scene again, after a screen has narrowed its range.</summary>
-    public void ResetFocusRange() => (MinCameraFocusPoint, MaxCameraFocusPoint) = (new(-DefaultFocusRange), new(DefaultFocusRange));
+    /// <summary>
+    /// Lets the camera look anywhere in a 3D scene again, after a screen has narrowed its range, and at every cell of a box that lies
+    /// further out.
+    /// </summary>
+    public void ResetFocusRange(IntBox? reach = null)
+    {
+        var (min, max) = (new Vector3(-DefaultFocusRange), new Vector3(DefaultFocusRange));
+        if (reach is { } cells)
+        {
+            var bounds = Bounds.Of(cells);
+            (min, max) = (Vector3.Min(min, bounds.Min), Vector3.Max(max, bounds.Max));
+        }
+
+        (MinCameraFocusPoint, MaxCameraFocusPoint) = (min, max);
+    }
 
     public void ClampFocus() => Focus = Vector3.Min(Vector3.Max(Focus, MinCameraFocusPoint), MaxCameraFocusPoint);
 

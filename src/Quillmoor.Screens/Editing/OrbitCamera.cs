@@ -53,6 +53,12 @@ public sealed class OrbitCamera(GameplayController scene, CameraRig? rig = null)
     /// <summary>Leaves the scene's pitch and yaw alone, as a tool screen does over a room.</summary>
     public bool KeepsSceneAngles { get; set; }
 
+    /// <summary>
+    /// The cells that this view must be able to look at, wherever they lie: each time the camera is placed, the rig's range becomes its
+    /// default grown to take them in. Null, or a null box, leaves the range as a screen set it.
+    /// </summary>
+    public Func<IntBox?>? Reach { get; set; }
+
     /// <summary>Whether a vertical pan in the isometric view slides along the ground rather than up the screen.</summary>
     public bool PansAlongGround { get; set; } = true;
 
@@ -208,6 +214,11 @@ public sealed class OrbitCamera(GameplayController scene, CameraRig? rig = null)
         }
 
         Rig.CameraScale = Scale = Math.Clamp(Scale, CameraRig.MinZoom, CameraRig.MaxZoom);
+        if (Reach?.Invoke() is { } reach)
+        {
+            Rig.ResetFocusRange(reach);
+        }
+
         Target = Vector3.Min(Vector3.Max(Target, Rig.MinCameraFocusPoint), Rig.MaxCameraFocusPoint);
         Rig.Focus = glide < 1f ? Vector3.Lerp(Rig.Focus, Target, glide) : Target;
         Rig.ManualUpdateCameraScale();

@@ -33,6 +33,10 @@ public partial class EditorMenuViewController : CellEditorScreen
     {
         base.Setup();
         Tools.Chosen += () => FillShapesOpen = false;
+
+        // The view frames the model and pans over all of it, wherever it stands in the scene.
+        Camera.Reach = () => Scene.SelectedSpace?.WorldBox;
+
         Scene.History.Events.ExitRequested += () =>
         {
             if (IsHierarchyOpen)

@@ -50,6 +50,10 @@ public partial class WorldMenuViewController : EditorScreen
     {
         base.Setup();
         TakeSceneCamera();
+
+        // Framing and panning reach every model, however far out it stands. A drawing's range is the pixel editor's to set.
+        Camera.Reach = () => Scene.Is2DScene ? null : Scene.Spaces.WorldBox() ?? EmptySceneBox;
+
         Scene.History.Events.EnterRequested += model =>
         {
             if (IsHierarchyOpen)
