@@ -10,7 +10,6 @@ namespace Quillmoor.Screens.Tutorials;
 internal sealed class GuideRing(Clock clock, float offset = 0f)
 {
     private const float WidthInPixels = 2f;
-    private const float OpacityStep = 0.05f;
 
     private Button? _marked;
     private Outline _own;
@@ -30,8 +29,7 @@ internal sealed class GuideRing(Clock clock, float offset = 0f)
         }
 
         var pixelsPerUnit = control.ScreenRect.Height / control.Size.Y;
-        // In steps too fine to see, so that the window is drawn again only a few times a second rather than in every frame.
-        var opacity = MathF.Round((0.8f + (0.2f * GuidePulse.Wave(clock.Time))) / OpacityStep) * OpacityStep;
+        var opacity = 0.8f + (0.2f * GuidePulse.Wave(clock.Time));
         control.Outline = new(GuidePulse.Color with { A = opacity }, WidthInPixels / MathF.Max(pixelsPerUnit, 0.01f), offset);
     }
 }

@@ -7,7 +7,8 @@ namespace Quillmoor.Journeys.Touring;
 /// <summary>
 /// Takes the way to each stop of a tour, lets the screen settle, and reads that the frame loop then rests (<see cref="Stillness"/>):
 /// for 120 frames, stepped at a dozing window's uneven pace, it draws no frame but the beat of a caret, a banner, a spinner or a
-/// lesson's pointer and ring, and nothing asks it to stay awake, so that it dozes. A screen in <see cref="MovingScreens.Forever"/> is read to move still once any take would have
+/// lesson's pointer and ring, and nothing asks it to stay awake, so that it dozes. A stop in <see cref="MovingScreens.Marked"/> may
+/// draw the scene again as often as its lesson's mark is seen to change, and no more. A screen in <see cref="MovingScreens.Forever"/> is read to move still once any take would have
 /// ended; one in <see cref="MovingScreens.Ending"/> is watched until its motion ends, and then read to rest like any other.
 /// </summary>
 public abstract class RestWalk<TTour>
@@ -78,6 +79,18 @@ public abstract class RestWalk<TTour>
             app.Wait(SettleSeconds);
         }
 
+        if (MovingScreens.Marked.Contains(name))
+        {
+            // The window draws the mark a dozen times a second, and so never dozes: its frames then come sixty a second.
+            var dozing = Stillness.Read(app, marked: true);
+            var awake = Stillness.Read(app, marked: true, evenly: true);
+            Assert.True(
+                dozing.Count + awake.Count == 0,
+                $"{name} drew more than its lesson's mark: {Stillness.Summary(dozing)} at a dozing window's pace; {Stillness.Summary(awake)} "
+                + $"at sixty frames a second. {app.Describe()}");
+            return;
+        }
+
         var faults = Stillness.Read(app);
         Assert.True(faults.Count == 0, $"{name} did not rest: {Stillness.Summary(faults)}. {app.Describe()}");
     }
@@ -96,12 +109,16 @@ internal static class MovingScreens
         ("the chosen particles fly", ["AnimationMenuViewController"]),
         ("a recording films every frame, and the video that it made then plays over and over", ["OutletToolsVideoRecordMenuVC"]),
         ("the video or the animation plays over and over", ["OutletToolsVideoShareMenuVC", "PixelEditorMenuViewController.Playing"]),
-        (
-            "the lesson's step marks in the scene what it asks for, pulsing, and its pointer shows the drag",
-            [
-                "TutorialEditorMenuViewController", "TutorialEditorMenuViewController.Guides", "TutorialEditorMenuViewController.Touch",
-                "TutorialEditor2DMenuViewController.Outline",
-            ]),
+    ];
+
+    /// <summary>
+    /// Those whose lesson step marks in the scene what it asks for, pulsing: the scene is drawn again as often as the mark is seen to
+    /// change, and otherwise they rest.
+    /// </summary>
+    public static readonly string[] Marked =
+    [
+        "TutorialEditorMenuViewController", "TutorialEditorMenuViewController.Guides", "TutorialEditorMenuViewController.Touch",
+        "TutorialEditor2DMenuViewController.Outline",
     ];
 
     /// <summary>Those whose motion ends by itself, and which rest from then on: what moves, and whether it has ended.</summary>
@@ -134,5 +151,6 @@ internal static class MovingScreens
     ];
 
     /// <summary>Every stop on either list.</summary>
-    public static IEnumerable<string> Stops => Forever.SelectMany(moving => moving.Stops).Concat(Ending.SelectMany(moving => moving.Stops));
+    public static IEnumerable<string> Stops =>
+        Forever.SelectMany(moving => moving.Stops).Concat(Ending.SelectMany(moving => moving.Stops)).Concat(Marked);
 }

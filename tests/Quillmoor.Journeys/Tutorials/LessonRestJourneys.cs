@@ -5,9 +5,9 @@ using Quillmoor.Screens.Tutorials;
 namespace Quillmoor.Journeys.Tutorials;
 
 /// <summary>
-/// Each step of the lessons that shows its user a control to press, or nothing at all, rests while the user only looks: only the
-/// pointer and the ring around the control repaint, and the scene is not drawn again. The steps that mark cells or pixels pulse in the
-/// scene by design.
+/// Each step of the lessons rests while the user only looks: only the pointer and the ring around the control repaint, and the scene is
+/// not drawn again, but for a step that marks cells or pixels in it, whose mark pulses: for that, the scene is drawn no more often than
+/// the mark is seen to change.
 /// </summary>
 public sealed class LessonRestJourneys
 {
@@ -18,57 +18,53 @@ public sealed class LessonRestJourneys
     private const int Frames = 60;
 
     [Fact]
-    public void The_3D_lesson_played_by_hand_draws_only_its_pointer_at_every_step_that_points_at_a_control()
+    public void The_3D_lesson_played_by_hand_draws_only_its_pointer_and_the_changes_of_its_marks_at_every_step()
     {
         using var app = new Journey();
         var lesson = app.OpenDogLesson();
         var player = new DogPlayer(app);
         var restless = new List<string>();
-        var read = 0;
+        var (read, marked) = (0, 0);
         while (!lesson.IsAt(TutorialStepType.Done))
         {
             player.WaitForUser();
-            if (lesson.Current is not (TutorialStepPointsInfo or TutorialStepBoxInfo))
-            {
-                Read(app, $"step {lesson.CurrentStep} ({lesson.CurrentStepType})", restless);
-                read++;
-            }
-
+            var marks = lesson.Current is TutorialStepPointsInfo or TutorialStepBoxInfo;
+            Read(app, $"step {lesson.CurrentStep} ({lesson.CurrentStepType})", restless, marks);
+            (read, marked) = (read + 1, marked + (marks ? 1 : 0));
             player.PlayStep();
         }
 
         Assert.True(restless.Count == 0, $"Steps that did not rest:\n{string.Join('\n', restless)}");
-        // The three view steps, the dog, Edit, the tools, modes and colours, and Back.
-        Assert.True(read >= 20, $"Only {read} steps were read.");
+        // The three view steps, the dog, Edit, the tools, modes and colours, and Back; the boxes and cells to add, erase and paint.
+        Assert.True(read - marked >= 20 && marked >= 20, $"Only {read - marked} steps that point at a control and {marked} that mark cells were read.");
     }
 
     [Fact]
-    public void The_drawing_lesson_draws_only_its_pointer_and_ring_at_every_step_that_points_at_a_control_with_its_colours_shut_or_open()
+    public void The_drawing_lesson_draws_only_its_pointer_ring_and_the_changes_of_its_marks_at_every_step_with_its_colours_shut_or_open()
     {
         using var app = new Journey();
         var editor = app.OpenDrawingLesson();
         var lesson = app.Run.DrawingLesson();
         var restless = new List<string>();
-        var read = 0;
+        var (read, marked) = (0, 0);
         while (lesson.CurrentStepType != TutorialStepType.Done)
         {
-            if (lesson.Step is not TutorialStepPointsInfo)
+            var marks = lesson.Step is TutorialStepPointsInfo;
+            Read(app, $"step {lesson.CurrentStep} ({lesson.CurrentStepType})", restless, marks);
+            (read, marked) = (read + 1, marked + (marks ? 1 : 0));
+            if (lesson.CurrentStepType == TutorialStepType.ChooseNewColor)
             {
-                Read(app, $"step {lesson.CurrentStep} ({lesson.CurrentStepType})", restless);
-                read++;
-                if (lesson.CurrentStepType == TutorialStepType.ChooseNewColor)
-                {
-                    app.Click("Color Button");
-                    Assert.True(editor.Colors.IsOpen);
-                    Read(app, $"step {lesson.CurrentStep} (ChooseNewColor), its colours open", restless);
-                }
+                app.Click("Color Button");
+                Assert.True(editor.Colors.IsOpen);
+                Read(app, $"step {lesson.CurrentStep} (ChooseNewColor), its colours open", restless);
             }
 
             app.Click("Skip");
         }
 
         Assert.True(restless.Count == 0, $"Steps that did not rest:\n{string.Join('\n', restless)}");
-        Assert.True(read > 10, $"Only {read} steps were read.");
+        // The pixels to draw, erase and fill among them.
+        Assert.True(read - marked > 10 && marked >= 5, $"Only {read - marked} steps that point at a control and {marked} that mark pixels were read.");
     }
 
     [Fact]
@@ -99,13 +95,21 @@ public sealed class LessonRestJourneys
             $"Frames drawn in {Stillness.Frames}:\n{string.Join('\n', drawn)}");
     }
 
-    private static void Read(Journey app, string step, List<string> restless)
+    /// <param name="marked">
+    /// Whether the step marks cells or pixels in the scene: it is then read at sixty frames a second too, as the window draws it.
+    /// </param>
+    private static void Read(Journey app, string step, List<string> restless, bool marked = false)
     {
         app.Settle();
         app.Wait(LineSeconds);
-        if (Stillness.Read(app, Frames) is { Count: > 0 } faults)
+        if (Stillness.Read(app, Frames, marked) is { Count: > 0 } faults)
         {
             restless.Add($"{step}: {Stillness.Summary(faults, Frames)}");
+        }
+
+        if (marked && Stillness.Read(app, Stillness.Frames, marked, evenly: true) is { Count: > 0 } evenly)
+        {
+            restless.Add($"{step}, at sixty frames a second: {Stillness.Summary(evenly)}");
         }
     }
 }
