@@ -52,6 +52,9 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     /// <summary>The draw calls of the last <see cref="UpdateScene"/> or <see cref="Capture"/>: 0 when the picture was kept.</summary>
     public int DrawCalls => _device.DrawCalls;
 
+    /// <summary>The pixels of the window's picture that the last <see cref="UpdateScene"/> painted: none when the picture was kept.</summary>
+    public Rect Repainted { get; private set; }
+
     /// <summary>The meshes and textures that have a copy on the graphics card.</summary>
     public int LiveResources => _device.Resources.Count;
 
@@ -99,8 +102,16 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
         var changed = view != shownView || !_draws.IsSameAs(_shownDraws);
         if (changed)
         {
-            Paint(queue, camera, view, _window);
+            // Where only some draws changed that neither cast shadows, nor are mirrored, nor are spread by effects, as a pulsing
+            // mark or a hovered cell, the rest of the picture stands and only their pixels are painted again.
+            var part = view == shownView && queue.Reflection is null && view.Effects.IsNone ? _draws.ChangedArea(_shownDraws, view) : null;
+            Repainted = part ?? new Rect(0f, 0f, width, height);
+            Paint(queue, camera, view, _window, part: part);
             _shownDraws.CopyFrom(_draws);
+        }
+        else
+        {
+            Repainted = default;
         }
 
         _draws.Clear();
@@ -216,11 +227,12 @@ public sealed class Renderer : IOffscreenRenderer, IDisposable
     }
 
     /// <summary>Paints one picture of the collected draws: the camera's reflection first, then what its surfaces are handed of it.</summary>
-    private void Paint(DrawQueue queue, Camera camera, in View view, SceneTarget target, bool force = false)
+    /// <param name="part">The pixels to paint, the rest kept as they stand; null paints the whole picture.</param>
+    private void Paint(DrawQueue queue, Camera camera, in View view, SceneTarget target, bool force = false, Rect? part = null)
     {
         _reflections.Update(_painter, queue, camera, view, force);
         _casting.AssignReflections(_draws, camera);
-        _painter.Paint(_draws, view, target, _casting);
+        _painter.Paint(_draws, view, target, _casting, part: part);
     }
 
     private static View Opaque(View view) => view with { Sky = new Sky(view.Sky.Top with { A = 1f }, view.Sky.Bottom with { A = 1f }) };

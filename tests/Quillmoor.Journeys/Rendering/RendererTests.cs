@@ -142,6 +142,56 @@ public sealed class RendererTests
     });
 
     [Theory]
+    [InlineData("a mark pulses", false)]
+    [InlineData("a mark moves", false)]
+    [InlineData("the model changes", true)]
+    public void A_change_that_reaches_no_further_than_a_mark_paints_only_the_mark_s_pixels_and_the_picture_is_as_if_painted_whole(
+        string change, bool isWhole) => Play(stage =>
+    {
+        var (model, shapes) = (Model(new Int3(8), Clay), new ShapeDrawer(stage.Queue, stage.Camera));
+        stage.LookAt(model, 30f, 45f);
+        var (cell, opacity) = (new Vector3(3.5f, 8.5f, 3.5f), 0.1f);
+        Assert.True(Frame());
+        Assert.Equal(new Rect(0f, 0f, Side, Side), stage.Renderer.Repainted);
+        Assert.False(Frame());
+
+        switch (change)
+        {
+            case "a mark pulses":
+                opacity = 0.45f;
+                break;
+            case "a mark moves":
+                cell += new Vector3(-3f, 0f, 3f);
+                break;
+            default:
+                model.Voxels[0, 7, 0] = Voxel.Empty;
+                model.ReportVoxelModified((0, 7, 0));
+                break;
+        }
+
+        Assert.True(Frame());
+        var repainted = stage.Renderer.Repainted;
+        if (isWhole)
+        {
+            Assert.Equal(new Rect(0f, 0f, Side, Side), repainted);
+        }
+        else
+        {
+            Assert.InRange(repainted.Width * repainted.Height, 1f, Side * Side / 8f);
+        }
+
+        Assert.Equal(stage.Renderer.Capture(stage.Queue, stage.Camera, Side, Side).Pixels, stage.Window().Pixels);
+
+        bool Frame()
+        {
+            stage.Queue.Clear();
+            stage.Models.Render(model, optimized: false);
+            shapes.Box(Bounds.Around(cell, Vector3.One), ShapeDrawer.Flat(new ColorF(0f, 0f, 0f, opacity)));
+            return stage.Renderer.UpdateScene(stage.Queue, stage.Camera, Side, Side);
+        }
+    });
+
+    [Theory]
     [InlineData(8)]
     [InlineData(256)]
     public void Lit_ground_shows_its_own_colour_without_speckles_and_a_pillar_shades_it(int size) => Play(stage =>

@@ -38,6 +38,40 @@ internal sealed class DrawList
 
     public bool IsSameAs(DrawList other) => _versions.SequenceEqual(other._versions) && _submissions.SequenceEqual(other._submissions);
 
+    /// <summary>
+    /// The pixels of a view in which this list draws otherwise than another: the footprints, before and after, of the draws that differ
+    /// where both lists hold the same number. Null where a difference can reach further: a draw added or taken away, or a change to what
+    /// casts shadows or lies behind everything.
+    /// </summary>
+    public Rect? ChangedArea(DrawList other, in View view)
+    {
+        if (_submissions.Count != other._submissions.Count)
+        {
+            return null;
+        }
+
+        Rect area = default;
+        for (var i = 0; i < _submissions.Count; i++)
+        {
+            var (now, before) = (_submissions[i], other._submissions[i]);
+            if (_versions[i] == other._versions[i] && now.Equals(before))
+            {
+                continue;
+            }
+
+            if (ReachesFurther(now) || ReachesFurther(before))
+            {
+                return null;
+            }
+
+            area = area.Union(view.Footprint(now.WorldBounds)).Union(view.Footprint(before.WorldBounds));
+        }
+
+        return area;
+
+        static bool ReachesFurther(in Submission draw) => draw.Material.Stage is DrawStage.Opaque or DrawStage.Backdrop;
+    }
+
     public void Clear()
     {
         _submissions.Clear();

@@ -37,10 +37,22 @@ internal sealed class ScenePainter(Device device) : IDisposable
 
     /// <param name="casting">What surfaces read of reflections; none reads black.</param>
     /// <param name="keepDepth">The foreground's depths are left in <see cref="SceneTarget.Depth"/>, as they are for effects that need them.</param>
-    public void Paint(DrawList draws, View view, SceneTarget target, ReflectionCasting? casting = null, bool keepDepth = false)
+    /// <param name="part">
+    /// The pixels to paint again, the rest of the picture kept as it stands; null paints it whole. Only a picture without effects
+    /// can be painted in part.
+    /// </param>
+    public void Paint(DrawList draws, View view, SceneTarget target, ReflectionCasting? casting = null, bool keepDepth = false, Rect? part = null)
     {
         _surfaces.Casting = casting;
-        PaintScene(draws, view, target, keepDepth);
+        try
+        {
+            PaintScene(draws, view, target, keepDepth, part);
+        }
+        finally
+        {
+            device.GL.Disable(EnableCap.ScissorTest);
+        }
+
         _surfaces.Casting = null;
 
         // The one place where effects come in: over the finished picture, before anything else sees it.
@@ -67,12 +79,19 @@ internal sealed class ScenePainter(Device device) : IDisposable
         _sky.Dispose();
     }
 
-    private void PaintScene(DrawList draws, View view, SceneTarget target, bool keepDepth)
+    private void PaintScene(DrawList draws, View view, SceneTarget target, bool keepDepth, Rect? part)
     {
         var (withGlow, withDepth) = (view.Effects.NeedsGlow, view.Effects.NeedsDepth || keepDepth);
         var map = view.IsMirrored ? _mirroredShadows : _shadows;
         var shadows = map.Update(draws, view.Lighting) ? map : null;
         target.Resize(view.Width, view.Height);
+        // A picture painted in part keeps its other pixels; the shadows above are made whole, as they are for any picture.
+        if (part is { } kept)
+        {
+            device.GL.Enable(EnableCap.ScissorTest);
+            device.GL.Scissor((int)kept.X, (int)kept.Y, (uint)kept.Width, (uint)kept.Height);
+        }
+
         target.Picture.Bind();
         _sky.Use();
         _sky.Set("top", view.Sky.Top.ToVector4());
@@ -86,6 +105,7 @@ internal sealed class ScenePainter(Device device) : IDisposable
             area = draw.Material.Stage == DrawStage.Backdrop ? area : area.Union(view.Footprint(draw.WorldBounds));
         }
 
+        area = part is { } painted ? area.Intersect(painted) : area;
         if (area.IsEmpty)
         {
             target.ClearExtras(withGlow, withDepth);
@@ -94,20 +114,13 @@ internal sealed class ScenePainter(Device device) : IDisposable
 
         device.GL.Enable(EnableCap.ScissorTest);
         device.GL.Scissor((int)area.X, (int)area.Y, (uint)area.Width, (uint)area.Height);
-        try
-        {
-            target.BindSamples(withGlow);
-            PaintForeground(draws, view, shadows);
-            target.Resolve(area, withGlow, withDepth);
-            target.Picture.Bind();
-            target.Foreground.Image.Bind();
-            _copy.Use();
-            device.Cover(blend: true);
-        }
-        finally
-        {
-            device.GL.Disable(EnableCap.ScissorTest);
-        }
+        target.BindSamples(withGlow);
+        PaintForeground(draws, view, shadows);
+        target.Resolve(area, withGlow, withDepth);
+        target.Picture.Bind();
+        target.Foreground.Image.Bind();
+        _copy.Use();
+        device.Cover(blend: true);
     }
 
     private void PaintForeground(DrawList draws, View view, ShadowMap? shadows)
