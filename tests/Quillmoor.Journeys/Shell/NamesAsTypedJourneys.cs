@@ -1,9 +1,6 @@
 using System.Text;
-using System.IO.Compression;
 using Quillmoor.Core.Models;
 using Quillmoor.Engine.Canvas.Controls;
-using Quillmoor.Engine.Imaging;
-using Quillmoor.Formats.Obj;
 using Quillmoor.Journeys.Editor3D.Exchange;
 using Quillmoor.Journeys.Gallery;
 using Quillmoor.Journeys.Outlets;
@@ -114,12 +111,7 @@ public sealed class NamesAsTypedJourneys
         {
             app.SaveProject("Park");
             app.OpenProject("Park.voxel");
-            using var zip = new MemoryStream();
-            new ObjArchive(new(ObjExportType.NonOptimized, true, ObjExportOptions.TextureScaleOff, "mesh4x3"), ImageCodec.EncodePng, app.Run.Log)
-                .Write(zip, [app.Run.Scene.Library.ReadModel("Animals_Whale") with { Name = "" }]);
-            ZipFile.ExtractToDirectory(new MemoryStream(zip.ToArray()), app.Run.Folders.Documents);
-            app.Click("Voxelize Button");
-            app.Pick("Add Button", "mesh4x3.obj");
+            ExchangeTour.PickWhaleMesh(app, "mesh4x3");
             return (Tooltip(app, "Add Button"), $"From|[{app.InDocuments("mesh4x3.obj")}]");
         },
     };

@@ -41,16 +41,25 @@ public sealed class ExchangeTour : Tour<ExchangeTour>
     }
 
     /// <summary>Opens the voxelizer from the scene editor that shows, and gives it a mesh with its texture.</summary>
-    /// <remarks>The mesh is one of the app's own exports, so that nothing needs sample files.</remarks>
     public static void LoadWhale(Journey app)
     {
+        PickWhaleMesh(app, "Whale");
+        app.Pick("Texture Button", "Whale-texture.png");
+    }
+
+    /// <summary>
+    /// Opens the voxelizer from the scene editor that shows, and gives it the mesh of a whale, written to the documents as
+    /// <paramref name="name"/>.obj with its texture beside it.
+    /// </summary>
+    /// <remarks>The mesh is one of the app's own exports, so that nothing needs sample files.</remarks>
+    public static void PickWhaleMesh(Journey app, string name)
+    {
         using var zip = new MemoryStream();
-        new ObjArchive(new(ObjExportType.NonOptimized, true, ObjExportOptions.TextureScaleOff, "Whale"), ImageCodec.EncodePng, app.Run.Log)
+        new ObjArchive(new(ObjExportType.NonOptimized, true, ObjExportOptions.TextureScaleOff, name), ImageCodec.EncodePng, app.Run.Log)
             .Write(zip, [app.Run.Scene.Library.ReadModel("Animals_Whale") with { Name = "" }]);
         ZipFile.ExtractToDirectory(new MemoryStream(zip.ToArray()), app.Run.Folders.Documents);
         app.Click("Voxelize Button");
-        app.Pick("Add Button", "Whale.obj");
-        app.Pick("Texture Button", "Whale-texture.png");
+        app.Pick("Add Button", $"{name}.obj");
     }
 
     private static void LoadMesh(Journey app)
